@@ -1,0 +1,39 @@
+namespace Greenhold.Engine.Core;
+
+/// <summary>
+/// Templates (dormant object hierarchies) by name: the resource store. Names are looked up in memory
+/// only; a name never becomes a file path.
+/// </summary>
+public sealed class TemplateStore
+{
+    private readonly World world;
+    private readonly Dictionary<string, SceneObject> templates = new(StringComparer.Ordinal);
+
+    internal TemplateStore(World world) => this.world = world;
+
+    /// <summary>Names of the stored templates.</summary>
+    public IEnumerable<string> Names => templates.Keys;
+
+    /// <summary>Stores a dormant object under <paramref name="name"/>, replacing an earlier one.</summary>
+    public void Add(string name, SceneObject template)
+    {
+        if (!template.IsDormant) throw new ArgumentException("Only dormant objects can be templates.", nameof(template));
+        templates[name] = template;
+    }
+
+    /// <summary>The template stored under <paramref name="name"/>, or null.</summary>
+    public SceneObject? Find(string name) => templates.GetValueOrDefault(name);
+
+    /// <summary>True and the template when one is stored under <paramref name="name"/>.</summary>
+    public bool TryGet(string name, out SceneObject template)
+    {
+        var found = templates.TryGetValue(name, out var t);
+        template = t!;
+        return found;
+    }
+
+    /// <summary>The template's first component of type <typeparamref name="T"/>, or null.</summary>
+    public T? Find<T>(string name) where T : class => Find(name)?.GetComponent<T>();
+
+    internal World World => world;
+}

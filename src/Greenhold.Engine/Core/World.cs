@@ -1,0 +1,552 @@
+using System.Numerics;
+using Callback = Greenhold.Engine.Core.LifecycleCallback;
+using Greenhold.Engine.Animation;
+using Greenhold.Engine.Audio;
+using Greenhold.Engine.Input;
+using Greenhold.Engine.Logging;
+using Greenhold.Engine.Physics;
+using Greenhold.Engine.Routines;
+using Greenhold.Engine.Scenes;
+using Greenhold.Engine.Storage;
+using Greenhold.Engine.Tweens;
+
+namespace Greenhold.Engine.Core;
+
+/// <summary>
+/// One running game: its objects, clocks and subsystems, and the frame loop. <see cref="Step"/> is the
+/// only place the order of a frame is written:
+/// <list type="number">
+/// <item>input and pointer events;</item>
+/// <item>fixed physics steps of 0.02 s game time (trigger contacts are reported inside them, with the
+/// frame delta reading 0.02);</item>
+/// <item>pending starts;</item>
+/// <item>frame steps;</item>
+/// <item>routines and repeating calls;</item>
+/// <item>animators (animation events fire here);</item>
+/// <item>tweens;</item>
+/// <item>end of frame: delayed destroys that are due, destroys, scene activation.</item>
+/// </list>
+/// Rendering is the host's and follows the step. Every callback into game code is isolated: an
+/// exception is logged as an error naming the component and its object, and the frame goes on.
+/// </summary>
+public sealed class World
+{
+    private readonly List<SceneObject> roots = new();
+    private readonly List<SceneObject> objects = new();
+    private readonly List<Component> components = new();
+    private readonly List<Component> startQueue = new();
+    private readonly List<SceneObject> destroyQueue = new();
+    private readonly List<Component> componentDestroyQueue = new();
+    private readonly List<(SceneObject Target, double At)> delayedDestroys = new();
+    private double fixedAccumulator;
+    private bool needsCompaction;
+
+    /// <summary>Creates a world; without a data directory nothing is written to disk.</summary>
+    public World(WorldOptions? options = null)
+    {
+        Options = options ?? new WorldOptions();
+        Time = new GameTime();
+        Log = new Log(Time);
+        Random = new GameRandom(Options.Seed);
+        Routines = new RoutineScheduler(this);
+        Templates = new TemplateStore(this);
+        Scenes = new SceneManager(this);
+        Physics = new PhysicsWorld(this);
+        Animation = new AnimationSystem(this);
+        Tweens = new TweenRunner(this);
+        Audio = new AudioSystem(this);
+        Pointer = new PointerInput(this);
+        Storage = new StorageService(this);
+    }
+
+    /// <summary>The options the world was made with.</summary>
+    public WorldOptions Options { get; }
+
+    /// <summary>Game and real clocks.</summary>
+    public GameTime Time { get; }
+
+    /// <summary>The log.</summary>
+    public Log Log { get; }
+
+    /// <summary>The one random source.</summary>
+    public GameRandom Random { get; }
+
+    /// <summary>Routines and repeating calls.</summary>
+    public RoutineScheduler Routines { get; }
+
+    /// <summary>Templates by name.</summary>
+    public TemplateStore Templates { get; }
+
+    /// <summary>Scene registration and loading.</summary>
+    public SceneManager Scenes { get; }
+
+    /// <summary>2D physics: colliders, contacts, queries.</summary>
+    public PhysicsWorld Physics { get; }
+
+    /// <summary>Animation state machines.</summary>
+    public AnimationSystem Animation { get; }
+
+    /// <summary>Tweens.</summary>
+    public TweenRunner Tweens { get; }
+
+    /// <summary>Sound players, one-shots and the record of what played.</summary>
+    public AudioSystem Audio { get; }
+
+    /// <summary>The one pointer and its events.</summary>
+    public PointerInput Pointer { get; }
+
+    /// <summary>Preferences, data directory, data assets.</summary>
+    public StorageService Storage { get; }
+
+    /// <summary>True while <see cref="Step"/> runs.</summary>
+    public bool InFrame { get; private set; }
+
+    /// <summary>Live root objects in creation order.</summary>
+    public IReadOnlyList<SceneObject> Roots => roots;
+
+    /// <summary>Live components in the order they were added.</summary>
+    internal IReadOnlyList<Component> Components => components;
+
+    /// <summary>Runs one frame of <paramref name="realDelta"/> real seconds (clamped to 0.1).</summary>
+    public void Step(float realDelta)
+    {
+        InFrame = true;
+        try
+        {
+            Time.BeginFrame(realDelta);
+            Pointer.Dispatch();
+            RunFixedSteps();
+            RunPendingStarts();
+            RunFrameSteps();
+            Routines.Step();
+            Animation.Step(Time.DeltaTime);
+            Tweens.Step(Time.DeltaTime);
+            EndFrame();
+        }
+        finally
+        {
+            InFrame = false;
+        }
+    }
+
+    private void RunFixedSteps()
+    {
+        fixedAccumulator += Time.DeltaTime;
+        Time.InFixedStep = true;
+        try
+        {
+            while (fixedAccumulator >= GameTime.FixedDeltaTime - 1e-7)
+            {
+                fixedAccumulator -= GameTime.FixedDeltaTime;
+                Physics.Step(GameTime.FixedDeltaTime);
+            }
+        }
+        finally
+        {
+            Time.InFixedStep = false;
+        }
+    }
+
+    private void RunPendingStarts()
+    {
+        for (int i = 0; i < startQueue.Count; i++)
+        {
+            var c = startQueue[i];
+            c.QueuedForStart = false;
+            if (c.IsDestroyed || c.Started || !c.IsActiveAndEnabled) continue;
+            c.Started = true;
+            Call(c, Callback.Start);
+        }
+        startQueue.Clear();
+    }
+
+    private void RunFrameSteps()
+    {
+        int count = components.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = components[i];
+            if (c.Started && !c.IsDestroyed && c.IsActiveAndEnabled) Call(c, Callback.Update);
+        }
+    }
+
+    private void EndFrame()
+    {
+        var now = Time.TimePrecise;
+        for (int i = delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            if (delayedDestroys[i].At > now + 1e-6) continue;
+            Destroy(delayedDestroys[i].Target);
+            delayedDestroys.RemoveAt(i);
+        }
+        FlushDestroys();
+        Scenes.ActivatePending();
+        FlushDestroys();
+        Compact();
+    }
+
+    private void FlushDestroys()
+    {
+        for (int i = 0; i < componentDestroyQueue.Count; i++) TearDownComponent(componentDestroyQueue[i]);
+        componentDestroyQueue.Clear();
+        for (int i = 0; i < destroyQueue.Count; i++) TearDown(destroyQueue[i]);
+        destroyQueue.Clear();
+    }
+
+    private void Compact()
+    {
+        if (!needsCompaction) return;
+        needsCompaction = false;
+        components.RemoveAll(static c => c.IsDestroyed);
+        objects.RemoveAll(static o => o.IsDestroyed);
+        roots.RemoveAll(static o => o.IsDestroyed);
+    }
+
+    // ---- objects ----
+
+    /// <summary>Creates an empty live object (dormant when <paramref name="parent"/> is a template part).</summary>
+    public SceneObject CreateObject(string name, Transform? parent = null)
+    {
+        var dormant = parent is not null && parent.Owner.IsDormant;
+        var obj = new SceneObject(this, name, dormant);
+        if (parent is not null) obj.Transform.AttachWithoutNotify(parent);
+        if (!dormant) Register(obj);
+        return obj;
+    }
+
+    /// <summary>Creates a dormant template root and stores it under <paramref name="name"/>.</summary>
+    public SceneObject CreateTemplate(string name)
+    {
+        var template = new SceneObject(this, name, dormant: true);
+        Templates.Add(name, template);
+        return template;
+    }
+
+    /// <summary>Copies <paramref name="original"/> as a new root at the original's world position and rotation.</summary>
+    public SceneObject Instantiate(SceneObject original) =>
+        Instantiate(original, original.Transform.Position, original.Transform.Rotation);
+
+    /// <summary>Copies <paramref name="original"/> (template or live) as a new root at a world position and rotation.</summary>
+    public SceneObject Instantiate(SceneObject original, Vector3 position, Quaternion rotation)
+    {
+        var copy = ObjectCloner.Clone(this, original);
+        copy.Transform.LocalPosition = position;
+        copy.Transform.LocalRotation = rotation;
+        GoLive(copy);
+        return copy;
+    }
+
+    /// <summary>Copies <paramref name="original"/> as the last child of <paramref name="parent"/>, keeping the original's local values.</summary>
+    public SceneObject Instantiate(SceneObject original, Transform parent)
+    {
+        var copy = ObjectCloner.Clone(this, original);
+        copy.Transform.AttachWithoutNotify(parent);
+        if (!parent.Owner.IsDormant) GoLive(copy);
+        return copy;
+    }
+
+    private void GoLive(SceneObject copy)
+    {
+        MakeLiveRecursive(copy);
+        copy.RefreshActivity();
+    }
+
+    private void MakeLiveRecursive(SceneObject obj)
+    {
+        obj.MakeLive();
+        Register(obj, refresh: false);
+        foreach (var c in obj.Components) components.Add(c);
+        foreach (var child in obj.Transform.Children) MakeLiveRecursive(child.Owner);
+    }
+
+    private void Register(SceneObject obj, bool refresh = true)
+    {
+        objects.Add(obj);
+        if (obj.Transform.Parent is null)
+        {
+            roots.Add(obj);
+            obj.SceneName = Scenes.ActiveSceneName;
+        }
+        if (refresh) obj.RefreshActivity();
+    }
+
+    /// <summary>Destroys an object and its children at the end of this frame, or after <paramref name="delay"/> game seconds.</summary>
+    public void Destroy(SceneObject? target, float delay = 0f)
+    {
+        if (target is null || target.IsDestroyed) return;
+        if (delay > 0f)
+        {
+            delayedDestroys.Add((target, Time.TimePrecise + delay));
+            return;
+        }
+        if (target.IsDestroyRequested) return;
+        target.IsDestroyRequested = true;
+        destroyQueue.Add(target);
+        if (!InFrame) FlushDestroys();
+    }
+
+    /// <summary>Removes one component at the end of this frame.</summary>
+    public void Destroy(Component? component)
+    {
+        if (component is null || component.IsDestroyed) return;
+        componentDestroyQueue.Add(component);
+        if (!InFrame) FlushDestroys();
+    }
+
+    /// <summary>Destroys every root object that does not survive scene loads (used by scene loading).</summary>
+    internal void DestroySceneObjects()
+    {
+        foreach (var root in roots)
+            if (!root.KeptAcrossScenes) Destroy(root);
+        FlushDestroys();
+    }
+
+    private void TearDown(SceneObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        DisableSubtree(obj);
+        DestroySubtree(obj);
+        obj.Transform.DetachFromParent();
+        needsCompaction = true;
+    }
+
+    private void DisableSubtree(SceneObject obj)
+    {
+        foreach (var c in obj.Components)
+            if (c.NotifiedEnabled) { c.NotifiedEnabled = false; Call(c, Callback.Disable); }
+        foreach (var child in obj.Transform.Children) DisableSubtree(child.Owner);
+    }
+
+    private void DestroySubtree(SceneObject obj)
+    {
+        for (int i = 0; i < obj.Components.Count; i++)
+        {
+            var c = obj.Components[i];
+            if (c.IsDestroyed) continue;
+            if (c.Awoken) Call(c, Callback.Destroy);
+            c.IsDestroyed = true;
+            Routines.StopAll(c);
+        }
+        obj.MarkDestroyed();
+        for (int i = 0; i < obj.Transform.ChildCount; i++) DestroySubtree(obj.Transform.GetChild(i).Owner);
+    }
+
+    private void TearDownComponent(Component c)
+    {
+        if (c.IsDestroyed) return;
+        if (c.NotifiedEnabled) { c.NotifiedEnabled = false; Call(c, Callback.Disable); }
+        if (c.Awoken) Call(c, Callback.Destroy);
+        c.IsDestroyed = true;
+        Routines.StopAll(c);
+        c.Owner.RemoveComponent(c);
+        needsCompaction = true;
+    }
+
+    // ---- lifecycle plumbing ----
+
+    internal void OnComponentAdded(Component c)
+    {
+        var owner = c.Owner;
+        if (owner.IsDormant) return;
+        components.Add(c);
+        if (!owner.ActiveInHierarchy) return;
+        Wake(c);
+        EnableIfNeeded(c);
+    }
+
+    internal void OnComponentEnabledChanged(Component c)
+    {
+        var owner = c.Owner;
+        if (owner.IsDormant || c.IsDestroyed || !owner.ActiveInHierarchy || !c.Awoken) return;
+        if (c.Enabled) EnableIfNeeded(c);
+        else if (c.NotifiedEnabled) { c.NotifiedEnabled = false; Call(c, Callback.Disable); }
+    }
+
+    internal void OnActivityChanged(SceneObject obj, bool active)
+    {
+        var list = obj.Components;
+        if (active)
+        {
+            for (int i = 0; i < list.Count; i++) Wake(list[i]);
+            for (int i = 0; i < list.Count; i++) EnableIfNeeded(list[i]);
+        }
+        else
+        {
+            for (int i = 0; i < list.Count; i++)
+            {
+                var c = list[i];
+                if (c.NotifiedEnabled) { c.NotifiedEnabled = false; Call(c, Callback.Disable); }
+            }
+        }
+    }
+
+    internal void OnReparented(SceneObject obj, bool wasRoot)
+    {
+        if (obj.IsDormant) return;
+        var isRoot = obj.Transform.Parent is null;
+        if (wasRoot && !isRoot) roots.Remove(obj);
+        else if (!wasRoot && isRoot)
+        {
+            roots.Add(obj);
+            obj.SceneName ??= Scenes.ActiveSceneName;
+        }
+    }
+
+    internal int RootIndexOf(SceneObject obj) => roots.IndexOf(obj);
+
+    private void Wake(Component c)
+    {
+        if (c.Awoken || c.IsDestroyed) return;
+        c.Awoken = true;
+        Call(c, Callback.Awake);
+    }
+
+    private void EnableIfNeeded(Component c)
+    {
+        if (!c.Enabled || c.NotifiedEnabled || c.IsDestroyed || !c.Owner.ActiveInHierarchy) return;
+        c.NotifiedEnabled = true;
+        Call(c, Callback.Enable);
+        if (!c.Started && !c.QueuedForStart && c.NotifiedEnabled)
+        {
+            c.QueuedForStart = true;
+            startQueue.Add(c);
+        }
+    }
+
+    // ---- finding ----
+
+    /// <summary>The first component of type <typeparamref name="T"/> on an active object, in the order components were added.</summary>
+    public T? FindFirst<T>() where T : class
+    {
+        foreach (var c in components)
+            if (c is T match && !c.IsDestroyed && c.Owner.ActiveInHierarchy) return match;
+        return null;
+    }
+
+    /// <summary>All components of type <typeparamref name="T"/> on active objects, in the order they were added.</summary>
+    public void FindAll<T>(List<T> results) where T : class
+    {
+        foreach (var c in components)
+            if (c is T match && !c.IsDestroyed && c.Owner.ActiveInHierarchy) results.Add(match);
+    }
+
+    /// <summary>All components of type <typeparamref name="T"/> on active objects.</summary>
+    public List<T> FindAll<T>() where T : class
+    {
+        var results = new List<T>();
+        FindAll(results);
+        return results;
+    }
+
+    /// <summary>The first active object with that tag, in creation order, or null.</summary>
+    public SceneObject? FindWithTag(string tag)
+    {
+        foreach (var o in objects)
+            if (!o.IsDestroyed && o.ActiveInHierarchy && o.CompareTag(tag)) return o;
+        return null;
+    }
+
+    /// <summary>All active objects with that tag, in creation order.</summary>
+    public void FindAllWithTag(string tag, List<SceneObject> results)
+    {
+        foreach (var o in objects)
+            if (!o.IsDestroyed && o.ActiveInHierarchy && o.CompareTag(tag)) results.Add(o);
+    }
+
+    /// <summary>All active objects with that tag, in creation order.</summary>
+    public List<SceneObject> FindAllWithTag(string tag)
+    {
+        var results = new List<SceneObject>();
+        FindAllWithTag(tag, results);
+        return results;
+    }
+
+    /// <summary>The first active object with that name, in creation order, or null.</summary>
+    public SceneObject? FindByName(string name)
+    {
+        foreach (var o in objects)
+            if (!o.IsDestroyed && o.ActiveInHierarchy && o.Name == name) return o;
+        return null;
+    }
+
+    // ---- application notifications ----
+
+    /// <summary>Tells every live component and data asset that the application pauses or resumes.</summary>
+    public void NotifyPause(bool paused)
+    {
+        foreach (var c in SnapshotLive()) Call(c, paused ? Callback.Pause : Callback.Resume);
+        Storage.NotifyPause(paused);
+    }
+
+    /// <summary>Tells every live component and data asset that the window gained or lost focus.</summary>
+    public void NotifyFocus(bool focused)
+    {
+        foreach (var c in SnapshotLive()) Call(c, focused ? Callback.Focus : Callback.Blur);
+        Storage.NotifyFocus(focused);
+    }
+
+    /// <summary>Ends the run: components and data assets get their quit notification, preferences are flushed.</summary>
+    public void Quit()
+    {
+        foreach (var c in SnapshotLive()) Call(c, Callback.Quit);
+        Storage.NotifyQuit();
+    }
+
+    private Component[] SnapshotLive() => components.Where(static c => !c.IsDestroyed && c.Awoken).ToArray();
+
+    // ---- isolation ----
+
+    private void Call(Component c, Callback callback)
+    {
+        try
+        {
+            c.Run(callback);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"{c.GetType().Name}.{callback} on '{c.Owner.Name}'");
+        }
+    }
+
+    /// <summary>Runs a game callback for <paramref name="owner"/>, logging an exception instead of throwing it.</summary>
+    public void Guard(Component owner, Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, DescribeOwner(owner));
+        }
+    }
+
+    /// <summary>Runs a game callback with one argument for <paramref name="owner"/>, isolated like <see cref="Guard(Component, Action)"/>; no closure is needed.</summary>
+    public void Guard<T>(Component owner, Action<T> action, T argument)
+    {
+        try
+        {
+            action(argument);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, DescribeOwner(owner));
+        }
+    }
+
+    internal bool GuardCondition(Component owner, Func<bool> condition)
+    {
+        try
+        {
+            return condition();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, DescribeOwner(owner));
+            return true;
+        }
+    }
+
+    private static string DescribeOwner(Component owner) =>
+        owner.IsDestroyed ? owner.GetType().Name : $"{owner.GetType().Name} on '{owner.Owner.Name}'";
+}

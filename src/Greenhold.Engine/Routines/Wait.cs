@@ -1,0 +1,38 @@
+namespace Greenhold.Engine.Routines;
+
+/// <summary>
+/// What a routine can yield. <c>yield return null</c> waits one frame; <see cref="Seconds"/> waits game
+/// time; <see cref="Until"/> waits for a condition; yielding a <see cref="Routine"/> or another
+/// iterator waits for it to finish. Waits hold no run-time state, so one instance can be cached and
+/// yielded again and again without allocating.
+/// </summary>
+public abstract class Wait
+{
+    private protected Wait() { }
+
+    /// <summary>Waits <paramref name="seconds"/> of game time (nothing passes at time scale 0).</summary>
+    public static WaitSeconds Seconds(float seconds) => new(seconds);
+
+    /// <summary>Waits until <paramref name="condition"/> returns true; it is checked once a frame.</summary>
+    public static WaitUntil Until(Func<bool> condition) => new(condition);
+}
+
+/// <summary>A wait of a number of game seconds. The time left over at wake-up carries into the next wait of the same routine.</summary>
+public sealed class WaitSeconds : Wait
+{
+    /// <summary>Creates a wait of <paramref name="seconds"/> game seconds.</summary>
+    public WaitSeconds(float seconds) => Duration = seconds;
+
+    /// <summary>Length of the wait in game seconds.</summary>
+    public float Duration { get; }
+}
+
+/// <summary>A wait that ends on the first frame its condition holds.</summary>
+public sealed class WaitUntil : Wait
+{
+    /// <summary>Creates a wait on <paramref name="condition"/>.</summary>
+    public WaitUntil(Func<bool> condition) => Condition = condition;
+
+    /// <summary>The condition, checked once per frame in the routine phase.</summary>
+    public Func<bool> Condition { get; }
+}

@@ -1,0 +1,150 @@
+using System.Collections;
+using Greenhold.Engine.Core;
+using Greenhold.Engine.Routines;
+
+namespace Greenhold.Engine.Tests.Core;
+
+public class FrameLoopTests
+{
+    private sealed class Recorder : Component
+    {
+        public readonly List<string> Calls = new();
+        public Action? OnUpdateAction;
+        protected override void OnAwake() => Calls.Add("awake");
+        protected override void OnEnable() => Calls.Add("enable");
+        protected override void OnStart() => Calls.Add("start");
+        protected override void OnUpdate() { Calls.Add("update"); OnUpdateAction?.Invoke(); }
+        protected override void OnDisable() => Calls.Add("disable");
+        protected override void OnDestroy() => Calls.Add("destroy");
+    }
+
+    private sealed class Thrower : Component
+    {
+        protected override void OnUpdate() => throw new InvalidOperationException("boom");
+    }
+
+    [Fact]
+    public void Lifecycle_runs_in_order_with_start_before_first_step_and_destroy_at_end_of_frame()
+    {
+        var world = new World();
+        var obj = world.CreateObject("A");
+        var r = obj.AddComponent<Recorder>();
+        Assert.Equal(new[] { "awake", "enable" }, r.Calls);
+
+        var afterRequest = false;
+        r.OnUpdateAction = () =>
+        {
+            world.Destroy(obj);
+            afterRequest = true;
+            Assert.True(obj != null); // still present until the end of the frame
+        };
+        world.Step(1 / 60f);
+
+        Assert.True(afterRequest);
+        Assert.Equal(new[] { "awake", "enable", "start", "update", "disable", "destroy" }, r.Calls);
+        Assert.True(obj == null);
+        Assert.True(r == null);
+    }
+
+    [Fact]
+    public void A_faulty_component_is_logged_and_the_frame_goes_on()
+    {
+        var world = new World();
+        world.CreateObject("Bad").AddComponent<Thrower>();
+        var good = world.CreateObject("Good").AddComponent<Recorder>();
+        world.Step(1 / 60f);
+        Assert.Contains("update", good.Calls);
+        Assert.Equal(1, world.Log.ExceptionCount);
+        Assert.Contains(world.Log.Entries, e => e.Message.Contains("Thrower") && e.Message.Contains("'Bad'"));
+    }
+
+    [Fact]
+    public void Inactive_object_is_not_started_until_activated()
+    {
+        var world = new World();
+        var parent = world.CreateObject("P");
+        var child = world.CreateObject("C", parent.Transform);
+        parent.SetActive(false);
+        var r = child.AddComponent<Recorder>();
+        world.Step(0.01f);
+        Assert.Empty(r.Calls);
+        parent.SetActive(true);
+        world.Step(0.01f);
+        Assert.Equal(new[] { "awake", "enable", "start", "update" }, r.Calls);
+    }
+
+    [Fact]
+    public void Delayed_destroy_waits_game_time()
+    {
+        var world = new World();
+        var obj = world.CreateObject("A");
+        world.Destroy(obj, 1f);
+        world.Time.TimeScale = 0.5f;
+        for (int i = 0; i < 19; i++) world.Step(0.1f);
+        Assert.True(obj != null);
+        world.Step(0.1f);
+        world.Step(0.1f);
+        Assert.True(obj == null);
+    }
+
+    private sealed class Waiter : Component
+    {
+        public float? ResumedAt;
+        public IEnumerator WaitTwo()
+        {
+            yield return Wait.Seconds(2f);
+            ResumedAt = Time.UnscaledTime;
+        }
+    }
+
+    [Fact]
+    public void A_two_second_wait_at_time_scale_0_1_takes_twenty_real_seconds()
+    {
+        var world = new World();
+        world.Time.TimeScale = 0.1f;
+        var w = world.CreateObject("W").AddComponent<Waiter>();
+        w.StartRoutine(w.WaitTwo());
+        for (int i = 0; i < 60 * 21 && w.ResumedAt is null; i++) world.Step(1 / 60f);
+        Assert.NotNull(w.ResumedAt);
+        Assert.InRange(w.ResumedAt!.Value, 19.98f, 20.04f);
+    }
+
+    [Fact]
+    public void Nothing_on_game_time_moves_at_scale_zero_and_routines_end_with_their_owner()
+    {
+        var world = new World();
+        world.Time.TimeScale = 0f;
+        var obj = world.CreateObject("W");
+        var w = obj.AddComponent<Waiter>();
+        var routine = w.StartRoutine(w.WaitTwo());
+        for (int i = 0; i < 600; i++) world.Step(0.1f);
+        Assert.Null(w.ResumedAt);
+        Assert.Equal(0f, world.Time.Time);
+        world.Destroy(obj);
+        world.Step(0.1f);
+        Assert.True(routine.IsDone);
+    }
+
+    private sealed class Chain : Component
+    {
+        public int Ticks;
+        public IEnumerator Tick()
+        {
+            while (true)
+            {
+                yield return Wait.Seconds(0.1f);
+                Ticks++;
+            }
+        }
+    }
+
+    [Fact]
+    public void Chained_short_waits_do_not_drift()
+    {
+        var world = new World();
+        var c = world.CreateObject("C").AddComponent<Chain>();
+        c.StartRoutine(c.Tick());
+        for (int i = 0; i < 600; i++) world.Step(1 / 60f);
+        Assert.InRange(c.Ticks, 99, 100);
+    }
+}
