@@ -5,6 +5,7 @@ using Greenhold.Engine.Audio;
 using Greenhold.Engine.Input;
 using Greenhold.Engine.Logging;
 using Greenhold.Engine.Physics;
+using Greenhold.Engine.Rendering;
 using Greenhold.Engine.Routines;
 using Greenhold.Engine.Scenes;
 using Greenhold.Engine.Storage;
@@ -57,6 +58,7 @@ public sealed class World
         Audio = new AudioSystem(this);
         Pointer = new PointerInput(this);
         Storage = new StorageService(this);
+        Rendering = new RenderRegistry(this);
     }
 
     /// <summary>The options the world was made with.</summary>
@@ -97,6 +99,12 @@ public sealed class World
 
     /// <summary>Preferences, data directory, data assets.</summary>
     public StorageService Storage { get; }
+
+    /// <summary>The window's size in pixels (virtual 1280×720 headless).</summary>
+    public Screen Screen { get; } = new();
+
+    /// <summary>Cameras and what they draw.</summary>
+    public RenderRegistry Rendering { get; }
 
     /// <summary>True while <see cref="Step"/> runs.</summary>
     public bool InFrame { get; private set; }
