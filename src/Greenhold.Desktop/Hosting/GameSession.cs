@@ -2,6 +2,7 @@ using Greenhold.Desktop.CommandLine;
 using Greenhold.Desktop.Input;
 using Greenhold.Desktop.Scripts;
 using Greenhold.Engine.Core;
+using Greenhold.Engine.Storage;
 
 namespace Greenhold.Desktop.Hosting;
 
@@ -47,8 +48,8 @@ internal sealed class GameSession
         var world = new World(new WorldOptions
         {
             Seed = options.Seed,
-            DataDirectory = options.DataDirectory,
-            ConfigDirectory = options.DataDirectory,
+            DataDirectory = options.DataDirectory ?? UserDirectories.DataDirectory(),
+            ConfigDirectory = options.DataDirectory ?? UserDirectories.ConfigDirectory(),
         });
         world.Log.AttachWriter(console);
         SceneCatalog.RegisterAll(world);

@@ -23,8 +23,9 @@ internal sealed class PointerFeed
     /// <summary>Moves the pointer.</summary>
     public void Move(Vector2 screen)
     {
+        if (screen == Position) return;
         Position = screen;
-        _ = world;
+        world.Pointer.MoveTo(screen);
     }
 
     /// <summary>Moves the pointer there and presses it (nothing happens when it is already pressed).</summary>
@@ -33,6 +34,7 @@ internal sealed class PointerFeed
         Move(screen);
         if (IsPressed) return;
         IsPressed = true;
+        world.Pointer.Press(screen);
     }
 
     /// <summary>Moves the pointer there and releases it (nothing happens when it is not pressed).</summary>
@@ -41,5 +43,6 @@ internal sealed class PointerFeed
         Move(screen);
         if (!IsPressed) return;
         IsPressed = false;
+        world.Pointer.Release(screen);
     }
 }

@@ -23,6 +23,7 @@ internal static class TargetLocator
             problem = $"no active object named \"{name}\"";
             return false;
         }
+        if (world.UI.TryGetScreenCenter(name, out screen)) return true;
         var collider = obj.GetComponent<Collider2D>();
         if (collider != null)
         {

@@ -87,7 +87,7 @@ public sealed class HeadlessRunnerTests : IDisposable
     [Fact]
     public void A_caught_component_exception_exits_one_and_the_run_still_ends_in_a_quit()
     {
-        var options = LaunchOptionsParser.Parse(["--headless", "--seconds", "1"], out _)!;
+        var options = LaunchOptionsParser.Parse(["--headless", "--seconds", "1", "--data-dir", dir], out _)!;
         var session = GameSession.Start(options, TextWriter.Null, out _)!;
         var faulty = session.World.CreateObject("Faulty").AddComponent<Faulty>();
 
