@@ -15,7 +15,6 @@ namespace Greenhold.Game.Offence;
 /// </summary>
 public sealed class AttractingPlant : Component
 {
-    private const string ZombieTag = "Zombie";
 
     /// <summary>Radius of the lure around the plant, in world units.</summary>
     public float attractionRange = 5f;
@@ -58,7 +57,7 @@ public sealed class AttractingPlant : Component
         for (int i = 0; i < count; i++)
         {
             var collider = overlapBuffer![i];
-            if (!collider.CompareTag(ZombieTag)) continue;
+            if (!collider.CompareTag(GameTags.Zombie)) continue;
             var zombie = collider.GetComponent<Zombie>();
             if (zombie != null) zombie.AttractTo(Transform.Position, attractionSpeed);
         }

@@ -22,8 +22,6 @@ namespace Greenhold.Game.Offence;
 /// </summary>
 public sealed class Bullet : Component, ITriggerEnterHandler
 {
-    private const string ZombieTag = "Zombie";
-    private const string BossTag = "Boss";
     private const float BreakEffectLifetime = 1f;
     private const float SlowEffectLifetime = 2f;
 
@@ -318,7 +316,7 @@ public sealed class Bullet : Component, ITriggerEnterHandler
     /// <summary>A trigger contact began: zombies and the boss are hit, everything else is ignored.</summary>
     public void OnTriggerEnter(Collider2D other)
     {
-        if (!other.CompareTag(ZombieTag) && !other.CompareTag(BossTag)) return;
+        if (!other.CompareTag(GameTags.Zombie) && !other.CompareTag(GameTags.Boss)) return;
         HandleCollision(other);
     }
 
@@ -372,7 +370,7 @@ public sealed class Bullet : Component, ITriggerEnterHandler
         for (int i = 0; i < count; i++)
         {
             var collider = areaBuffer![i];
-            if (!collider.CompareTag(ZombieTag) && !collider.CompareTag(BossTag)) continue;
+            if (!collider.CompareTag(GameTags.Zombie) && !collider.CompareTag(GameTags.Boss)) continue;
             var zombie = collider.GetComponent<Zombie>();
             if (zombie != null)
             {

@@ -40,6 +40,8 @@ internal sealed class OffenceField
 
     public List<SceneObject> Named(string name) => World.Roots.Where(o => o.Name == name).ToList();
 
+    public int SoundsPlayed(string clipName) => World.Audio.Played.Count(p => p.ClipName == clipName);
+
     /// <summary>A zombie with a circle collider on the zombie layer and an animator (health = <paramref name="health"/> from its first step).</summary>
     public Zombie AddZombie(Vector3 position, int health = 10, float radius = 0.5f, string tag = "Zombie")
     {
