@@ -26,7 +26,7 @@ public sealed class AttractingPlant : Component
     public AudioClip? attractSound;
 
     /// <summary>Run time: the plant object's sound player, added at start if the object has none.</summary>
-    public SoundPlayer? audioSource;
+    internal SoundPlayer? audioSource;
 
     private Collider2D[]? overlapBuffer;
 

@@ -480,8 +480,8 @@ public sealed class Bullet : Component, ITriggerEnterHandler
         zombie.ReduceAnimatorSpeed(animationSpeedReductionFactor);
         if (particleEffectPrefab != null)
         {
-            var effect = Instantiate(particleEffectPrefab, zombie.Transform.Position, Quaternion.Identity);
-            effect.Transform.SetParent(zombie.Transform, keepWorld: true);
+            var effect = Instantiate(particleEffectPrefab, zombie.Transform);
+            effect.Transform.SetPositionAndRotation(zombie.Transform.Position, Quaternion.Identity);
             Destroy(effect, SlowEffectLifetime);
         }
         zombie.RestoreAnimatorSpeed(animationSpeedRecoveryTime);

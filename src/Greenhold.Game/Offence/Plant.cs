@@ -43,10 +43,10 @@ public sealed class Plant : Component
     public AudioClip? shootAudioClip;
 
     /// <summary>Run time: the sound player added to the plant's object at start.</summary>
-    public SoundPlayer? audioSource;
+    internal SoundPlayer? audioSource;
 
     /// <summary>Run time: the animator found on the plant's object at start.</summary>
-    public Animator? animator;
+    internal Animator? animator;
 
     /// <summary>Period of the range check in game seconds (a negative value checks every frame).</summary>
     public float shootInterval = 1f;
