@@ -26,7 +26,7 @@ public static class OffenceBenchmark
     public static void Run()
     {
         Console.WriteLine("offence: 100 shooting plants, 500 zombies");
-        var battle = Measure(BuildBattle(out _));
+        var battle = Measure(BuildBattle(plantsFire: true));
         Print("battle (plants fire, projectiles hit and break)", battle);
         var flight = Measure(BuildFlightOnly());
         Print("offence code alone (range checks, 1000 projectiles in flight)", flight);
@@ -58,8 +58,11 @@ public static class OffenceBenchmark
         return world;
     }
 
-    /// <summary>Plants on the left in a 10 × 10 grid, zombies in a block on the right, all in range.</summary>
-    private static World BuildBattle(out List<Plant> plants)
+    /// <summary>
+    /// Plants on the left in a 10 × 10 grid, zombies in a block on the right, all in range. Without
+    /// <paramref name="plantsFire"/> the attack animation has no firing event.
+    /// </summary>
+    private static World BuildBattle(bool plantsFire)
     {
         var world = NewField();
         var pea = world.CreateTemplate("Pea");
@@ -69,11 +72,10 @@ public static class OffenceBenchmark
         var bullet = pea.AddComponent<Bullet>();
         bullet.addSideBullets = false;
 
-        var controller = AttackAnimation();
-        plants = new List<Plant>();
+        var controller = AttackAnimation(plantsFire);
         for (int row = 0; row < 10; row++)
         for (int column = 0; column < 10; column++)
-            plants.Add(AddPlant(world, new Vector3(-20f + column * 1.2f, -10f + row * 2.2f, 0f), pea, controller));
+            AddPlant(world, new Vector3(-20f + column * 1.2f, -10f + row * 2.2f, 0f), pea, controller);
 
         for (int i = 0; i < 500; i++)
         {
@@ -88,11 +90,10 @@ public static class OffenceBenchmark
         return world;
     }
 
-    /// <summary>The plants check their range but never fire; 1000 spinning projectiles circle in an empty strip.</summary>
+    /// <summary>The plants check their range and animate but never fire; 1000 spinning projectiles circle in an empty strip.</summary>
     private static World BuildFlightOnly()
     {
-        var world = BuildBattle(out var plants);
-        foreach (var plant in plants) plant.bulletsToShoot = 0;
+        var world = BuildBattle(plantsFire: false);
         var side = world.CreateTemplate("Side");
         var orbiting = world.CreateTemplate("Orbiting Pea");
         var collider = orbiting.AddComponent<CircleCollider2D>();
@@ -110,7 +111,7 @@ public static class OffenceBenchmark
         return world;
     }
 
-    private static Plant AddPlant(World world, Vector3 position, SceneObject pea, AnimatorController controller)
+    private static void AddPlant(World world, Vector3 position, SceneObject pea, AnimatorController controller)
     {
         var obj = world.CreateObject("Shooter");
         obj.Tag = GameTags.Plant;
@@ -124,15 +125,15 @@ public static class OffenceBenchmark
         plant.zombieLayer = LayerMask.Of(ZombieLayer);
         plant.attackRadius = 40f;
         plant.shootInterval = 0.5f;
-        return plant;
     }
 
-    private static AnimatorController AttackAnimation()
+    private static AnimatorController AttackAnimation(bool withFiringEvent)
     {
         var controller = new AnimatorController().AddBool("isAttacking");
         var idle = controller.AddState("Idle", new AnimationClip("Idle", 1f, loop: true));
-        var attack = controller.AddState("Attack",
-            new AnimationClip("Attack", 1.5f, loop: true).AddEvent(0.75f, nameof(Plant.OnAttackAnimationEvent)));
+        var clip = new AnimationClip("Attack", 1.5f, loop: true);
+        if (withFiringEvent) clip.AddEvent(0.75f, nameof(Plant.OnAttackAnimationEvent));
+        var attack = controller.AddState("Attack", clip);
         controller.AddTransition(idle, attack).WhenTrue("isAttacking");
         controller.AddTransition(attack, idle).WhenFalse("isAttacking");
         return controller;
