@@ -1,5 +1,6 @@
 using System.Numerics;
 using Greenhold.Engine.Animation;
+using Greenhold.Engine.Audio;
 using Greenhold.Engine.Core;
 using Greenhold.Engine.Physics;
 using Greenhold.Game.Offence;
@@ -8,6 +9,8 @@ namespace Greenhold.Game.Tests.Offence;
 
 public class PlantTests
 {
+    private static readonly AudioClip Shot = new("shot", 0.1f);
+
     private static bool IsAttacking(Plant plant) => plant.GetComponent<Animator>()!.GetBool("isAttacking");
 
     public static TheoryData<int, float[]> SpreadAngles => new()
@@ -27,12 +30,14 @@ public class PlantTests
         var plant = field.AddPlant(new Vector3(-3f, 0f, 0f), field.PlainTemplate("Shot"), new Vector3(0.5f, 0.2f, 0f));
         plant.Transform.Rotation = EulerMath.AboutZ(40f); // the plant's own rotation plays no part
         plant.simultaneousBullets = simultaneous;
+        plant.shootAudioClip = Shot;
         field.Step();
 
         plant.OnAttackAnimationEvent();
 
         var shots = field.Named("Shot");
         Assert.Equal(expected.Length, shots.Count);
+        Assert.Equal(expected.Length, field.SoundsPlayed(Shot.Name)); // one sound per projectile
         for (int i = 0; i < expected.Length; i++)
         {
             Assert.Equal(expected[i], OffenceField.SignedAngle(shots[i].Transform), 3);
@@ -149,6 +154,31 @@ public class PlantTests
         field.StepSeconds(0.04f);
         Assert.True(empty.IsDone);
         Assert.Equal(0, field.CountNamed("Shot"));
+    }
+
+    [Fact]
+    public void A_plant_missing_template_parts_reports_or_falls_back_instead_of_failing()
+    {
+        var field = new OffenceField();
+        var plant = field.AddPlant(new Vector3(-1f, 2f, 0f), field.PlainTemplate("Shot"));
+        plant.bulletSpawnPoint = null;
+        plant.shootAudioClip = Shot;
+        var silent = field.AddPlant(Vector3.Zero, null);
+        silent.shootAudioClip = Shot;
+        var blind = field.AddPlant(new Vector3(3f, 0f, 0f), field.PlainTemplate("Shot"));
+        field.World.Destroy(blind.GetComponent<Animator>());
+        field.AddZombie(new Vector3(2f, 0f, 0f));
+        field.Step();
+
+        plant.OnAttackAnimationEvent();
+        var burst = silent.StartRoutine(silent.ShootBullets());
+        field.StepSeconds(1f);
+
+        Assert.All(field.Named("Shot"), s => Assert.Equal(new Vector3(-1f, 2f, 0f), s.Transform.Position));
+        Assert.Equal(9, field.SoundsPlayed(Shot.Name)); // a volley without a projectile template plays nothing
+        Assert.True(burst.IsDone);
+        Assert.True(field.World.Log.Contains("Plant 'Shooter' has no Animator: it will never attack"));
+        Assert.Equal(0, field.World.Log.ExceptionCount);
     }
 
     [Fact]
