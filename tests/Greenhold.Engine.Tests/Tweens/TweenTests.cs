@@ -20,7 +20,9 @@ public class TweenTests
         public readonly List<string> Steps = new();
         public Tween? slide;
 
-        public IEnumerator Run()
+        protected override void OnStart() => StartRoutine(Run());
+
+        private IEnumerator Run()
         {
             slide = Transform.MoveTo(new Vector3(0, 2, 0), 0.3f).Eased(Ease.CubicOut);
             yield return slide.WaitForCompletion();
@@ -59,8 +61,8 @@ public class TweenTests
         var world = NewWorld();
         var obj = world.CreateObject("Card");
         var show = obj.AddComponent<Show>();
-        world.Step(Frame); // the show starts here, clock 0.1
-        show.StartRoutine(show.Run());
+        world.Step(Frame); // the show starts in this frame, clock 0.1
+        Assert.True(show.slide!.IsPlaying);
         Assert.Equal(0f, obj.Transform.Position.Y);
         world.Step(Frame);
         Assert.True(obj.Transform.Position.Y > 0f);
