@@ -10,6 +10,7 @@ using Greenhold.Engine.Routines;
 using Greenhold.Engine.Scenes;
 using Greenhold.Engine.Storage;
 using Greenhold.Engine.Tweens;
+using Greenhold.Engine.UI;
 
 namespace Greenhold.Engine.Core;
 
@@ -56,6 +57,7 @@ public sealed class World
         Animation = new AnimationSystem(this);
         Tweens = new TweenRunner(this);
         Audio = new AudioSystem(this);
+        UI = new CanvasRegistry(this);
         Pointer = new PointerInput(this);
         Storage = new StorageService(this);
         Rendering = new RenderRegistry(this);
@@ -93,6 +95,9 @@ public sealed class World
 
     /// <summary>Sound players, one-shots and the record of what played.</summary>
     public AudioSystem Audio { get; }
+
+    /// <summary>Canvases in drawing order, the UI layout pass and the pointer raycast.</summary>
+    public CanvasRegistry UI { get; }
 
     /// <summary>The one pointer and its events.</summary>
     public PointerInput Pointer { get; }
