@@ -30,6 +30,7 @@ public class PlantAreaTests
         Assert.True(first == null);
         Assert.Same(second.Owner, spot.GetPlant());
         Assert.Equal(3, battle.CountWithTag(TestTemplates.EffectTag));
+        Assert.Equal(3, battle.PlayCount(spot.plantSound!));
         Assert.All(battle.World.FindAllWithTag(TestTemplates.EffectTag),
             e => Assert.Equal(new Vector3(-2f, 1f, 0f), e.Transform.Position));
     }
@@ -43,6 +44,7 @@ public class PlantAreaTests
 
         Assert.False(spot.HasPlant());
         Assert.Equal(0, battle.CountWithTag(TestTemplates.EffectTag));
+        Assert.Empty(battle.World.Audio.Played);
     }
 
     [Fact]

@@ -24,9 +24,10 @@ public class PlantHealthTests
     [InlineData(-5, 15, false)]
     [InlineData(10, 0, true)]
     [InlineData(12, 0, true)]
-    public void A_hit_subtracts_without_going_below_zero_and_kills_at_zero(int damage, int healthAfter, bool dies)
+    public void A_hit_subtracts_without_going_below_zero_plays_the_hit_sound_or_kills_at_zero(int damage, int healthAfter, bool dies)
     {
         var (battle, spot, plant) = PlantedInSpot();
+        var hitSound = plant.hitSound!;
         var plantObject = plant.Owner;
 
         battle.InFrame(() =>
@@ -38,6 +39,7 @@ public class PlantHealthTests
             Assert.True(plantObject != null);
         });
         Assert.Equal(dies, plantObject == null);
+        Assert.Equal(dies ? 0 : 1, battle.PlayCount(hitSound));
     }
 
     [Fact]

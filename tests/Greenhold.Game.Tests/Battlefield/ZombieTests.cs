@@ -25,20 +25,21 @@ public class ZombieTests
     private static float Brightness(Zombie zombie, int part = 0) =>
         zombie.Owner.GetComponentsInChildren<SpriteRenderer>()[part].Material.GetFloat(Material.Brightness);
 
-    public static TheoryData<int[], int, bool> Hits => new()
+    public static TheoryData<int[], int, bool, int> Hits => new()
     {
-        { new[] { 1 }, 2, false },
-        { new[] { 1, 1 }, 1, false },
-        { new[] { 1, 1, 1 }, 0, true },
-        { new[] { 5 }, -2, true },
-        { new[] { 2, 0 }, 1, false },
+        { new[] { 1 }, 2, false, 1 },
+        { new[] { 1, 1 }, 1, false, 2 },
+        { new[] { 1, 1, 1 }, 0, true, 2 },
+        { new[] { 5 }, -2, true, 0 },
+        { new[] { 2, 0 }, 1, false, 2 },
     };
 
     [Theory]
     [MemberData(nameof(Hits))]
-    public void Hits_take_health_without_a_lower_bound_and_fire_die_at_zero(int[] damages, int healthAfter, bool dies)
+    public void Hits_take_health_without_a_lower_bound_and_fire_die_at_zero_silently(int[] damages, int healthAfter, bool dies, int hitSounds)
     {
-        var (battle, zombie) = Standing();
+        var hitClip = TestTemplates.Clip("zombie-hit");
+        var (battle, zombie) = Standing(z => z.hitAudioClip = hitClip);
         bool dieFired = false;
         foreach (var damage in damages)
             battle.InFrame(() =>
@@ -50,6 +51,29 @@ public class ZombieTests
         Assert.Equal(healthAfter, zombie.health);
         Assert.Equal(dies, dieFired);
         Assert.Equal(dies, IsDying(zombie));
+        Assert.Equal(hitSounds, battle.PlayCount(hitClip));
+        battle.Step();
+        Assert.Equal(hitSounds > 0, Brightness(zombie) > 1f); // surviving hits flash
+    }
+
+    [Fact]
+    public void A_hit_with_its_own_clip_plays_that_clip_instead_and_a_zombie_without_clips_stays_silent()
+    {
+        var own = TestTemplates.Clip("zombie-hit");
+        var custom = TestTemplates.Clip("fire-hit");
+        var (battle, zombie) = Standing(z =>
+        {
+            z.hitAudioClip = own;
+            z.baseHealth = 10;
+        });
+        battle.InFrame(() => zombie.TakeDamage(1, custom));
+        Assert.Equal(1, battle.PlayCount(custom));
+        Assert.Equal(0, battle.PlayCount(own));
+
+        var (silentBattle, silent) = Standing(z => z.baseHealth = 10);
+        silentBattle.InFrame(() => silent.TakeDamage(1, null));
+        Assert.Empty(silentBattle.World.Audio.Played);
+        Assert.Equal(0, silentBattle.Log.ExceptionCount);
     }
 
     [Fact]

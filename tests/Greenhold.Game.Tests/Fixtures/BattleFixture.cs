@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greenhold.Engine.Audio;
 using Greenhold.Engine.Core;
 using Greenhold.Engine.Logging;
 using Greenhold.Engine.Rendering;
@@ -72,6 +73,9 @@ public sealed class BattleFixture
     /// <summary>Copies <paramref name="template"/> and returns its <typeparamref name="T"/>.</summary>
     public T Spawn<T>(SceneObject template, Vector3 position) where T : Component =>
         Spawn(template, position).GetComponent<T>()!;
+
+    /// <summary>Times <paramref name="clip"/> started playing so far, by any player or positional one-shot.</summary>
+    public int PlayCount(AudioClip clip) => World.Audio.Played.Count(p => ReferenceEquals(p.Clip, clip));
 
     /// <summary>Live, active objects with that tag.</summary>
     public int CountWithTag(string tag) => World.FindAllWithTag(tag).Count;
