@@ -26,6 +26,21 @@ public sealed class CanvasRegistry
     }
 
     /// <summary>
+    /// Adds every graphic to draw, in drawing order, to <paramref name="results"/>: canvases from the
+    /// bottom, and in each canvas a parent before its children, children in order, the components of one
+    /// object in the order added. Graphics on inactive objects or disabled are left out. The raycast
+    /// walks the same order backwards.
+    /// </summary>
+    public void GetGraphicsInDrawOrder(List<Graphic> results)
+    {
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            if (!canvas.IsDestroyed && canvas.IsActiveAndEnabled) CollectTree(canvas.Transform, results);
+        }
+    }
+
+    /// <summary>
     /// The topmost raycast target under <paramref name="screenPoint"/>: canvases from the top, and in each
     /// the last-drawn element first. Inactive objects, disabled graphics and graphics that are not raycast
     /// targets are passed over. Null when nothing is hit.
@@ -64,6 +79,16 @@ public sealed class CanvasRegistry
     }
 
     internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
+
+    private static void CollectTree(Transform t, List<Graphic> results)
+    {
+        var obj = t.Owner;
+        if (!obj.ActiveInHierarchy) return;
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Graphic g && !g.IsDestroyed && g.Enabled) results.Add(g);
+        for (int i = 0; i < t.ChildCount; i++) CollectTree(t.GetChild(i), results);
+    }
 
     private static Graphic? RaycastTree(Transform t, Vector2 point)
     {

@@ -151,13 +151,13 @@ public sealed class RectTransform : Component
     internal Vector2 SizeIn(Rect parentRect) => parentRect.PointAt(anchorMax) - parentRect.PointAt(anchorMin) + sizeDelta;
 
     /// <summary>Sets anchors, position and size in one step, as layout groups do.</summary>
-    internal void SetDriven(Vector2 anchor, Vector2 position, Vector2? size)
+    internal void SetDriven(Vector2 anchor, Vector2 position, Vector2 size)
     {
         TakeOverTransformMoves();
         anchorMin = anchor;
         anchorMax = anchor;
         anchoredPosition = position;
-        if (size is { } s) sizeDelta = s;
+        sizeDelta = size;
     }
 
     /// <summary>Makes this the canvas's root rectangle: centred on <paramref name="screenCenter"/>, scaled, sized in reference units.</summary>
