@@ -73,8 +73,8 @@ public class BulletFlightTests
     {
         var field = new OffenceField();
         var template = field.BulletTemplate();
-        var bullet = field.Launch(template, new Vector3(8.8f, 0f, 0f)); // the view ends at x = 8.89
-        field.Step(); // moves 0.2 to 9.0: now out of view
+        var bullet = field.Launch(template, new Vector3(7.9f, 0f, 0f)); // the view ends at x = 8
+        field.Step(); // moves 0.2 to 8.1: now out of view
         var outside = bullet.Transform.Position;
         Assert.True(bullet.Owner != null);
 

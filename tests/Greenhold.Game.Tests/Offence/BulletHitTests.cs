@@ -12,7 +12,7 @@ public class BulletHitTests
 {
     private static readonly AudioClip Hit = new("pea hit", 0.1f);
 
-    private static int HitSounds(OffenceField field) => field.SoundsPlayed(Hit.Name);
+    private static int HitSounds(OffenceField field) => field.SoundsPlayed(Hit);
 
     [Theory]
     [InlineData(false)]

@@ -1,53 +1,43 @@
 using System.Numerics;
 using Greenhold.Engine.Animation;
+using Greenhold.Engine.Audio;
 using Greenhold.Engine.Core;
 using Greenhold.Engine.Physics;
-using Greenhold.Engine.Rendering;
 using Greenhold.Game.Battlefield;
 using Greenhold.Game.Offence;
+using Greenhold.Game.Tests.Fixtures;
 
 namespace Greenhold.Game.Tests.Offence;
 
 /// <summary>
-/// A small headless battlefield for the offence components: a main camera at the origin (the view
-/// spans x ±8.89, y ±5), frames of exactly one fixed physics step, and builders for zombies, the boss,
-/// plants and projectile templates. Zombies sit on <see cref="ZombieLayer"/>.
+/// The battle fixture (main camera with a view of x ±8, y ±4.5; one physics step per frame) with
+/// builders for the offence pieces: zombies and the boss with circle colliders of a chosen radius,
+/// shooting plants with a test attack animation, projectile templates and plain templates.
 /// </summary>
 internal sealed class OffenceField
 {
-    public const int ZombieLayer = 8;
-    public const float Frame = 0.02f;
-    public static readonly LayerMask ZombieMask = LayerMask.Of(ZombieLayer);
+    public static readonly LayerMask ZombieMask = LayerMask.Of(TestTemplates.ZombieLayer);
 
-    public OffenceField()
-    {
-        World = new World(new WorldOptions { Seed = 1 });
-        var camera = World.CreateObject("Main Camera");
-        camera.Transform.Position = new Vector3(0f, 0f, -10f);
-        camera.AddComponent<Camera>();
-    }
+    public BattleFixture Battle { get; } = new();
 
-    public World World { get; }
+    public World World => Battle.World;
 
-    public void Step(int frames = 1)
-    {
-        for (int i = 0; i < frames; i++) World.Step(Frame);
-    }
+    public void Step(int frames = 1) => Battle.Step(frames);
 
-    public void StepSeconds(float seconds) => Step((int)MathF.Round(seconds / Frame));
+    public void StepSeconds(float seconds) => Battle.StepSeconds(seconds);
 
     public int CountNamed(string name) => World.Roots.Count(o => o.Name == name);
 
     public List<SceneObject> Named(string name) => World.Roots.Where(o => o.Name == name).ToList();
 
-    public int SoundsPlayed(string clipName) => World.Audio.Played.Count(p => p.ClipName == clipName);
+    public int SoundsPlayed(AudioClip clip) => Battle.PlayCount(clip);
 
     /// <summary>A zombie with a circle collider on the zombie layer and an animator (health = <paramref name="health"/> from its first step).</summary>
     public Zombie AddZombie(Vector3 position, int health = 10, float radius = 0.5f, string tag = "Zombie")
     {
         var obj = World.CreateObject("Zombie");
         obj.Tag = tag;
-        obj.Layer = ZombieLayer;
+        obj.Layer = TestTemplates.ZombieLayer;
         obj.Transform.Position = position;
         obj.AddComponent<CircleCollider2D>().Radius = radius;
         obj.AddComponent<Animator>();
@@ -61,7 +51,7 @@ internal sealed class OffenceField
     {
         var obj = World.CreateObject("Boss");
         obj.Tag = "Boss";
-        obj.Layer = ZombieLayer;
+        obj.Layer = TestTemplates.ZombieLayer;
         obj.Transform.Position = position;
         obj.AddComponent<CircleCollider2D>().Radius = radius;
         obj.AddComponent<Animator>();

@@ -37,7 +37,7 @@ public class PlantTests
 
         var shots = field.Named("Shot");
         Assert.Equal(expected.Length, shots.Count);
-        Assert.Equal(expected.Length, field.SoundsPlayed(Shot.Name)); // one sound per projectile
+        Assert.Equal(expected.Length, field.SoundsPlayed(Shot)); // one sound per projectile
         for (int i = 0; i < expected.Length; i++)
         {
             Assert.Equal(expected[i], OffenceField.SignedAngle(shots[i].Transform), 3);
@@ -91,14 +91,14 @@ public class PlantTests
     public void A_line_reports_every_masked_collider_along_its_whole_length_in_hit_order()
     {
         var field = new OffenceField();
-        var plant = field.AddPlant(new Vector3(-2f, 0f, 0f), field.PlainTemplate("Shot"), new Vector3(0f, 1f, 0f));
+        var plant = field.AddPlant(new Vector3(-2f, 3f, 0f), field.PlainTemplate("Shot"), new Vector3(0f, 1f, 0f));
         plant.attackRangeType = Plant.AttackRangeType.Line;
-        plant.bulletSpawnPoint!.Rotation = EulerMath.AboutZ(-90f); // the line points down from (-2, 1)
-        var near = field.AddZombie(new Vector3(-2f, 0f, 0f), radius: 0.3f);
-        var far = field.AddZombie(new Vector3(-2f, -3.5f, 0f), radius: 0.3f);
-        var middle = field.AddZombie(new Vector3(-2f, -1.5f, 0f), radius: 0.3f);
-        field.AddZombie(new Vector3(-2f, -4.9f, 0f), radius: 0.3f).Owner.Layer = 3; // not on the mask
-        field.AddZombie(new Vector3(-2f, -5f, 0f), radius: 0.3f);                  // beyond 5 units
+        plant.bulletSpawnPoint!.Rotation = EulerMath.AboutZ(-90f); // the line points down from (-2, 4) to (-2, -1)
+        var near = field.AddZombie(new Vector3(-2f, 3f, 0f), radius: 0.3f);
+        var far = field.AddZombie(new Vector3(-2f, -0.5f, 0f), radius: 0.3f);
+        var middle = field.AddZombie(new Vector3(-2f, 1.5f, 0f), radius: 0.3f);
+        field.AddZombie(new Vector3(-2f, -0.9f, 0f), radius: 0.3f).Owner.Layer = 3; // not on the mask
+        field.AddZombie(new Vector3(-2f, -1.4f, 0f), radius: 0.3f);                // beyond 5 units
         field.AddZombie(new Vector3(0f, 0f, 0f), radius: 0.3f);                    // beside the line
         field.Step();
 
@@ -167,7 +167,7 @@ public class PlantTests
         silent.shootAudioClip = Shot;
         var blind = field.AddPlant(new Vector3(3f, 0f, 0f), field.PlainTemplate("Shot"));
         field.World.Destroy(blind.GetComponent<Animator>());
-        field.AddZombie(new Vector3(2f, 0f, 0f));
+        field.AddZombie(new Vector3(7f, 0f, 0f)); // in range of the plant without an animator only
         field.Step();
 
         plant.OnAttackAnimationEvent();
@@ -175,7 +175,7 @@ public class PlantTests
         field.StepSeconds(1f);
 
         Assert.All(field.Named("Shot"), s => Assert.Equal(new Vector3(-1f, 2f, 0f), s.Transform.Position));
-        Assert.Equal(9, field.SoundsPlayed(Shot.Name)); // a volley without a projectile template plays nothing
+        Assert.Equal(9, field.SoundsPlayed(Shot)); // a volley without a projectile template plays nothing
         Assert.True(burst.IsDone);
         Assert.True(field.World.Log.Contains("Plant 'Shooter' has no Animator: it will never attack"));
         Assert.Equal(0, field.World.Log.ExceptionCount);
