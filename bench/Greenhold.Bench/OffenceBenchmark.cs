@@ -28,8 +28,23 @@ public static class OffenceBenchmark
         Console.WriteLine("offence: 100 shooting plants, 500 zombies");
         var battle = Measure(BuildBattle(plantsFire: true));
         Print("battle (plants fire, projectiles hit and break)", battle);
+        Console.WriteLine($"    of which copying the projectile template: {CloneBytes():F0} bytes per projectile, " +
+                          $"{ProjectilesPerFrame:F1} projectiles fired per frame");
         var flight = Measure(BuildFlightOnly());
         Print("offence code alone (range checks, 1000 projectiles in flight)", flight);
+    }
+
+    // 100 plants, bursts of 3 volleys of 3, one burst per 1.5 s loop of the attack clip, 60 frames per second.
+    private const double ProjectilesPerFrame = 100 * 9 / 1.5 / 60;
+
+    private static double CloneBytes()
+    {
+        var world = BuildBattle(plantsFire: false);
+        var pea = world.Templates.Find("Pea")!;
+        for (int i = 0; i < 100; i++) world.Instantiate(pea, Vector3.Zero, Quaternion.Identity);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 1000; i++) world.Instantiate(pea, Vector3.Zero, Quaternion.Identity);
+        return (GC.GetAllocatedBytesForCurrentThread() - before) / 1000.0;
     }
 
     private static (double MsPerFrame, double BytesPerFrame, int Objects) Measure(World world)
