@@ -234,12 +234,13 @@ public class PlantTests
 
         field.StepSeconds(2f);
         int fired = field.CountNamed("Shot");
-        Assert.True(IsAttacking(plant));
+        var animator = plant.GetComponent<Animator>()!;
+        Assert.Equal("Attack", animator.CurrentState!.Name);
         Assert.InRange(fired, 3, 4); // one burst per 0.5 s loop of the attack clip
 
         field.World.Destroy(zombie.Owner);
         field.StepSeconds(1.1f); // the next range check clears the flag
-        Assert.False(IsAttacking(plant));
+        Assert.Equal("Idle", animator.CurrentState!.Name);
         int afterStop = field.CountNamed("Shot");
         field.StepSeconds(2f);
         Assert.Equal(afterStop, field.CountNamed("Shot"));
