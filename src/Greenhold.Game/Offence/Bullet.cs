@@ -110,7 +110,7 @@ public sealed class Bullet : Component, ITriggerEnterHandler
     /// <summary>Game seconds before straightening starts.</summary>
     public float timeUntilStraight = 2f;
 
-    /// <summary>Time constant of the straightening, in game seconds (0 or less snaps at once).</summary>
+    /// <summary>Time constant of the straightening, in game seconds (0 or less snaps straight in the first frame that takes time).</summary>
     public float straighteningDuration = 1f;
     #endregion
 
@@ -454,7 +454,7 @@ public sealed class Bullet : Component, ITriggerEnterHandler
     private bool IsStraightening => straightenAfterTime && straightenTimer >= timeUntilStraight;
 
     private float StraighteningFraction(float dt) =>
-        straighteningDuration > 0f ? Math.Clamp(dt / straighteningDuration, 0f, 1f) : 1f;
+        straighteningDuration > 0f ? Math.Clamp(dt / straighteningDuration, 0f, 1f) : dt > 0f ? 1f : 0f;
 
     private void SpawnSideBullet(List<SceneObject> set, float startX, int setCount, int index)
     {

@@ -206,6 +206,32 @@ public class BulletFlightTests
     }
 
     [Fact]
+    public void A_template_without_side_bullet_template_or_straightening_time_still_flies_cleanly()
+    {
+        var field = new OffenceField();
+        var template = field.BulletTemplate(b =>
+        {
+            b.addSideBullets = true; // but no side template
+            b.rotationDirection = 1f;
+            b.straightenAfterTime = true;
+            b.timeUntilStraight = 0f;
+            b.straighteningDuration = 0f;
+        });
+        var bullet = field.Launch(template, new Vector3(-3f, 0f, 0f), angle: 40f);
+
+        field.World.Time.TimeScale = 0f; // a zero fraction over zero time must not spoil the rotation
+        field.Step(3);
+        Assert.Equal(40f, OffenceField.SignedAngle(bullet.Transform), 3);
+        field.World.Time.TimeScale = 1f;
+        field.StepSeconds(0.2f);
+
+        Assert.Equal(0f, OffenceField.SignedAngle(bullet.Transform), 3); // snapped straight in the first frame
+        Assert.Equal(-3f + 0.2f * MathF.Cos(40f * MathF.PI / 180f) + 9 * 0.2f, bullet.Transform.Position.X, 3);
+        Assert.Empty(bullet.sideBulletsLeft);
+        Assert.Equal(0, field.World.Log.ExceptionCount);
+    }
+
+    [Fact]
     public void The_lifetime_ends_the_projectile_and_leaves_its_side_bullets()
     {
         var field = new OffenceField();

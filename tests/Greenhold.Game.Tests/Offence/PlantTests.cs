@@ -246,6 +246,22 @@ public class PlantTests
         Assert.Equal(afterStop, field.CountNamed("Shot"));
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-1f)] // not a one-off check: a period below zero checks every frame like zero
+    public void A_period_of_zero_or_less_checks_the_range_every_frame(float interval)
+    {
+        var field = new OffenceField();
+        var plant = field.AddPlant(Vector3.Zero, field.PlainTemplate("Shot"));
+        plant.shootInterval = interval;
+        field.Step(5);
+
+        field.AddZombie(new Vector3(2f, 0f, 0f));
+        field.Step(2);
+
+        Assert.True(IsAttacking(plant));
+    }
+
     [Fact]
     public void The_plant_checks_its_range_at_once_and_then_every_interval()
     {
