@@ -235,6 +235,8 @@ public class ZombieTests
         var (battle, zombie) = Standing(at: new Vector3(x, y, 0f));
         battle.Step();
 
+        var viewport = battle.Camera.WorldToViewportPoint(zombie.Transform.Position);
+        if (!dies && (x != 0f || y != 0f)) Assert.True(viewport.X is 0f or 1f || viewport.Y is 0f or 1f); // exactly on the border
         Assert.Equal(dies, IsDying(zombie));
         Assert.Equal(3, zombie.health);
     }
