@@ -28,6 +28,26 @@ public class CanvasRegistryTests
     }
 
     [Fact]
+    public void A_nested_canvas_is_a_layer_of_its_own_covering_the_screen_drawn_once_in_its_turn()
+    {
+        var ui = new UiFixture();
+        ui.Canvas.Owner.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(640, 360);
+        var panel = ui.ImageElement("Panel", 0, 0, 100, 100);
+        var popupCanvas = ui.World.CreateObject("Popup", panel.Transform).AddComponent<Canvas>();
+        popupCanvas.Owner.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(640, 360);
+        popupCanvas.SortOrder = 10;
+        var dialog = ui.ImageElement("Dialog", 0, 0, 50, 50, popupCanvas);
+        ui.ImageElement("AfterPopup", 0, 0, 100, 100, panel);
+        ui.World.Step(0.02f);
+
+        var drawn = new List<Graphic>();
+        ui.World.UI.GetGraphicsInDrawOrder(drawn);
+        Assert.Equal(new[] { "Panel", "AfterPopup", "Dialog" }, drawn.Select(g => g.Name));
+        Assert.Equal(new Rect(0, 0, 100, 100), dialog.RectTransform.ScreenRect);
+        Assert.Equal("Dialog", ui.World.UI.Raycast(new Vector2(10, 10))!.Name);
+    }
+
+    [Fact]
     public void A_named_elements_screen_centre_is_found_for_play_scripts()
     {
         var ui = new UiFixture();
