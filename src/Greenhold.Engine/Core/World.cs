@@ -18,10 +18,12 @@ namespace Greenhold.Engine.Core;
 /// One running game: its objects, clocks and subsystems, and the frame loop. <see cref="Step"/> is the
 /// only place the order of a frame is written:
 /// <list type="number">
+/// <item>pending starts of components added or enabled since the last frame, so nothing receives
+/// input or contacts before it has started;</item>
 /// <item>input and pointer events;</item>
 /// <item>fixed physics steps of 0.02 s game time (trigger contacts are reported inside them, with the
 /// frame delta reading 0.02);</item>
-/// <item>pending starts;</item>
+/// <item>pending starts of components added by pointer or contact handlers;</item>
 /// <item>frame steps;</item>
 /// <item>routines and repeating calls;</item>
 /// <item>animators (animation events fire here);</item>
@@ -127,6 +129,7 @@ public sealed class World
         try
         {
             Time.BeginFrame(realDelta);
+            RunPendingStarts();
             Pointer.Dispatch();
             RunFixedSteps();
             RunPendingStarts();

@@ -58,9 +58,8 @@ public sealed class Zombie : Component, ITriggerEnterHandler, ITriggerExitHandle
     private bool isAttacking;
     private List<SpriteRenderer> spriteRenderers = new();
     private bool isFlashing;
-    private float flashDuration = 0.1f;
-    private float flashBrightnessMultiplier = 3.5f;
-
+    private readonly float flashDuration = 0.1f;
+    private readonly float flashBrightnessMultiplier = 3.5f;
     private float[] flashStartBrightness = Array.Empty<float>();
 
     /// <inheritdoc/>

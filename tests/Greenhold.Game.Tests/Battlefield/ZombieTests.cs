@@ -235,6 +235,8 @@ public class ZombieTests
         var (battle, zombie) = Standing(at: new Vector3(x, y, 0f));
         battle.Step();
 
+        var viewport = battle.Camera.WorldToViewportPoint(zombie.Transform.Position);
+        if (!dies && (x != 0f || y != 0f)) Assert.True(viewport.X is 0f or 1f || viewport.Y is 0f or 1f); // exactly on the border
         Assert.Equal(dies, IsDying(zombie));
         Assert.Equal(3, zombie.health);
     }
@@ -242,15 +244,13 @@ public class ZombieTests
     [Fact]
     public void Without_a_main_camera_the_off_screen_check_is_skipped()
     {
-        var (battle, zombie) = Standing(at: new Vector3(100f, 0f, 0f));
-        Assert.True(IsDying(zombie));
-        var (noCamera, far) = (new BattleFixture(), (Zombie?)null);
-        noCamera.World.Destroy(noCamera.Camera.Owner);
-        far = noCamera.Spawn<Zombie>(TestTemplates.Zombie(noCamera.World, walkSpeed: 0f), new Vector3(100f, 0f, 0f));
-        noCamera.Step(3);
+        var battle = new BattleFixture();
+        battle.World.Destroy(battle.Camera.Owner);
+        var far = battle.Spawn<Zombie>(TestTemplates.Zombie(battle.World, walkSpeed: 0f), new Vector3(100f, 0f, 0f));
+        battle.Step(3);
 
         Assert.False(IsDying(far));
-        Assert.Equal(0, noCamera.Log.ExceptionCount);
+        Assert.Equal(0, battle.Log.ExceptionCount);
     }
 
     [Fact]
