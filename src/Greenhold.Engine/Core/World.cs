@@ -42,6 +42,7 @@ public sealed class World
     private readonly List<SceneObject> destroyQueue = new();
     private readonly List<Component> componentDestroyQueue = new();
     private readonly List<(SceneObject Target, double At)> delayedDestroys = new();
+    private readonly ObjectCloner cloner;
     private double fixedAccumulator;
     private bool needsCompaction;
 
@@ -53,6 +54,7 @@ public sealed class World
         Log = new Log(Time);
         Random = new GameRandom(Options.Seed);
         Routines = new RoutineScheduler(this);
+        cloner = new ObjectCloner(this);
         Templates = new TemplateStore(this);
         Scenes = new SceneManager(this);
         Physics = new PhysicsWorld(this);
@@ -245,7 +247,7 @@ public sealed class World
     /// <summary>Copies <paramref name="original"/> (template or live) as a new root at a world position and rotation.</summary>
     public SceneObject Instantiate(SceneObject original, Vector3 position, Quaternion rotation)
     {
-        var copy = ObjectCloner.Clone(this, original);
+        var copy = cloner.Clone(original);
         copy.Transform.LocalPosition = position;
         copy.Transform.LocalRotation = rotation;
         GoLive(copy);
@@ -255,7 +257,7 @@ public sealed class World
     /// <summary>Copies <paramref name="original"/> as the last child of <paramref name="parent"/>, keeping the original's local values.</summary>
     public SceneObject Instantiate(SceneObject original, Transform parent)
     {
-        var copy = ObjectCloner.Clone(this, original);
+        var copy = cloner.Clone(original);
         copy.Transform.AttachWithoutNotify(parent);
         if (!parent.Owner.IsDormant) GoLive(copy);
         return copy;
