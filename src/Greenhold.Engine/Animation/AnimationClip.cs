@@ -15,7 +15,8 @@ namespace Greenhold.Engine.Animation;
 /// <c>clip.AddRotationTrack("Arm").Key(0f, 0f).Key(0.5f, 30f).Key(1f, 0f);</c>.
 /// Numbers, vectors and colours blend linearly between keys; sprites switch at each key. Before the
 /// first key a track holds the first value, after the last key the last value. A property that no
-/// track of the playing clip animates keeps whatever value it has.</para>
+/// track of the playing clip animates keeps whatever value it has. Tracks are written after root
+/// motion, so a position track on the object itself overrides its root motion.</para>
 /// </summary>
 public sealed class AnimationClip
 {

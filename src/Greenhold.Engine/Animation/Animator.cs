@@ -21,6 +21,8 @@ namespace Greenhold.Engine.Animation;
 /// </list>
 /// An event calls the public parameterless operation of its name on every component of the object
 /// that has one (enabled or not), each call isolated: an exception is logged and the step goes on.
+/// The operations are looked up once per animator, when an event of that name first fires, and kept
+/// as delegates; a name no component answers is logged once as an error.
 /// When an event disables the animator, deactivates its object or changes its controller, the
 /// remaining events of that step are not fired. Destroying the object from an event is safe (it goes
 /// at the end of the frame). A clone carries parameters, speed, state and clip time of its original.

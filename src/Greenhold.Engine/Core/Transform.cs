@@ -17,6 +17,14 @@ public sealed class Transform
 
     internal Transform(SceneObject owner) => Owner = owner;
 
+    /// <summary>
+    /// When this transform's local values or parent last changed, as a stamp of the world's physics
+    /// clock; physics compares it along the parent chain to find colliders that moved.
+    /// </summary>
+    internal long ChangeStamp { get; private set; }
+
+    private void MarkChanged() => ChangeStamp = Owner.World.Physics.NextChangeStamp();
+
     /// <summary>The scene object this transform places.</summary>
     public SceneObject Owner { get; }
 
@@ -30,26 +38,26 @@ public sealed class Transform
     public IReadOnlyList<Transform> Children => children;
 
     /// <summary>Position relative to the parent.</summary>
-    public Vector3 LocalPosition { get => localPosition; set => localPosition = value; }
+    public Vector3 LocalPosition { get => localPosition; set { localPosition = value; MarkChanged(); } }
 
     /// <summary>Rotation relative to the parent.</summary>
-    public Quaternion LocalRotation { get => localRotation; set => localRotation = Quaternion.Normalize(value); }
+    public Quaternion LocalRotation { get => localRotation; set { localRotation = Quaternion.Normalize(value); MarkChanged(); } }
 
     /// <summary>Scale relative to the parent.</summary>
-    public Vector3 LocalScale { get => localScale; set => localScale = value; }
+    public Vector3 LocalScale { get => localScale; set { localScale = value; MarkChanged(); } }
 
     /// <summary>Local rotation as Euler angles in degrees, each in [0, 360).</summary>
     public Vector3 LocalEulerAngles
     {
         get => EulerMath.ToEuler(localRotation);
-        set => localRotation = EulerMath.FromEuler(value);
+        set => LocalRotation = EulerMath.FromEuler(value);
     }
 
     /// <summary>Position in world units.</summary>
     public Vector3 Position
     {
         get => Parent is null ? localPosition : Vector3.Transform(localPosition, Parent.LocalToWorld);
-        set => localPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+        set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
     /// <summary>Rotation in the world.</summary>
@@ -176,6 +184,7 @@ public sealed class Transform
             localScale = new Vector3(SafeDivide(scale.X, parentScale.X), SafeDivide(scale.Y, parentScale.Y),
                 SafeDivide(scale.Z, parentScale.Z));
         }
+        MarkChanged();
         Owner.OnParentChanged(wasRoot);
     }
 
@@ -183,12 +192,14 @@ public sealed class Transform
     {
         Parent = parent;
         parent.children.Add(this);
+        MarkChanged();
     }
 
     internal void DetachFromParent()
     {
         Parent?.children.Remove(this);
         Parent = null;
+        MarkChanged();
     }
 
     internal void CopyLocalFrom(Transform other)
@@ -196,6 +207,7 @@ public sealed class Transform
         localPosition = other.localPosition;
         localRotation = other.localRotation;
         localScale = other.localScale;
+        MarkChanged();
     }
 
     private static float SafeDivide(float a, float b) => b == 0f ? 0f : a / b;

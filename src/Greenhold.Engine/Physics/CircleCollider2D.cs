@@ -5,8 +5,18 @@ namespace Greenhold.Engine.Physics;
 /// <summary>A circle collider; its radius scales with the larger of the object's world x and y scale.</summary>
 public sealed class CircleCollider2D : Collider2D
 {
+    private float radius = 0.5f;
+
     /// <summary>Radius in local units.</summary>
-    public float Radius { get; set; } = 0.5f;
+    public float Radius
+    {
+        get => radius;
+        set
+        {
+            radius = value;
+            MarkShapeChanged();
+        }
+    }
 
     /// <summary>Radius in world units.</summary>
     public float WorldRadius
@@ -14,7 +24,7 @@ public sealed class CircleCollider2D : Collider2D
         get
         {
             var s = Transform.LossyScale;
-            return Radius * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
+            return MathF.Abs(radius) * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
         }
     }
 
@@ -29,5 +39,7 @@ public sealed class CircleCollider2D : Collider2D
     }
 
     /// <inheritdoc/>
-    public override bool OverlapPoint(Vector2 point) => Vector2.DistanceSquared(point, WorldCenter) <= WorldRadius * WorldRadius;
+    public override bool OverlapPoint(Vector2 point) => ShapeTests.ContainsPoint(MeasureShape(), point);
+
+    internal override ColliderShape MeasureShape() => ColliderShape.Circle(WorldCenter, WorldRadius);
 }

@@ -4,31 +4,86 @@ using Greenhold.Engine.Core;
 namespace Greenhold.Engine.Physics;
 
 /// <summary>
-/// Base of the 2D colliders. An enabled collider on an active object takes part in contacts and
-/// queries; disabling or destroying it ends its contacts (their ends are reported). Contacts need at
-/// least one trigger in the pair.
+/// Base of the 2D colliders. A collider takes part in contacts and queries while it is enabled on an
+/// active object: it joins the world's physics when enabled and leaves when disabled or destroyed (a
+/// destroyed object's colliders leave at the end of the frame, when it is torn down). Leaving ends its
+/// contacts; the ends are reported in the next fixed step (see <see cref="PhysicsWorld"/>). Contacts
+/// need at least one trigger in the pair; two colliders of the same object never touch each other.
+/// The object's <see cref="SceneObject.Layer"/> is the collider's physics layer.
 /// </summary>
 public abstract class Collider2D : Component
 {
+    private Vector2 offset;
+
     /// <summary>Whether this collider reports trigger contacts instead of blocking.</summary>
     public bool IsTrigger { get; set; }
 
     /// <summary>Offset of the shape's centre from the object's position, in local units.</summary>
-    public Vector2 Offset { get; set; }
+    public Vector2 Offset
+    {
+        get => offset;
+        set
+        {
+            offset = value;
+            MarkShapeChanged();
+        }
+    }
 
-    /// <summary>The world-space box around the shape.</summary>
+    /// <summary>The world-space box around the shape, read from the current transform; its z is the object's z.</summary>
     public abstract Bounds2D Bounds { get; }
 
-    /// <summary>True when the world point lies inside the shape or on its edge.</summary>
+    /// <summary>True when the world point lies inside the shape or on its edge (current transform).</summary>
     public abstract bool OverlapPoint(Vector2 point);
 
-    /// <summary>The shape's centre in world space.</summary>
+    /// <summary>The shape's centre in world space (the offset turns and scales with the object).</summary>
     public Vector2 WorldCenter
     {
         get
         {
-            var p = Transform.TransformPoint(new Vector3(Offset, 0f));
-            return new Vector2(p.X, p.Y);
+            var t = Transform;
+            if (t.Parent is null)
+            {
+                var p = t.LocalPosition;
+                if (offset == Vector2.Zero) return new Vector2(p.X, p.Y);
+                var s = t.LocalScale;
+                var turned = Vector3.Transform(new Vector3(offset.X * s.X, offset.Y * s.Y, 0f), t.LocalRotation);
+                return new Vector2(p.X + turned.X, p.Y + turned.Y);
+            }
+            var world = t.TransformPoint(new Vector3(offset, 0f));
+            return new Vector2(world.X, world.Y);
         }
+    }
+
+    /// <summary>Position in the world's collider list, or -1 while not taking part.</summary>
+    internal int Slot { get; set; } = -1;
+
+    /// <summary>Identity of this membership; a collider that leaves and rejoins gets a new one, so its old contacts end.</summary>
+    internal uint MembershipId { get; set; }
+
+    /// <summary>True when a shape property changed since physics last measured the shape.</summary>
+    internal bool ShapeChanged { get; set; } = true;
+
+    /// <summary>The world-space shape for the current transform.</summary>
+    internal abstract ColliderShape MeasureShape();
+
+    /// <summary>Called by the shape properties of the concrete colliders.</summary>
+    private protected void MarkShapeChanged()
+    {
+        ShapeChanged = true;
+        if (Slot >= 0) World.Physics.OnShapeChanged();
+    }
+
+    /// <summary>Joins the world's physics.</summary>
+    protected sealed override void OnEnable() => World.Physics.Register(this);
+
+    /// <summary>Leaves the world's physics; the collider's contacts end in the next fixed step.</summary>
+    protected sealed override void OnDisable() => World.Physics.Unregister(this);
+
+    /// <summary>A copy starts outside physics and joins when it is enabled.</summary>
+    protected sealed override void OnCloned(Component original)
+    {
+        Slot = -1;
+        MembershipId = 0;
+        ShapeChanged = true;
     }
 }

@@ -4,34 +4,336 @@ using Greenhold.Engine.Core;
 namespace Greenhold.Engine.Physics;
 
 /// <summary>
-/// 2D physics of one world: integrates rigid bodies and reports trigger contacts in each fixed step,
-/// and answers overlap and ray queries. (Contacts and queries are being built; the signatures stand.)
+/// 2D physics of one world. In every fixed step (0.02 s of game time; none run at time scale 0) it
+/// moves the rigid bodies by velocity × 0.02, then finds the trigger contacts and reports their ends
+/// and begins (see the handler interfaces; order and rules in the remarks below).
+/// <para>
+/// Contacts: a pair of overlapping colliders with at least one trigger is in contact (shapes that
+/// only touch overlap). A collider that is disabled, or whose object is deactivated or destroyed,
+/// leaves physics at once (for a destroyed object: at the end-of-frame teardown); the ends of its
+/// contacts are reported in the next fixed step to the components of both objects that still exist,
+/// with the other collider as argument even when it is already destroyed. Contacts begun in a step
+/// are reported even if a handler destroys one of the objects; that object's later steps in the same
+/// frame still see it. Ends come before begins; each list is in a fixed order (the order the pairs
+/// were found: the earlier-joined collider first), and the earlier-joined side hears first.
+/// </para>
+/// <para>
+/// Queries read the transforms as they are now (objects moved in frame steps are seen where they
+/// are) and take a layer mask over the objects' <see cref="SceneObject.Layer"/>. Overlap results come
+/// in the order the colliders joined physics (enabled last); ray hits nearest first, equal distances
+/// in joining order. The buffer overloads fill the caller's array up to its length, return the number
+/// written and allocate nothing; the array overloads are for cold paths.
+/// </para>
 /// </summary>
 public sealed class PhysicsWorld
 {
     private readonly World world;
+    private readonly ColliderRegistry registry = new();
+    private readonly SpatialGrid grid = new();
+    private readonly ContactTracker contacts = new();
+    private Rigidbody2D?[] bodies = new Rigidbody2D?[64];
+    private int bodyCount;
+    private bool bodyHoles;
+    private long changeStamp;
+    private long syncedStamp = -1;
+    private int[] marks = new int[64];
+    private int mark;
+    private int[] found = new int[64];
+    private RayHit[] rayHits = new RayHit[64];
 
     internal PhysicsWorld(World world) => this.world = world;
 
-    /// <summary>One fixed step of <paramref name="dt"/> game seconds.</summary>
-    internal void Step(float dt) => _ = world;
+    /// <summary>Colliders taking part in physics now.</summary>
+    internal int ColliderCount
+    {
+        get
+        {
+            Sync();
+            return registry.Count;
+        }
+    }
 
-    /// <summary>Colliders overlapping the circle, written to <paramref name="results"/>; returns the count.</summary>
-    public int OverlapCircle(Vector2 center, float radius, Collider2D[] results, LayerMask mask) => 0;
+    /// <summary>Trigger contacts as of the last fixed step.</summary>
+    internal int ContactCount => contacts.Count;
 
-    /// <summary>Colliders overlapping the circle.</summary>
-    public Collider2D[] OverlapCircleAll(Vector2 center, float radius, LayerMask mask) => Array.Empty<Collider2D>();
+    /// <summary>One fixed step of <paramref name="dt"/> game seconds: bodies move, then contacts are found and reported.</summary>
+    internal void Step(float dt)
+    {
+        Integrate(dt);
+        Sync();
+        contacts.Find(registry, grid);
+        contacts.Report(world);
+    }
 
-    /// <summary>Colliders containing the point, written to <paramref name="results"/>; returns the count.</summary>
-    public int OverlapPoint(Vector2 point, Collider2D[] results, LayerMask mask) => 0;
+    /// <summary>Colliders on a layer of <paramref name="mask"/> overlapping the circle (touching counts), in joining order, written to <paramref name="results"/>; returns the number written.</summary>
+    public int OverlapCircle(Vector2 center, float radius, Collider2D[] results, LayerMask mask) =>
+        Emit(FindInCircle(center, radius, mask), results);
 
-    /// <summary>Colliders containing the point.</summary>
-    public Collider2D[] OverlapPointAll(Vector2 point, LayerMask mask) => Array.Empty<Collider2D>();
+    /// <summary>Colliders on a layer of <paramref name="mask"/> overlapping the circle, in joining order.</summary>
+    public Collider2D[] OverlapCircleAll(Vector2 center, float radius, LayerMask mask) =>
+        EmitAll(FindInCircle(center, radius, mask));
 
-    /// <summary>Every collider the ray meets within <paramref name="distance"/>, nearest first; returns the count.</summary>
-    public int RaycastAll(Vector2 origin, Vector2 direction, float distance, RaycastHit2D[] results, LayerMask mask) => 0;
+    /// <summary>Colliders on a layer of <paramref name="mask"/> containing the point (edges count), in joining order, written to <paramref name="results"/>; returns the number written.</summary>
+    public int OverlapPoint(Vector2 point, Collider2D[] results, LayerMask mask) =>
+        Emit(FindAtPoint(point, mask), results);
 
-    /// <summary>Every collider the ray meets within <paramref name="distance"/>, nearest first.</summary>
-    public RaycastHit2D[] RaycastAll(Vector2 origin, Vector2 direction, float distance, LayerMask mask) =>
-        Array.Empty<RaycastHit2D>();
+    /// <summary>Colliders on a layer of <paramref name="mask"/> containing the point, in joining order.</summary>
+    public Collider2D[] OverlapPointAll(Vector2 point, LayerMask mask) => EmitAll(FindAtPoint(point, mask));
+
+    /// <summary>
+    /// Every collider on a layer of <paramref name="mask"/> that the ray meets within
+    /// <paramref name="distance"/> (infinity allowed), nearest first, equal distances in joining order,
+    /// written to <paramref name="results"/>; returns the number written. A collider the ray starts in
+    /// is met at distance 0. A zero or non-finite direction, or a negative distance, meets nothing.
+    /// </summary>
+    public int RaycastAll(Vector2 origin, Vector2 direction, float distance, RaycastHit2D[] results, LayerMask mask)
+    {
+        int count = Math.Min(CastRay(origin, direction, distance, mask, out var unit), results.Length);
+        for (int i = 0; i < count; i++) results[i] = ToHit(rayHits[i], origin, unit);
+        return count;
+    }
+
+    /// <summary>Every collider on a layer of <paramref name="mask"/> the ray meets within <paramref name="distance"/>, nearest first.</summary>
+    public RaycastHit2D[] RaycastAll(Vector2 origin, Vector2 direction, float distance, LayerMask mask)
+    {
+        int count = CastRay(origin, direction, distance, mask, out var unit);
+        var results = new RaycastHit2D[count];
+        for (int i = 0; i < count; i++) results[i] = ToHit(rayHits[i], origin, unit);
+        return results;
+    }
+
+    // ---- membership ----
+
+    internal void Register(Collider2D collider) => registry.Add(collider);
+
+    internal void Unregister(Collider2D collider) => registry.Remove(collider);
+
+    internal void OnShapeChanged() => registry.Changed = true;
+
+    /// <summary>A fresh stamp for a transform change; later changes get larger stamps.</summary>
+    internal long NextChangeStamp() => ++changeStamp;
+
+    internal void AddBody(Rigidbody2D body)
+    {
+        if (body.Slot >= 0) return;
+        if (bodyCount == bodies.Length) Array.Resize(ref bodies, bodies.Length * 2);
+        body.Slot = bodyCount;
+        bodies[bodyCount++] = body;
+    }
+
+    internal void RemoveBody(Rigidbody2D body)
+    {
+        if (body.Slot < 0 || body.Slot >= bodyCount || !ReferenceEquals(bodies[body.Slot], body)) return;
+        bodies[body.Slot] = null;
+        body.Slot = -1;
+        bodyHoles = true;
+    }
+
+    private void Integrate(float dt)
+    {
+        if (bodyHoles) CompactBodies();
+        for (int i = 0; i < bodyCount; i++)
+        {
+            var body = bodies[i]!;
+            var v = body.Velocity;
+            if (v == Vector2.Zero) continue;
+            var t = body.Transform;
+            var p = t.Position;
+            t.Position = new Vector3(p.X + v.X * dt, p.Y + v.Y * dt, p.Z);
+        }
+    }
+
+    private void CompactBodies()
+    {
+        int kept = 0;
+        for (int i = 0; i < bodyCount; i++)
+        {
+            var body = bodies[i];
+            if (body is null) continue;
+            body.Slot = kept;
+            bodies[kept++] = body;
+        }
+        Array.Clear(bodies, kept, bodyCount - kept);
+        bodyCount = kept;
+        bodyHoles = false;
+    }
+
+    /// <summary>Brings the measured shapes and the grid up to date with the transforms.</summary>
+    private void Sync()
+    {
+        if (changeStamp == syncedStamp && !registry.Changed) return;
+        if (registry.Refresh(changeStamp)) grid.Build(registry);
+        syncedStamp = changeStamp;
+    }
+
+    // ---- queries ----
+
+    private int FindInCircle(Vector2 center, float radius, LayerMask mask)
+    {
+        Sync();
+        if (!float.IsFinite(center.X) || !float.IsFinite(center.Y) || !(radius >= 0f) || mask.Value == 0) return 0;
+        var reach = new Vector2(radius);
+        int count = 0;
+        BeginMarks();
+        var cells = grid.CoverOccupied(center - reach, center + reach);
+        if (cells.CellCount > registry.Count)
+        {
+            for (int slot = 0; slot < registry.Count; slot++)
+                if (InMask(slot, mask) && ShapeTests.OverlapsCircle(registry.Shape(slot), center, radius)) AddFound(ref count, slot);
+            return SortFound(count);
+        }
+        for (int y = cells.MinY; y <= cells.MaxY; y++)
+        for (int x = cells.MinX; x <= cells.MaxX; x++)
+        {
+            foreach (var slot in grid.Bucket(x, y))
+                if (FirstVisit(slot) && InMask(slot, mask) && ShapeTests.OverlapsCircle(registry.Shape(slot), center, radius))
+                    AddFound(ref count, slot);
+        }
+        foreach (var slot in grid.Unplaced)
+            if (InMask(slot, mask) && ShapeTests.OverlapsCircle(registry.Shape(slot), center, radius)) AddFound(ref count, slot);
+        return SortFound(count);
+    }
+
+    private int FindAtPoint(Vector2 point, LayerMask mask)
+    {
+        Sync();
+        if (!float.IsFinite(point.X) || !float.IsFinite(point.Y) || mask.Value == 0) return 0;
+        int count = 0;
+        BeginMarks();
+        var cells = grid.CoverOccupied(point, point);
+        if (!cells.IsEmpty)
+        {
+            foreach (var slot in grid.Bucket(cells.MinX, cells.MinY))
+                if (FirstVisit(slot) && InMask(slot, mask) && ShapeTests.ContainsPoint(registry.Shape(slot), point))
+                    AddFound(ref count, slot);
+        }
+        foreach (var slot in grid.Unplaced)
+            if (InMask(slot, mask) && ShapeTests.ContainsPoint(registry.Shape(slot), point)) AddFound(ref count, slot);
+        return SortFound(count);
+    }
+
+    private int CastRay(Vector2 origin, Vector2 direction, float distance, LayerMask mask, out Vector2 unit)
+    {
+        Sync();
+        unit = Vector2.Zero;
+        var length = direction.Length();
+        if (!float.IsFinite(origin.X) || !float.IsFinite(origin.Y) || !float.IsFinite(length) || length == 0f ||
+            !(distance >= 0f) || mask.Value == 0) return 0;
+        unit = direction / length;
+        int count = 0;
+        BeginMarks();
+        if (!grid.IsEmpty && ShapeTests.ClipRay(grid.Min, grid.Max, origin, unit, distance, out var enter, out var exit))
+            count = CastThroughCells(origin, unit, distance, enter, exit, mask);
+        foreach (var slot in grid.Unplaced) TryRayHit(ref count, slot, origin, unit, distance, mask);
+        rayHits.AsSpan(0, count).Sort(default(RayHitOrder));
+        return count;
+    }
+
+    /// <summary>Visits the cells the ray crosses between <paramref name="enter"/> and <paramref name="exit"/>, column by column.</summary>
+    private int CastThroughCells(Vector2 origin, Vector2 unit, float distance, float enter, float exit, LayerMask mask)
+    {
+        int count = 0;
+        var a = origin + unit * enter;
+        var b = origin + unit * exit;
+        var slack = grid.CellSize * 1e-3f;
+        int firstColumn = grid.CellOf(MathF.Min(a.X, b.X) - slack);
+        int lastColumn = grid.CellOf(MathF.Max(a.X, b.X) + slack);
+        long rows = Math.Abs((long)grid.CellOf(b.Y) - grid.CellOf(a.Y)) + 1;
+        if ((long)(lastColumn - firstColumn + 1) + rows > 4L * registry.Count + 64)
+        {
+            for (int slot = 0; slot < registry.Count; slot++) TryRayHit(ref count, slot, origin, unit, distance, mask);
+            return count;
+        }
+        for (int column = firstColumn; column <= lastColumn; column++)
+        {
+            float y0, y1;
+            if (unit.X == 0f)
+            {
+                y0 = MathF.Min(a.Y, b.Y);
+                y1 = MathF.Max(a.Y, b.Y);
+            }
+            else
+            {
+                var left = MathF.Max(column * grid.CellSize, MathF.Min(a.X, b.X));
+                var right = MathF.Min((column + 1) * grid.CellSize, MathF.Max(a.X, b.X));
+                var yl = origin.Y + unit.Y * ((left - origin.X) / unit.X);
+                var yr = origin.Y + unit.Y * ((right - origin.X) / unit.X);
+                y0 = MathF.Min(yl, yr);
+                y1 = MathF.Max(yl, yr);
+            }
+            int lastRow = grid.CellOf(y1 + slack);
+            for (int row = grid.CellOf(y0 - slack); row <= lastRow; row++)
+            {
+                foreach (var slot in grid.Bucket(column, row))
+                    if (FirstVisit(slot)) TryRayHit(ref count, slot, origin, unit, distance, mask);
+            }
+        }
+        return count;
+    }
+
+    private void TryRayHit(ref int count, int slot, Vector2 origin, Vector2 unit, float distance, LayerMask mask)
+    {
+        if (!InMask(slot, mask) || !ShapeTests.Raycast(registry.Shape(slot), origin, unit, distance, out var at)) return;
+        if (count == rayHits.Length) Array.Resize(ref rayHits, count * 2);
+        rayHits[count++] = new RayHit(at, slot);
+    }
+
+    private RaycastHit2D ToHit(RayHit hit, Vector2 origin, Vector2 unit) =>
+        new(registry.Collider(hit.Slot), origin + unit * hit.Distance, hit.Distance);
+
+    private bool InMask(int slot, LayerMask mask) => mask.Contains(registry.Owner(slot).Layer);
+
+    private void BeginMarks()
+    {
+        if (marks.Length < registry.Count) marks = new int[Math.Max(registry.Count, marks.Length * 2)];
+        if (++mark == int.MaxValue)
+        {
+            Array.Clear(marks);
+            mark = 1;
+        }
+    }
+
+    private bool FirstVisit(int slot)
+    {
+        if (marks[slot] == mark) return false;
+        marks[slot] = mark;
+        return true;
+    }
+
+    private void AddFound(ref int count, int slot)
+    {
+        if (count == found.Length) Array.Resize(ref found, count * 2);
+        found[count++] = slot;
+    }
+
+    private int SortFound(int count)
+    {
+        found.AsSpan(0, count).Sort();
+        return count;
+    }
+
+    private int Emit(int count, Collider2D[] results)
+    {
+        count = Math.Min(count, results.Length);
+        for (int i = 0; i < count; i++) results[i] = registry.Collider(found[i]);
+        return count;
+    }
+
+    private Collider2D[] EmitAll(int count)
+    {
+        var results = new Collider2D[count];
+        for (int i = 0; i < count; i++) results[i] = registry.Collider(found[i]);
+        return results;
+    }
+
+    private readonly record struct RayHit(float Distance, int Slot);
+
+    private readonly struct RayHitOrder : IComparer<RayHit>
+    {
+        public int Compare(RayHit a, RayHit b)
+        {
+            var byDistance = a.Distance.CompareTo(b.Distance);
+            return byDistance != 0 ? byDistance : a.Slot.CompareTo(b.Slot);
+        }
+    }
 }

@@ -31,7 +31,7 @@ public sealed class Button : Component, IPointerPressHandler, IPointerReleaseHan
         }
     }
 
-    /// <summary>The graphic tinted by the state transition; found on the button's object when it wakes, if not set.</summary>
+    /// <summary>The graphic tinted by the state transition; when unset, the first graphic on the button's own object.</summary>
     public Graphic? TargetGraphic { get; set; }
 
     /// <summary>Tint while idle.</summary>
@@ -79,11 +79,7 @@ public sealed class Button : Component, IPointerPressHandler, IPointerReleaseHan
     }
 
     /// <inheritdoc />
-    protected override void OnAwake()
-    {
-        TargetGraphic ??= Owner.GetComponent<Graphic>();
-        ApplyTint();
-    }
+    protected override void OnAwake() => ApplyTint();
 
     /// <inheritdoc />
     protected override void OnDisable()
@@ -109,6 +105,7 @@ public sealed class Button : Component, IPointerPressHandler, IPointerReleaseHan
 
     private void ApplyTint()
     {
-        if (TargetGraphic is not null) TargetGraphic.TransitionTint = CurrentTint;
+        var target = TargetGraphic ?? Owner.GetComponent<Graphic>();
+        if (target is not null) target.TransitionTint = CurrentTint;
     }
 }

@@ -9,7 +9,8 @@ namespace Greenhold.Engine.UI;
 /// out in reference units and land on screen pixels. Canvases are drawn in ascending
 /// <see cref="SortOrder"/> (equal orders: in the order of their root objects), each over the one before;
 /// within a canvas the hierarchy order decides (a parent before its children, the last child on top).
-/// A canvas belongs on a root object.
+/// A canvas nested inside another is a layer of its own: it still covers the whole screen and is
+/// drawn in its own turn of the order, not as part of its parent canvas.
 /// </summary>
 public sealed class Canvas : Component
 {

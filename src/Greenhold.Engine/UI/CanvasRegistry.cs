@@ -26,6 +26,21 @@ public sealed class CanvasRegistry
     }
 
     /// <summary>
+    /// Adds every graphic to draw, in drawing order, to <paramref name="results"/>: canvases from the
+    /// bottom, and in each canvas a parent before its children, children in order, the components of one
+    /// object in the order added. Graphics on inactive objects or disabled are left out. The raycast
+    /// walks the same order backwards.
+    /// </summary>
+    public void GetGraphicsInDrawOrder(List<Graphic> results)
+    {
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            if (!canvas.IsDestroyed && canvas.IsActiveAndEnabled) CollectTree(canvas.Transform, canvas.Transform, results);
+        }
+    }
+
+    /// <summary>
     /// The topmost raycast target under <paramref name="screenPoint"/>: canvases from the top, and in each
     /// the last-drawn element first. Inactive objects, disabled graphics and graphics that are not raycast
     /// targets are passed over. Null when nothing is hit.
@@ -36,7 +51,7 @@ public sealed class CanvasRegistry
         {
             var canvas = canvases[i];
             if (canvas.IsDestroyed || !canvas.IsActiveAndEnabled) continue;
-            var hit = RaycastTree(canvas.Transform, screenPoint);
+            var hit = RaycastTree(canvas.Transform, canvas.Transform, screenPoint);
             if (hit is not null) return hit;
         }
         return null;
@@ -65,13 +80,23 @@ public sealed class CanvasRegistry
 
     internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
 
-    private static Graphic? RaycastTree(Transform t, Vector2 point)
+    private static void CollectTree(Transform root, Transform t, List<Graphic> results)
     {
         var obj = t.Owner;
-        if (!obj.ActiveInHierarchy) return null;
+        if (!obj.ActiveInHierarchy || IsOtherCanvas(root, t)) return;
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Graphic g && !g.IsDestroyed && g.Enabled) results.Add(g);
+        for (int i = 0; i < t.ChildCount; i++) CollectTree(root, t.GetChild(i), results);
+    }
+
+    private static Graphic? RaycastTree(Transform root, Transform t, Vector2 point)
+    {
+        var obj = t.Owner;
+        if (!obj.ActiveInHierarchy || IsOtherCanvas(root, t)) return null;
         for (int i = t.ChildCount - 1; i >= 0; i--)
         {
-            var hit = RaycastTree(t.GetChild(i), point);
+            var hit = RaycastTree(root, t.GetChild(i), point);
             if (hit is not null) return hit;
         }
         var components = obj.Components;
@@ -82,6 +107,14 @@ public sealed class CanvasRegistry
                 return g;
         }
         return null;
+    }
+
+    // A canvas nested in another is a layer of its own, drawn and hit in its own turn.
+    private static bool IsOtherCanvas(Transform root, Transform t)
+    {
+        if (t == root) return false;
+        var nested = t.Owner.GetComponent<Canvas>();
+        return nested is not null && nested.Enabled;
     }
 
     private void SortByDrawOrder()

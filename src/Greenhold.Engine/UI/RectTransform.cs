@@ -151,13 +151,13 @@ public sealed class RectTransform : Component
     internal Vector2 SizeIn(Rect parentRect) => parentRect.PointAt(anchorMax) - parentRect.PointAt(anchorMin) + sizeDelta;
 
     /// <summary>Sets anchors, position and size in one step, as layout groups do.</summary>
-    internal void SetDriven(Vector2 anchor, Vector2 position, Vector2? size)
+    internal void SetDriven(Vector2 anchor, Vector2 position, Vector2 size)
     {
         TakeOverTransformMoves();
         anchorMin = anchor;
         anchorMax = anchor;
         anchoredPosition = position;
-        if (size is { } s) sizeDelta = s;
+        sizeDelta = size;
     }
 
     /// <summary>Makes this the canvas's root rectangle: centred on <paramref name="screenCenter"/>, scaled, sized in reference units.</summary>
@@ -168,7 +168,8 @@ public sealed class RectTransform : Component
         anchorMin = anchorMax = pivot = new Vector2(0.5f, 0.5f);
         sizeDelta = size;
         rect = new Rect(-size.X * 0.5f, -size.Y * 0.5f, size.X, size.Y);
-        Transform.LocalScale = new Vector3(scale, scale, 1f);
+        var parentScale = Transform.Parent?.LossyScale ?? Vector3.One;
+        Transform.LocalScale = new Vector3(SafeDivide(scale, parentScale.X), SafeDivide(scale, parentScale.Y), 1f);
         Transform.Position = new Vector3(screenCenter, Transform.Position.Z);
         writtenPosition = new Vector2(Transform.LocalPosition.X, Transform.LocalPosition.Y);
         anchoredPosition = writtenPosition;
@@ -242,6 +243,8 @@ public sealed class RectTransform : Component
         anchoredPosition += local - writtenPosition;
         writtenPosition = local;
     }
+
+    private static float SafeDivide(float a, float b) => b == 0f ? 0f : a / b;
 
     private static Vector2 Corner(Matrix4x4 m, float x, float y)
     {

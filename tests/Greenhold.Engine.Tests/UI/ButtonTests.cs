@@ -26,9 +26,13 @@ public class ButtonTests
         ui.World.Step(0.02f);
         Assert.Equal(2, calls.Count);
 
+        ui.World.Time.TimeScale = 0f; // a paused game still takes clicks
+        ui.Click(new Vector2(120, 120));
+        Assert.Equal(4, calls.Count);
+
         button.RemoveAllListeners();
         ui.Click(new Vector2(120, 120));
-        Assert.Equal(2, calls.Count);
+        Assert.Equal(4, calls.Count);
     }
 
     [Theory]

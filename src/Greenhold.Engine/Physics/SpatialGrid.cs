@@ -1,0 +1,214 @@
+using System.Numerics;
+
+namespace Greenhold.Engine.Physics;
+
+/// <summary>
+/// The broad phase: a uniform grid over the colliders' boxes, rebuilt whenever a collider moved or
+/// membership changed. The cell is twice the colliders' typical size, so a collider covers about
+/// four cells. Cells are stored densely over the occupied area, or hashed into buckets when that area is
+/// sparse; either way a bucket lists every collider whose box reaches one of its cells (a hashed bucket
+/// may list others too: callers test exactly). Colliders that would cover too many cells, or whose
+/// shape is not finite, are kept aside as "unplaced" and tested by every search.
+/// </summary>
+internal sealed class SpatialGrid
+{
+    private const float CellsPerTypicalSize = 2f;
+    private const int SizeSamples = 64;
+    private const long MaxCellsPerCollider = 256;
+    private const float CellLimit = 1e9f;
+
+    private CellRange[] ranges = new CellRange[64];
+    private bool[] placed = new bool[64];
+    private int[] bucketStart = new int[65];
+    private int[] bucketFill = new int[64];
+    private int[] entries = new int[64];
+    private int[] unplaced = new int[16];
+    private int unplacedCount;
+    private bool dense;
+    private int hashMask;
+    private int bucketCount;
+    private int originX, originY, width;
+    private CellRange occupied = new(0, 0, -1, -1);
+    private float inverseCell = 1f;
+
+    /// <summary>Side of a cell in world units.</summary>
+    public float CellSize { get; private set; } = 1f;
+
+    /// <summary>The box around every placed collider (meaningless when there is none).</summary>
+    public Vector2 Min { get; private set; }
+
+    /// <summary>Upper corner of <see cref="Min"/>'s box.</summary>
+    public Vector2 Max { get; private set; }
+
+    /// <summary>True when no collider is placed in cells.</summary>
+    public bool IsEmpty => occupied.IsEmpty;
+
+    /// <summary>Colliders tested by every search instead of through cells.</summary>
+    public ReadOnlySpan<int> Unplaced => unplaced.AsSpan(0, unplacedCount);
+
+    public bool IsPlaced(int slot) => placed[slot];
+
+    public CellRange RangeOf(int slot) => ranges[slot];
+
+    public void Build(ColliderRegistry registry)
+    {
+        int n = registry.Count;
+        EnsureCapacity(n);
+        ChooseCellSize(registry, n);
+
+        long insertions = 0;
+        unplacedCount = 0;
+        for (int i = 0; i < n; i++)
+        {
+            ref readonly var shape = ref registry.Shape(i);
+            var range = shape.IsFinite ? Cover(shape.Min, shape.Max) : default;
+            var cells = range.CellCount;
+            placed[i] = shape.IsFinite && cells <= MaxCellsPerCollider;
+            ranges[i] = range;
+            if (placed[i]) insertions += cells;
+            else AddUnplaced(i);
+        }
+        LayOutBuckets(insertions);
+        Fill(n);
+    }
+
+    /// <summary>The cells a world box covers, cut to the occupied area.</summary>
+    public CellRange CoverOccupied(Vector2 min, Vector2 max)
+    {
+        if (IsEmpty || min.X > Max.X || min.Y > Max.Y || max.X < Min.X || max.Y < Min.Y) return new CellRange(0, 0, -1, -1);
+        return Cover(Vector2.Max(min, Min), Vector2.Min(max, Max));
+    }
+
+    /// <summary>The cell index along one axis of a world coordinate.</summary>
+    public int CellOf(float coordinate) => (int)Math.Clamp(MathF.Floor(coordinate * inverseCell), -CellLimit, CellLimit);
+
+    /// <summary>The colliders listed for the cell (x, y).</summary>
+    public ReadOnlySpan<int> Bucket(int x, int y)
+    {
+        int b;
+        if (dense)
+        {
+            if (x < occupied.MinX || x > occupied.MaxX || y < occupied.MinY || y > occupied.MaxY) return default;
+            b = (y - originY) * width + (x - originX);
+        }
+        else b = Hash(x, y);
+        var start = bucketStart[b];
+        return entries.AsSpan(start, bucketStart[b + 1] - start);
+    }
+
+    private CellRange Cover(Vector2 min, Vector2 max) => new(CellOf(min.X), CellOf(min.Y), CellOf(max.X), CellOf(max.Y));
+
+    private void ChooseCellSize(ColliderRegistry registry, int n)
+    {
+        int finite = 0;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (int i = 0; i < n; i++)
+        {
+            ref readonly var shape = ref registry.Shape(i);
+            if (!shape.IsFinite) continue;
+            finite++;
+            min = Vector2.Min(min, shape.Min);
+            max = Vector2.Max(max, shape.Max);
+        }
+        CellSize = finite > 0 ? TypicalSize(registry, n) * CellsPerTypicalSize : 1f;
+        inverseCell = 1f / CellSize;
+        Min = min;
+        Max = max;
+        occupied = finite > 0 ? Cover(min, max) : new CellRange(0, 0, -1, -1);
+    }
+
+    /// <summary>
+    /// The geometric mean of the sizes of up to <see cref="SizeSamples"/> colliders spread over the list:
+    /// cheap, and one huge collider (a field-wide line) barely moves it.
+    /// </summary>
+    private static float TypicalSize(ColliderRegistry registry, int n)
+    {
+        int stride = Math.Max(1, n / SizeSamples);
+        double logSum = 0;
+        int samples = 0;
+        for (int i = 0; i < n; i += stride)
+        {
+            ref readonly var shape = ref registry.Shape(i);
+            if (!shape.IsFinite) continue;
+            logSum += Math.Log(Math.Clamp(2f * MathF.Max(shape.Half.X, shape.Half.Y), 1e-3f, 1e6f));
+            samples++;
+        }
+        return samples > 0 ? (float)Math.Exp(logSum / samples) : 1f;
+    }
+
+    private void LayOutBuckets(long insertions)
+    {
+        var area = occupied.CellCount;
+        dense = area > 0 && area <= 4 * insertions + 1024;
+        int buckets;
+        if (dense)
+        {
+            originX = occupied.MinX;
+            originY = occupied.MinY;
+            width = occupied.MaxX - occupied.MinX + 1;
+            buckets = (int)area;
+        }
+        else
+        {
+            buckets = 64;
+            while (buckets < 2 * insertions && buckets < 1 << 30) buckets <<= 1;
+            hashMask = buckets - 1;
+        }
+        if (bucketStart.Length < buckets + 1) bucketStart = new int[buckets + 1];
+        if (bucketFill.Length < buckets) bucketFill = new int[buckets];
+        if (entries.Length < insertions) entries = new int[Math.Max(insertions, entries.Length * 2)];
+        Array.Clear(bucketStart, 0, buckets + 1);
+        bucketCount = buckets;
+    }
+
+    private void Fill(int n)
+    {
+        for (int i = 0; i < n; i++)
+        {
+            if (!placed[i]) continue;
+            var r = ranges[i];
+            for (int y = r.MinY; y <= r.MaxY; y++)
+            for (int x = r.MinX; x <= r.MaxX; x++)
+                bucketStart[BucketIndex(x, y) + 1]++;
+        }
+        for (int b = 0; b < bucketCount; b++)
+        {
+            bucketStart[b + 1] += bucketStart[b];
+            bucketFill[b] = bucketStart[b];
+        }
+        for (int i = 0; i < n; i++)
+        {
+            if (!placed[i]) continue;
+            var r = ranges[i];
+            for (int y = r.MinY; y <= r.MaxY; y++)
+            for (int x = r.MinX; x <= r.MaxX; x++)
+                entries[bucketFill[BucketIndex(x, y)]++] = i;
+        }
+    }
+
+    private int BucketIndex(int x, int y) => dense ? (y - originY) * width + (x - originX) : Hash(x, y);
+
+    private int Hash(int x, int y)
+    {
+        var h = (uint)x * 0x9E3779B1u + (uint)y * 0x85EBCA77u;
+        h ^= h >> 15;
+        h *= 0x2C1B3C6Du;
+        h ^= h >> 12;
+        return (int)(h & (uint)hashMask);
+    }
+
+    private void AddUnplaced(int slot)
+    {
+        if (unplacedCount == unplaced.Length) Array.Resize(ref unplaced, unplaced.Length * 2);
+        unplaced[unplacedCount++] = slot;
+    }
+
+    private void EnsureCapacity(int n)
+    {
+        if (ranges.Length >= n) return;
+        var size = Math.Max(n, ranges.Length * 2);
+        ranges = new CellRange[size];
+        placed = new bool[size];
+    }
+}

@@ -1,0 +1,250 @@
+using System.Numerics;
+using Greenhold.Engine.Core;
+using Greenhold.Engine.Physics;
+
+namespace Greenhold.Engine.Tests.Physics;
+
+public class ContactTrackerTests
+{
+    /// <summary>Records every contact report with the frame delta and fixed-step flag it saw.</summary>
+    private sealed class ContactLog : Component, ITriggerEnterHandler, ITriggerExitHandler
+    {
+        public readonly List<string> Events = new();
+        public readonly List<(float Delta, bool Fixed)> Times = new();
+        public Action<Collider2D>? OnEnter;
+
+        public void OnTriggerEnter(Collider2D other)
+        {
+            Events.Add("enter " + other.Name);
+            Times.Add((Time.DeltaTime, Time.InFixedStep));
+            OnEnter?.Invoke(other);
+        }
+
+        public void OnTriggerExit(Collider2D other)
+        {
+            Events.Add("exit " + other.Name);
+            Times.Add((Time.DeltaTime, Time.InFixedStep));
+        }
+    }
+
+    private sealed class Thrower : Component, ITriggerEnterHandler
+    {
+        public void OnTriggerEnter(Collider2D other) => throw new InvalidOperationException("boom");
+    }
+
+    private static (SceneObject Obj, BoxCollider2D Box, ContactLog Log) Body(World world, string name, float x,
+        bool trigger = true)
+    {
+        var obj = world.CreateObject(name);
+        obj.Transform.Position = new Vector3(x, 0f, 0f);
+        var box = obj.AddComponent<BoxCollider2D>();
+        box.IsTrigger = trigger;
+        return (obj, box, obj.AddComponent<ContactLog>());
+    }
+
+    private static void Frames(World world, int count)
+    {
+        for (int i = 0; i < count; i++) world.Step(0.02f);
+    }
+
+    [Fact]
+    public void A_contact_begins_once_and_ends_once_inside_the_fixed_step()
+    {
+        var world = new World();
+        var bullet = Body(world, "Bullet", 0f);
+        var zombie = Body(world, "Zombie", 0.9f, trigger: false);
+
+        Frames(world, 3);
+        bullet.Obj.Transform.Position = new Vector3(5f, 0f, 0f);
+        Frames(world, 3);
+
+        Assert.Equal(new[] { "enter Zombie", "exit Zombie" }, bullet.Log.Events);
+        Assert.Equal(new[] { "enter Bullet", "exit Bullet" }, zombie.Log.Events);
+        Assert.All(bullet.Log.Times.Concat(zombie.Log.Times), t => Assert.Equal((0.02f, true), t));
+    }
+
+    [Fact]
+    public void Pairs_without_a_trigger_and_colliders_of_one_object_never_touch()
+    {
+        var world = new World();
+        var a = Body(world, "A", 0f, trigger: false);
+        var b = Body(world, "B", 0.5f, trigger: false);
+        var second = a.Obj.AddComponent<CircleCollider2D>();
+        second.IsTrigger = true;
+        second.Offset = new Vector2(-3f, 0f);
+        a.Obj.AddComponent<BoxCollider2D>().IsTrigger = true;
+
+        Frames(world, 2);
+
+        Assert.Equal(new[] { "enter B" }, a.Log.Events);
+        Assert.Equal(new[] { "enter A" }, b.Log.Events);
+    }
+
+    [Fact]
+    public void Disabling_a_collider_ends_its_contacts_for_both_sides_and_enabling_begins_them_again()
+    {
+        var world = new World();
+        var zombie = Body(world, "Zombie", 0f);
+        var plant = Body(world, "Plant", 0.5f, trigger: false);
+        Frames(world, 1);
+
+        zombie.Box.Enabled = false;
+        Assert.Equal(new[] { "enter Plant" }, zombie.Log.Events); // reported in the next fixed step
+        Frames(world, 3);
+        zombie.Box.Enabled = true;
+        Frames(world, 2);
+
+        Assert.Equal(new[] { "enter Plant", "exit Plant", "enter Plant" }, zombie.Log.Events);
+        Assert.Equal(new[] { "enter Zombie", "exit Zombie", "enter Zombie" }, plant.Log.Events);
+        Assert.All(plant.Log.Times, t => Assert.Equal((0.02f, true), t));
+    }
+
+    [Fact]
+    public void Disabling_and_enabling_within_one_frame_reports_an_end_and_a_new_begin()
+    {
+        var world = new World();
+        var zombie = Body(world, "Zombie", 0f);
+        var plant = Body(world, "Plant", 0.5f);
+        Frames(world, 1);
+
+        zombie.Box.Enabled = false;
+        zombie.Box.Enabled = true;
+        Frames(world, 2);
+
+        Assert.Equal(new[] { "enter Zombie", "exit Zombie", "enter Zombie" }, plant.Log.Events);
+    }
+
+    [Fact]
+    public void Destroying_an_object_ends_its_contacts_once_for_the_survivor_only()
+    {
+        var world = new World();
+        var plant = Body(world, "Plant", 0f);
+        var zombie = Body(world, "Zombie", 0.5f);
+        Frames(world, 1);
+
+        world.Destroy(plant.Obj, 0.05f);
+        Frames(world, 6);
+
+        Assert.Equal(new[] { "enter Zombie" }, plant.Log.Events);
+        Assert.Equal(new[] { "enter Plant", "exit Plant" }, zombie.Log.Events);
+        Assert.All(zombie.Log.Times, t => Assert.Equal((0.02f, true), t));
+    }
+
+    [Fact]
+    public void Contacts_of_an_object_destroyed_in_the_same_step_are_all_reported()
+    {
+        var world = new World();
+        var bullet = Body(world, "Bullet", 0f);
+        var first = Body(world, "First", 0.6f, trigger: false);
+        var second = Body(world, "Second", -0.6f, trigger: false);
+        bullet.Log.OnEnter = _ => world.Destroy(bullet.Obj);
+
+        Frames(world, 3);
+
+        Assert.Equal(new[] { "enter First", "enter Second" }, bullet.Log.Events);
+        Assert.Equal(new[] { "enter Bullet", "exit Bullet" }, first.Log.Events);
+        Assert.Equal(new[] { "enter Bullet", "exit Bullet" }, second.Log.Events);
+    }
+
+    [Fact]
+    public void A_collider_disabled_by_a_handler_gets_no_later_begin_in_that_step_and_no_end_without_begin()
+    {
+        var world = new World();
+        var bullet = Body(world, "Bullet", 0f);
+        var zombie = Body(world, "Zombie", 0.6f, trigger: false);
+        var other = Body(world, "Other", 1.2f);
+        // Pairs begin in joining order: (Bullet, Zombie) is reported before (Zombie, Other).
+        bullet.Log.OnEnter = c => { if (c.Name == "Zombie") zombie.Box.Enabled = false; };
+
+        Frames(world, 3);
+
+        Assert.Equal(new[] { "enter Zombie", "exit Zombie" }, bullet.Log.Events);
+        Assert.Equal(new[] { "enter Bullet", "exit Bullet" }, zombie.Log.Events);
+        Assert.Empty(other.Log.Events);
+    }
+
+    [Fact]
+    public void Nothing_is_reported_at_time_scale_zero()
+    {
+        var world = new World();
+        var a = Body(world, "A", 10f);
+        var b = Body(world, "B", 0f);
+        Frames(world, 1);
+
+        world.Time.TimeScale = 0f;
+        a.Obj.Transform.Position = Vector3.Zero;
+        Frames(world, 5);
+        Assert.Empty(a.Log.Events);
+
+        world.Time.TimeScale = 1f;
+        Frames(world, 1);
+        Assert.Equal(new[] { "enter A" }, b.Log.Events);
+    }
+
+    [Fact]
+    public void Every_fixed_step_of_a_long_frame_sees_the_bodies_where_they_are()
+    {
+        var world = new World();
+        var bullet = Body(world, "Bullet", -1.5f);
+        bullet.Obj.AddComponent<Rigidbody2D>().Velocity = new Vector2(25f, 0f); // 0.5 per step
+        var zombie = Body(world, "Zombie", 0f, trigger: false);
+
+        world.Step(0.1f); // five fixed steps: the bullet passes through the zombie
+        Frames(world, 3);
+
+        Assert.Equal(new[] { "enter Bullet", "exit Bullet" }, zombie.Log.Events);
+    }
+
+    [Fact]
+    public void A_child_collider_follows_its_parent()
+    {
+        var world = new World();
+        var spot = world.CreateObject("Spot");
+        var plant = Body(world, "Plant", 0f);
+        plant.Obj.Transform.SetParent(spot.Transform, keepWorld: false);
+        var zombie = Body(world, "Zombie", 10f);
+        Frames(world, 1);
+
+        spot.Transform.Position = new Vector3(10.5f, 0f, 0f);
+        Frames(world, 1);
+
+        Assert.Equal(new[] { "enter Plant" }, zombie.Log.Events);
+    }
+
+    [Fact]
+    public void A_failing_handler_is_logged_and_the_other_handlers_still_hear()
+    {
+        var world = new World();
+        var a = Body(world, "A", 0f);
+        a.Obj.AddComponent<Thrower>();
+        var late = a.Obj.AddComponent<ContactLog>();
+        Body(world, "B", 0.5f);
+
+        Frames(world, 1);
+
+        Assert.Equal(new[] { "enter B" }, a.Log.Events);
+        Assert.Equal(new[] { "enter B" }, late.Events);
+        Assert.Equal(1, world.Log.ExceptionCount);
+        Assert.True(world.Log.Contains("Thrower"));
+    }
+
+    [Fact]
+    public void A_copy_of_a_live_trigger_has_contacts_of_its_own()
+    {
+        var world = new World();
+        var template = world.CreateTemplate("Bullet");
+        template.AddComponent<CircleCollider2D>().IsTrigger = true;
+        var zombie = Body(world, "Zombie", 0f, trigger: false);
+        var first = world.Instantiate(template, new Vector3(0.6f, 0f, 0f), Quaternion.Identity);
+        Frames(world, 1);
+
+        var copy = world.Instantiate(first, new Vector3(-0.6f, 0f, 0f), Quaternion.Identity);
+        Frames(world, 1);
+        Assert.Equal(2, world.Physics.ContactCount);
+        world.Destroy(copy);
+        Frames(world, 1);
+
+        Assert.Equal(new[] { "enter Bullet", "enter Bullet", "exit Bullet" }, zombie.Log.Events);
+        Assert.Equal(1, world.Physics.ContactCount);
+    }
+}
