@@ -232,6 +232,24 @@ public class BulletFlightTests
     }
 
     [Fact]
+    public void A_negative_straightening_time_stops_the_spin_without_turning()
+    {
+        var field = new OffenceField();
+        var template = field.BulletTemplate(b =>
+        {
+            b.rotationDirection = 1f;
+            b.straightenAfterTime = true;
+            b.timeUntilStraight = 0f;
+            b.straighteningDuration = -1f; // the clamped fraction is 0: no turn at all
+        });
+        var bullet = field.Launch(template, new Vector3(-3f, 0f, 0f), angle: 40f);
+
+        field.StepSeconds(0.2f);
+
+        Assert.Equal(40f, OffenceField.SignedAngle(bullet.Transform), 3);
+    }
+
+    [Fact]
     public void The_lifetime_ends_the_projectile_and_leaves_its_side_bullets()
     {
         var field = new OffenceField();
