@@ -292,6 +292,7 @@ public sealed class Bullet : Component, ITriggerEnterHandler
             Destroy(Owner);
             return;
         }
+        if (float.IsNaN(t)) return; // a flight of no time with no time on it yet: nothing to blend
         var p = Transform.Position;
         float u = 1f - t;
         Transform.Position = new Vector3(

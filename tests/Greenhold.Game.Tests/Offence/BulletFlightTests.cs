@@ -168,6 +168,27 @@ public class BulletFlightTests
         Assert.Equal(0, field.CountNamed("Crack"));
     }
 
+    [Fact]
+    public void A_curved_path_of_no_height_waits_in_place_while_paused_and_ends_when_time_passes()
+    {
+        var field = new OffenceField();
+        var template = field.BulletTemplate(b =>
+        {
+            b.enableParabolicPath = true;
+            b.parabolicHeight = 0f; // a flight time of 0 s
+        });
+        var start = new Vector3(-2f, 1f, 0f);
+        var bullet = field.Launch(template, start);
+        field.World.Time.TimeScale = 0f;
+
+        field.Step(2);
+        Assert.Equal(start, bullet.Transform.Position);
+
+        field.World.Time.TimeScale = 1f;
+        field.Step();
+        Assert.True(bullet.Owner == null);
+    }
+
     public static TheoryData<string, Action<Bullet>> Flights => new()
     {
         { "straight", _ => { } },
