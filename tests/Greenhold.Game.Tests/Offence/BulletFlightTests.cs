@@ -39,6 +39,45 @@ public class BulletFlightTests
             s => Assert.Equal(Quaternion.Identity, s.Transform.Rotation));
     }
 
+    [Theory]
+    [InlineData(1, 1)] // the left bullet on +x, the right one on -x
+    [InlineData(0, 1)] // an empty set spawns nothing
+    public void Sets_of_one_or_none_start_on_their_own_side(int left, int right)
+    {
+        var field = new OffenceField();
+        var template = field.BulletTemplate(b =>
+        {
+            b.addSideBullets = true;
+            b.sideBulletPrefab = field.PlainTemplate("Side");
+            b.sideBulletsCountLeft = left;
+            b.sideBulletsCountRight = right;
+            b.speed = 0f;
+            b.rotationSpeed = 0f;
+            b.sideBulletSpeed = 0f;
+        });
+        var bullet = field.Launch(template, Vector3.Zero);
+
+        field.Step();
+
+        Assert.Equal((left, right), (bullet.sideBulletsLeft.Count, bullet.sideBulletsRight.Count));
+        Assert.All(bullet.sideBulletsLeft, s => AssertNear(new Vector3(1f, 0f, 0f), s.Transform.Position));
+        Assert.All(bullet.sideBulletsRight, s => AssertNear(new Vector3(-1f, 0f, 0f), s.Transform.Position));
+    }
+
+    [Fact]
+    public void Without_spin_the_projectile_keeps_the_plants_angle_and_flies_straight_along_it()
+    {
+        var field = new OffenceField();
+        var bullet = field.Launch(field.BulletTemplate(), new Vector3(-4f, -2f, 0f), angle: 30f);
+
+        field.StepSeconds(0.3f);
+
+        Assert.Equal(30f, OffenceField.SignedAngle(bullet.Transform), 3);
+        float travelled = 10f * 0.3f;
+        AssertNear(new Vector3(-4f + travelled * MathF.Cos(MathF.PI / 6f), -2f + travelled * MathF.Sin(MathF.PI / 6f), 0f),
+            bullet.Transform.Position, 1e-3f);
+    }
+
     [Fact]
     public void Individual_spawning_grows_each_set_by_one_per_delay_and_never_past_its_count()
     {
