@@ -12,6 +12,9 @@ internal static class ExitCodes
     /// <summary>A play-script expectation failed.</summary>
     public const int ExpectationFailed = 2;
 
+    /// <summary>The run was stopped by Ctrl+C or a termination signal before its end (it still quit cleanly).</summary>
+    public const int Interrupted = 130;
+
     /// <summary>The command line or the play script could not be read; nothing ran.</summary>
     public const int Usage = 64;
 }

@@ -71,7 +71,7 @@ internal sealed class GameSession
     public void Begin() => World.Scenes.Load(firstScene);
 
     /// <summary>Ends the run as an application quit and reports it.</summary>
-    public RunOutcome Finish(int frames)
+    public RunOutcome Finish(long frames)
     {
         Script?.Finish();
         World.Quit();

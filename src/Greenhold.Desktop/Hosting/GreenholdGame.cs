@@ -32,6 +32,7 @@ internal sealed class GreenholdGame : Microsoft.Xna.Framework.Game
     private readonly int screenshotFrames;
     private readonly bool fixedStep;
     private readonly Stopwatch clock = Stopwatch.StartNew();
+    private readonly StopSignal stop = StopSignal.Listen();
     private double lastFrameStart;
     private FrameRenderer? renderer;
     private OpenAlAudioDevice? audio;
@@ -110,7 +111,7 @@ internal sealed class GreenholdGame : Microsoft.Xna.Framework.Game
             return;
         }
         frames++;
-        if (seconds is { } s && world.Time.UnscaledTime >= s - 1e-6) Exit();
+        if (stop.Requested || (seconds is { } s && world.Time.UnscaledTime >= s - 1e-6)) Exit();
         base.Update(gameTime);
     }
 
@@ -148,7 +149,7 @@ internal sealed class GreenholdGame : Microsoft.Xna.Framework.Game
     /// <inheritdoc/>
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
-        Outcome ??= session.Finish(frames);
+        Outcome ??= session.Finish(frames) with { Interrupted = stop.Requested };
         base.OnExiting(sender, args);
     }
 
@@ -160,6 +161,7 @@ internal sealed class GreenholdGame : Microsoft.Xna.Framework.Game
             renderer?.Textures.Dispose();
             renderer?.Dispose();
             audio?.Dispose();
+            stop.Dispose();
         }
         base.Dispose(disposing);
     }

@@ -29,13 +29,14 @@ internal static class HeadlessRunner
     }
 
     /// <summary>Steps <paramref name="session"/> for <paramref name="frames"/> frames and finishes it.</summary>
-    public static RunOutcome Run(GameSession session, int frames)
+    public static RunOutcome Run(GameSession session, long frames)
     {
         var world = session.World;
-        int done = 0;
+        long done = 0;
+        using var stop = StopSignal.Listen();
         try
         {
-            for (; done < frames; done++)
+            for (; done < frames && !stop.Requested; done++)
             {
                 session.Script?.BeforeFrame(done / 60.0);
                 world.Step(FrameDelta);
@@ -45,9 +46,9 @@ internal static class HeadlessRunner
         {
             world.Log.Exception(e, "the frame loop");
         }
-        return session.Finish(done);
+        return session.Finish(done) with { Interrupted = stop.Requested };
     }
 
     /// <summary>Whole frames covering <paramref name="seconds"/> at the fixed step.</summary>
-    public static int FramesFor(double seconds) => (int)Math.Ceiling(seconds / FrameDelta - 1e-6);
+    public static long FramesFor(double seconds) => (long)Math.Min(Math.Ceiling(seconds * 60.0 - 1e-6), long.MaxValue / 2);
 }

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Greenhold.Desktop.Hosting;
 
 /// <summary>How a run ended: what the summary line reports and the exit code that follows from it.</summary>
-internal sealed record RunOutcome(string Scene, int Frames, double Time, int Errors, int Exceptions,
+internal sealed record RunOutcome(string Scene, long Frames, double Time, int Errors, int Exceptions,
     int ExpectationsMet, int ExpectationsTotal)
 {
     /// <summary>
@@ -13,9 +13,13 @@ internal sealed record RunOutcome(string Scene, int Frames, double Time, int Err
     public string SummaryLine => string.Create(CultureInfo.InvariantCulture,
         $"summary: scene={Scene} frames={Frames} time={Time:0.00} errors={Errors} exceptions={Exceptions} expectations={ExpectationsMet}/{ExpectationsTotal}");
 
-    /// <summary>1 when an exception was caught, else 2 when an expectation failed, else 0.</summary>
+    /// <summary>True when a stop signal ended the run early.</summary>
+    public bool Interrupted { get; init; }
+
+    /// <summary>1 when an exception was caught, else 2 when an expectation failed, else 130 when stopped early, else 0.</summary>
     public int ExitCode =>
         Exceptions > 0 ? ExitCodes.Exception
         : ExpectationsMet < ExpectationsTotal ? ExitCodes.ExpectationFailed
+        : Interrupted ? ExitCodes.Interrupted
         : ExitCodes.Completed;
 }
