@@ -64,7 +64,7 @@ internal static class DemonstrationScene
         Label(ui, "Title", "Greenhold", new Vector2(640f, 675f), new Vector2(700f, 56f), 44f, Alignment.MiddleCenter);
         Label(ui, "Level Label", "Level 3 · 每波僵尸数量: 5", new Vector2(640f, 625f), new Vector2(700f, 40f), 28f, Alignment.MiddleCenter);
 
-        Element<Image>(ui, "Chinese Panel", L.ChineseLabelCenter, L.ChineseLabelSize).Sprite = Art("Demo/Panel", 260f, 56f);
+        Element<Image>(ui, "Chinese Panel", L.ChineseLabelCenter, L.ChineseLabelSize).Sprite = Art("Demo/Tag", 260f, 56f);
         Label(ui, "Chinese Label", "向日葵花园", L.ChineseLabelCenter, L.ChineseLabelSize, 36f, Alignment.MiddleCenter);
 
         var tiles = Element<RawImage>(ui, "Tiles", new Vector2(170f, 480f), new Vector2(240f, 60f));
