@@ -1,0 +1,12 @@
+namespace Greenhold.Content.Sound.Synthesis;
+
+/// <summary>
+/// One line of a piece of music: an instrument (a <see cref="Tone"/> played at each note's pitch and
+/// for each note's length) and its pattern of steps (see <see cref="StepPattern"/>). A pattern shorter
+/// than the piece repeats.
+/// </summary>
+public sealed record Track(Tone Instrument, string Pattern)
+{
+    /// <summary>The track's level in the mix.</summary>
+    public float Volume { get; init; } = 1f;
+}
