@@ -22,8 +22,7 @@ public static class Program
             return ExitCodes.Completed;
         }
         var console = Console.Out;
-        if (options.Headless) return HeadlessRunner.Run(options, console);
-        Console.Error.WriteLine("greenhold: the window is not available yet; use --headless --seconds S");
-        return ExitCodes.Usage;
+        if (options.Headless && options.Screenshot is null) return HeadlessRunner.Run(options, console);
+        return WindowedRunner.Run(options, console);
     }
 }

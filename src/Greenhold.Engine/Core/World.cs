@@ -18,10 +18,12 @@ namespace Greenhold.Engine.Core;
 /// One running game: its objects, clocks and subsystems, and the frame loop. <see cref="Step"/> is the
 /// only place the order of a frame is written:
 /// <list type="number">
+/// <item>pending starts of components added or enabled since the last frame, so nothing receives
+/// input or contacts before it has started;</item>
 /// <item>input and pointer events;</item>
 /// <item>fixed physics steps of 0.02 s game time (trigger contacts are reported inside them, with the
 /// frame delta reading 0.02);</item>
-/// <item>pending starts;</item>
+/// <item>pending starts of components added by pointer or contact handlers;</item>
 /// <item>frame steps;</item>
 /// <item>routines and repeating calls;</item>
 /// <item>animators (animation events fire here);</item>
@@ -40,6 +42,7 @@ public sealed class World
     private readonly List<SceneObject> destroyQueue = new();
     private readonly List<Component> componentDestroyQueue = new();
     private readonly List<(SceneObject Target, double At)> delayedDestroys = new();
+    private readonly ObjectCloner cloner;
     private double fixedAccumulator;
     private bool needsCompaction;
 
@@ -51,6 +54,7 @@ public sealed class World
         Log = new Log(Time);
         Random = new GameRandom(Options.Seed);
         Routines = new RoutineScheduler(this);
+        cloner = new ObjectCloner(this);
         Templates = new TemplateStore(this);
         Scenes = new SceneManager(this);
         Physics = new PhysicsWorld(this);
@@ -127,6 +131,7 @@ public sealed class World
         try
         {
             Time.BeginFrame(realDelta);
+            RunPendingStarts();
             Pointer.Dispatch();
             RunFixedSteps();
             RunPendingStarts();
@@ -242,7 +247,7 @@ public sealed class World
     /// <summary>Copies <paramref name="original"/> (template or live) as a new root at a world position and rotation.</summary>
     public SceneObject Instantiate(SceneObject original, Vector3 position, Quaternion rotation)
     {
-        var copy = ObjectCloner.Clone(this, original);
+        var copy = cloner.Clone(original);
         copy.Transform.LocalPosition = position;
         copy.Transform.LocalRotation = rotation;
         GoLive(copy);
@@ -252,7 +257,7 @@ public sealed class World
     /// <summary>Copies <paramref name="original"/> as the last child of <paramref name="parent"/>, keeping the original's local values.</summary>
     public SceneObject Instantiate(SceneObject original, Transform parent)
     {
-        var copy = ObjectCloner.Clone(this, original);
+        var copy = cloner.Clone(original);
         copy.Transform.AttachWithoutNotify(parent);
         if (!parent.Owner.IsDormant) GoLive(copy);
         return copy;

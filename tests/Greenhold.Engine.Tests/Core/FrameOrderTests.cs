@@ -43,7 +43,7 @@ public class FrameOrderTests
     }
 
     [Fact]
-    public void One_frame_runs_pointer_physics_starts_steps_routines_animators_tweens_then_destroys()
+    public void One_frame_runs_starts_pointer_physics_steps_routines_animators_tweens_then_destroys()
     {
         Order.Clear();
         var world = new World();
@@ -75,21 +75,44 @@ public class FrameOrderTests
 
         Assert.Equal(new[]
         {
-            "pointer", "start", "routine", "animation event", "after destroy request", "tween", "destroyed",
+            "start", "pointer", "routine", "animation event", "after destroy request", "tween", "destroyed",
         }, Order.Where(o => !o.StartsWith("contact")).ToArray());
         Assert.True(probe == null);
     }
 
     [Fact]
-    public void Contacts_are_reported_inside_the_fixed_step_before_starts_and_frame_steps()
+    public void A_new_object_starts_before_its_first_contact_which_comes_inside_the_fixed_step()
     {
         Order.Clear();
         var world = new World();
         var a = world.CreateObject("A");
         a.AddComponent<BoxCollider2D>().IsTrigger = true;
-        a.AddComponent<Probe>();
+        world.Step(0.03f);
+        var b = world.CreateObject("B");
+        b.AddComponent<BoxCollider2D>();
+        b.AddComponent<Probe>();
+        world.Step(0.03f);
+        Assert.Equal(new[] { "start", "contact dt=0.02" }, Order.ToArray());
+    }
+
+    private sealed class Spawner : Component, ITriggerEnterHandler
+    {
+        public void OnTriggerEnter(Collider2D other)
+        {
+            if (Time.FrameCount == 1) World.CreateObject("Spawned").AddComponent<Probe>();
+        }
+    }
+
+    [Fact]
+    public void A_component_added_by_a_contact_handler_starts_in_the_same_frame_before_the_frame_steps()
+    {
+        Order.Clear();
+        var world = new World();
+        var a = world.CreateObject("A");
+        a.AddComponent<BoxCollider2D>().IsTrigger = true;
+        a.AddComponent<Spawner>();
         world.CreateObject("B").AddComponent<BoxCollider2D>();
         world.Step(0.03f);
-        Assert.Equal(new[] { "contact dt=0.02", "start", "update" }, Order.Take(3).ToArray());
+        Assert.Equal(new[] { "start", "update" }, Order.ToArray());
     }
 }

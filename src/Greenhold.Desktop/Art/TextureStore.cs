@@ -1,0 +1,190 @@
+using Greenhold.Engine.Logging;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Greenhold.Desktop.Art;
+
+/// <summary>
+/// The GPU copies of the game's art, rasterised from SVG at the pixel size they are drawn at, so they
+/// stay sharp at every window size. Small images share atlas pages; large ones, and images drawn
+/// repeating (scrolled backgrounds), get a texture of their own. An image is rasterised the first time
+/// it is asked for and again when it is drawn clearly larger than it was made; after a resize or a scene
+/// load (<see cref="Refresh"/>) the next frame's sizes are recorded and everything is rasterised again at
+/// them, dropping what that frame did not draw. Art that is missing or cannot be drawn is one logged
+/// error and a magenta placeholder. Looking an image up allocates nothing.
+/// </summary>
+internal sealed class TextureStore : IDisposable
+{
+    /// <summary>Largest side of a rasterised image in pixels.</summary>
+    public const int MaxSide = 2048;
+
+    private const int LargestAtlasSide = 512;
+    private const float GrowthBeforeRedraw = 1.25f;
+
+    private readonly GraphicsDevice device;
+    private readonly ArtLibrary art;
+    private readonly Log log;
+    private readonly Dictionary<(string Name, bool Wrap), Entry> entries = new();
+    private readonly HashSet<string> reported = new(StringComparer.Ordinal);
+    private readonly List<AtlasPage> pages = new();
+    private readonly List<(string Name, bool Wrap)> stale = new();
+    private bool refreshPending;
+    private bool recording;
+
+    private sealed class Entry
+    {
+        public int Width, Height, WantedWidth, WantedHeight;
+        public TextureRegion Region;
+        public Texture2D? Own;
+        public bool Drawn;
+    }
+
+    public TextureStore(GraphicsDevice device, ArtLibrary art, Log log)
+    {
+        this.device = device;
+        this.art = art;
+        this.log = log;
+        White = new Texture2D(device, 1, 1);
+        White.SetData([Color.White]);
+    }
+
+    /// <summary>A 1×1 white texture, for plain rectangles and particles without a sprite.</summary>
+    public Texture2D White { get; }
+
+    /// <summary>Number of images currently rasterised.</summary>
+    public int Count => entries.Count;
+
+    /// <summary>Number of atlas pages in use.</summary>
+    public int PageCount => pages.Count;
+
+    /// <summary>
+    /// The image <paramref name="name"/> for drawing at about <paramref name="pixelWidth"/>×<paramref name="pixelHeight"/>
+    /// pixels; <paramref name="wrap"/> asks for a texture of its own that can be sampled repeating.
+    /// </summary>
+    public TextureRegion Get(string name, float pixelWidth, float pixelHeight, bool wrap)
+    {
+        int w = Quantise(pixelWidth), h = Quantise(pixelHeight);
+        if (!entries.TryGetValue((name, wrap), out var entry))
+        {
+            entry = new Entry { WantedWidth = w, WantedHeight = h };
+            entries[(name, wrap)] = entry;
+            Rasterise(name, wrap, entry, w, h);
+        }
+        else if (w > entry.Width * GrowthBeforeRedraw || h > entry.Height * GrowthBeforeRedraw)
+        {
+            Rasterise(name, wrap, entry, Math.Max(w, entry.Width), Math.Max(h, entry.Height));
+        }
+        entry.Drawn = true;
+        if (recording)
+        {
+            entry.WantedWidth = Math.Max(entry.WantedWidth, w);
+            entry.WantedHeight = Math.Max(entry.WantedHeight, h);
+        }
+        return entry.Region;
+    }
+
+    /// <summary>Asks for every image to be rasterised again at the sizes the next frame draws them at (after a resize or a scene load).</summary>
+    public void Refresh() => refreshPending = true;
+
+    /// <summary>Starts a frame: begins recording sizes when a refresh is pending.</summary>
+    public void BeginFrame()
+    {
+        if (!refreshPending) return;
+        refreshPending = false;
+        recording = true;
+        foreach (var entry in entries.Values)
+        {
+            entry.Drawn = false;
+            entry.WantedWidth = entry.WantedHeight = 0;
+        }
+    }
+
+    /// <summary>Ends a frame: after a recorded frame, drops the images it did not draw and rasterises the rest at the recorded sizes.</summary>
+    public void EndFrame()
+    {
+        if (!recording) return;
+        recording = false;
+        Rebuild();
+    }
+
+    private void Rebuild()
+    {
+        stale.Clear();
+        foreach (var (key, entry) in entries)
+            if (!entry.Drawn) stale.Add(key);
+        foreach (var key in stale)
+        {
+            entries[key].Own?.Dispose();
+            entries.Remove(key);
+        }
+        foreach (var page in pages) page.Dispose();
+        pages.Clear();
+        foreach (var (key, entry) in entries)
+            Rasterise(key.Name, key.Wrap, entry, Math.Max(1, entry.WantedWidth), Math.Max(1, entry.WantedHeight));
+    }
+
+    private void Rasterise(string name, bool wrap, Entry entry, int width, int height)
+    {
+        byte[]? pixels = null;
+        var file = art.Find(name);
+        if (file is null) Report(name, $"Art '{name}' was not found; a placeholder is shown.");
+        else
+        {
+            pixels = SvgRasterizer.Rasterize(file, width, height, out var problem);
+            if (pixels is null) Report(name, $"Art '{name}' could not be drawn ({problem}); a placeholder is shown.");
+        }
+        pixels ??= SvgRasterizer.Placeholder(width, height);
+
+        entry.Own?.Dispose();
+        entry.Own = null;
+        entry.Width = width;
+        entry.Height = height;
+        if (!wrap && width <= LargestAtlasSide && height <= LargestAtlasSide && Place(width, height, out var page, out var place))
+        {
+            page.Texture.SetData(0, place, pixels, 0, pixels.Length);
+            entry.Region = new TextureRegion(page.Texture, place, Wraps: false);
+            return;
+        }
+        var own = new Texture2D(device, width, height, false, SurfaceFormat.Color);
+        own.SetData(pixels);
+        entry.Own = own;
+        entry.Region = new TextureRegion(own, new Rectangle(0, 0, width, height), Wraps: wrap);
+    }
+
+    private bool Place(int width, int height, out AtlasPage page, out Rectangle place)
+    {
+        foreach (var p in pages)
+        {
+            if (p.TryPlace(width, height, out place))
+            {
+                page = p;
+                return true;
+            }
+        }
+        page = new AtlasPage(device);
+        pages.Add(page);
+        return page.TryPlace(width, height, out place);
+    }
+
+    private void Report(string name, string message)
+    {
+        if (reported.Add(name)) log.Error(message);
+    }
+
+    // Sizes are rounded up to steps so that small changes (a tween, a resize by a few pixels) reuse the image.
+    private static int Quantise(float pixels)
+    {
+        if (!float.IsFinite(pixels)) pixels = 1f;
+        var p = (int)MathF.Ceiling(MathF.Abs(pixels));
+        p = p <= 256 ? (p + 7) / 8 * 8 : (p + 31) / 32 * 32;
+        return Math.Clamp(p, 8, MaxSide);
+    }
+
+    /// <inheritdoc/>
+    public void Dispose()
+    {
+        foreach (var entry in entries.Values) entry.Own?.Dispose();
+        foreach (var page in pages) page.Dispose();
+        White.Dispose();
+    }
+}

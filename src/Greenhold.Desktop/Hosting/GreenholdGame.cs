@@ -1,0 +1,221 @@
+using System.Diagnostics;
+using Greenhold.Desktop.Art;
+using Greenhold.Desktop.Input;
+using Greenhold.Desktop.Native;
+using Greenhold.Desktop.Rendering;
+using Greenhold.Desktop.Sound;
+using Greenhold.Desktop.Text;
+using Microsoft.Xna.Framework;
+
+namespace Greenhold.Desktop.Hosting;
+
+/// <summary>
+/// The MonoGame window around a <see cref="GameSession"/>: a resizable "Greenhold" window, 1280×720 at
+/// first, that toggles borderless full screen with F11 or Alt+Enter. Each frame polls input, feeds the
+/// play script, steps the world once (the real delta, clamped by the engine to 0.1 s, at most 60 times
+/// a second; a fixed 1/60 s in a screenshot run) and draws it. Focus and minimising reach the engine as
+/// focus and pause notifications; closing the window, the end of <c>--seconds</c> or of a screenshot's
+/// frames is an application quit.
+/// </summary>
+internal sealed class GreenholdGame : Game
+{
+    /// <summary>The window's title.</summary>
+    public const string Title = "Greenhold";
+
+    private const double FramePeriod = 1.0 / 60.0;
+    private const double ResizeSettleSeconds = 0.25;
+
+    private readonly GameSession session;
+    private readonly GraphicsDeviceManager graphics;
+    private readonly double? seconds;
+    private readonly string? screenshot;
+    private readonly int screenshotFrames;
+    private readonly bool fixedStep;
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private double lastFrameStart;
+    private FrameRenderer? renderer;
+    private OpenAlAudioDevice? audio;
+    private WindowInput? input;
+    private int frames;
+    private bool minimized;
+    private double? resizedAt;
+    private Point windowedSize = new(1280, 720);
+
+    public GreenholdGame(GameSession session, double? seconds, string? screenshot, int screenshotFrames)
+    {
+        this.session = session;
+        this.seconds = seconds;
+        this.screenshot = screenshot;
+        this.screenshotFrames = screenshotFrames;
+        fixedStep = screenshot is not null;
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = session.World.Screen.Width,
+            PreferredBackBufferHeight = session.World.Screen.Height,
+            HardwareModeSwitch = false,
+            SynchronizeWithVerticalRetrace = !fixedStep,
+            PreferMultiSampling = false,
+        };
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = Title;
+    }
+
+    /// <summary>How the run ended, once it has.</summary>
+    public RunOutcome? Outcome { get; private set; }
+
+    /// <summary>True when a screenshot was asked for and written.</summary>
+    public bool ScreenshotWritten { get; private set; }
+
+    /// <inheritdoc/>
+    protected override void Initialize()
+    {
+        base.Initialize();
+        var world = session.World;
+        var textures = new TextureStore(GraphicsDevice, ArtLibrary.Default(), world.Log);
+        renderer = new FrameRenderer(GraphicsDevice, textures, FontLibrary.FromSystem(world.Log));
+        audio = new OpenAlAudioDevice(world.Log);
+        world.Audio.Device = audio;
+        input = new WindowInput(session.Pointer, session.Shortcuts, ToggleFullScreen);
+        world.Scenes.SceneLoaded += _ => textures.Refresh();
+        Window.ClientSizeChanged += (_, _) => resizedAt = clock.Elapsed.TotalSeconds;
+        Activated += (_, _) => world.NotifyFocus(true);
+        Deactivated += (_, _) => world.NotifyFocus(false);
+        MatchScreenToWindow();
+    }
+
+    /// <inheritdoc/>
+    protected override void Update(GameTime gameTime)
+    {
+        var world = session.World;
+        var now = clock.Elapsed.TotalSeconds;
+        if (!fixedStep) Pace(now);
+        var delta = fixedStep ? (float)FramePeriod : (float)(clock.Elapsed.TotalSeconds - lastFrameStart);
+        lastFrameStart = clock.Elapsed.TotalSeconds;
+
+        FollowWindowState();
+        input!.Poll(world.Screen.Height, IsActive);
+        try
+        {
+            session.Script?.BeforeFrame(world.Time.UnscaledTime);
+            world.Step(delta);
+        }
+        catch (Exception e)
+        {
+            world.Log.Exception(e, "the frame loop");
+            Exit();
+            return;
+        }
+        frames++;
+        if (seconds is { } s && world.Time.UnscaledTime >= s - 1e-6) Exit();
+        base.Update(gameTime);
+    }
+
+    /// <inheritdoc/>
+    protected override void Draw(GameTime gameTime)
+    {
+        var world = session.World;
+        try
+        {
+            renderer!.Render(world);
+            renderer.Present();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            world.Log.Exception(e, "drawing the frame");
+        }
+        if (screenshot is not null && frames >= screenshotFrames && !ScreenshotWritten)
+        {
+            if (renderer!.SaveScreenshot(screenshot, out var problem))
+            {
+                ScreenshotWritten = true;
+                world.Log.Info($"Screenshot written: {screenshot}");
+            }
+            else world.Log.Error($"Screenshot {screenshot} could not be written: {problem}");
+            Exit();
+        }
+        base.Draw(gameTime);
+    }
+
+    /// <inheritdoc/>
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        Outcome ??= session.Finish(frames);
+        base.OnExiting(sender, args);
+    }
+
+    /// <inheritdoc/>
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            renderer?.Textures.Dispose();
+            renderer?.Dispose();
+            audio?.Dispose();
+        }
+        base.Dispose(disposing);
+    }
+
+    // Waits out the rest of a 1/60 s frame, so the loop runs at 60 Hz even where vsync does not hold it.
+    private void Pace(double now)
+    {
+        var wait = lastFrameStart + FramePeriod - now;
+        if (wait <= 0) return;
+        if (wait > 0.002) Thread.Sleep(TimeSpan.FromSeconds(wait - 0.001));
+        while (clock.Elapsed.TotalSeconds < lastFrameStart + FramePeriod) Thread.SpinWait(64);
+    }
+
+    private void FollowWindowState()
+    {
+        var world = session.World;
+        var nowMinimized = SdlWindow.IsMinimized(Window.Handle);
+        if (nowMinimized != minimized)
+        {
+            minimized = nowMinimized;
+            world.NotifyPause(minimized);
+        }
+        if (resizedAt is { } at)
+        {
+            MatchScreenToWindow();
+            if (clock.Elapsed.TotalSeconds - at >= ResizeSettleSeconds)
+            {
+                resizedAt = null;
+                renderer!.Textures.Refresh();
+            }
+        }
+    }
+
+    private void MatchScreenToWindow()
+    {
+        var bounds = Window.ClientBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0) return;
+        if (graphics.PreferredBackBufferWidth != bounds.Width || graphics.PreferredBackBufferHeight != bounds.Height)
+        {
+            graphics.PreferredBackBufferWidth = bounds.Width;
+            graphics.PreferredBackBufferHeight = bounds.Height;
+            graphics.ApplyChanges();
+        }
+        session.World.Screen.Resize(bounds.Width, bounds.Height);
+    }
+
+    private void ToggleFullScreen()
+    {
+        if (!graphics.IsFullScreen)
+        {
+            var bounds = Window.ClientBounds;
+            windowedSize = new Point(bounds.Width, bounds.Height);
+            var mode = GraphicsDevice.Adapter.CurrentDisplayMode;
+            graphics.PreferredBackBufferWidth = mode.Width;
+            graphics.PreferredBackBufferHeight = mode.Height;
+        }
+        else
+        {
+            graphics.PreferredBackBufferWidth = windowedSize.X;
+            graphics.PreferredBackBufferHeight = windowedSize.Y;
+        }
+        graphics.IsFullScreen = !graphics.IsFullScreen;
+        graphics.ApplyChanges();
+        resizedAt = clock.Elapsed.TotalSeconds;
+    }
+}

@@ -1,0 +1,125 @@
+using Greenhold.Desktop.Art;
+using Greenhold.Engine.Core;
+using Greenhold.Engine.Rendering;
+using Microsoft.Xna.Framework.Graphics;
+using Vector2 = Microsoft.Xna.Framework.Vector2;
+using NVector2 = System.Numerics.Vector2;
+
+namespace Greenhold.Desktop.Rendering;
+
+/// <summary>
+/// Draws the world as the main camera sees it into its letterboxed rectangle of the frame: the camera's
+/// background, then the sprite parts and particle effects in the engine's draw order, each part with
+/// its tint, flip, texture offset (sampled repeating) and its own "_Brightness".
+/// </summary>
+internal sealed class WorldPainter
+{
+    private readonly List<RenderItem> items = new();
+    private readonly Texture2D softDot;
+
+    public WorldPainter(GraphicsDevice device) => softDot = SoftDot(device, 32);
+
+    /// <summary>Draws the world onto a target of <paramref name="width"/>×<paramref name="height"/> pixels; nothing without a main camera.</summary>
+    public void Draw(World world, TriangleBatch batch, TextureStore textures, int width, int height)
+    {
+        var camera = world.Rendering.MainCamera;
+        if (camera is null) return;
+        var r = camera.PixelRect;
+        var scissor = new Microsoft.Xna.Framework.Rectangle(
+            (int)MathF.Round(r.X), (int)MathF.Round(height - r.Y - r.W), (int)MathF.Round(r.Z), (int)MathF.Round(r.W));
+        batch.Begin(width, height, scissor);
+        var view = new ViewMapping(camera);
+        batch.Quad(textures.White, SamplerState.PointClamp, 1f, Premultiplied.From(camera.Background),
+            new Vector2(r.X, r.Y), new Vector2(r.X + r.Z, r.Y), new Vector2(r.X + r.Z, r.Y + r.W), new Vector2(r.X, r.Y + r.W),
+            Vector2.Zero, Vector2.UnitX, Vector2.One, Vector2.UnitY);
+
+        world.Rendering.FillDrawList(items);
+        foreach (var item in items)
+        {
+            if (item.Sprite is { } sprite) DrawSprite(sprite, view, batch, textures);
+            else if (item.Particles is { } particles) DrawParticles(particles, view, batch, textures);
+        }
+        batch.End();
+    }
+
+    private static void DrawSprite(SpriteRenderer part, ViewMapping view, TriangleBatch batch, TextureStore textures)
+    {
+        var sprite = part.Sprite!;
+        var q = part.QuadToWorld;
+        var p0 = view.ToScreen(NVector2.Transform(NVector2.Zero, q));
+        var p1 = view.ToScreen(NVector2.Transform(NVector2.UnitX, q));
+        var p2 = view.ToScreen(NVector2.Transform(NVector2.One, q));
+        var p3 = view.ToScreen(NVector2.Transform(NVector2.UnitY, q));
+
+        var material = part.Material;
+        var offset = material.MainTextureOffset;
+        var wrap = offset != NVector2.Zero;
+        var uv = sprite.UvRect;
+        var region = textures.Get(sprite.Texture, Vector2.Distance(p0, p1) / MathF.Max(uv.Z, 1e-3f),
+            Vector2.Distance(p0, p3) / MathF.Max(uv.W, 1e-3f), wrap);
+        float u0 = uv.X + offset.X, v0 = uv.Y + offset.Y, u1 = u0 + uv.Z, v1 = v0 + uv.W;
+        var brightness = material.HasProperty(Material.Brightness) ? MathF.Max(0f, material.GetFloat(Material.Brightness)) : 1f;
+
+        batch.Quad(region.Texture, wrap ? SamplerState.LinearWrap : SamplerState.LinearClamp, brightness, Premultiplied.From(part.Tint),
+            p0, p1, p2, p3,
+            region.TexCoord(u0, v0), region.TexCoord(u1, v0), region.TexCoord(u1, v1), region.TexCoord(u0, v1));
+    }
+
+    private void DrawParticles(ParticleEffect effect, ViewMapping view, TriangleBatch batch, TextureStore textures)
+    {
+        var half = effect.Size * 0.5f * view.PixelsPerUnit;
+        Texture2D texture = softDot;
+        var source = new TextureRegion(softDot, new Microsoft.Xna.Framework.Rectangle(0, 0, softDot.Width, softDot.Height), false);
+        if (effect.Sprite is { } sprite) source = textures.Get(sprite.Texture, 2 * half, 2 * half, wrap: false);
+        texture = source.Texture;
+        Vector2 t0 = source.TexCoord(0, 0), t1 = source.TexCoord(1, 0), t2 = source.TexCoord(1, 1), t3 = source.TexCoord(0, 1);
+        foreach (ref readonly var p in effect.LiveParticles)
+        {
+            var c = view.ToScreen(p.Position);
+            batch.Quad(texture, SamplerState.LinearClamp, 1f, Premultiplied.From(p.Color),
+                c + new Vector2(-half, -half), c + new Vector2(half, -half), c + new Vector2(half, half), c + new Vector2(-half, half),
+                t0, t1, t2, t3);
+        }
+    }
+
+    private static Texture2D SoftDot(GraphicsDevice device, int size)
+    {
+        var pixels = new Microsoft.Xna.Framework.Color[size * size];
+        for (int y = 0; y < size; y++)
+        {
+            for (int x = 0; x < size; x++)
+            {
+                var dx = (x + 0.5f) / size * 2f - 1f;
+                var dy = (y + 0.5f) / size * 2f - 1f;
+                var a = Math.Clamp(1f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
+                a = a * a * (3f - 2f * a);
+                pixels[y * size + x] = new Microsoft.Xna.Framework.Color(a, a, a, a);
+            }
+        }
+        var texture = new Texture2D(device, size, size);
+        texture.SetData(pixels);
+        return texture;
+    }
+
+    /// <summary>World units → frame pixels (bottom-left origin) for the camera's letterboxed view.</summary>
+    private readonly struct ViewMapping
+    {
+        private readonly float centerX, centerY, originX, originY;
+
+        public ViewMapping(Camera camera)
+        {
+            var r = camera.PixelRect;
+            var c = camera.Transform.Position;
+            PixelsPerUnit = r.W / (2f * camera.OrthographicSize);
+            centerX = c.X;
+            centerY = c.Y;
+            originX = r.X + r.Z * 0.5f;
+            originY = r.Y + r.W * 0.5f;
+        }
+
+        public float PixelsPerUnit { get; }
+
+        public Vector2 ToScreen(NVector2 world) =>
+            new(originX + (world.X - centerX) * PixelsPerUnit, originY + (world.Y - centerY) * PixelsPerUnit);
+    }
+}
