@@ -17,7 +17,7 @@ namespace Greenhold.Desktop.Hosting;
 /// focus and pause notifications; closing the window, the end of <c>--seconds</c> or of a screenshot's
 /// frames is an application quit.
 /// </summary>
-internal sealed class GreenholdGame : Game
+internal sealed class GreenholdGame : Microsoft.Xna.Framework.Game
 {
     /// <summary>The window's title.</summary>
     public const string Title = "Greenhold";

@@ -1,0 +1,48 @@
+using System.Globalization;
+using Greenhold.Engine.Audio;
+using Greenhold.Engine.Core;
+using Greenhold.Engine.Rendering;
+using Greenhold.Engine.UI;
+
+namespace Greenhold.Desktop.Demo;
+
+/// <summary>
+/// The demonstration's controls: the slider sets the global volume and its label, the chime button
+/// plays a chime, the sparkle button bursts the sparkles. Each use is logged, so tests can follow it.
+/// </summary>
+internal sealed class DemonstrationPanel : Component
+{
+    public Slider? Volume;
+    public TextLabel? VolumeLabel;
+    public Button? ChimeButton;
+    public Button? SparkleButton;
+    public ParticleEffect? Sparkles;
+    public SoundPlayer? Speaker;
+    public AudioClip? Chime;
+
+    protected override void OnStart()
+    {
+        if (Volume is not null)
+        {
+            Volume.AddListener(SetVolume);
+            SetVolume(Volume.Value);
+        }
+        ChimeButton?.AddListener(() =>
+        {
+            Log.Info("Demonstration button: Chime");
+            Speaker?.PlayOneShot(Chime);
+        });
+        SparkleButton?.AddListener(() =>
+        {
+            Log.Info("Demonstration button: Sparkle");
+            Sparkles?.Play();
+        });
+    }
+
+    private void SetVolume(float value)
+    {
+        World.Audio.Volume = value / 100f;
+        if (VolumeLabel is not null) VolumeLabel.Text = string.Create(CultureInfo.InvariantCulture, $"Volume: {value:0}");
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"Demonstration slider: {value:0}"));
+    }
+}
