@@ -71,12 +71,12 @@ public sealed record MusicDescription(string Name, float Tempo, params Track[] T
     private Tone PlayedAt(Track track, StepNote note, int heldSteps, int step)
     {
         var instrument = track.Instrument;
-        var ratio = note.Frequency / instrument.Frequency;
+        var ratio = instrument.Frequency > 0f ? note.Frequency / instrument.Frequency : 1f;
         return instrument with
         {
             Frequency = note.Frequency,
             EndFrequency = instrument.EndFrequency * ratio,
-            Duration = heldSteps * StepSeconds,
+            Duration = heldSteps * StepSeconds * Math.Clamp(track.Gate, 0f, 1f),
             Volume = instrument.Volume * track.Volume,
             Seed = instrument.Seed + step,
         };

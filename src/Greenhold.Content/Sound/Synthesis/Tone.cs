@@ -6,7 +6,8 @@ namespace Greenhold.Content.Sound.Synthesis;
 /// <see cref="EndFrequency"/> over the gate (exponential, so it sounds even), vibrato, a filter, a
 /// start delay within the sound, and a noise seed. The tone lasts <see cref="Length"/> seconds.
 /// As a music instrument, a tone is played at each note's pitch for the note's length, its slide
-/// scaled to keep the same interval.
+/// scaled to keep the same interval (an instrument of frequency 0 has no reference pitch: its slide
+/// target is kept as written).
 /// </summary>
 public sealed record Tone(Waveform Wave, float Frequency, float Duration)
 {

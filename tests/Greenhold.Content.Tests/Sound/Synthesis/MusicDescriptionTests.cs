@@ -42,6 +42,16 @@ public class MusicDescriptionTests
     }
 
     [Fact]
+    public void A_gate_shortens_each_note_to_its_share_of_the_steps()
+    {
+        var flat = Ringing with { Envelope = Envelope.Held(0f) };
+        var samples = new MusicDescription("m", 60f, new Track(flat, "A4 - . .") { Gate = 0.5f }) { StepsPerBeat = 1 }.ToClip().Samples!;
+
+        Assert.True(samples.Skip(Rate / 2).Take(Rate / 4).Max(MathF.Abs) > 0.5f);
+        Assert.Equal(0f, samples.Skip(Rate + 10).Take(Rate).Max(MathF.Abs));
+    }
+
+    [Fact]
     public void A_short_pattern_repeats_under_a_longer_one()
     {
         var flat = Ringing with { Envelope = Envelope.Held(0.005f) };
