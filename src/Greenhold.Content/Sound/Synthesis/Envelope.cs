@@ -8,8 +8,11 @@ namespace Greenhold.Content.Sound.Synthesis;
 /// </summary>
 public readonly record struct Envelope(float Attack, float Decay, float Sustain, float Release)
 {
-    /// <summary>A struck sound: instant attack, falls to silence over <paramref name="decay"/> seconds.</summary>
-    public static Envelope Percussive(float decay) => new(0.002f, decay, 0f, 0.01f);
+    /// <summary>
+    /// A struck sound: instant attack, then it dies away over <paramref name="decay"/> seconds however
+    /// short the gate (the release takes as long as the decay), so a tone of a few milliseconds still rings.
+    /// </summary>
+    public static Envelope Percussive(float decay) => new(0.002f, decay, 0f, decay);
 
     /// <summary>A held tone that starts and ends softly enough not to click.</summary>
     public static Envelope Held(float release = 0.03f) => new(0.005f, 0f, 1f, release);

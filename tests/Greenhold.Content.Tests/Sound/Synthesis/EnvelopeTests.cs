@@ -21,6 +21,16 @@ public class EnvelopeTests
     }
 
     [Fact]
+    public void A_struck_sound_rings_for_its_decay_however_short_the_gate()
+    {
+        var struck = Envelope.Percussive(0.4f);
+
+        Assert.InRange(struck.LevelAt(0.2f, gate: 0.01f), 0.2f, 0.5f);
+        Assert.InRange(struck.LevelAt(0.2f, gate: 1f), 0.4f, 0.6f);
+        Assert.Equal(0f, struck.LevelAt(0.42f, gate: 0.01f));
+    }
+
+    [Fact]
     public void Without_release_the_sound_stops_at_the_end_of_the_gate()
     {
         var envelope = Envelope.Held(release: 0f);
