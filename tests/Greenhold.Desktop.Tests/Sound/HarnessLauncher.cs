@@ -10,8 +10,8 @@ internal static class HarnessLauncher
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
 
-    /// <summary>Runs the harness to its end and returns its exit code and standard output.</summary>
-    public static (int ExitCode, string Output) Run(IReadOnlyDictionary<string, string?> environment)
+    /// <summary>Runs the harness's <paramref name="scenario"/> to its end and returns its exit code and output.</summary>
+    public static (int ExitCode, string Output) Run(string scenario, IReadOnlyDictionary<string, string?> environment)
     {
         var start = new ProcessStartInfo(DotnetHost())
         {
@@ -22,7 +22,7 @@ internal static class HarnessLauncher
         start.ArgumentList.Add(typeof(SoundHarness).Assembly.Location);
         start.Environment.Remove("ALSOFT_DRIVERS");
         start.Environment.Remove("ALSOFT_CONF");
-        start.Environment[SoundHarness.Variable] = "1";
+        start.Environment[SoundHarness.Variable] = scenario;
         foreach (var (name, value) in environment)
         {
             if (value is null) start.Environment.Remove(name);

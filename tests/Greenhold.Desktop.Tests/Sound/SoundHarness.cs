@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Greenhold.Content.Sound;
+using Greenhold.Content.Sound.Synthesis;
 using Greenhold.Desktop.Sound;
 using Greenhold.Engine.Audio;
 using Greenhold.Engine.Core;
@@ -10,15 +11,23 @@ namespace Greenhold.Desktop.Tests.Sound;
 /// <summary>
 /// A small program inside this test assembly, for the tests that need a process of their own (OpenAL
 /// settles its driver once per process). Started as <c>dotnet Greenhold.Desktop.Tests.dll</c> with
-/// <see cref="Variable"/> set, it opens the sound output as the game does, plays a few of the game's
-/// sounds through the engine over about a second and a half of real time, prints the log and exits
-/// before the test framework's entry point runs. Inside the test runner the variable is unset and
-/// this does nothing.
+/// <see cref="Variable"/> set to a scenario, it opens the sound output as the game does, plays sounds
+/// through the engine in real time, prints the log and exits before the test framework's entry point
+/// runs. <see cref="Effects"/>: a few of the game's effects, overlapping, over about a second and a
+/// half. <see cref="Loop"/>: a half-second hum looping for 1.5 s, the global volume down to a quarter
+/// half way, then stopped and 0.6 s of silence. Inside the test runner the variable is unset and this
+/// does nothing.
 /// </summary>
 internal static class SoundHarness
 {
     /// <summary>The environment variable that turns a start of this assembly into a harness run.</summary>
     public const string Variable = "GREENHOLD_SOUND_HARNESS";
+
+    /// <summary>The scenario of overlapping effects.</summary>
+    public const string Effects = "effects";
+
+    /// <summary>The scenario of a looping sound, a volume change and a stop.</summary>
+    public const string Loop = "loop";
 
     /// <summary>The line printed after the sounds were played, with whether the device was silent.</summary>
     public const string DoneLine = "harness done, silent=";
@@ -28,32 +37,57 @@ internal static class SoundHarness
 #pragma warning restore CA2255
     internal static void RunWhenAsked()
     {
-        if (Environment.GetEnvironmentVariable(Variable) != "1") return;
-        Environment.Exit(Run());
+        var scenario = Environment.GetEnvironmentVariable(Variable);
+        if (string.IsNullOrEmpty(scenario)) return;
+        Environment.Exit(Run(scenario));
     }
 
-    private static int Run()
+    private static int Run(string scenario)
     {
         var world = new World(new WorldOptions { Seed = 1 });
         world.Log.AttachWriter(Console.Out);
         using var device = AudioOutput.Open(world.Log);
         world.Audio.Device = device;
-        var bank = new SoundBank(world.Log);
         var speaker = world.CreateObject("Speaker").AddComponent<SoundPlayer>();
-        speaker.Clip = bank.Get(SoundNames.SunChime);
-
-        const float frame = 1f / 60f;
-        for (var index = 0; index < 90; index++)
-        {
-            if (index == 0) world.Audio.PlayAt(bank.Get(SoundNames.ShotPop), Vector3.Zero, 0.5f);
-            if (index == 10) speaker.PlayOneShot(bank.Get(SoundNames.PlantThud), 0.6f);
-            if (index == 20) speaker.Play();
-            world.Step(frame);
-            Thread.Sleep(TimeSpan.FromSeconds(frame));
-        }
-        Thread.Sleep(300);
+        if (scenario == Loop) PlayLoop(world, speaker);
+        else PlayEffects(world, speaker);
         Console.WriteLine(DoneLine + device.IsSilent);
         Console.Out.Flush();
         return 0;
+    }
+
+    private static void PlayEffects(World world, SoundPlayer speaker)
+    {
+        var bank = new SoundBank(world.Log);
+        speaker.Clip = bank.Get(SoundNames.SunChime);
+        for (var frame = 0; frame < 90; frame++)
+        {
+            if (frame == 0) world.Audio.PlayAt(bank.Get(SoundNames.ShotPop), Vector3.Zero, 0.5f);
+            if (frame == 10) speaker.PlayOneShot(bank.Get(SoundNames.PlantThud), 0.6f);
+            if (frame == 20) speaker.Play();
+            Step(world);
+        }
+        Thread.Sleep(300);
+    }
+
+    private static void PlayLoop(World world, SoundPlayer speaker)
+    {
+        speaker.Clip = new MusicDescription("harness_hum", 120f, new Track(Instruments.Flute, "A4 - - -")).ToClip();
+        speaker.Loop = true;
+        speaker.Play();
+        for (var frame = 0; frame < 90; frame++)
+        {
+            if (frame == 45) world.Audio.Volume = 0.25f;
+            Step(world);
+        }
+        speaker.Stop();
+        Thread.Sleep(600);
+    }
+
+    private static void Step(World world)
+    {
+        const float frame = 1f / 60f;
+        world.Step(frame);
+        Thread.Sleep(TimeSpan.FromSeconds(frame));
     }
 }

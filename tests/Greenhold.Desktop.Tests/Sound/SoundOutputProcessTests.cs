@@ -23,23 +23,26 @@ public class SoundOutputProcessTests : IDisposable
     [Fact]
     public void The_wave_writer_records_a_mix_that_is_neither_silent_nor_clipped()
     {
-        var wave = Path.Combine(folder, "mix.wav");
-        var config = Path.Combine(folder, "alsoft.conf");
-        File.WriteAllText(config, $"[general]\ndrivers = wave\n\n[wave]\nfile = {wave}\n");
+        var recording = Record(SoundHarness.Effects);
 
-        var (exitCode, log) = HarnessLauncher.Run(new Dictionary<string, string?> { ["ALSOFT_CONF"] = config });
-        output.WriteLine(log);
-
-        Assert.Equal(0, exitCode);
-        Assert.Contains(SoundHarness.DoneLine + "False", log);
-        Assert.Empty(WarningLines(log));
-        var recording = WaveFile.Read(wave);
-        var peak = recording.Samples.Max(MathF.Abs);
-        output.WriteLine($"{recording.Seconds:0.00} s, {recording.Channels} channels at {recording.SampleRate} Hz, peak {peak:0.000}");
-        Assert.InRange(recording.Seconds, 1f, 30f);
+        var peak = recording.PeakBetween(0f, recording.Seconds);
         Assert.InRange(peak, 0.05f, 0.99f);
-        var sounding = recording.Samples.Count(sample => MathF.Abs(sample) > 0.01f) / (float)recording.Channels / recording.SampleRate;
-        Assert.True(sounding > 0.3f, $"only {sounding:0.00} s of the recording is sounding");
+        Assert.InRange(recording.SecondsLouderThan(0.01f), 0.3f, 1.5f);
+    }
+
+    [Fact]
+    public void A_loop_repeats_follows_the_global_volume_and_stops()
+    {
+        // A 0.5 s clip looping for 1.5 s, turned down to a quarter at 0.75 s, then stopped.
+        var recording = Record(SoundHarness.Loop);
+
+        var sounding = recording.SecondsLouderThan(0.005f);
+        Assert.InRange(sounding, 1.2f, 1.9f);
+        var loud = recording.PeakBetween(0.2f, 0.6f);
+        var quiet = recording.PeakBetween(1f, 1.3f);
+        Assert.InRange(loud, 0.2f, 0.99f);
+        Assert.InRange(quiet / loud, 0.15f, 0.35f);
+        Assert.Equal(0f, recording.PeakBetween(recording.Seconds - 0.25f, recording.Seconds));
     }
 
     [Fact]
@@ -48,7 +51,7 @@ public class SoundOutputProcessTests : IDisposable
         var config = Path.Combine(folder, "alsoft.conf");
         File.WriteAllText(config, $"[general]\ndrivers = wave\n\n[wave]\nfile = {Path.Combine(folder, "missing", "folder", "mix.wav")}\n");
 
-        var (exitCode, log) = HarnessLauncher.Run(new Dictionary<string, string?> { ["ALSOFT_CONF"] = config });
+        var (exitCode, log) = HarnessLauncher.Run(SoundHarness.Effects, new Dictionary<string, string?> { ["ALSOFT_CONF"] = config });
         output.WriteLine(log);
 
         Assert.Equal(0, exitCode);
@@ -67,13 +70,32 @@ public class SoundOutputProcessTests : IDisposable
             return;
         }
 
-        var (exitCode, log) = HarnessLauncher.Run(new Dictionary<string, string?> { ["XDG_RUNTIME_DIR"] = null, ["PULSE_SERVER"] = null });
+        var (exitCode, log) = HarnessLauncher.Run(SoundHarness.Effects, new Dictionary<string, string?> { ["XDG_RUNTIME_DIR"] = null, ["PULSE_SERVER"] = null });
         output.WriteLine(log);
 
         Assert.Equal(0, exitCode);
         Assert.Contains(SoundHarness.DoneLine + "False", log);
         var warning = Assert.Single(WarningLines(log));
         Assert.EndsWith(AudioOutput.SilentWarning, warning);
+    }
+
+    /// <summary>Runs a harness scenario with the wave writer as OpenAL's output and reads what it recorded.</summary>
+    private WaveFile Record(string scenario)
+    {
+        var wave = Path.Combine(folder, scenario + ".wav");
+        var config = Path.Combine(folder, "alsoft.conf");
+        File.WriteAllText(config, $"[general]\ndrivers = wave\n\n[wave]\nfile = {wave}\n");
+
+        var (exitCode, log) = HarnessLauncher.Run(scenario, new Dictionary<string, string?> { ["ALSOFT_CONF"] = config });
+        output.WriteLine(log);
+
+        Assert.Equal(0, exitCode);
+        Assert.Contains(SoundHarness.DoneLine + "False", log);
+        Assert.Empty(WarningLines(log));
+        var recording = WaveFile.Read(wave);
+        output.WriteLine($"{recording.Seconds:0.00} s, {recording.Channels} channels at {recording.SampleRate} Hz");
+        for (var t = 0f; t < recording.Seconds; t += 0.1f) output.WriteLine($"{t:0.0} s: peak {recording.PeakBetween(t, t + 0.1f):0.000}");
+        return recording;
     }
 
     private static string[] WarningLines(string log) =>

@@ -28,6 +28,32 @@ internal sealed class WaveFile
     /// <summary>Seconds of sound.</summary>
     public float Seconds => Samples.Length / (float)(SampleRate * Channels);
 
+    /// <summary>The loudest sample of any channel between two times in seconds.</summary>
+    public float PeakBetween(float from, float to)
+    {
+        var first = Math.Clamp((int)(from * SampleRate) * Channels, 0, Samples.Length);
+        var end = Math.Clamp((int)(to * SampleRate) * Channels, first, Samples.Length);
+        var peak = 0f;
+        for (var i = first; i < end; i++) peak = Math.Max(peak, MathF.Abs(Samples[i]));
+        return peak;
+    }
+
+    /// <summary>Seconds of frames in which some channel is louder than <paramref name="threshold"/>.</summary>
+    public float SecondsLouderThan(float threshold)
+    {
+        var frames = 0;
+        for (var frame = 0; frame + Channels <= Samples.Length; frame += Channels)
+        {
+            for (var channel = 0; channel < Channels; channel++)
+            {
+                if (MathF.Abs(Samples[frame + channel]) <= threshold) continue;
+                frames++;
+                break;
+            }
+        }
+        return frames / (float)SampleRate;
+    }
+
     /// <summary>Reads <paramref name="path"/>; throws <see cref="InvalidDataException"/> when it is no wave file.</summary>
     public static WaveFile Read(string path)
     {
