@@ -3,6 +3,9 @@ namespace Greenhold.Content.Sound.Synthesis;
 /// <summary>Renders a <see cref="Tone"/> and adds it into a sample buffer.</summary>
 internal static class ToneRenderer
 {
+    /// <summary>Controls (pitch, vibrato, cutoff) are followed every 16 samples, a third of a millisecond.</summary>
+    private const int ControlInterval = 15;
+
     /// <summary>
     /// Adds <paramref name="tone"/> into <paramref name="buffer"/>, its delay counted from sample
     /// <paramref name="origin"/>; samples past the buffer's end are dropped.
@@ -20,17 +23,24 @@ internal static class ToneRenderer
         var pitchRatio = (tone.EndFrequency ?? tone.Frequency) / Math.Max(tone.Frequency, 1e-3f);
         var cutoffRatio = tone.Filter is null ? 1f : (tone.Filter.EndCutoff ?? tone.Filter.Cutoff) / tone.Filter.Cutoff;
 
+        var frequency = tone.Frequency;
         for (var i = start; i < end; i++)
         {
             var time = (i - start) / (float)sampleRate;
-            var progress = gate > 0f ? Math.Min(time / gate, 1f) : 1f;
-            var frequency = tone.Frequency * MathF.Pow(pitchRatio, progress);
-            if (tone.VibratoDepth != 0f && tone.VibratoRate > 0f)
-                frequency *= MathF.Pow(2f, tone.VibratoDepth / 12f * MathF.Sin(2f * MathF.PI * tone.VibratoRate * time));
+            // Glides, vibrato and sweeps move slowly next to the sample rate: following them every
+            // few samples is inaudible and spares most of the powers and tangents.
+            if (((i - start) & ControlInterval) == 0)
+            {
+                var progress = gate > 0f ? Math.Min(time / gate, 1f) : 1f;
+                frequency = pitchRatio == 1f ? tone.Frequency : tone.Frequency * MathF.Pow(pitchRatio, progress);
+                if (tone.VibratoDepth != 0f && tone.VibratoRate > 0f)
+                    frequency *= MathF.Pow(2f, tone.VibratoDepth / 12f * MathF.Sin(2f * MathF.PI * tone.VibratoRate * time));
+                if (tone.Filter is not null && cutoffRatio != 1f)
+                    filter.SetCutoff(tone.Filter.Cutoff * MathF.Pow(cutoffRatio, progress));
+            }
 
             var sample = oscillator.Next(frequency, sampleRate);
-            if (tone.Filter is not null)
-                sample = filter.Process(sample, tone.Filter.Cutoff * MathF.Pow(cutoffRatio, progress));
+            if (tone.Filter is not null) sample = filter.Process(sample);
             buffer[i] += sample * tone.Envelope.LevelAt(time, gate) * tone.Volume;
         }
     }
