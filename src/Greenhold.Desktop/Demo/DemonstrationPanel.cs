@@ -7,11 +7,15 @@ using Greenhold.Engine.UI;
 namespace Greenhold.Desktop.Demo;
 
 /// <summary>
-/// The demonstration's controls: the slider sets the global volume and its label, the chime button
-/// plays a chime, the sparkle button bursts the sparkles. Each use is logged, so tests can follow it.
+/// The demonstration's controls: the slider sets the global volume and its label (the volume is kept in
+/// the preferences under <see cref="VolumeKey"/>), the chime button plays a chime, the sparkle button
+/// bursts the sparkles. Each use is logged, so tests can follow it.
 /// </summary>
 internal sealed class DemonstrationPanel : Component
 {
+    /// <summary>The preference that keeps the slider's volume (0..100).</summary>
+    public const string VolumeKey = "DemonstrationVolume";
+
     public Slider? Volume;
     public TextLabel? VolumeLabel;
     public Button? ChimeButton;
@@ -24,6 +28,7 @@ internal sealed class DemonstrationPanel : Component
     {
         if (Volume is not null)
         {
+            Volume.Value = World.Storage.Preferences.GetInt(VolumeKey, (int)Volume.Value);
             Volume.AddListener(SetVolume);
             SetVolume(Volume.Value);
         }
@@ -42,6 +47,7 @@ internal sealed class DemonstrationPanel : Component
     private void SetVolume(float value)
     {
         World.Audio.Volume = value / 100f;
+        World.Storage.Preferences.SetInt(VolumeKey, (int)value);
         if (VolumeLabel is not null) VolumeLabel.Text = string.Create(CultureInfo.InvariantCulture, $"Volume: {value:0}");
         Log.Info(string.Create(CultureInfo.InvariantCulture, $"Demonstration slider: {value:0}"));
     }

@@ -14,9 +14,12 @@ namespace Greenhold.Desktop.Hosting;
 /// </summary>
 internal sealed class GameSession
 {
-    private GameSession(World world, PlayScript? script)
+    private readonly string firstScene;
+
+    private GameSession(World world, PlayScript? script, string firstScene)
     {
         World = world;
+        this.firstScene = firstScene;
         Pointer = new PointerFeed(world);
         Shortcuts = new ShortcutRouter(world);
         if (script is not null) Script = new PlayScriptRunner(script, world, Pointer, Shortcuts);
@@ -34,7 +37,7 @@ internal sealed class GameSession
     /// <summary>The play script being run, if any.</summary>
     public PlayScriptRunner? Script { get; }
 
-    /// <summary>Builds the world and loads the first scene; null with <paramref name="error"/> set when the options cannot run.</summary>
+    /// <summary>Builds the world (see <see cref="Begin"/> for the first scene); null with <paramref name="error"/> set when the options cannot run.</summary>
     public static GameSession? Start(LaunchOptions options, TextWriter console, out string? error)
     {
         error = null;
@@ -61,10 +64,11 @@ internal sealed class GameSession
             world.Log.DetachWriter(console);
             return null;
         }
-        var session = new GameSession(world, script);
-        world.Scenes.Load(scene);
-        return session;
+        return new GameSession(world, script, scene);
     }
+
+    /// <summary>Loads the first scene; the host calls it once its sound device is in place, so the scene's first sounds are heard.</summary>
+    public void Begin() => World.Scenes.Load(firstScene);
 
     /// <summary>Ends the run as an application quit and reports it.</summary>
     public RunOutcome Finish(int frames)

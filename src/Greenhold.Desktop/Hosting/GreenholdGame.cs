@@ -38,6 +38,7 @@ internal sealed class GreenholdGame : Microsoft.Xna.Framework.Game
     private WindowInput? input;
     private int frames;
     private bool minimized;
+    private bool firstFrameDrawn;
     private double? resizedAt;
     private Point windowedSize = new(1280, 720);
 
@@ -79,10 +80,11 @@ internal sealed class GreenholdGame : Microsoft.Xna.Framework.Game
         world.Audio.Device = audio;
         input = new WindowInput(session.Pointer, session.Shortcuts, ToggleFullScreen);
         world.Scenes.SceneLoaded += _ => textures.Refresh();
+        MatchScreenToWindow();
+        session.Begin();
         Window.ClientSizeChanged += (_, _) => resizedAt = clock.Elapsed.TotalSeconds;
         Activated += (_, _) => world.NotifyFocus(true);
         Deactivated += (_, _) => world.NotifyFocus(false);
-        MatchScreenToWindow();
     }
 
     /// <inheritdoc/>
@@ -120,6 +122,11 @@ internal sealed class GreenholdGame : Microsoft.Xna.Framework.Game
         {
             renderer!.Render(world);
             renderer.Present();
+            if (!firstFrameDrawn)
+            {
+                firstFrameDrawn = true;
+                world.Log.Info($"First frame drawn ({world.Screen.Width}×{world.Screen.Height})");
+            }
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -182,8 +189,21 @@ internal sealed class GreenholdGame : Microsoft.Xna.Framework.Game
             {
                 resizedAt = null;
                 renderer!.Textures.Refresh();
+                LogViewSize();
             }
         }
+    }
+
+    private void LogViewSize()
+    {
+        var world = session.World;
+        var text = $"Window resized to {world.Screen.Width}×{world.Screen.Height}";
+        if (world.Rendering.MainCamera is { } camera)
+        {
+            var r = camera.PixelRect;
+            text += string.Create(System.Globalization.CultureInfo.InvariantCulture, $"; world view {r.Z:0}×{r.W:0} at {r.X:0},{r.Y:0}");
+        }
+        world.Log.Info(text);
     }
 
     private void MatchScreenToWindow()

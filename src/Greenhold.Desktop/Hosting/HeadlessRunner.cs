@@ -21,6 +21,7 @@ internal static class HeadlessRunner
             console.WriteLine($"error: {error}");
             return ExitCodes.Usage;
         }
+        session.Begin();
         var outcome = Run(session, FramesFor(options.Seconds!.Value));
         console.WriteLine(outcome.SummaryLine);
         session.World.Log.DetachWriter(console);

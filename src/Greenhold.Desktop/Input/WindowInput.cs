@@ -50,6 +50,7 @@ internal sealed class WindowInput
         TouchCollection touches;
         try
         {
+            if (touchId is null && !TouchPanel.GetCapabilities().IsConnected) return false;
             touches = TouchPanel.GetState();
         }
         catch (InvalidOperationException)

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using FontStashSharp;
 using Greenhold.Desktop.Art;
 using Greenhold.Desktop.Text;
 using Greenhold.Engine.Core;
@@ -200,14 +201,7 @@ internal sealed class UiPainter
         var layout = layouts.GetOrCreateValue(label);
         var pixelSize = (int)MathF.Round(label.FontSize * scale);
         if (!ReferenceEquals(layout.Text, label.Text) || layout.PixelSize != pixelSize || MathF.Abs(layout.Width - width) > 0.5f)
-        {
-            layout.Text = label.Text;
-            layout.PixelSize = pixelSize;
-            layout.Width = width;
-            TextLayout.Wrap(label.Text, width, s => font.MeasureString(s).X, layout.Lines);
-            layout.LineWidths.Clear();
-            foreach (var line in layout.Lines) layout.LineWidths.Add(font.MeasureString(line).X);
-        }
+            LayOut(layout, label.Text, pixelSize, width, font);
 
         var lineHeight = (float)font.LineHeight;
         var blockHeight = lineHeight * layout.Lines.Count;
@@ -221,6 +215,17 @@ internal sealed class UiPainter
             glyphs.Origin = new Vector2(MathF.Round(x), MathF.Round(top - i * lineHeight));
             font.DrawText(glyphs, layout.Lines[i], Vector2.Zero, color);
         }
+    }
+
+    // Kept apart from the drawing so the measuring closure is only made when a label's text or size changes.
+    private static void LayOut(LaidOutText layout, string text, int pixelSize, float width, DynamicSpriteFont font)
+    {
+        layout.Text = text;
+        layout.PixelSize = pixelSize;
+        layout.Width = width;
+        TextLayout.Wrap(text, width, s => font.MeasureString(s).X, layout.Lines);
+        layout.LineWidths.Clear();
+        foreach (var line in layout.Lines) layout.LineWidths.Add(font.MeasureString(line).X);
     }
 
     private static float ScaleX(Matrix4x4 m) => MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);

@@ -18,19 +18,19 @@ namespace Greenhold.Engine.Core;
 /// One running game: its objects, clocks and subsystems, and the frame loop. <see cref="Step"/> is the
 /// only place the order of a frame is written:
 /// <list type="number">
-/// <item>pending starts of components added or enabled since the last frame, so nothing receives
-/// input or contacts before it has started;</item>
 /// <item>input and pointer events;</item>
 /// <item>fixed physics steps of 0.02 s game time (trigger contacts are reported inside them, with the
 /// frame delta reading 0.02);</item>
-/// <item>pending starts of components added by pointer or contact handlers;</item>
+/// <item>pending starts;</item>
 /// <item>frame steps;</item>
 /// <item>routines and repeating calls;</item>
 /// <item>animators (animation events fire here);</item>
 /// <item>tweens;</item>
 /// <item>end of frame: delayed destroys that are due, destroys, scene activation.</item>
 /// </list>
-/// Rendering is the host's and follows the step. Every callback into game code is isolated: an
+/// Pending starts also run before the pointer events and before the fixed steps, so no component
+/// receives input, a contact or a frame step before its start (a plant placed by a pointer handler
+/// has started before the physics of that frame). Rendering is the host's and follows the step. Every callback into game code is isolated: an
 /// exception is logged as an error naming the component and its object, and the frame goes on.
 /// </summary>
 public sealed class World
@@ -133,6 +133,7 @@ public sealed class World
             Time.BeginFrame(realDelta);
             RunPendingStarts();
             Pointer.Dispatch();
+            RunPendingStarts();
             RunFixedSteps();
             RunPendingStarts();
             RunFrameSteps();

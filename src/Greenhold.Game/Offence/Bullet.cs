@@ -110,7 +110,7 @@ public sealed class Bullet : Component, ITriggerEnterHandler
     /// <summary>Game seconds before straightening starts.</summary>
     public float timeUntilStraight = 2f;
 
-    /// <summary>Time constant of the straightening, in game seconds (0 or less snaps straight in the first frame that takes time).</summary>
+    /// <summary>Time constant of the straightening, in game seconds (0 snaps straight in the first frame that takes time; a negative value never turns).</summary>
     public float straighteningDuration = 1f;
     #endregion
 
@@ -292,6 +292,7 @@ public sealed class Bullet : Component, ITriggerEnterHandler
             Destroy(Owner);
             return;
         }
+        if (float.IsNaN(t)) return; // a flight of no time with no time on it yet: nothing to blend
         var p = Transform.Position;
         float u = 1f - t;
         Transform.Position = new Vector3(
@@ -453,8 +454,13 @@ public sealed class Bullet : Component, ITriggerEnterHandler
 
     private bool IsStraightening => straightenAfterTime && straightenTimer >= timeUntilStraight;
 
-    private float StraighteningFraction(float dt) =>
-        straighteningDuration > 0f ? Math.Clamp(dt / straighteningDuration, 0f, 1f) : dt > 0f ? 1f : 0f;
+    // The fraction of the remaining turn covered this frame, clamped to [0, 1]; zero time over a zero
+    // duration covers nothing rather than an undefined fraction.
+    private float StraighteningFraction(float dt)
+    {
+        float fraction = dt / straighteningDuration;
+        return float.IsNaN(fraction) ? 0f : Math.Clamp(fraction, 0f, 1f);
+    }
 
     private void SpawnSideBullet(List<SceneObject> set, float startX, int setCount, int index)
     {

@@ -89,6 +89,7 @@ public sealed class HeadlessRunnerTests : IDisposable
     {
         var options = LaunchOptionsParser.Parse(["--headless", "--seconds", "1", "--data-dir", dir], out _)!;
         var session = GameSession.Start(options, TextWriter.Null, out _)!;
+        session.Begin();
         var faulty = session.World.CreateObject("Faulty").AddComponent<Faulty>();
 
         var outcome = HeadlessRunner.Run(session, 60);

@@ -19,7 +19,9 @@ public sealed class PlayScriptRunnerTests : IDisposable
         var path = Path.Combine(dir, "t.play");
         File.WriteAllText(path, script);
         var options = LaunchOptionsParser.Parse(["--headless", "--seconds", "1", "--data-dir", dir, "--play", path], out _)!;
-        return GameSession.Start(options, TextWriter.Null, out _)!;
+        var session = GameSession.Start(options, TextWriter.Null, out _)!;
+        session.Begin();
+        return session;
     }
 
     private static T UiElement<T>(World world, string name, Vector2 position, Vector2 size) where T : Component, new()

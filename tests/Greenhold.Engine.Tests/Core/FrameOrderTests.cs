@@ -95,6 +95,34 @@ public class FrameOrderTests
         Assert.Equal(new[] { "start", "contact dt=0.02" }, Order.ToArray());
     }
 
+    private sealed class PressSpawner : Component, IPointerPressHandler
+    {
+        public void OnPointerPress(PointerEventData eventData)
+        {
+            var placed = World.CreateObject("Placed");
+            placed.AddComponent<BoxCollider2D>();
+            placed.AddComponent<Probe>();
+        }
+    }
+
+    [Fact]
+    public void An_object_placed_by_a_pointer_handler_starts_before_the_physics_of_that_frame()
+    {
+        Order.Clear();
+        var world = new World();
+        var canvas = world.CreateObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        var button = world.CreateObject("Button", canvas.Transform);
+        button.AddComponent<RectTransform>().SizeDelta = new Vector2(100f, 100f);
+        button.AddComponent<Image>();
+        button.AddComponent<PressSpawner>();
+        world.CreateObject("Field").AddComponent<BoxCollider2D>().IsTrigger = true;
+        world.Step(0.03f);
+        world.Pointer.Press(new Vector2(640f, 360f));
+        world.Step(0.03f);
+        Assert.Equal(new[] { "start", "contact dt=0.02" }, Order.ToArray());
+    }
+
     private sealed class Spawner : Component, ITriggerEnterHandler
     {
         public void OnTriggerEnter(Collider2D other)

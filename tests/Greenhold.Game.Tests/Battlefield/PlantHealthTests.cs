@@ -43,6 +43,25 @@ public class PlantHealthTests
     }
 
     [Fact]
+    public void A_plant_hit_before_its_start_takes_the_damage_without_the_sound_it_has_no_player_for_yet()
+    {
+        // A card places its plant in the pointer phase; a contact in the same frame's physics comes before the plant's start.
+        var battle = new BattleFixture();
+        var template = TestTemplates.Plant(battle.World, hitSound: TestTemplates.Clip("plant-hit"));
+        PlantHealth plant = null!;
+        battle.InFrame(() =>
+        {
+            plant = battle.Spawn<PlantHealth>(template, Vector3.Zero);
+            plant.TakeDamage(3);
+        });
+        Assert.Equal(7, plant.health);
+        Assert.Empty(battle.World.Audio.Played);
+
+        battle.InFrame(() => plant.TakeDamage(1));
+        Assert.Equal(1, battle.PlayCount(plant.hitSound!));
+    }
+
+    [Fact]
     public void A_plant_that_dies_raises_the_event_while_present_and_frees_its_spot_in_the_same_frame()
     {
         var (battle, spot, plant) = PlantedInSpot(health: 2);

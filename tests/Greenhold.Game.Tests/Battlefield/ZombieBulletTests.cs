@@ -147,6 +147,11 @@ public class ZombieBulletTests
     public void A_shaking_projectile_in_a_scene_without_a_shake_manager_still_breaks()
     {
         var scene = new Scene();
+        // The instance is process-wide: a manager left by an earlier world would stand in for the
+        // absent one, so this scene has one and loses it.
+        scene.Battle.World.Destroy(scene.Battle.World.CreateObject("Gone Shake").AddComponent<ScreenShakeManager>().Owner);
+        scene.Battle.Step();
+        Assert.True(ScreenShakeManager.Instance == null);
         scene.Bullet.enableScreenShake = true;
         var plant = scene.Plant(Vector3.Zero);
 
@@ -208,5 +213,21 @@ public class ZombieBulletTests
         scene.Battle.StepSeconds(0.2f);
         Assert.True(flier == null);
         Assert.Empty(scene.Battle.World.Audio.Played);
+    }
+
+    [Fact]
+    public void Without_a_main_camera_a_projectile_skips_the_edge_check_and_flies_until_its_lifetime_ends()
+    {
+        var scene = new Scene();
+        scene.Battle.World.Destroy(scene.Battle.Camera.Owner);
+        var bullet = scene.Fire(new Vector3(7f, 0f, 0f), yaw: 180f);
+
+        scene.Battle.StepSeconds(1f);
+        Assert.True(bullet != null);
+        Assert.True(bullet.Transform.Position.X > 16f);
+        scene.Battle.StepSeconds(4.1f);
+
+        Assert.True(bullet == null);
+        Assert.Equal(0, scene.Battle.Log.ExceptionCount);
     }
 }

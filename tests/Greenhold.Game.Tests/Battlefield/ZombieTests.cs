@@ -239,6 +239,9 @@ public class ZombieTests
         if (!dies && (x != 0f || y != 0f)) Assert.True(viewport.X is 0f or 1f || viewport.Y is 0f or 1f); // exactly on the border
         Assert.Equal(dies, IsDying(zombie));
         Assert.Equal(3, zombie.health);
+
+        battle.StepSeconds(TestTemplates.DeathClipLength + 0.1f); // the death steps repeat every frame, yet the clip runs out
+        Assert.Equal(dies, zombie == null);
     }
 
     [Fact]

@@ -39,6 +39,45 @@ public class BulletFlightTests
             s => Assert.Equal(Quaternion.Identity, s.Transform.Rotation));
     }
 
+    [Theory]
+    [InlineData(1, 1)] // the left bullet on +x, the right one on -x
+    [InlineData(0, 1)] // an empty set spawns nothing
+    public void Sets_of_one_or_none_start_on_their_own_side(int left, int right)
+    {
+        var field = new OffenceField();
+        var template = field.BulletTemplate(b =>
+        {
+            b.addSideBullets = true;
+            b.sideBulletPrefab = field.PlainTemplate("Side");
+            b.sideBulletsCountLeft = left;
+            b.sideBulletsCountRight = right;
+            b.speed = 0f;
+            b.rotationSpeed = 0f;
+            b.sideBulletSpeed = 0f;
+        });
+        var bullet = field.Launch(template, Vector3.Zero);
+
+        field.Step();
+
+        Assert.Equal((left, right), (bullet.sideBulletsLeft.Count, bullet.sideBulletsRight.Count));
+        Assert.All(bullet.sideBulletsLeft, s => AssertNear(new Vector3(1f, 0f, 0f), s.Transform.Position));
+        Assert.All(bullet.sideBulletsRight, s => AssertNear(new Vector3(-1f, 0f, 0f), s.Transform.Position));
+    }
+
+    [Fact]
+    public void Without_spin_the_projectile_keeps_the_plants_angle_and_flies_straight_along_it()
+    {
+        var field = new OffenceField();
+        var bullet = field.Launch(field.BulletTemplate(), new Vector3(-4f, -2f, 0f), angle: 30f);
+
+        field.StepSeconds(0.3f);
+
+        Assert.Equal(30f, OffenceField.SignedAngle(bullet.Transform), 3);
+        float travelled = 10f * 0.3f;
+        AssertNear(new Vector3(-4f + travelled * MathF.Cos(MathF.PI / 6f), -2f + travelled * MathF.Sin(MathF.PI / 6f), 0f),
+            bullet.Transform.Position, 1e-3f);
+    }
+
     [Fact]
     public void Individual_spawning_grows_each_set_by_one_per_delay_and_never_past_its_count()
     {
@@ -168,6 +207,27 @@ public class BulletFlightTests
         Assert.Equal(0, field.CountNamed("Crack"));
     }
 
+    [Fact]
+    public void A_curved_path_of_no_height_waits_in_place_while_paused_and_ends_when_time_passes()
+    {
+        var field = new OffenceField();
+        var template = field.BulletTemplate(b =>
+        {
+            b.enableParabolicPath = true;
+            b.parabolicHeight = 0f; // a flight time of 0 s
+        });
+        var start = new Vector3(-2f, 1f, 0f);
+        var bullet = field.Launch(template, start);
+        field.World.Time.TimeScale = 0f;
+
+        field.Step(2);
+        Assert.Equal(start, bullet.Transform.Position);
+
+        field.World.Time.TimeScale = 1f;
+        field.Step();
+        Assert.True(bullet.Owner == null);
+    }
+
     public static TheoryData<string, Action<Bullet>> Flights => new()
     {
         { "straight", _ => { } },
@@ -229,6 +289,24 @@ public class BulletFlightTests
         Assert.Equal(-3f + 0.2f * MathF.Cos(40f * MathF.PI / 180f) + 9 * 0.2f, bullet.Transform.Position.X, 3);
         Assert.Empty(bullet.sideBulletsLeft);
         Assert.Equal(0, field.World.Log.ExceptionCount);
+    }
+
+    [Fact]
+    public void A_negative_straightening_time_stops_the_spin_without_turning()
+    {
+        var field = new OffenceField();
+        var template = field.BulletTemplate(b =>
+        {
+            b.rotationDirection = 1f;
+            b.straightenAfterTime = true;
+            b.timeUntilStraight = 0f;
+            b.straighteningDuration = -1f; // the clamped fraction is 0: no turn at all
+        });
+        var bullet = field.Launch(template, new Vector3(-3f, 0f, 0f), angle: 40f);
+
+        field.StepSeconds(0.2f);
+
+        Assert.Equal(40f, OffenceField.SignedAngle(bullet.Transform), 3);
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Greenhold.Engine.Core;
 using Greenhold.Engine.Physics;
 using Greenhold.Game.Battlefield;
 using Greenhold.Game.Offence;
+using Greenhold.Game.Tests.Fixtures;
 
 namespace Greenhold.Game.Tests.Offence;
 
@@ -239,6 +240,32 @@ public class BulletHitTests
         field.StepSeconds(2.04f);
         Assert.Equal(1f, animator.Speed);
         Assert.True(effect == null);
+    }
+
+    [Fact]
+    public void A_zombie_tagged_object_without_zombie_or_boss_still_splits_but_takes_no_hit()
+    {
+        var field = new OffenceField();
+        var splitTemplate = field.PlainTemplate("Split", withRigidBody: true);
+        var template = field.BulletTemplate(b =>
+        {
+            b.enableSplitOnHit = true;
+            b.splitBulletPrefab = splitTemplate;
+            b.hitAudioClip = Hit;
+        });
+        var decoy = field.World.CreateObject("Decoy");
+        decoy.Tag = "Zombie";
+        decoy.Layer = TestTemplates.ZombieLayer;
+        decoy.Transform.Position = new Vector3(1f, 0f, 0f);
+        decoy.AddComponent<CircleCollider2D>().Radius = 0.5f;
+        field.Step();
+        var bullet = field.Launch(template, new Vector3(1f, 0f, 0f));
+
+        field.Step();
+
+        Assert.Equal(4, field.CountNamed("Split"));
+        Assert.Equal(0, HitSounds(field));
+        Assert.True(bullet.Owner != null); // nothing to break on
     }
 
     [Fact]
