@@ -22,14 +22,14 @@ internal static class TextLayout
             foreach (var piece in Pieces(paragraph))
             {
                 var candidate = line + piece;
-                if (line.Length == 0 || measure(candidate.TrimEnd()) <= maxWidth)
+                if (measure(candidate.TrimEnd()) <= maxWidth)
                 {
                     line = candidate;
                     continue;
                 }
-                lines.Add(line.TrimEnd());
+                if (line.TrimEnd().Length > 0) lines.Add(line.TrimEnd());
                 line = piece.TrimStart();
-                while (line.Length > 1 && measure(line) > maxWidth)
+                while (line.TrimEnd().Length > 1 && measure(line.TrimEnd()) > maxWidth)
                 {
                     var fit = 1;
                     while (fit < line.Length && measure(line[..(fit + 1)]) <= maxWidth) fit++;
