@@ -13,9 +13,9 @@ namespace Greenhold.Desktop.Tests.Sound;
 /// settles its driver once per process). Started as <c>dotnet Greenhold.Desktop.Tests.dll</c> with
 /// <see cref="Variable"/> set to a scenario, it opens the sound output as the game does, plays sounds
 /// through the engine in real time, prints the log and exits before the test framework's entry point
-/// runs. <see cref="Effects"/>: a few of the game's effects, overlapping, over about a second and a
-/// half. <see cref="Loop"/>: a half-second hum looping for 1.5 s, the global volume down to a quarter
-/// half way, then stopped and 0.6 s of silence. Inside the test runner the variable is unset and this
+/// runs. <see cref="Effects"/>: a few of the game's effects, overlapping, over about two seconds.
+/// <see cref="Loop"/>: a half-second hum looping for 1.5 s, the global volume down to a quarter half
+/// way, then stopped and 0.6 s of silence. Inside the test runner the variable is unset and this
 /// does nothing.
 /// </summary>
 internal static class SoundHarness
@@ -31,6 +31,8 @@ internal static class SoundHarness
 
     /// <summary>The line printed after the sounds were played, with whether the device was silent.</summary>
     public const string DoneLine = "harness done, silent=";
+
+    private static readonly System.Diagnostics.Stopwatch Clock = new();
 
 #pragma warning disable CA2255 // A module initializer is how this assembly doubles as a program.
     [ModuleInitializer]
@@ -49,6 +51,7 @@ internal static class SoundHarness
         using var device = AudioOutput.Open(world.Log);
         world.Audio.Device = device;
         var speaker = world.CreateObject("Speaker").AddComponent<SoundPlayer>();
+        Clock.Restart();
         if (scenario == Loop) PlayLoop(world, speaker);
         else PlayEffects(world, speaker);
         Console.WriteLine(DoneLine + device.IsSilent);
@@ -60,14 +63,12 @@ internal static class SoundHarness
     {
         var bank = new SoundBank(world.Log);
         speaker.Clip = bank.Get(SoundNames.SunChime);
-        for (var frame = 0; frame < 90; frame++)
-        {
-            if (frame == 0) world.Audio.PlayAt(bank.Get(SoundNames.ShotPop), Vector3.Zero, 0.5f);
-            if (frame == 10) speaker.PlayOneShot(bank.Get(SoundNames.PlantThud), 0.6f);
-            if (frame == 20) speaker.Play();
-            Step(world);
-        }
-        Thread.Sleep(300);
+        world.Audio.PlayAt(bank.Get(SoundNames.ShotPop), Vector3.Zero, 0.5f);
+        RunUntil(world, 0.15f);
+        speaker.PlayOneShot(bank.Get(SoundNames.PlantThud), 0.6f);
+        RunUntil(world, 0.3f);
+        speaker.Play();
+        RunUntil(world, 1.8f);
     }
 
     private static void PlayLoop(World world, SoundPlayer speaker)
@@ -75,19 +76,20 @@ internal static class SoundHarness
         speaker.Clip = new MusicDescription("harness_hum", 120f, new Track(Instruments.Flute, "A4 - - -")).ToClip();
         speaker.Loop = true;
         speaker.Play();
-        for (var frame = 0; frame < 90; frame++)
-        {
-            if (frame == 45) world.Audio.Volume = 0.25f;
-            Step(world);
-        }
+        RunUntil(world, 0.75f);
+        world.Audio.Volume = 0.25f;
+        RunUntil(world, 1.5f);
         speaker.Stop();
-        Thread.Sleep(600);
+        RunUntil(world, 2.1f);
     }
 
-    private static void Step(World world)
+    /// <summary>Steps the world at about 60 frames a second until <paramref name="seconds"/> of real time since the start.</summary>
+    private static void RunUntil(World world, float seconds)
     {
-        const float frame = 1f / 60f;
-        world.Step(frame);
-        Thread.Sleep(TimeSpan.FromSeconds(frame));
+        while (Clock.Elapsed.TotalSeconds < seconds)
+        {
+            world.Step(1f / 60f);
+            Thread.Sleep(15);
+        }
     }
 }

@@ -3,8 +3,8 @@ namespace Greenhold.Content.Sound.Synthesis;
 /// <summary>Renders a <see cref="Tone"/> and adds it into a sample buffer.</summary>
 internal static class ToneRenderer
 {
-    /// <summary>Controls (pitch, vibrato, cutoff) are followed every 16 samples, a third of a millisecond.</summary>
-    private const int ControlInterval = 15;
+    /// <summary>Controls (pitch, vibrato, cutoff) are followed at samples whose index has these bits clear: every 16th.</summary>
+    private const int ControlMask = 15;
 
     /// <summary>
     /// Adds <paramref name="tone"/> into <paramref name="buffer"/>, its delay counted from sample
@@ -29,7 +29,7 @@ internal static class ToneRenderer
             var time = (i - start) / (float)sampleRate;
             // Glides, vibrato and sweeps move slowly next to the sample rate: following them every
             // few samples is inaudible and spares most of the powers and tangents.
-            if (((i - start) & ControlInterval) == 0)
+            if (((i - start) & ControlMask) == 0)
             {
                 var progress = gate > 0f ? Math.Min(time / gate, 1f) : 1f;
                 frequency = pitchRatio == 1f ? tone.Frequency : tone.Frequency * MathF.Pow(pitchRatio, progress);
