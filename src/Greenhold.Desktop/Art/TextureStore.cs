@@ -83,6 +83,9 @@ internal sealed class TextureStore : IDisposable
         return entry.Region;
     }
 
+    /// <summary>True during a frame whose sizes are being recorded for a refresh.</summary>
+    public bool IsRecording => recording;
+
     /// <summary>Asks for every image to be rasterised again at the sizes the next frame draws them at (after a resize or a scene load).</summary>
     public void Refresh() => refreshPending = true;
 
@@ -110,8 +113,13 @@ internal sealed class TextureStore : IDisposable
     private void Rebuild()
     {
         stale.Clear();
+        var resized = false;
         foreach (var (key, entry) in entries)
+        {
             if (!entry.Drawn) stale.Add(key);
+            else if (entry.Width != Math.Max(1, entry.WantedWidth) || entry.Height != Math.Max(1, entry.WantedHeight)) resized = true;
+        }
+        if (stale.Count == 0 && !resized) return;
         foreach (var key in stale)
         {
             entries[key].Own?.Dispose();

@@ -51,6 +51,7 @@ internal sealed class FrameRenderer : IDisposable
         worldPainter.Draw(world, batch, Textures, width, height);
         uiPainter.Draw(world, batch, Textures, width, height);
         device.SetRenderTarget(null);
+        if (Textures.IsRecording) worldPainter.PrepareTemplates(world, Textures);
         Textures.EndFrame();
     }
 

@@ -15,6 +15,7 @@ namespace Greenhold.Desktop.Rendering;
 internal sealed class WorldPainter
 {
     private readonly List<RenderItem> items = new();
+    private readonly List<SpriteRenderer> templateParts = new();
     private readonly Texture2D softDot;
 
     public WorldPainter(GraphicsDevice device) => softDot = SoftDot(device, 32);
@@ -40,6 +41,29 @@ internal sealed class WorldPainter
             else if (item.Particles is { } particles) DrawParticles(particles, view, batch, textures);
         }
         batch.End();
+    }
+
+    /// <summary>
+    /// Rasterises the sprite parts of every template at the size the main camera would draw them, so
+    /// that the first copy made mid-game does not stall a frame, and so that a refresh keeps them.
+    /// </summary>
+    public void PrepareTemplates(World world, TextureStore textures)
+    {
+        var camera = world.Rendering.MainCamera;
+        if (camera is null) return;
+        var pixelsPerUnit = camera.PixelRect.W / (2f * camera.OrthographicSize);
+        foreach (var name in world.Templates.Names)
+        {
+            if (world.Templates.Find(name) is not { } template) continue;
+            templateParts.Clear();
+            template.GetComponentsInChildren(templateParts, includeInactive: true);
+            foreach (var part in templateParts)
+            {
+                if (part.Sprite is not { } sprite) continue;
+                var size = part.WorldSize * pixelsPerUnit;
+                textures.Get(sprite.Texture, size.X / MathF.Max(sprite.UvRect.Z, 1e-3f), size.Y / MathF.Max(sprite.UvRect.W, 1e-3f), wrap: false);
+            }
+        }
     }
 
     private static void DrawSprite(SpriteRenderer part, ViewMapping view, TriangleBatch batch, TextureStore textures)
