@@ -155,8 +155,8 @@ internal sealed class SpatialGrid
             while (buckets < 2 * insertions && buckets < 1 << 30) buckets <<= 1;
             hashMask = buckets - 1;
         }
-        if (bucketStart.Length < buckets + 1) bucketStart = new int[buckets + 1];
-        if (bucketFill.Length < buckets) bucketFill = new int[buckets];
+        if (bucketStart.Length < buckets + 1) bucketStart = new int[Math.Max(buckets + 1, bucketStart.Length * 2)];
+        if (bucketFill.Length < buckets) bucketFill = new int[bucketStart.Length];
         if (entries.Length < insertions) entries = new int[Math.Max(insertions, entries.Length * 2)];
         Array.Clear(bucketStart, 0, buckets + 1);
         bucketCount = buckets;

@@ -1,0 +1,163 @@
+using System.Diagnostics;
+using System.Numerics;
+using Greenhold.Engine.Core;
+using Greenhold.Engine.Physics;
+
+namespace Greenhold.Bench.Physics;
+
+/// <summary>
+/// The cost of one fixed physics step with 1,000 and with 10,000 moving trigger colliders at the same
+/// density, against the same work done by <see cref="GridKernel"/>. Goals: ten times the colliders at
+/// most twelve times the cost; the engine's step at most twice the kernel's. Both sides simulate the
+/// same field from the same start, and their contact counts are checked to agree. Between steps a
+/// driver (not timed) turns colliders that left the field back inwards, so the density holds.
+/// </summary>
+public sealed class PhysicsStepBenchmark : IBenchmark
+{
+    private const int Seed = 12345;
+    private const int WarmUpSteps = 100;
+    private const int Rounds = 7;
+    private const int StepsPerRound = 60;
+    private const double ScalingGoal = 12.0;
+    private const double KernelGoal = 2.0;
+
+    /// <inheritdoc/>
+    public string Name => "physics";
+
+    /// <inheritdoc/>
+    public bool Run(TextWriter output)
+    {
+        var small = Measure(1_000, output);
+        var large = Measure(10_000, output);
+
+        var scaling = large.Engine / small.Engine;
+        var kernelSmall = small.Engine / small.Kernel;
+        var kernelLarge = large.Engine / large.Kernel;
+        output.WriteLine($"scaling: 10x colliders cost {scaling:F2}x (goal <= {ScalingGoal:F0}x) {Verdict(scaling <= ScalingGoal)}");
+        output.WriteLine($"engine/kernel at 1,000: {kernelSmall:F2}x (goal <= {KernelGoal:F0}x) {Verdict(kernelSmall <= KernelGoal)}");
+        output.WriteLine($"engine/kernel at 10,000: {kernelLarge:F2}x (goal <= {KernelGoal:F0}x) {Verdict(kernelLarge <= KernelGoal)}");
+        return scaling <= ScalingGoal && kernelSmall <= KernelGoal && kernelLarge <= KernelGoal && small.Agree && large.Agree;
+    }
+
+    private static string Verdict(bool met) => met ? "met" : "MISSED";
+
+    private static Result Measure(int count, TextWriter output)
+    {
+        var field = new MovingField(count, Seed);
+        var world = BuildWorld(field, out var tally);
+        var bodies = world.FindAll<Rigidbody2D>();
+        var kernel = new GridKernel(field);
+
+        for (int i = 0; i < WarmUpSteps; i++)
+        {
+            StepEngine(world, bodies, field.Side);
+            StepKernel(kernel, field.Side);
+        }
+
+        var engineTimes = new double[Rounds];
+        var kernelTimes = new double[Rounds];
+        long allocated = 0;
+        for (int r = 0; r < Rounds; r++)
+        {
+            long engineTicks = 0, kernelTicks = 0;
+            for (int i = 0; i < StepsPerRound; i++)
+            {
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                engineTicks += StepEngine(world, bodies, field.Side);
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                kernelTicks += StepKernel(kernel, field.Side);
+            }
+            engineTimes[r] = Microseconds(engineTicks) / StepsPerRound;
+            kernelTimes[r] = Microseconds(kernelTicks) / StepsPerRound;
+        }
+
+        var agree = tally.Begins == kernel.Begins && tally.Ends == kernel.Ends;
+        var engine = Median(engineTimes);
+        var floor = Median(kernelTimes);
+        output.WriteLine(
+            $"{count,6} colliders: engine {engine,8:F1} us/step, kernel {floor,8:F1} us/step, " +
+            $"contacts begun {tally.Begins / 2} ended {tally.Ends / 2} " +
+            $"(kernel {kernel.Begins / 2}/{kernel.Ends / 2}{(agree ? ", agree" : ", DISAGREE")}), " +
+            $"allocated {allocated / (Rounds * StepsPerRound)} B/step");
+        return new Result(engine, floor, agree);
+    }
+
+    private static double Microseconds(long ticks) => ticks * 1e6 / Stopwatch.Frequency;
+
+    /// <summary>One timed engine step, then the untimed bounce; returns the step's ticks.</summary>
+    private static long StepEngine(World world, List<Rigidbody2D> bodies, float side)
+    {
+        var start = Stopwatch.GetTimestamp();
+        world.Physics.Step(MovingField.Step);
+        var ticks = Stopwatch.GetTimestamp() - start;
+        foreach (var body in bodies)
+        {
+            var p = body.Transform.Position;
+            var v = body.Velocity;
+            if ((p.X < 0f && v.X < 0f) || (p.X > side && v.X > 0f)) v.X = -v.X;
+            if ((p.Y < 0f && v.Y < 0f) || (p.Y > side && v.Y > 0f)) v.Y = -v.Y;
+            body.Velocity = v;
+        }
+        return ticks;
+    }
+
+    private static long StepKernel(GridKernel kernel, float side)
+    {
+        var start = Stopwatch.GetTimestamp();
+        kernel.Step(MovingField.Step);
+        var ticks = Stopwatch.GetTimestamp() - start;
+        kernel.Bounce(side);
+        return ticks;
+    }
+
+    private static World BuildWorld(MovingField field, out ContactTally tally)
+    {
+        var world = new World(new WorldOptions { Seed = Seed });
+        tally = new ContactTally();
+        for (int i = 0; i < field.Count; i++)
+        {
+            var obj = world.CreateObject("Collider " + i);
+            obj.Transform.Position = new Vector3(field.X[i], field.Y[i], 0f);
+            Collider2D collider;
+            if (field.IsCircle[i])
+            {
+                var circle = obj.AddComponent<CircleCollider2D>();
+                circle.Radius = field.HalfX[i];
+                collider = circle;
+            }
+            else
+            {
+                var box = obj.AddComponent<BoxCollider2D>();
+                box.Size = new Vector2(field.HalfX[i], field.HalfY[i]) * 2f;
+                collider = box;
+            }
+            collider.IsTrigger = true;
+            obj.AddComponent<Rigidbody2D>().Velocity = new Vector2(field.VelocityX[i], field.VelocityY[i]);
+            obj.AddComponent<ContactCounter>().Tally = tally;
+        }
+        return world;
+    }
+
+    private static double Median(double[] values)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted[sorted.Length / 2];
+    }
+
+    private readonly record struct Result(double Engine, double Kernel, bool Agree);
+
+    private sealed class ContactTally
+    {
+        public long Begins;
+        public long Ends;
+    }
+
+    private sealed class ContactCounter : Component, ITriggerEnterHandler, ITriggerExitHandler
+    {
+        public ContactTally Tally = null!;
+
+        public void OnTriggerEnter(Collider2D other) => Tally.Begins++;
+
+        public void OnTriggerExit(Collider2D other) => Tally.Ends++;
+    }
+}
