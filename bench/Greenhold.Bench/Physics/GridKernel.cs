@@ -132,12 +132,13 @@ public sealed class GridKernel
             for (int cx = cellMinX[i]; cx <= cellMaxX[i]; cx++)
             {
                 int c = cy * gridWidth + cx;
-                for (int e = cellStart[c]; e < cellStart[c + 1]; e++)
+                // Cells list their colliders in index order: the later ones are the tail.
+                for (int e = cellStart[c + 1] - 1; e >= cellStart[c]; e--)
                 {
                     int j = items[e];
-                    if (j <= i || visited[j] == i) continue;
+                    if (j <= i) break;
+                    if (!Overlap(i, j) || visited[j] == i) continue;
                     visited[j] = i;
-                    if (!Overlap(i, j)) continue;
                     if (found == neighbours.Length) Array.Resize(ref neighbours, found * 2);
                     neighbours[found++] = j;
                 }

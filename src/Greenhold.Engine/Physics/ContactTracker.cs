@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Greenhold.Engine.Core;
 
 namespace Greenhold.Engine.Physics;
@@ -31,7 +32,6 @@ internal sealed class ContactTracker
     private int previousCount;
     private int currentCount;
     private int[] visited = new int[64];
-    private bool[] triggers = new bool[64];
     private int[] neighbours = new int[16];
 
     /// <summary>Number of contacts as of the last step.</summary>
@@ -45,16 +45,11 @@ internal sealed class ContactTracker
         if (visited.Length < n)
         {
             visited = new int[Math.Max(n, visited.Length * 2)];
-            triggers = new bool[visited.Length];
         }
         bool anyTrigger = false;
-        for (int i = 0; i < n; i++)
-        {
-            triggers[i] = registry.Collider(i).IsTrigger;
-            anyTrigger |= triggers[i];
-            visited[i] = -1;
-        }
+        for (int i = 0; i < n; i++) anyTrigger |= registry.Shape(i).IsTrigger;
         if (!anyTrigger) return;
+        Array.Fill(visited, -1, 0, n);
 
         var unplaced = grid.Unplaced;
         for (int i = 0; i < n; i++)
@@ -71,11 +66,15 @@ internal sealed class ContactTracker
                 for (int y = r.MinY; y <= r.MaxY; y++)
                 for (int x = r.MinX; x <= r.MaxX; x++)
                 {
-                    foreach (var j in grid.Bucket(x, y))
+                    // A bucket lists its colliders in slot order: the later-joined ones are its tail.
+                    var bucket = grid.Bucket(x, y);
+                    for (int e = bucket.Length - 1; e >= 0; e--)
                     {
-                        if (j <= i || visited[j] == i) continue;
+                        int j = bucket[e];
+                        if (j <= i) break;
+                        if (!Touch(registry, i, j) || visited[j] == i) continue;
                         visited[j] = i;
-                        if (Touch(registry, i, j)) Push(ref found, j);
+                        Push(ref found, j);
                     }
                 }
                 foreach (var j in unplaced)
@@ -123,10 +122,14 @@ internal sealed class ContactTracker
         currentCount = 0;
     }
 
-    private bool Touch(ColliderRegistry registry, int i, int j) =>
-        (triggers[i] || triggers[j]) &&
-        !ReferenceEquals(registry.Owner(i), registry.Owner(j)) &&
-        ShapeTests.Overlap(registry.Shape(i), registry.Shape(j));
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool Touch(ColliderRegistry registry, int i, int j)
+    {
+        ref readonly var a = ref registry.Shape(i);
+        ref readonly var b = ref registry.Shape(j);
+        return (a.IsTrigger || b.IsTrigger) && ShapeTests.Overlap(a, b) &&
+               !ReferenceEquals(registry.Owner(i), registry.Owner(j));
+    }
 
     private void Push(ref int found, int j)
     {

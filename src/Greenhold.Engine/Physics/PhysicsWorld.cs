@@ -32,6 +32,8 @@ public sealed class PhysicsWorld
     private readonly SpatialGrid grid = new();
     private readonly ContactTracker contacts = new();
     private Rigidbody2D?[] bodies = new Rigidbody2D?[64];
+    private Transform?[] bodyTransforms = new Transform?[64];
+    private Vector2[] bodyVelocities = new Vector2[64];
     private int bodyCount;
     private bool bodyHoles;
     private long changeStamp;
@@ -108,7 +110,7 @@ public sealed class PhysicsWorld
 
     internal void Unregister(Collider2D collider) => registry.Remove(collider);
 
-    internal void OnShapeChanged() => registry.Changed = true;
+    internal void OnColliderChanged(Collider2D collider) => registry.Update(collider);
 
     /// <summary>A fresh stamp for a transform change; later changes get larger stamps.</summary>
     internal long NextChangeStamp() => ++changeStamp;
@@ -116,15 +118,29 @@ public sealed class PhysicsWorld
     internal void AddBody(Rigidbody2D body)
     {
         if (body.Slot >= 0) return;
-        if (bodyCount == bodies.Length) Array.Resize(ref bodies, bodies.Length * 2);
+        if (bodyCount == bodies.Length)
+        {
+            Array.Resize(ref bodies, bodies.Length * 2);
+            Array.Resize(ref bodyTransforms, bodies.Length);
+            Array.Resize(ref bodyVelocities, bodies.Length);
+        }
         body.Slot = bodyCount;
+        bodyTransforms[bodyCount] = body.Transform;
+        bodyVelocities[bodyCount] = body.Velocity;
         bodies[bodyCount++] = body;
+    }
+
+    internal void OnVelocityChanged(Rigidbody2D body)
+    {
+        if (body.Slot >= 0 && body.Slot < bodyCount && ReferenceEquals(bodies[body.Slot], body))
+            bodyVelocities[body.Slot] = body.Velocity;
     }
 
     internal void RemoveBody(Rigidbody2D body)
     {
         if (body.Slot < 0 || body.Slot >= bodyCount || !ReferenceEquals(bodies[body.Slot], body)) return;
         bodies[body.Slot] = null;
+        bodyTransforms[body.Slot] = null;
         body.Slot = -1;
         bodyHoles = true;
     }
@@ -134,10 +150,9 @@ public sealed class PhysicsWorld
         if (bodyHoles) CompactBodies();
         for (int i = 0; i < bodyCount; i++)
         {
-            var body = bodies[i]!;
-            var v = body.Velocity;
+            var v = bodyVelocities[i];
             if (v == Vector2.Zero) continue;
-            var t = body.Transform;
+            var t = bodyTransforms[i]!;
             var p = t.Position;
             t.Position = new Vector3(p.X + v.X * dt, p.Y + v.Y * dt, p.Z);
         }
@@ -151,9 +166,12 @@ public sealed class PhysicsWorld
             var body = bodies[i];
             if (body is null) continue;
             body.Slot = kept;
+            bodyTransforms[kept] = bodyTransforms[i];
+            bodyVelocities[kept] = bodyVelocities[i];
             bodies[kept++] = body;
         }
         Array.Clear(bodies, kept, bodyCount - kept);
+        Array.Clear(bodyTransforms, kept, bodyCount - kept);
         bodyCount = kept;
         bodyHoles = false;
     }
@@ -179,18 +197,18 @@ public sealed class PhysicsWorld
         if (cells.CellCount > registry.Count)
         {
             for (int slot = 0; slot < registry.Count; slot++)
-                if (InMask(slot, mask) && ShapeTests.OverlapsCircle(registry.Shape(slot), center, radius)) AddFound(ref count, slot);
+                if (ShapeTests.OverlapsCircle(registry.Shape(slot), center, radius) && InMask(slot, mask)) AddFound(ref count, slot);
             return SortFound(count);
         }
         for (int y = cells.MinY; y <= cells.MaxY; y++)
         for (int x = cells.MinX; x <= cells.MaxX; x++)
         {
             foreach (var slot in grid.Bucket(x, y))
-                if (FirstVisit(slot) && InMask(slot, mask) && ShapeTests.OverlapsCircle(registry.Shape(slot), center, radius))
+                if (FirstVisit(slot) && ShapeTests.OverlapsCircle(registry.Shape(slot), center, radius) && InMask(slot, mask))
                     AddFound(ref count, slot);
         }
         foreach (var slot in grid.Unplaced)
-            if (InMask(slot, mask) && ShapeTests.OverlapsCircle(registry.Shape(slot), center, radius)) AddFound(ref count, slot);
+            if (ShapeTests.OverlapsCircle(registry.Shape(slot), center, radius) && InMask(slot, mask)) AddFound(ref count, slot);
         return SortFound(count);
     }
 
@@ -204,11 +222,11 @@ public sealed class PhysicsWorld
         if (!cells.IsEmpty)
         {
             foreach (var slot in grid.Bucket(cells.MinX, cells.MinY))
-                if (FirstVisit(slot) && InMask(slot, mask) && ShapeTests.ContainsPoint(registry.Shape(slot), point))
+                if (FirstVisit(slot) && ShapeTests.ContainsPoint(registry.Shape(slot), point) && InMask(slot, mask))
                     AddFound(ref count, slot);
         }
         foreach (var slot in grid.Unplaced)
-            if (InMask(slot, mask) && ShapeTests.ContainsPoint(registry.Shape(slot), point)) AddFound(ref count, slot);
+            if (ShapeTests.ContainsPoint(registry.Shape(slot), point) && InMask(slot, mask)) AddFound(ref count, slot);
         return SortFound(count);
     }
 
@@ -273,7 +291,7 @@ public sealed class PhysicsWorld
 
     private void TryRayHit(ref int count, int slot, Vector2 origin, Vector2 unit, float distance, LayerMask mask)
     {
-        if (!InMask(slot, mask) || !ShapeTests.Raycast(registry.Shape(slot), origin, unit, distance, out var at)) return;
+        if (!ShapeTests.Raycast(registry.Shape(slot), origin, unit, distance, out var at) || !InMask(slot, mask)) return;
         if (count == rayHits.Length) Array.Resize(ref rayHits, count * 2);
         rayHits[count++] = new RayHit(at, slot);
     }
