@@ -41,11 +41,13 @@ public sealed class PhysicsStepBenchmark : IBenchmark
         }
         small.Print(output);
         large.Print(output);
+        large.MeasureQueries(output);
 
         var scaling = large.Engine / small.Engine;
         var kernelSmall = small.Engine / small.Kernel;
         var kernelLarge = large.Engine / large.Kernel;
-        output.WriteLine($"scaling: 10x colliders cost {scaling:F2}x (goal <= {ScalingGoal:F0}x) {Verdict(scaling <= ScalingGoal)}");
+        output.WriteLine($"scaling: 10x colliders cost {scaling:F2}x (goal <= {ScalingGoal:F0}x) {Verdict(scaling <= ScalingGoal)}; " +
+                         $"the kernel's own: {large.Kernel / small.Kernel:F2}x");
         output.WriteLine($"engine/kernel at 1,000: {kernelSmall:F2}x (goal <= {KernelGoal:F0}x) {Verdict(kernelSmall <= KernelGoal)}");
         output.WriteLine($"engine/kernel at 10,000: {kernelLarge:F2}x (goal <= {KernelGoal:F0}x) {Verdict(kernelLarge <= KernelGoal)}");
         return scaling <= ScalingGoal && kernelSmall <= KernelGoal && kernelLarge <= KernelGoal && small.Agree && large.Agree;
@@ -105,6 +107,37 @@ public sealed class PhysicsStepBenchmark : IBenchmark
             for (int i = 0; i < StepsPerRound; i++) kernelTicks += StepKernel();
             engineTimes[r] = Microseconds(engineTicks) / StepsPerRound;
             kernelTimes[r] = Microseconds(kernelTicks) / StepsPerRound;
+        }
+
+        /// <summary>Buffer queries on the field as it stands: cost and allocation per query (no goal; for the record).</summary>
+        public void MeasureQueries(TextWriter output)
+        {
+            const int queries = 2000;
+            var colliders = new Collider2D[64];
+            var hits = new RaycastHit2D[64];
+            var random = new Random(Seed);
+            long found = 0;
+            for (int q = 0; q < 100; q++)
+            {
+                var p = new Vector2(random.NextSingle() * field.Side, random.NextSingle() * field.Side);
+                world.Physics.OverlapCircle(p, 2f, colliders, LayerMask.All);
+                world.Physics.OverlapPoint(p, colliders, LayerMask.All);
+                world.Physics.RaycastAll(p, Vector2.UnitX, 10f, hits, LayerMask.All);
+            }
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var start = Stopwatch.GetTimestamp();
+            for (int q = 0; q < queries; q++)
+            {
+                var p = new Vector2(random.NextSingle() * field.Side, random.NextSingle() * field.Side);
+                found += world.Physics.OverlapCircle(p, 2f, colliders, LayerMask.All);
+                found += world.Physics.OverlapPoint(p, colliders, LayerMask.All);
+                found += world.Physics.RaycastAll(p, Vector2.UnitX, 10f, hits, LayerMask.All);
+            }
+            var elapsed = Microseconds(Stopwatch.GetTimestamp() - start);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            output.WriteLine(
+                $"{field.Count,6} colliders: circle r=2 + point + ray of 10 took {elapsed / queries:F2} us together " +
+                $"({found / (double)queries:F1} results), allocated {bytes / (3 * queries)} B/query");
         }
 
         public void Print(TextWriter output) => output.WriteLine(

@@ -15,7 +15,7 @@ internal struct ColliderShape
     /// <summary>Centre in world units.</summary>
     public Vector2 Center;
 
-    /// <summary>Half the width and height of the box around the shape (a circle's radius twice).</summary>
+    /// <summary>Half the width and height of the box around the shape; for a circle, its radius in both.</summary>
     public Vector2 Half;
 
     public readonly Vector2 Min => Center - Half;

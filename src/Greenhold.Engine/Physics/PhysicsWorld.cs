@@ -9,7 +9,7 @@ namespace Greenhold.Engine.Physics;
 /// and begins (see the handler interfaces; order and rules in the remarks below).
 /// <para>
 /// Contacts: a pair of overlapping colliders with at least one trigger is in contact (shapes that
-/// only touch overlap). A collider that is disabled, or whose object is deactivated or destroyed,
+/// only touch overlap; layers do not filter contacts; no rigid body is needed). A collider that is disabled, or whose object is deactivated or destroyed,
 /// leaves physics at once (for a destroyed object: at the end-of-frame teardown); the ends of its
 /// contacts are reported in the next fixed step to the components of both objects that still exist,
 /// with the other collider as argument even when it is already destroyed. Contacts begun in a step
@@ -44,16 +44,6 @@ public sealed class PhysicsWorld
     private RayHit[] rayHits = new RayHit[64];
 
     internal PhysicsWorld(World world) => this.world = world;
-
-    /// <summary>Colliders taking part in physics now.</summary>
-    internal int ColliderCount
-    {
-        get
-        {
-            Sync();
-            return registry.Count;
-        }
-    }
 
     /// <summary>Trigger contacts as of the last fixed step.</summary>
     internal int ContactCount => contacts.Count;
@@ -243,7 +233,7 @@ public sealed class PhysicsWorld
         if (!grid.IsEmpty && ShapeTests.ClipRay(grid.Min, grid.Max, origin, unit, distance, out var enter, out var exit))
             count = CastThroughCells(origin, unit, distance, enter, exit, mask);
         foreach (var slot in grid.Unplaced) TryRayHit(ref count, slot, origin, unit, distance, mask);
-        rayHits.AsSpan(0, count).Sort(default(RayHitOrder));
+        rayHits.AsSpan(0, count).Sort(NearestFirst);
         return count;
     }
 
@@ -346,12 +336,10 @@ public sealed class PhysicsWorld
 
     private readonly record struct RayHit(float Distance, int Slot);
 
-    private readonly struct RayHitOrder : IComparer<RayHit>
+    /// <summary>Nearest first, then joining order (a cached delegate: sorting allocates nothing).</summary>
+    private static readonly Comparison<RayHit> NearestFirst = static (a, b) =>
     {
-        public int Compare(RayHit a, RayHit b)
-        {
-            var byDistance = a.Distance.CompareTo(b.Distance);
-            return byDistance != 0 ? byDistance : a.Slot.CompareTo(b.Slot);
-        }
-    }
+        var byDistance = a.Distance.CompareTo(b.Distance);
+        return byDistance != 0 ? byDistance : a.Slot.CompareTo(b.Slot);
+    };
 }
