@@ -6,18 +6,14 @@ namespace Greenhold.Engine.Physics;
 /// <summary>
 /// Trigger contacts from one fixed step to the next. Each step finds every overlapping pair with at
 /// least one trigger (colliders of the same object excepted), compares the pairs with the previous
-/// step's, and reports:
-/// <list type="number">
-/// <item>first the ends: pairs of the previous step that no longer overlap, or whose collider left
-/// physics (disabled, or its object destroyed and torn down) since; in the order those pairs began;</item>
-/// <item>then the begins: new pairs, ordered by the earlier-joined collider, then the other.</item>
-/// </list>
-/// Each report goes to the earlier-joined collider's object first, then to the other's; on each object
-/// to every component that implements the handler and is not destroyed (enabled or not), in component
-/// order, each call isolated. A begin whose collider left physics earlier in the same step (a handler
-/// disabled it) is not reported, so every begin is matched by exactly one end and vice versa.
-/// Objects whose destruction was requested are still present until the end of the frame and keep
-/// their contacts until then.
+/// step's by their membership ids, and reports first the ends (pairs of the previous step that no
+/// longer overlap, or whose collider left physics since), then the begins (new pairs). Both lists go
+/// by the earlier-joined collider, then the other. Each report goes to the earlier-joined collider's
+/// object first, then to the other's; on each object to every component that implements the handler
+/// and is not destroyed (enabled or not), in component order, each call isolated. A begin whose
+/// collider left physics earlier in the same step (a handler disabled it) is dropped, so every begin
+/// is matched by exactly one end. Objects whose destruction was requested are still present until the
+/// end of the frame and keep their contacts until then.
 /// </summary>
 internal sealed class ContactTracker
 {

@@ -5,17 +5,24 @@ namespace Greenhold.Engine.Physics;
 
 /// <summary>
 /// 2D physics of one world. In every fixed step (0.02 s of game time; none run at time scale 0) it
-/// moves the rigid bodies by velocity × 0.02, then finds the trigger contacts and reports their ends
-/// and begins (see the handler interfaces; order and rules in the remarks below).
+/// moves the rigid bodies by velocity × 0.02, then finds the trigger contacts and reports their ends,
+/// then their begins, to the handler interfaces.
 /// <para>
-/// Contacts: a pair of overlapping colliders with at least one trigger is in contact (shapes that
-/// only touch overlap; layers do not filter contacts; no rigid body is needed). A collider that is disabled, or whose object is deactivated or destroyed,
-/// leaves physics at once (for a destroyed object: at the end-of-frame teardown); the ends of its
-/// contacts are reported in the next fixed step to the components of both objects that still exist,
-/// with the other collider as argument even when it is already destroyed. Contacts begun in a step
-/// are reported even if a handler destroys one of the objects; that object's later steps in the same
-/// frame still see it. Ends come before begins; each list is in a fixed order (the order the pairs
-/// were found: the earlier-joined collider first), and the earlier-joined side hears first.
+/// Contacts: two colliders are in contact while their shapes overlap (touching counts) and at least
+/// one is a trigger; layers do not filter contacts, no rigid body is needed, and two colliders of one
+/// object never touch. A collider leaves physics the moment it is disabled or its object deactivated;
+/// a destroyed object's colliders leave at its end-of-frame teardown. The contacts of a collider that
+/// left end in the next fixed step, reported to every component of either object that is not
+/// destroyed (so the survivor of a destruction hears it, the destroyed side does not), with the other
+/// collider as argument even when it is destroyed. An object whose destruction was requested stays
+/// in physics until the end of the frame: all contacts begun in the step are reported, and later
+/// fixed steps of the same frame may begin more. A collider disabled by a handler gets no further
+/// begins in that step. Every begin is matched by exactly one end.
+/// </para>
+/// <para>
+/// Order: within ends and within begins, pairs go by the earlier-joined collider, then the other;
+/// the earlier-joined collider's object hears first; on an object, every component implementing the
+/// handler, enabled or not, in component order, each call isolated (an exception is logged).
 /// </para>
 /// <para>
 /// Queries read the transforms as they are now (objects moved in frame steps are seen where they
