@@ -12,6 +12,7 @@ public static class Program
     private static readonly IBenchmark[] All =
     {
         new PhysicsStepBenchmark(),
+        new ReportOnlyBenchmark("offence", OffenceBenchmark.Run),
     };
 
     /// <summary>Runs the benchmarks named on the command line, or all of them.</summary>

@@ -1,8 +1,29 @@
+using Greenhold.Desktop.CommandLine;
+using Greenhold.Desktop.Hosting;
+
 namespace Greenhold.Desktop;
 
 /// <summary>Entry point of the game.</summary>
 public static class Program
 {
-    /// <summary>Runs the game with the command-line arguments.</summary>
-    public static int Main(string[] args) => 0;
+    /// <summary>Runs the game with the command-line arguments and returns the exit code.</summary>
+    public static int Main(string[] args)
+    {
+        var options = LaunchOptionsParser.Parse(args, out var error);
+        if (options is null)
+        {
+            Console.Error.WriteLine($"greenhold: error: {error}");
+            Console.Error.WriteLine(LaunchOptionsParser.Usage);
+            return ExitCodes.Usage;
+        }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(LaunchOptionsParser.Usage);
+            return ExitCodes.Completed;
+        }
+        var console = Console.Out;
+        if (options.Headless) return HeadlessRunner.Run(options, console);
+        Console.Error.WriteLine("greenhold: the window is not available yet; use --headless --seconds S");
+        return ExitCodes.Usage;
+    }
 }

@@ -2,13 +2,79 @@ using Greenhold.Engine.Core;
 
 namespace Greenhold.Engine.Animation;
 
-/// <summary>Advances the world's animation state machines (placeholder until animators exist).</summary>
+/// <summary>
+/// Steps the world's animators once per frame, after routines, with the scaled frame delta. Animators
+/// join on enable and leave on disable, in that order; one that joins while the animators are being
+/// stepped (an event that instantiates an animated object) is first stepped in the next frame. At a
+/// frame delta of 0 (time scale 0) nothing is stepped: no transitions, no events.
+/// </summary>
 public sealed class AnimationSystem
 {
     private readonly World world;
+    private readonly List<Animator?> animators = new();
+    private bool stepping;
+    private bool hasHoles;
 
     internal AnimationSystem(World world) => this.world = world;
 
+    /// <summary>Number of enabled animators on active objects.</summary>
+    public int Count => hasHoles ? CountLive() : animators.Count;
+
+    internal void Add(Animator animator) => animators.Add(animator);
+
+    internal void Remove(Animator animator)
+    {
+        var index = animators.IndexOf(animator);
+        if (index < 0) return;
+        if (stepping)
+        {
+            animators[index] = null;
+            hasHoles = true;
+        }
+        else
+        {
+            animators.RemoveAt(index);
+        }
+    }
+
     /// <summary>Advances every active animator by <paramref name="dt"/> game seconds.</summary>
-    internal void Step(float dt) => _ = world;
+    internal void Step(float dt)
+    {
+        if (dt <= 0f) return;
+        stepping = true;
+        try
+        {
+            int count = animators.Count;
+            for (int i = 0; i < count; i++)
+            {
+                var animator = animators[i];
+                if (animator is null) continue;
+                try
+                {
+                    animator.Step(dt);
+                }
+                catch (Exception e)
+                {
+                    world.Log.Exception(e, animator.ToString());
+                }
+            }
+        }
+        finally
+        {
+            stepping = false;
+            if (hasHoles)
+            {
+                animators.RemoveAll(static a => a is null);
+                hasHoles = false;
+            }
+        }
+    }
+
+    private int CountLive()
+    {
+        int live = 0;
+        foreach (var a in animators)
+            if (a is not null) live++;
+        return live;
+    }
 }

@@ -3,7 +3,9 @@ namespace Greenhold.Engine.Animation;
 /// <summary>
 /// A transition to <see cref="To"/>, from one state or (when <see cref="From"/> is null) from any state.
 /// It is taken on the first animator step in which all its conditions hold; a trigger condition
-/// consumes the trigger. A transition with no condition waits for the end of the source clip.
+/// consumes the trigger. A transition with no condition waits for the end of the source clip (a
+/// non-looping clip reaching its end, a looping one completing a pass), as does one with
+/// <see cref="AfterClipEnds"/>. A transition from any state never leads from its target to itself.
 /// </summary>
 public sealed class AnimatorTransition
 {
@@ -36,7 +38,7 @@ public sealed class AnimatorTransition
     /// <summary>Requires the trigger to be set (and consumes it).</summary>
     public AnimatorTransition OnTrigger(string trigger) => Add(new AnimatorCondition(trigger, AnimatorConditionKind.Trigger));
 
-    /// <summary>Requires the source clip to have reached its end.</summary>
+    /// <summary>Requires the source clip to have reached its end (a looping clip: to have completed a pass).</summary>
     public AnimatorTransition AfterClipEnds()
     {
         AtClipEnd = true;

@@ -4,18 +4,103 @@ using Greenhold.Engine.Core;
 namespace Greenhold.Engine.Audio;
 
 /// <summary>
-/// The world's audio: the global volume, positional one-shots, and the record of everything that
-/// played, which tests read. (The record and device are being built.)
+/// The world's audio: the global volume, positional one-shots, the device sounds go to, and the
+/// record of everything that started playing (<see cref="Played"/>), which tests read instead of
+/// listening. Sounds run on real time: the time scale neither slows nor stops them, so music goes on
+/// in the pause menu. Clips without samples play silently but are recorded like any other.
 /// </summary>
 public sealed class AudioSystem
 {
+    private const int MaxKeptRecords = 10_000;
+
     private readonly World world;
+    private readonly List<PlayedSound> played = new();
+    private IAudioDevice device = NullAudioDevice.Instance;
+    private float volume = 1f;
 
     internal AudioSystem(World world) => this.world = world;
 
-    /// <summary>Global volume 0..1 applied to every sound.</summary>
-    public float Volume { get; set; } = 1f;
+    /// <summary>Global volume 0..1 applied to every sound, playing or to come; values outside are clamped.</summary>
+    public float Volume
+    {
+        get => volume;
+        set
+        {
+            volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+            device.SetMasterVolume(volume);
+        }
+    }
 
-    /// <summary>Plays <paramref name="clip"/> once at a world position.</summary>
-    public void PlayAt(AudioClip? clip, Vector3 position, float volume = 1f) => _ = (world, clip, position, volume);
+    /// <summary>Where sounds are heard; the <see cref="NullAudioDevice"/> until the host sets its own.</summary>
+    public IAudioDevice Device
+    {
+        get => device;
+        set
+        {
+            device = value ?? NullAudioDevice.Instance;
+            device.SetMasterVolume(volume);
+        }
+    }
+
+    /// <summary>Every sound started so far, oldest first (the oldest are dropped past a large bound).</summary>
+    public IReadOnlyList<PlayedSound> Played => played;
+
+    /// <summary>Plays <paramref name="clip"/> once at a world position, not tied to any object; a null clip does nothing.</summary>
+    public void PlayAt(AudioClip? clip, Vector3 position, float volume = 1f)
+    {
+        if (clip is null) return;
+        var level = ClampVolume(volume);
+        Record(clip, SoundKind.AtPosition, null, position, level);
+        StartVoice(clip, level, loop: false);
+    }
+
+    internal static float ClampVolume(float value) => float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+
+    internal float Now => world.Time.UnscaledTime;
+
+    internal void Record(AudioClip clip, SoundKind kind, SoundPlayer? player, Vector3 position, float level)
+    {
+        if (played.Count >= MaxKeptRecords) played.RemoveRange(0, MaxKeptRecords / 10);
+        played.Add(new PlayedSound(clip, kind, player, player?.Owner, position, level, world.Time.Time, world.Time.FrameCount));
+    }
+
+    /// <summary>Starts a device voice for a clip with samples; 0 when silent or the device failed (logged).</summary>
+    internal int StartVoice(AudioClip clip, float level, bool loop)
+    {
+        if (clip.Samples is null || clip.Samples.Length == 0) return 0;
+        try
+        {
+            return device.StartVoice(clip, level, loop);
+        }
+        catch (Exception e)
+        {
+            world.Log.Warning($"Sound '{clip.Name}' could not be played: {e.Message}");
+            return 0;
+        }
+    }
+
+    internal void StopVoice(int voice)
+    {
+        if (voice == 0) return;
+        try
+        {
+            device.StopVoice(voice);
+        }
+        catch (Exception e)
+        {
+            world.Log.Warning($"A sound could not be stopped: {e.Message}");
+        }
+    }
+
+    internal bool IsVoicePlaying(int voice)
+    {
+        try
+        {
+            return device.IsVoicePlaying(voice);
+        }
+        catch (Exception)
+        {
+            return false;
+        }
+    }
 }

@@ -11,30 +11,52 @@ namespace Greenhold.Engine.Core;
 /// shares a collection with its original; delegates bound to a component inside the hierarchy are
 /// rebound to its copy. Other references (clips, sprites, plain records) are shared. Run-time
 /// routines are not copied. Each component then gets <see cref="Component.OnCloned"/>.
+/// The bookkeeping of a copy is reused from one copy to the next, so copying allocates little more
+/// than the new objects themselves.
 /// </summary>
-internal static class ObjectCloner
+internal sealed class ObjectCloner
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldsByType = new();
+    private static readonly ConcurrentDictionary<Type, Func<object>> Factories = new();
+
+    private readonly World world;
+    private readonly Dictionary<object, object> scratchMap = new(ReferenceEqualityComparer.Instance);
+    private readonly List<(Component Original, Component Copy)> scratchPairs = new();
+    private bool busy;
+
+    public ObjectCloner(World world) => this.world = world;
 
     /// <summary>Builds the copy, dormant and unattached; the caller places it and brings it to life.</summary>
-    public static SceneObject Clone(World world, SceneObject original)
+    public SceneObject Clone(SceneObject original)
     {
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var pairs = new List<(Component Original, Component Copy)>();
-        var copy = CopyHierarchy(world, original, map, pairs);
-        foreach (var (_, c) in pairs) Remap(c, map);
-        foreach (var (o, c) in pairs)
+        // A copy made from inside OnCloned gets bookkeeping of its own.
+        var reuse = !busy;
+        var map = reuse ? scratchMap : new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var pairs = reuse ? scratchPairs : new List<(Component Original, Component Copy)>();
+        busy = true;
+        try
         {
-            try
+            var copy = CopyHierarchy(world, original, map, pairs);
+            foreach (var (_, c) in pairs) Remap(c, map);
+            foreach (var (o, c) in pairs)
             {
-                c.RunCloned(o);
+                try
+                {
+                    c.RunCloned(o);
+                }
+                catch (Exception e)
+                {
+                    world.Log.Exception(e, $"{c.GetType().Name}.OnCloned on '{c.Owner.Name}'");
+                }
             }
-            catch (Exception e)
-            {
-                world.Log.Exception(e, $"{c.GetType().Name}.OnCloned on '{c.Owner.Name}'");
-            }
+            return copy;
         }
-        return copy;
+        finally
+        {
+            map.Clear();
+            pairs.Clear();
+            if (reuse) busy = false;
+        }
     }
 
     private static SceneObject CopyHierarchy(World world, SceneObject source, Dictionary<object, object> map,
@@ -97,21 +119,21 @@ internal static class ObjectCloner
             }
             case IList list when IsGeneric(value.GetType(), typeof(List<>)):
             {
-                var result = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
+                var result = (IList)Create(value.GetType());
                 var valueElements = value.GetType().GetGenericArguments()[0].IsValueType;
                 foreach (var item in list) result.Add(valueElements ? item : MapValue(item, map));
                 return result;
             }
             case IDictionary dictionary when IsGeneric(value.GetType(), typeof(Dictionary<,>)):
             {
-                var result = (IDictionary)Activator.CreateInstance(value.GetType())!;
+                var result = (IDictionary)Create(value.GetType());
                 foreach (DictionaryEntry entry in dictionary) result[MapValue(entry.Key, map)!] = MapValue(entry.Value, map);
                 return result;
             }
             default:
                 if (IsGeneric(value.GetType(), typeof(HashSet<>)))
                 {
-                    var result = Activator.CreateInstance(value.GetType())!;
+                    var result = Create(value.GetType());
                     var add = value.GetType().GetMethod("Add")!;
                     foreach (var item in (IEnumerable)value) add.Invoke(result, new[] { MapValue(item, map) });
                     return result;
@@ -123,8 +145,17 @@ internal static class ObjectCloner
     private static bool IsGeneric(Type type, Type definition) =>
         type.IsGenericType && type.GetGenericTypeDefinition() == definition;
 
+    private static object Create(Type collectionType) => Factories.GetOrAdd(collectionType, static t =>
+        System.Linq.Expressions.Expression.Lambda<Func<object>>(System.Linq.Expressions.Expression.New(t)).Compile())();
+
     private static Delegate MapDelegate(Delegate d, Dictionary<object, object> map)
     {
+        if (d.HasSingleTarget)
+        {
+            return d.Target is not null && map.TryGetValue(d.Target, out var target)
+                ? Delegate.CreateDelegate(d.GetType(), target, d.Method)
+                : d;
+        }
         var invocations = d.GetInvocationList();
         Delegate? result = null;
         foreach (var single in invocations)

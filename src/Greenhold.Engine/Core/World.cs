@@ -10,6 +10,7 @@ using Greenhold.Engine.Routines;
 using Greenhold.Engine.Scenes;
 using Greenhold.Engine.Storage;
 using Greenhold.Engine.Tweens;
+using Greenhold.Engine.UI;
 
 namespace Greenhold.Engine.Core;
 
@@ -27,7 +28,9 @@ namespace Greenhold.Engine.Core;
 /// <item>tweens;</item>
 /// <item>end of frame: delayed destroys that are due, destroys, scene activation.</item>
 /// </list>
-/// Rendering is the host's and follows the step. Every callback into game code is isolated: an
+/// Pending starts also run before the pointer events and before the fixed steps, so no component
+/// receives input, a contact or a frame step before its start (a plant placed by a pointer handler
+/// has started before the physics of that frame). Rendering is the host's and follows the step. Every callback into game code is isolated: an
 /// exception is logged as an error naming the component and its object, and the frame goes on.
 /// </summary>
 public sealed class World
@@ -39,6 +42,7 @@ public sealed class World
     private readonly List<SceneObject> destroyQueue = new();
     private readonly List<Component> componentDestroyQueue = new();
     private readonly List<(SceneObject Target, double At)> delayedDestroys = new();
+    private readonly ObjectCloner cloner;
     private double fixedAccumulator;
     private bool needsCompaction;
 
@@ -50,12 +54,14 @@ public sealed class World
         Log = new Log(Time);
         Random = new GameRandom(Options.Seed);
         Routines = new RoutineScheduler(this);
+        cloner = new ObjectCloner(this);
         Templates = new TemplateStore(this);
         Scenes = new SceneManager(this);
         Physics = new PhysicsWorld(this);
         Animation = new AnimationSystem(this);
         Tweens = new TweenRunner(this);
         Audio = new AudioSystem(this);
+        UI = new CanvasRegistry(this);
         Pointer = new PointerInput(this);
         Storage = new StorageService(this);
         Rendering = new RenderRegistry(this);
@@ -94,6 +100,9 @@ public sealed class World
     /// <summary>Sound players, one-shots and the record of what played.</summary>
     public AudioSystem Audio { get; }
 
+    /// <summary>Canvases in drawing order, the UI layout pass and the pointer raycast.</summary>
+    public CanvasRegistry UI { get; }
+
     /// <summary>The one pointer and its events.</summary>
     public PointerInput Pointer { get; }
 
@@ -122,7 +131,9 @@ public sealed class World
         try
         {
             Time.BeginFrame(realDelta);
+            RunPendingStarts();
             Pointer.Dispatch();
+            RunPendingStarts();
             RunFixedSteps();
             RunPendingStarts();
             RunFrameSteps();
@@ -237,7 +248,7 @@ public sealed class World
     /// <summary>Copies <paramref name="original"/> (template or live) as a new root at a world position and rotation.</summary>
     public SceneObject Instantiate(SceneObject original, Vector3 position, Quaternion rotation)
     {
-        var copy = ObjectCloner.Clone(this, original);
+        var copy = cloner.Clone(original);
         copy.Transform.LocalPosition = position;
         copy.Transform.LocalRotation = rotation;
         GoLive(copy);
@@ -247,7 +258,7 @@ public sealed class World
     /// <summary>Copies <paramref name="original"/> as the last child of <paramref name="parent"/>, keeping the original's local values.</summary>
     public SceneObject Instantiate(SceneObject original, Transform parent)
     {
-        var copy = ObjectCloner.Clone(this, original);
+        var copy = cloner.Clone(original);
         copy.Transform.AttachWithoutNotify(parent);
         if (!parent.Owner.IsDormant) GoLive(copy);
         return copy;

@@ -1,14 +1,22 @@
+using System.Numerics;
 using Greenhold.Engine.Core;
 
 namespace Greenhold.Engine.Rendering;
 
 /// <summary>
-/// A burst of small sprites from the object's position: each lives <see cref="Lifetime"/> seconds,
-/// leaves at <see cref="Speed"/> within <see cref="Spread"/> degrees of <see cref="Direction"/>, falls
-/// with <see cref="Gravity"/> and fades out. <see cref="Play"/> starts a new burst.
+/// A burst of small sprites from the object's position: <see cref="Play"/> emits <see cref="Count"/>
+/// particles at once, each leaving within <see cref="Spread"/> degrees around <see cref="Direction"/>
+/// at between half and all of <see cref="Speed"/> (drawn from the world's random source), falling
+/// with <see cref="Gravity"/> and fading out over <see cref="Lifetime"/> seconds. Particles live in
+/// world space (they stay where they were emitted when the object moves) and are simulated in the
+/// frame step on game time, so they freeze at time scale 0. A new <see cref="Play"/> replaces the live
+/// burst. The particle buffer is allocated when a burst first needs it; frames allocate nothing.
 /// </summary>
 public sealed class ParticleEffect : Component
 {
+    private Particle[] particles = Array.Empty<Particle>();
+    private int liveCount;
+
     /// <summary>The image of one particle; the host draws a soft dot without one.</summary>
     public Sprite? Sprite { get; set; }
 
@@ -18,7 +26,7 @@ public sealed class ParticleEffect : Component
     /// <summary>Seconds each particle lives.</summary>
     public float Lifetime { get; set; } = 0.6f;
 
-    /// <summary>Start speed in world units per second.</summary>
+    /// <summary>Largest start speed in world units per second; each particle gets between half of it and all of it.</summary>
     public float Speed { get; set; } = 2f;
 
     /// <summary>Central direction in degrees (0 = +x, 90 = +y).</summary>
@@ -39,9 +47,83 @@ public sealed class ParticleEffect : Component
     /// <summary>Draw order, as for sprite parts.</summary>
     public int SortingLayer { get; set; }
 
+    /// <summary>Fine draw order within the layer, as for sprite parts.</summary>
+    public int OrderInLayer { get; set; }
+
     /// <summary>Number of times <see cref="Play"/> was called (tests read it).</summary>
     public int PlayCount { get; private set; }
 
-    /// <summary>Starts a new burst.</summary>
-    public void Play() => PlayCount++;
+    /// <summary>Number of live particles.</summary>
+    public int LiveCount => liveCount;
+
+    /// <summary>True while particles of a burst are alive.</summary>
+    public bool IsPlaying => liveCount > 0;
+
+    /// <summary>The live particles, for the host to draw; valid until the next frame step.</summary>
+    public ReadOnlySpan<Particle> LiveParticles => particles.AsSpan(0, liveCount);
+
+    /// <summary>When the effect was last enabled, in the render registry's sequence.</summary>
+    public long Sequence { get; private set; }
+
+    /// <summary>The effect's draw-order key (see <see cref="SpriteSortKey"/>).</summary>
+    public SpriteSortKey SortKey => SpriteSortKey.For(Transform, SortingLayer, OrderInLayer, Sequence);
+
+    /// <summary>Starts a new burst at the object's current position, replacing any live one.</summary>
+    public void Play()
+    {
+        PlayCount++;
+        var count = Math.Max(Count, 0);
+        if (particles.Length < count) particles = new Particle[count];
+        liveCount = Lifetime > 0f ? count : 0;
+        var origin = new Vector2(Transform.Position.X, Transform.Position.Y);
+        var random = World.Random;
+        for (int i = 0; i < liveCount; i++)
+        {
+            var angle = (Direction + random.Range(-Spread / 2f, Spread / 2f)) * (MathF.PI / 180f);
+            var speed = Speed * random.Range(0.5f, 1f);
+            particles[i] = new Particle
+            {
+                Position = origin,
+                Velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed,
+                Age = 0f,
+                Color = Tint,
+            };
+        }
+    }
+
+    /// <summary>Ends the burst at once.</summary>
+    public void Stop() => liveCount = 0;
+
+    /// <inheritdoc/>
+    protected override void OnUpdate() => Simulate(Time.DeltaTime);
+
+    /// <inheritdoc/>
+    protected override void OnEnable()
+    {
+        Sequence = World.Rendering.NextSequence();
+        World.Rendering.Add(this);
+    }
+
+    /// <inheritdoc/>
+    protected override void OnDisable() => World.Rendering.Remove(this);
+
+    private void Simulate(float dt)
+    {
+        if (dt <= 0f || liveCount == 0) return;
+        var gravity = new Vector2(0f, -Gravity * dt);
+        for (int i = 0; i < liveCount;)
+        {
+            ref var p = ref particles[i];
+            p.Age += dt;
+            if (p.Age >= Lifetime)
+            {
+                particles[i] = particles[--liveCount];
+                continue;
+            }
+            p.Velocity += gravity;
+            p.Position += p.Velocity * dt;
+            p.Color = Tint.WithAlpha(Tint.A * (1f - p.Age / Lifetime));
+            i++;
+        }
+    }
 }

@@ -2,12 +2,18 @@ using Greenhold.Engine.Core;
 
 namespace Greenhold.Engine.Rendering;
 
-/// <summary>What the host draws: the enabled sprite parts, particle effects and the main camera.</summary>
+/// <summary>
+/// What the host draws: the enabled sprite parts and particle effects on active objects, and the
+/// cameras. <see cref="FillDrawList"/> gives them in draw order without allocating once the caller's
+/// list has grown to size.
+/// </summary>
 public sealed class RenderRegistry
 {
     private readonly World world;
     private readonly List<SpriteRenderer> sprites = new();
+    private readonly List<ParticleEffect> particleEffects = new();
     private readonly List<Camera> cameras = new();
+    private long sequence;
 
     internal RenderRegistry(World world) => this.world = world;
 
@@ -25,9 +31,32 @@ public sealed class RenderRegistry
     /// <summary>Enabled sprite parts on active objects, in the order they were enabled.</summary>
     public IReadOnlyList<SpriteRenderer> Sprites => sprites;
 
+    /// <summary>Enabled particle effects on active objects, in the order they were enabled.</summary>
+    public IReadOnlyList<ParticleEffect> ParticleEffects => particleEffects;
+
+    /// <summary>
+    /// Replaces the contents of <paramref name="items"/> with the sprite parts that have a sprite and
+    /// the particle effects with live particles, sorted by <see cref="SpriteSortKey"/> (back to front).
+    /// </summary>
+    public void FillDrawList(List<RenderItem> items)
+    {
+        items.Clear();
+        foreach (var s in sprites)
+            if (s.Sprite is not null) items.Add(new RenderItem(s.SortKey, s, null));
+        foreach (var p in particleEffects)
+            if (p.LiveCount > 0) items.Add(new RenderItem(p.SortKey, null, p));
+        items.Sort();
+    }
+
+    internal long NextSequence() => ++sequence;
+
     internal void Add(SpriteRenderer sprite) => sprites.Add(sprite);
 
     internal void Remove(SpriteRenderer sprite) => sprites.Remove(sprite);
+
+    internal void Add(ParticleEffect effect) => particleEffects.Add(effect);
+
+    internal void Remove(ParticleEffect effect) => particleEffects.Remove(effect);
 
     internal void Add(Camera camera) => cameras.Add(camera);
 

@@ -1,25 +1,62 @@
+using System.Numerics;
 using Greenhold.Engine.Core;
+using Greenhold.Engine.Input;
 
 namespace Greenhold.Engine.UI;
 
 /// <summary>
-/// A slider between <see cref="MinValue"/> and <see cref="MaxValue"/>; <see cref="Value"/> is clamped
-/// (and rounded with <see cref="WholeNumbers"/>). Changing the value notifies the listeners registered
-/// at that time. (Dragging is being built.)
+/// A horizontal slider between <see cref="MinValue"/> (left) and <see cref="MaxValue"/> (right).
+/// <see cref="Value"/> is clamped to the range and, with <see cref="WholeNumbers"/>, rounded to the
+/// nearest whole number (an exact half to the even one). A change of the value, by code or by the
+/// pointer, notifies the listeners registered at that moment, in the order added; setting the value it
+/// already has reports nothing, and so does a value set before a listener was added. Pressing or
+/// dragging on the slider sets the value from the pointer's position across the slider's own rectangle.
+/// The optional <see cref="FillRect"/> is stretched from the left to the value and the optional
+/// <see cref="HandleRect"/> is anchored at it (both within their own parents' rectangles).
 /// </summary>
-public sealed class Slider : Component
+public sealed class Slider : Component, IPointerPressHandler, IDragHandler
 {
     private readonly List<Action<float>> listeners = new();
+    private float minValue;
+    private float maxValue = 1f;
+    private bool wholeNumbers;
     private float value;
+    private int listenerVersion;
+    private RectTransform? fillRect;
+    private RectTransform? handleRect;
 
-    /// <summary>Lowest value.</summary>
-    public float MinValue { get; set; }
+    /// <summary>Lowest value; the value is clamped again when it changes.</summary>
+    public float MinValue
+    {
+        get => minValue;
+        set
+        {
+            minValue = value;
+            Value = this.value;
+        }
+    }
 
-    /// <summary>Highest value.</summary>
-    public float MaxValue { get; set; } = 1f;
+    /// <summary>Highest value; the value is clamped again when it changes.</summary>
+    public float MaxValue
+    {
+        get => maxValue;
+        set
+        {
+            maxValue = value;
+            Value = this.value;
+        }
+    }
 
     /// <summary>Whether values are rounded to whole numbers.</summary>
-    public bool WholeNumbers { get; set; }
+    public bool WholeNumbers
+    {
+        get => wholeNumbers;
+        set
+        {
+            wholeNumbers = value;
+            Value = this.value;
+        }
+    }
 
     /// <summary>The current value; setting it notifies listeners when it changes.</summary>
     public float Value
@@ -27,17 +64,108 @@ public sealed class Slider : Component
         get => value;
         set
         {
-            var v = Math.Clamp(value, MinValue, MathF.Max(MinValue, MaxValue));
-            if (WholeNumbers) v = MathF.Round(v, MidpointRounding.ToEven);
+            var v = Constrain(value);
             if (v == this.value) return;
             this.value = v;
-            foreach (var l in listeners.ToArray()) World.Guard(this, l, v);
+            UpdateVisuals();
+            Notify(v);
+        }
+    }
+
+    /// <summary>The value as a share of the range, 0 at the minimum and 1 at the maximum (0 for an empty range).</summary>
+    public float NormalizedValue
+    {
+        get => maxValue > minValue ? (value - minValue) / (maxValue - minValue) : 0f;
+        set => Value = minValue + (maxValue - minValue) * Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>The bar that shows the value: anchored from its parent's left edge to the value.</summary>
+    public RectTransform? FillRect
+    {
+        get => fillRect;
+        set
+        {
+            fillRect = value;
+            UpdateVisuals();
+        }
+    }
+
+    /// <summary>The handle: anchored at the value across its parent's rectangle.</summary>
+    public RectTransform? HandleRect
+    {
+        get => handleRect;
+        set
+        {
+            handleRect = value;
+            UpdateVisuals();
         }
     }
 
     /// <summary>Adds a listener for value changes.</summary>
     public void AddListener(Action<float> listener) => listeners.Add(listener);
 
+    /// <summary>Removes one listener (its last registration).</summary>
+    public void RemoveListener(Action<float> listener)
+    {
+        var index = listeners.LastIndexOf(listener);
+        if (index < 0) return;
+        listeners.RemoveAt(index);
+        listenerVersion++;
+    }
+
     /// <summary>Removes every listener.</summary>
-    public void RemoveAllListeners() => listeners.Clear();
+    public void RemoveAllListeners()
+    {
+        listeners.Clear();
+        listenerVersion++;
+    }
+
+    /// <inheritdoc />
+    protected override void OnAwake()
+    {
+        _ = RectTransform.Ensure(Owner);
+        UpdateVisuals();
+    }
+
+    void IPointerPressHandler.OnPointerPress(PointerEventData eventData) => SetFromPointer(eventData.Position);
+
+    void IDragHandler.OnDrag(PointerEventData eventData) => SetFromPointer(eventData.Position);
+
+    private void SetFromPointer(Vector2 screenPoint)
+    {
+        var rect = RectTransform.Ensure(Owner);
+        if (!rect.TryScreenToLocal(screenPoint, out var local) || rect.Rect.Width <= 0f) return;
+        NormalizedValue = (local.X - rect.Rect.X) / rect.Rect.Width;
+    }
+
+    private float Constrain(float v)
+    {
+        if (float.IsNaN(v)) v = minValue;
+        v = Math.Clamp(v, minValue, MathF.Max(minValue, maxValue));
+        return wholeNumbers ? MathF.Round(v, MidpointRounding.ToEven) : v;
+    }
+
+    private void Notify(float v)
+    {
+        if (Owner.IsDormant) return;
+        var version = listenerVersion;
+        var count = listeners.Count;
+        for (int i = 0; i < count && version == listenerVersion && i < listeners.Count; i++)
+            World.Guard(this, listeners[i], v);
+    }
+
+    private void UpdateVisuals()
+    {
+        var t = NormalizedValue;
+        if (fillRect is not null)
+        {
+            fillRect.AnchorMin = Vector2.Zero;
+            fillRect.AnchorMax = new Vector2(t, 1f);
+        }
+        if (handleRect is not null)
+        {
+            handleRect.AnchorMin = new Vector2(t, 0f);
+            handleRect.AnchorMax = new Vector2(t, 1f);
+        }
+    }
 }

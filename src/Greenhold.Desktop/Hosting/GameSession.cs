@@ -1,0 +1,95 @@
+using Greenhold.Desktop.CommandLine;
+using Greenhold.Desktop.Input;
+using Greenhold.Desktop.Scripts;
+using Greenhold.Engine.Core;
+using Greenhold.Engine.Storage;
+
+namespace Greenhold.Desktop.Hosting;
+
+/// <summary>
+/// One run of the game, windowed or headless: the world set up from the command line with its scenes
+/// registered and its log on the console, the pointer and shortcut paths, and the play script if one
+/// was given. <see cref="Start"/> refuses (with a message) a script that cannot be read or a scene that
+/// does not exist, before anything runs.
+/// </summary>
+internal sealed class GameSession
+{
+    private GameSession(World world, PlayScript? script)
+    {
+        World = world;
+        Pointer = new PointerFeed(world);
+        Shortcuts = new ShortcutRouter(world);
+        if (script is not null) Script = new PlayScriptRunner(script, world, Pointer, Shortcuts);
+    }
+
+    /// <summary>The running world.</summary>
+    public World World { get; }
+
+    /// <summary>The pointer path shared by mouse, touch and script.</summary>
+    public PointerFeed Pointer { get; }
+
+    /// <summary>The keyboard shortcut path shared by keyboard and script.</summary>
+    public ShortcutRouter Shortcuts { get; }
+
+    /// <summary>The play script being run, if any.</summary>
+    public PlayScriptRunner? Script { get; }
+
+    /// <summary>Builds the world and loads the first scene; null with <paramref name="error"/> set when the options cannot run.</summary>
+    public static GameSession? Start(LaunchOptions options, TextWriter console, out string? error)
+    {
+        error = null;
+        PlayScript? script = null;
+        if (options.PlayScript is { } path)
+        {
+            script = LoadScript(path, out error);
+            if (script is null) return null;
+        }
+
+        var world = new World(new WorldOptions
+        {
+            Seed = options.Seed,
+            DataDirectory = options.DataDirectory ?? UserDirectories.DataDirectory(),
+            ConfigDirectory = options.DataDirectory ?? UserDirectories.ConfigDirectory(),
+        });
+        world.Log.AttachWriter(console);
+        SceneCatalog.RegisterAll(world);
+
+        var scene = options.Scene ?? SceneCatalog.StartScene;
+        if (!world.Scenes.Exists(scene))
+        {
+            error = $"unknown scene '{scene}'; known scenes: {string.Join(", ", world.Scenes.Names.Order(StringComparer.Ordinal))}";
+            world.Log.DetachWriter(console);
+            return null;
+        }
+        var session = new GameSession(world, script);
+        world.Scenes.Load(scene);
+        return session;
+    }
+
+    /// <summary>Ends the run as an application quit and reports it.</summary>
+    public RunOutcome Finish(int frames)
+    {
+        Script?.Finish();
+        World.Quit();
+        var log = World.Log;
+        return new RunOutcome(World.Scenes.ActiveSceneName ?? "none", frames, World.Time.UnscaledTime,
+            log.ErrorCount, log.ExceptionCount, Script?.ExpectationsMet ?? 0, Script?.ExpectationsTotal ?? 0);
+    }
+
+    private static PlayScript? LoadScript(string path, out string? error)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error = $"cannot read play script '{path}': {e.Message}";
+            return null;
+        }
+        var script = PlayScriptParser.Parse(path, text, out var problems);
+        error = script is null ? string.Join(Environment.NewLine, problems.Select(p => $"{path}, {p}")) : null;
+        return script;
+    }
+}

@@ -1,0 +1,52 @@
+using Greenhold.Desktop.CommandLine;
+
+namespace Greenhold.Desktop.Hosting;
+
+/// <summary>
+/// Runs a session without a window: the frame loop stepped at a fixed 1/60 s as fast as possible for
+/// the requested unscaled seconds, the play script fed before each step, then an application quit and
+/// the summary line, last on the console.
+/// </summary>
+internal static class HeadlessRunner
+{
+    /// <summary>The fixed step of a headless run.</summary>
+    public const float FrameDelta = 1f / 60f;
+
+    /// <summary>Runs <paramref name="options"/> headless and returns the exit code.</summary>
+    public static int Run(LaunchOptions options, TextWriter console)
+    {
+        var session = GameSession.Start(options, console, out var error);
+        if (session is null)
+        {
+            console.WriteLine($"error: {error}");
+            return ExitCodes.Usage;
+        }
+        var outcome = Run(session, FramesFor(options.Seconds!.Value));
+        console.WriteLine(outcome.SummaryLine);
+        session.World.Log.DetachWriter(console);
+        return outcome.ExitCode;
+    }
+
+    /// <summary>Steps <paramref name="session"/> for <paramref name="frames"/> frames and finishes it.</summary>
+    public static RunOutcome Run(GameSession session, int frames)
+    {
+        var world = session.World;
+        int done = 0;
+        try
+        {
+            for (; done < frames; done++)
+            {
+                session.Script?.BeforeFrame(done / 60.0);
+                world.Step(FrameDelta);
+            }
+        }
+        catch (Exception e)
+        {
+            world.Log.Exception(e, "the frame loop");
+        }
+        return session.Finish(done);
+    }
+
+    /// <summary>Whole frames covering <paramref name="seconds"/> at the fixed step.</summary>
+    public static int FramesFor(double seconds) => (int)Math.Ceiling(seconds / FrameDelta - 1e-6);
+}

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Greenhold.Engine.Core;
+
+namespace Greenhold.Desktop.Input;
+
+/// <summary>
+/// The host's one way into the engine's pointer: the mouse, the first touch and play scripts all move,
+/// press and release through here, in screen pixels from the bottom-left, so a scripted click takes the
+/// same path as a real one.
+/// </summary>
+internal sealed class PointerFeed
+{
+    private readonly World world;
+
+    public PointerFeed(World world) => this.world = world;
+
+    /// <summary>Where the pointer is, in screen pixels.</summary>
+    public Vector2 Position { get; private set; }
+
+    /// <summary>True between a press and its release.</summary>
+    public bool IsPressed { get; private set; }
+
+    /// <summary>Moves the pointer.</summary>
+    public void Move(Vector2 screen)
+    {
+        if (screen == Position) return;
+        Position = screen;
+        world.Pointer.MoveTo(screen);
+    }
+
+    /// <summary>Moves the pointer there and presses it (nothing happens when it is already pressed).</summary>
+    public void Press(Vector2 screen)
+    {
+        Move(screen);
+        if (IsPressed) return;
+        IsPressed = true;
+        world.Pointer.Press(screen);
+    }
+
+    /// <summary>Moves the pointer there and releases it (nothing happens when it is not pressed).</summary>
+    public void Release(Vector2 screen)
+    {
+        Move(screen);
+        if (!IsPressed) return;
+        IsPressed = false;
+        world.Pointer.Release(screen);
+    }
+}

@@ -1,0 +1,18 @@
+namespace Greenhold.Desktop.Scripts;
+
+/// <summary>
+/// One line of a play script: its line number, its time in unscaled seconds since the run began, and
+/// what it does. <see cref="Target"/> is set for pointer actions, <see cref="DragTo"/> for drags,
+/// <see cref="Text"/> for keys (the key's name) and expectations (the awaited log text).
+/// </summary>
+internal sealed record PlayAction(int Line, double Time, PlayVerb Verb)
+{
+    /// <summary>Target of a pointer action (the start of a drag).</summary>
+    public PlayTarget Target { get; init; }
+
+    /// <summary>End of a drag.</summary>
+    public PlayTarget DragTo { get; init; }
+
+    /// <summary>Key name or expected log text.</summary>
+    public string Text { get; init; } = "";
+}

@@ -1,0 +1,18 @@
+namespace Greenhold.Desktop.Scripts;
+
+/// <summary>A parsed play script: its actions in the order they run (by time, then by line).</summary>
+internal sealed class PlayScript
+{
+    /// <summary>Orders <paramref name="actions"/> by time, keeping file order for equal times.</summary>
+    public PlayScript(string source, IEnumerable<PlayAction> actions)
+    {
+        Source = source;
+        Actions = actions.OrderBy(static a => a.Time).ThenBy(static a => a.Line).ToArray();
+    }
+
+    /// <summary>Where the script came from (its path), for messages.</summary>
+    public string Source { get; }
+
+    /// <summary>The actions in running order.</summary>
+    public IReadOnlyList<PlayAction> Actions { get; }
+}

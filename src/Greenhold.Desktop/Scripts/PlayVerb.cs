@@ -1,0 +1,18 @@
+namespace Greenhold.Desktop.Scripts;
+
+/// <summary>What one play-script line does.</summary>
+internal enum PlayVerb
+{
+    /// <summary>Press and release on the target (release one frame later).</summary>
+    Click,
+    /// <summary>Press on the first target, move to the second over 0.3 s, release there.</summary>
+    Drag,
+    /// <summary>Press the pointer on the target.</summary>
+    Press,
+    /// <summary>Release the pointer on the target.</summary>
+    Release,
+    /// <summary>Press a keyboard key (routed as its shortcut).</summary>
+    Key,
+    /// <summary>Fail the run unless a text has been logged by now.</summary>
+    Expect,
+}

@@ -1,0 +1,81 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
+
+namespace Greenhold.Engine.Storage;
+
+/// <summary>
+/// Plain records kept as whole JSON files (System.Text.Json) in one directory: the data directory,
+/// or memory when the world has none. Public fields and properties are written under their own names,
+/// compactly, in UTF-8 without a byte-order mark; readers accept a byte-order mark. A file that is
+/// empty, truncated, not JSON or of the wrong shape (a value of the wrong type, a non-nullable member
+/// that is null, a missing member marked <c>[JsonRequired]</c>) is set aside as <c>NAME.bad</c> with
+/// one warning and reads as absent. File names must be plain names; others are refused with an error.
+/// </summary>
+public sealed class JsonFileStore
+{
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        IncludeFields = true,
+        WriteIndented = false,
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        RespectNullableAnnotations = true,
+        RespectRequiredConstructorParameters = true,
+    };
+
+    private readonly StorageDirectory files;
+
+    internal JsonFileStore(StorageDirectory files) => this.files = files;
+
+    /// <summary>The directory on disk, or null when files are kept in memory.</summary>
+    public string? Directory => files.Directory;
+
+    /// <summary>
+    /// The path of a file in this store: the directory followed by "/" and the name (in memory the
+    /// directory reads <c>&lt;memory&gt;</c>). For messages; the store itself takes names only.
+    /// </summary>
+    public string PathOf(string fileName) => files.PathOf(fileName);
+
+    /// <summary>True when a file of that name exists.</summary>
+    public bool Exists(string fileName) => files.Exists(fileName);
+
+    /// <summary>
+    /// Reads the record in <paramref name="fileName"/>. False when there is no such file, or when it
+    /// could not be used (then it has been set aside and a warning logged); <paramref name="record"/>
+    /// is then default.
+    /// </summary>
+    public bool TryLoad<T>(string fileName, out T record) where T : class
+    {
+        record = default!;
+        var bytes = files.Read(fileName);
+        if (bytes is null) return false;
+        var json = bytes.AsSpan();
+        if (json.StartsWith("\uFEFF"u8)) json = json[3..];
+        try
+        {
+            var value = JsonSerializer.Deserialize<T>(json, Options);
+            if (value is null)
+            {
+                files.SetAside(fileName, "it holds null");
+                return false;
+            }
+            record = value;
+            return true;
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
+        {
+            files.SetAside(fileName, e.Message);
+            return false;
+        }
+    }
+
+    /// <summary>Reads the record in <paramref name="fileName"/>, or returns <paramref name="defaults"/>() when there is none usable.</summary>
+    public T Load<T>(string fileName, Func<T> defaults) where T : class =>
+        TryLoad<T>(fileName, out var record) ? record : defaults();
+
+    /// <summary>Writes <paramref name="record"/> as the whole file (atomically); false, with an error logged, when that failed.</summary>
+    public bool Save<T>(string fileName, T record) where T : class =>
+        files.Check(fileName) && files.Write(fileName, JsonSerializer.SerializeToUtf8Bytes(record, Options));
+
+    /// <summary>Deletes the file; true when there was one.</summary>
+    public bool Delete(string fileName) => files.Delete(fileName);
+}

@@ -1,0 +1,80 @@
+using System.Text.Json;
+using Greenhold.Engine.Logging;
+
+namespace Greenhold.Engine.Storage;
+
+/// <summary>
+/// The preferences store: integers by key, kept in "preferences.json" in the configuration directory
+/// (in memory when the world has none). The file is read once when the world starts; changes stay in
+/// memory until <see cref="Flush"/>, which the world also does at quit. A file that cannot be used is
+/// set aside as "preferences.json.bad" with one warning and the store starts empty.
+/// </summary>
+public sealed class Preferences
+{
+    /// <summary>Name of the preferences file in the configuration directory.</summary>
+    public const string FileName = "preferences.json";
+
+    private static readonly JsonSerializerOptions WriteOptions = new() { WriteIndented = true };
+
+    private readonly StorageDirectory files;
+    private readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
+    private bool dirty;
+
+    internal Preferences(StorageDirectory files)
+    {
+        this.files = files;
+        Load();
+    }
+
+    /// <summary>True when a value is stored under <paramref name="key"/>.</summary>
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    /// <summary>The value stored under <paramref name="key"/>, or <paramref name="defaultValue"/> when there is none.</summary>
+    public int GetInt(string key, int defaultValue = 0) => values.TryGetValue(key, out var value) ? value : defaultValue;
+
+    /// <summary>Stores <paramref name="value"/> under <paramref name="key"/>; it reaches the file at the next <see cref="Flush"/>.</summary>
+    public void SetInt(string key, int value)
+    {
+        if (values.TryGetValue(key, out var old) && old == value) return;
+        values[key] = value;
+        dirty = true;
+    }
+
+    /// <summary>Removes <paramref name="key"/> and its value, if any.</summary>
+    public void DeleteKey(string key)
+    {
+        if (values.Remove(key)) dirty = true;
+    }
+
+    /// <summary>Writes the store to its file (atomically) when anything changed; a failure is logged and retried at the next flush.</summary>
+    public void Flush()
+    {
+        if (!dirty) return;
+        var sorted = new SortedDictionary<string, int>(values, StringComparer.Ordinal);
+        if (files.Write(FileName, JsonSerializer.SerializeToUtf8Bytes(sorted, WriteOptions))) dirty = false;
+    }
+
+    private void Load()
+    {
+        var bytes = files.Read(FileName);
+        if (bytes is null) return;
+        var json = bytes.AsSpan();
+        if (json.StartsWith("\uFEFF"u8)) json = json[3..];
+        Dictionary<string, int>? loaded;
+        try
+        {
+            loaded = JsonSerializer.Deserialize<Dictionary<string, int>>(json);
+        }
+        catch (JsonException e)
+        {
+            files.SetAside(FileName, e.Message);
+            return;
+        }
+        if (loaded is null)
+        {
+            files.SetAside(FileName, "it holds null");
+            return;
+        }
+        foreach (var (key, value) in loaded) values[key] = value;
+    }
+}

@@ -1,0 +1,33 @@
+namespace Greenhold.Engine.UI;
+
+/// <summary>
+/// Scales a <see cref="Canvas"/> on the same object so that a layout made for
+/// <see cref="ReferenceResolution"/> fits the window. The scale factor mixes the width ratio and the
+/// height ratio by <see cref="MatchWeight"/> (0 follows the width, 1 the height); the mix is
+/// geometric (a weighted average of the ratios' logarithms), so a window twice as wide and as high as
+/// the reference scales by 2 whatever the weight. Changes apply at the next layout pass.
+/// </summary>
+public sealed class CanvasScaler : Core.Component
+{
+    private float matchWeight;
+
+    /// <summary>The resolution the layout was made for, in pixels (1280×720 by default).</summary>
+    public System.Numerics.Vector2 ReferenceResolution { get; set; } = new(1280f, 720f);
+
+    /// <summary>0 follows the screen's width ratio, 1 its height ratio; clamped to 0..1.</summary>
+    public float MatchWeight
+    {
+        get => matchWeight;
+        set => matchWeight = Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>The scale factor for a screen of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
+    public float ScaleFactorFor(int width, int height)
+    {
+        var reference = ReferenceResolution;
+        if (reference.X <= 0f || reference.Y <= 0f) return 1f;
+        var logWidth = MathF.Log2(width / reference.X);
+        var logHeight = MathF.Log2(height / reference.Y);
+        return MathF.Pow(2f, logWidth + (logHeight - logWidth) * matchWeight);
+    }
+}

@@ -1,0 +1,206 @@
+using System.Collections;
+using System.Numerics;
+using Greenhold.Engine.Animation;
+using Greenhold.Engine.Audio;
+using Greenhold.Engine.Core;
+using Greenhold.Engine.Physics;
+using Greenhold.Engine.Routines;
+
+namespace Greenhold.Game.Offence;
+
+/// <summary>
+/// Makes a placed plant attack. Every <see cref="shootInterval"/> game seconds it looks for colliders
+/// on <see cref="zombieLayer"/> inside its attack range (a circle, a line or a sector) and only sets
+/// the animator's "isAttacking" flag from the result. The attack animation's firing-frame event calls
+/// <see cref="OnAttackAnimationEvent"/>, which starts one burst of <see cref="bulletsToShoot"/> volleys
+/// of <see cref="simultaneousBullets"/> projectiles fanned out by <see cref="bulletSpreadAngle"/>, so the
+/// real rate of fire is the animation's. Bursts overlap when events come faster than a burst lasts.
+/// A missing <see cref="bulletSpawnPoint"/> or <see cref="sectorStartPoint"/> falls back to the plant's
+/// own transform; a plant without an animator is reported once at start and never attacks.
+/// </summary>
+public sealed class Plant : Component
+{
+    /// <summary>Shape of the attack range, stored as a 32-bit integer.</summary>
+    public enum AttackRangeType
+    {
+        /// <summary>A circle of <see cref="attackRadius"/> around the plant's own position.</summary>
+        Circle = 0,
+
+        /// <summary>A ray of <see cref="attackLineLength"/> along the spawn point's right axis.</summary>
+        Line = 1,
+
+        /// <summary>A cone of <see cref="attackAngle"/> and <see cref="attackRadius"/> around the sector apex's right axis.</summary>
+        Sector = 2,
+    }
+
+    private const string AttackingParameter = "isAttacking";
+    private const float RadiansToDegrees = 57.29578f;
+
+    /// <summary>The projectile copied for each shot.</summary>
+    public SceneObject? bulletPrefab;
+
+    /// <summary>Played once for every projectile spawned.</summary>
+    public AudioClip? shootAudioClip;
+
+    /// <summary>Run time: the sound player added to the plant's object at start.</summary>
+    internal SoundPlayer? audioSource;
+
+    /// <summary>Run time: the animator found on the plant's object at start.</summary>
+    internal Animator? animator;
+
+    /// <summary>Period of the range check in game seconds (a negative value checks every frame).</summary>
+    public float shootInterval = 1f;
+
+    /// <summary>Where projectiles spawn; also origin and direction (right axis) of the line range.</summary>
+    public Transform? bulletSpawnPoint;
+
+    /// <summary>Volleys per burst; read again before every volley.</summary>
+    public int bulletsToShoot = 3;
+
+    /// <summary>Projectiles per volley.</summary>
+    public int simultaneousBullets = 3;
+
+    /// <summary>Degrees between neighbouring projectiles of one volley.</summary>
+    public float bulletSpreadAngle = 15f;
+
+    /// <summary>Game seconds of pause after each volley, the last one included.</summary>
+    public float bulletInterval = 0.2f;
+
+    /// <summary>Physics layers whose colliders count as targets; empty finds nothing.</summary>
+    public LayerMask zombieLayer;
+
+    /// <summary>Shape of the attack range; an unknown value finds nothing.</summary>
+    public AttackRangeType attackRangeType = AttackRangeType.Circle;
+
+    /// <summary>Radius of the circle and of the sector, in world units.</summary>
+    public float attackRadius = 5f;
+
+    /// <summary>Length of the line, in world units.</summary>
+    public float attackLineLength = 5f;
+
+    /// <summary>Full opening angle of the sector, in degrees.</summary>
+    public float attackAngle = 45f;
+
+    /// <summary>Kept with the plant's settings; the sector's middle direction is <see cref="sectorStartPoint"/>'s right axis.</summary>
+    public float sectorStartAngle = 0f;
+
+    /// <summary>Apex of the sector; its right axis is the sector's middle direction.</summary>
+    public Transform? sectorStartPoint;
+
+    private Collider2D[]? overlapBuffer;
+    private RaycastHit2D[]? hitBuffer;
+    private Collider2D[]? lineBuffer;
+    private WaitSeconds? volleyPause;
+
+    /// <summary>Animation event on the firing frame: starts one new burst.</summary>
+    public void OnAttackAnimationEvent() => StartRoutine(ShootBullets());
+
+    /// <summary>A second animation-event target with the same effect as <see cref="OnAttackAnimationEvent"/>.</summary>
+    public void Shoot() => StartRoutine(ShootBullets());
+
+    /// <inheritdoc/>
+    protected override void OnStart()
+    {
+        audioSource = Owner.AddComponent<SoundPlayer>();
+        animator = GetComponent<Animator>();
+        if (animator == null) Log.Warning($"Plant '{Name}' has no Animator: it will never attack");
+        if (shootAudioClip != null) audioSource.Clip = shootAudioClip;
+        InvokeRepeating(CheckForZombiesAndShoot, 0f, Math.Max(0f, shootInterval));
+    }
+
+    /// <summary>The range check: sets "isAttacking" to whether the attack range holds any target. It never fires.</summary>
+    internal void CheckForZombiesAndShoot()
+    {
+        int found = attackRangeType switch
+        {
+            AttackRangeType.Circle => PhysicsQueryBuffers.OverlapCircle(World, Flat(Transform.Position), attackRadius,
+                zombieLayer, ref overlapBuffer),
+            AttackRangeType.Line => CheckZombiesInLine().Length,
+            AttackRangeType.Sector => CheckZombiesInSector().Length,
+            _ => 0,
+        };
+        if (animator != null) animator.SetBool(AttackingParameter, found > 0);
+    }
+
+    /// <summary>
+    /// Every masked collider hit along the whole line from the spawn point along its right axis, in hit
+    /// order. The span views a buffer of the plant and is valid until its next range query.
+    /// </summary>
+    internal ReadOnlySpan<Collider2D> CheckZombiesInLine()
+    {
+        var spawn = SpawnPoint;
+        int hits = PhysicsQueryBuffers.RaycastAll(World, Flat(spawn.Position), Flat(spawn.Right), attackLineLength,
+            zombieLayer, ref hitBuffer);
+        if (lineBuffer is null || lineBuffer.Length < hits) lineBuffer = new Collider2D[hitBuffer!.Length];
+        int count = 0;
+        for (int i = 0; i < hits; i++)
+        {
+            var collider = hitBuffer![i].Collider;
+            if (collider != null) lineBuffer[count++] = collider;
+        }
+        return lineBuffer.AsSpan(0, count);
+    }
+
+    /// <summary>
+    /// The masked colliders within <see cref="attackRadius"/> of the apex whose transform lies within
+    /// ±<see cref="attackAngle"/>/2 of the apex's right axis, measured in three dimensions (a transform on
+    /// the apex counts). The span views a buffer of the plant and is valid until its next range query.
+    /// </summary>
+    internal ReadOnlySpan<Collider2D> CheckZombiesInSector()
+    {
+        var apexTransform = SectorPoint;
+        var apex = apexTransform.Position;
+        int found = PhysicsQueryBuffers.OverlapCircle(World, Flat(apex), attackRadius, zombieLayer, ref overlapBuffer);
+        var right = apexTransform.Right;
+        float halfAngle = attackAngle * 0.5f;
+        int kept = 0;
+        for (int i = 0; i < found; i++)
+        {
+            var collider = overlapBuffer![i];
+            if (AngleBetween(collider.Transform.Position - apex, right) <= halfAngle) overlapBuffer[kept++] = collider;
+        }
+        return overlapBuffer.AsSpan(0, kept);
+    }
+
+    /// <summary>One burst: the volleys, each followed by its pause. Settings changed meanwhile affect the following volleys.</summary>
+    internal IEnumerator ShootBullets()
+    {
+        for (int volley = 0; volley < bulletsToShoot; volley++)
+        {
+            for (int i = 0; i < simultaneousBullets; i++) SpawnBullet(i);
+            yield return VolleyPause();
+        }
+    }
+
+    private void SpawnBullet(int index)
+    {
+        if (bulletPrefab == null) return;
+        var copy = Instantiate(bulletPrefab, SpawnPoint.Position, Quaternion.Identity);
+        float angle = bulletSpreadAngle * index - bulletSpreadAngle * (simultaneousBullets - 1) * 0.5f;
+        copy.Transform.Rotation = EulerMath.AboutZ(angle);
+        if (audioSource != null && shootAudioClip != null) audioSource.PlayOneShot(shootAudioClip);
+    }
+
+    private WaitSeconds VolleyPause()
+    {
+        if (volleyPause is null || volleyPause.Duration != bulletInterval) volleyPause = new WaitSeconds(bulletInterval);
+        return volleyPause;
+    }
+
+    private static float AngleBetween(Vector3 d, Vector3 r)
+    {
+        float length = d.Length();
+        d = length > 0.00001f ? d / length : Vector3.Zero;
+        float s = MathF.Sqrt(d.LengthSquared() * r.LengthSquared());
+        if (s < 1e-15f) return 0f;
+        return MathF.Acos(Math.Clamp(Vector3.Dot(d, r) / s, -1f, 1f)) * RadiansToDegrees;
+    }
+
+    private Transform SpawnPoint => IsPresent(bulletSpawnPoint) ? bulletSpawnPoint! : Transform;
+
+    private Transform SectorPoint => IsPresent(sectorStartPoint) ? sectorStartPoint! : Transform;
+
+    private static bool IsPresent(Transform? transform) => transform is not null && !transform.Owner.IsDestroyed;
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+}

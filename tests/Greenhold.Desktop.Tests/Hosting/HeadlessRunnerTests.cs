@@ -1,0 +1,99 @@
+using Greenhold.Desktop.CommandLine;
+using Greenhold.Desktop.Hosting;
+using Greenhold.Engine.Core;
+
+namespace Greenhold.Desktop.Tests.Hosting;
+
+public sealed class HeadlessRunnerTests : IDisposable
+{
+    private readonly string dir = Directory.CreateTempSubdirectory("greenhold-headless-").FullName;
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    private (int Code, string[] Lines) Run(params string[] args)
+    {
+        var options = LaunchOptionsParser.Parse([.. args, "--data-dir", dir], out var error);
+        Assert.Null(error);
+        var console = new StringWriter();
+        var code = HeadlessRunner.Run(options!, console);
+        return (code, console.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+    }
+
+    private string Script(string text)
+    {
+        var path = Path.Combine(dir, "run.play");
+        File.WriteAllText(path, text);
+        return path;
+    }
+
+    [Fact]
+    public void A_clean_run_steps_at_sixty_hertz_and_ends_with_the_summary()
+    {
+        var (code, lines) = Run("--headless", "--seconds", "2", "--seed", "1");
+
+        Assert.Equal(ExitCodes.Completed, code);
+        Assert.Equal("summary: scene=Demonstration frames=120 time=2.00 errors=0 exceptions=0 expectations=0/0", lines[^1]);
+        Assert.Contains(lines, l => l.EndsWith("Scene loaded: Demonstration"));
+    }
+
+    [Theory]
+    [InlineData("at 0.5 expect \"Scene loaded: Demonstration\"", ExitCodes.Completed, "expectations=1/1")]
+    [InlineData("at 0.5 expect \"this text is never logged\"", ExitCodes.ExpectationFailed, "expectations=0/1")]
+    [InlineData("at 5 expect \"Scene loaded\"", ExitCodes.ExpectationFailed, "expectations=0/1")]
+    [InlineData("at 0.1 click \"No Such Object\"\nat 0.2 expect \"Scene loaded\"", ExitCodes.ExpectationFailed, "expectations=1/2")]
+    [InlineData("at 0.5 expect \"never\"\nat 0.6 expect \"never\"", ExitCodes.ExpectationFailed, "expectations=0/2")]
+    public void Expectations_decide_the_exit_code(string script, int expectedCode, string tally)
+    {
+        var (code, lines) = Run("--headless", "--seconds", "1", "--play", Script(script));
+
+        Assert.Equal(expectedCode, code);
+        Assert.EndsWith(tally, lines[^1]);
+    }
+
+    [Fact]
+    public void A_failed_expectation_names_its_line()
+    {
+        var (_, lines) = Run("--headless", "--seconds", "1", "--play", Script("\n\nat 0.5 expect \"never\""));
+        Assert.Contains(lines, l => l.StartsWith("ERROR") && l.Contains("run.play, line 3: expectation failed"));
+    }
+
+    [Fact]
+    public void An_unreadable_script_or_unknown_scene_is_refused_before_the_run()
+    {
+        var bad = Run("--headless", "--seconds", "1", "--play", Script("at 1 click A\nat one click nowhere"));
+        Assert.Equal(ExitCodes.Usage, bad.Code);
+        Assert.Contains("line 2:", bad.Lines.Single());
+
+        var missing = Run("--headless", "--seconds", "1", "--play", Path.Combine(dir, "absent.play"));
+        Assert.Equal(ExitCodes.Usage, missing.Code);
+
+        var scene = Run("--headless", "--seconds", "1", "--scene", "Nowhere");
+        Assert.Equal(ExitCodes.Usage, scene.Code);
+        Assert.Contains("unknown scene 'Nowhere'; known scenes: Demonstration", scene.Lines.Single());
+    }
+
+    private sealed class Faulty : Component
+    {
+        public int Quits;
+
+        protected override void OnUpdate()
+        {
+            if (Time.FrameCount == 3) throw new InvalidOperationException("boom");
+        }
+
+        protected override void OnApplicationQuit() => Quits++;
+    }
+
+    [Fact]
+    public void A_caught_component_exception_exits_one_and_the_run_still_ends_in_a_quit()
+    {
+        var options = LaunchOptionsParser.Parse(["--headless", "--seconds", "1", "--data-dir", dir], out _)!;
+        var session = GameSession.Start(options, TextWriter.Null, out _)!;
+        var faulty = session.World.CreateObject("Faulty").AddComponent<Faulty>();
+
+        var outcome = HeadlessRunner.Run(session, 60);
+
+        Assert.Equal((60, 1, 1), (outcome.Frames, outcome.Exceptions, outcome.ExitCode));
+        Assert.Equal(1, faulty.Quits);
+    }
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Greenhold.Desktop.Scripts;
+
+namespace Greenhold.Desktop.Tests.Scripts;
+
+public class PlayScriptParserTests
+{
+    [Fact]
+    public void Reads_each_action_with_targets_comments_and_quotes()
+    {
+        const string text = """
+            # a comment line
+
+            at 1.0  click "Start Button"
+            at 6.0  drag ShooterCard to "Spot 2,3"        # press, drag, release
+            at 9.5  press 640 360
+            at 9.6  release 640.5 -2
+            at 12   key escape
+            at 200  expect "玩家赢得了游戏！"
+            at 0.25 expect "a # inside quotes"
+            """;
+
+        var script = PlayScriptParser.Parse("t.play", text, out var errors);
+
+        Assert.Empty(errors);
+        var a = script!.Actions;
+        Assert.Equal(7, a.Count);
+        Assert.Equal((9, 0.25, PlayVerb.Expect, "a # inside quotes"), (a[0].Line, a[0].Time, a[0].Verb, a[0].Text));
+        Assert.Equal((PlayVerb.Click, "Start Button"), (a[1].Verb, a[1].Target.ObjectName));
+        Assert.Equal((PlayVerb.Drag, "ShooterCard", "Spot 2,3"), (a[2].Verb, a[2].Target.ObjectName, a[2].DragTo.ObjectName));
+        Assert.Equal((PlayVerb.Press, (string?)null, new Vector2(640, 360)), (a[3].Verb, a[3].Target.ObjectName, a[3].Target.Point));
+        Assert.Equal(new Vector2(640.5f, -2f), a[4].Target.Point);
+        Assert.Equal((PlayVerb.Key, "Escape"), (a[5].Verb, a[5].Text));
+        Assert.Equal((200.0, "玩家赢得了游戏！"), (a[6].Time, a[6].Text));
+    }
+
+    [Theory]
+    [InlineData("at one click nowhere", 1, "needs a time")]
+    [InlineData("click Start", 1, "starts with 'at TIME'")]
+    [InlineData("\nat -1 click Start", 2, "needs a time")]
+    [InlineData("at 1", 1, "an action")]
+    [InlineData("at 1 jump Start", 1, "unknown action 'jump'")]
+    [InlineData("at 1 click", 1, "a target is missing")]
+    [InlineData("at 1 click 640", 1, "needs x and y")]
+    [InlineData("at 1 click \"Start", 1, "not closed")]
+    [InlineData("at 1 click \"\"", 1, "cannot be empty")]
+    [InlineData("at 1 drag A B", 1, "needs 'to'")]
+    [InlineData("at 1 drag A to", 1, "a target is missing")]
+    [InlineData("at 1 key Hyperspace", 1, "key needs a key name")]
+    [InlineData("at 1 key 5", 1, "key needs a key name")]
+    [InlineData("at 1 expect", 1, "expect needs the text")]
+    [InlineData("at 1 click Start now", 1, "unexpected 'now'")]
+    [InlineData("# fine\nat 1 click A\n\nat 2 press 1 2 3", 4, "unexpected '3'")]
+    public void Refuses_a_bad_line_naming_its_number(string text, int line, string reason)
+    {
+        var script = PlayScriptParser.Parse("t.play", text, out var errors);
+
+        Assert.Null(script);
+        var error = Assert.Single(errors);
+        Assert.StartsWith($"line {line}: ", error);
+        Assert.Contains(reason, error);
+    }
+
+    [Fact]
+    public void Reports_every_bad_line_not_just_the_first()
+    {
+        PlayScriptParser.Parse("t.play", "at x click A\nat 1 click A\nat 2 fly", out var errors);
+        Assert.Equal(["line 1", "line 3"], errors.Select(e => e[..6]));
+    }
+}

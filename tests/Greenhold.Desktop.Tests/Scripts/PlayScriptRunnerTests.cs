@@ -1,0 +1,82 @@
+using System.Numerics;
+using Greenhold.Desktop.CommandLine;
+using Greenhold.Desktop.Hosting;
+using Greenhold.Desktop.Scripts;
+using Greenhold.Engine.Core;
+using Greenhold.Engine.Physics;
+using Greenhold.Engine.UI;
+
+namespace Greenhold.Desktop.Tests.Scripts;
+
+public sealed class PlayScriptRunnerTests : IDisposable
+{
+    private readonly string dir = Directory.CreateTempSubdirectory("greenhold-script-").FullName;
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    private GameSession Session(string script)
+    {
+        var path = Path.Combine(dir, "t.play");
+        File.WriteAllText(path, script);
+        var options = LaunchOptionsParser.Parse(["--headless", "--seconds", "1", "--data-dir", dir, "--play", path], out _)!;
+        return GameSession.Start(options, TextWriter.Null, out _)!;
+    }
+
+    private static T UiElement<T>(World world, string name, Vector2 position, Vector2 size) where T : Component, new()
+    {
+        var canvas = world.FindFirst<Canvas>()?.Owner ?? world.CreateObject("Canvas");
+        if (canvas.GetComponent<Canvas>() == null) canvas.AddComponent<Canvas>();
+        var obj = world.CreateObject(name, canvas.Transform);
+        var rect = obj.AddComponent<RectTransform>();
+        rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
+        obj.AddComponent<Image>();
+        return obj.AddComponent<T>();
+    }
+
+    [Fact]
+    public void A_scripted_click_on_a_named_button_reaches_its_listener_through_the_pointer()
+    {
+        var session = Session("at 0.1 click \"Start Button\"\nat 0.3 expect \"started\"");
+        var button = UiElement<Button>(session.World, "Start Button", new Vector2(300, 200), new Vector2(120, 40));
+        button.AddListener(() => session.World.Log.Info("started"));
+
+        var outcome = HeadlessRunner.Run(session, 60);
+
+        Assert.Equal((1, 1, 0), (outcome.ExpectationsMet, outcome.ExpectationsTotal, outcome.ExitCode));
+    }
+
+    [Fact]
+    public void A_scripted_drag_moves_a_slider_and_releases_at_the_end()
+    {
+        var session = Session("at 0.1 drag 110 100 to 290 100");
+        var slider = UiElement<Slider>(session.World, "Volume", new Vector2(200, 100), new Vector2(200, 20));
+        var seen = new List<float>();
+        slider.AddListener(seen.Add);
+
+        HeadlessRunner.Run(session, 60);
+
+        Assert.Equal(0.95f, slider.Value, 3);
+        Assert.True(seen.Count > 3, "the value should follow the drag in steps");
+        Assert.Equal(seen.Order(), seen);
+        Assert.False(session.World.Pointer.IsDown);
+    }
+
+    [Fact]
+    public void A_named_target_with_a_collider_is_aimed_at_through_the_main_camera()
+    {
+        var session = Session("");
+        var spot = session.World.CreateObject("Spot 2,3");
+        spot.Transform.Position = new Vector3(2f, -1f, 0f);
+        spot.AddComponent<BoxCollider2D>();
+
+        Assert.True(TargetLocator.TryLocate(session.World, PlayTarget.Named("Spot 2,3"), out var screen, out _));
+        var expected = session.World.Rendering.MainCamera!.WorldToScreenPoint(new Vector3(2f, -1f, 0f));
+        Assert.Equal(new Vector2(expected.X, expected.Y), screen);
+
+        session.World.CreateObject("Bare");
+        Assert.False(TargetLocator.TryLocate(session.World, PlayTarget.Named("Bare"), out _, out var problem));
+        Assert.Contains("neither a UI rectangle nor a collider", problem);
+    }
+}

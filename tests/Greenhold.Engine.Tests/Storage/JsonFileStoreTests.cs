@@ -1,0 +1,121 @@
+using System.Text;
+using System.Text.Json.Serialization;
+using Greenhold.Engine.Core;
+using Greenhold.Engine.Storage;
+
+namespace Greenhold.Engine.Tests.Storage;
+
+public class JsonFileStoreTests
+{
+    private sealed class Names
+    {
+        [JsonRequired]
+        public List<string> cardPrefabNames = new();
+    }
+
+    private const string File1 = "cardData.json";
+
+    private static World WorldIn(TempDirectory dir) => new(new WorldOptions { DataDirectory = dir.Path });
+
+    [Fact]
+    public void A_record_is_written_compactly_as_utf8_without_bom_and_read_back()
+    {
+        using var dir = new TempDirectory();
+        var store = WorldIn(dir).Storage.Data;
+
+        Assert.True(store.Save(File1, new Names { cardPrefabNames = { "A", "B" } }));
+
+        var bytes = File.ReadAllBytes(dir.File(File1));
+        Assert.Equal("{\"cardPrefabNames\":[\"A\",\"B\"]}", Encoding.UTF8.GetString(bytes));
+        Assert.Equal(29, bytes.Length);
+        Assert.True(WorldIn(dir).Storage.Data.TryLoad<Names>(File1, out var back));
+        Assert.Equal(new[] { "A", "B" }, back.cardPrefabNames);
+        Assert.Equal(dir.Path + "/" + File1, store.PathOf(File1));
+    }
+
+    [Fact]
+    public void Saving_again_replaces_the_whole_file_and_leaves_no_temporary_file()
+    {
+        using var dir = new TempDirectory();
+        var store = WorldIn(dir).Storage.Data;
+        store.Save(File1, new Names { cardPrefabNames = { "Longer name", "Another" } });
+        store.Save(File1, new Names());
+
+        Assert.Equal("{\"cardPrefabNames\":[]}", File.ReadAllText(dir.File(File1)));
+        Assert.Equal(new[] { File1, LogFileName }, dir.FileNames());
+    }
+
+    private const string LogFileName = "greenhold.log";
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"cardPrefabNames\":[\"A\",")]
+    [InlineData("<xml/>")]
+    [InlineData("{\"cardPrefabNames\":5}")]
+    [InlineData("{\"something\":[]}")]
+    [InlineData("{\"cardPrefabNames\":null}")]
+    [InlineData("[\"A\"]")]
+    public void A_file_that_cannot_be_used_is_kept_as_bad_logged_once_and_reads_as_defaults(string content)
+    {
+        using var dir = new TempDirectory();
+        File.WriteAllText(dir.File(File1), content);
+        var world = WorldIn(dir);
+
+        var loaded = world.Storage.Data.Load(File1, () => new Names { cardPrefabNames = { "default" } });
+
+        Assert.Equal(new[] { "default" }, loaded.cardPrefabNames);
+        Assert.Equal(1, world.Log.WarningCount);
+        Assert.Equal(content, File.ReadAllText(dir.File(File1 + ".bad")));
+        Assert.False(world.Storage.Data.Exists(File1));
+        Assert.False(world.Storage.Data.TryLoad<Names>(File1, out _));
+        Assert.Equal(1, world.Log.WarningCount);
+    }
+
+    [Fact]
+    public void A_byte_order_mark_and_escaped_names_are_accepted()
+    {
+        using var dir = new TempDirectory();
+        File.WriteAllBytes(dir.File(File1), Encoding.UTF8.GetPreamble().Concat(
+            Encoding.UTF8.GetBytes("{ \"cardPrefabNames\" : [ \"Sun\\u0066lower\", \"豌豆\" ] }")).ToArray());
+        Assert.True(WorldIn(dir).Storage.Data.TryLoad<Names>(File1, out var names));
+        Assert.Equal(new[] { "Sunflower", "豌豆" }, names.cardPrefabNames);
+    }
+
+    [Theory]
+    [InlineData("../escape.json")]
+    [InlineData("/etc/passwd")]
+    [InlineData("sub/file.json")]
+    [InlineData("..\\file.json")]
+    [InlineData("C:file.json")]
+    [InlineData("..")]
+    [InlineData("")]
+    [InlineData("name\n.json")]
+    public void Names_that_are_not_plain_file_names_are_refused(string name)
+    {
+        using var dir = new TempDirectory();
+        var world = WorldIn(dir);
+        var store = world.Storage.Data;
+
+        Assert.False(store.Save(name, new Names()));
+        Assert.False(store.Exists(name));
+        Assert.False(store.TryLoad<Names>(name, out _));
+        Assert.False(store.Delete(name));
+        Assert.Equal(4, world.Log.ErrorCount);
+        Assert.Equal(new[] { LogFileName }, dir.FileNames());
+        Assert.Empty(Directory.GetDirectories(dir.Path));
+    }
+
+    [Fact]
+    public void Without_a_data_directory_files_live_in_memory_with_the_same_rules()
+    {
+        var world = new World();
+        var store = world.Storage.Data;
+        Assert.False(store.Exists(File1));
+        store.Save(File1, new Names { cardPrefabNames = { "A" } });
+        Assert.True(store.Exists(File1));
+        Assert.Equal(new[] { "A" }, store.Load(File1, () => new Names()).cardPrefabNames);
+        Assert.True(store.Delete(File1));
+        Assert.False(store.Delete(File1));
+        Assert.StartsWith("<memory>/", store.PathOf(File1));
+    }
+}

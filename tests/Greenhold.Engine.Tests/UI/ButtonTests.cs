@@ -1,0 +1,84 @@
+using System.Numerics;
+using Greenhold.Engine.Core;
+using Greenhold.Engine.UI;
+
+namespace Greenhold.Engine.Tests.UI;
+
+public class ButtonTests
+{
+    [Fact]
+    public void A_click_runs_the_listeners_in_the_order_added_and_a_release_elsewhere_is_no_click()
+    {
+        var ui = new UiFixture();
+        var button = ui.ImageElement("Start Button", 100, 100, 200, 80).Owner.AddComponent<Button>();
+        ui.ImageElement("Label", 10, 10, 100, 40, button); // a child graphic: the press bubbles to the button
+        var calls = new List<string>();
+        button.AddListener(() => calls.Add("first"));
+        button.AddListener(() => throw new InvalidOperationException("broken listener"));
+        button.AddListener(() => calls.Add("third"));
+
+        ui.Click(new Vector2(120, 120));
+        Assert.Equal(new[] { "first", "third" }, calls);
+        Assert.Equal(1, ui.World.Log.ExceptionCount);
+
+        ui.World.Pointer.Press(new Vector2(120, 120));
+        ui.World.Pointer.Release(new Vector2(700, 500));
+        ui.World.Step(0.02f);
+        Assert.Equal(2, calls.Count);
+
+        ui.World.Time.TimeScale = 0f; // a paused game still takes clicks
+        ui.Click(new Vector2(120, 120));
+        Assert.Equal(4, calls.Count);
+
+        button.RemoveAllListeners();
+        ui.Click(new Vector2(120, 120));
+        Assert.Equal(4, calls.Count);
+    }
+
+    [Theory]
+    [InlineData("not interactable")]
+    [InlineData("component disabled")]
+    [InlineData("object inactive")]
+    public void A_disabled_button_ignores_clicks_and_does_not_pass_the_press_to_what_lies_below(string how)
+    {
+        var ui = new UiFixture();
+        var below = ui.ImageElement("Below", 0, 0, 400, 400).Owner.AddComponent<Button>();
+        var button = ui.ImageElement("Button", 100, 100, 200, 80).Owner.AddComponent<Button>();
+        int clicks = 0, belowClicks = 0;
+        button.AddListener(() => clicks++);
+        below.AddListener(() => belowClicks++);
+        switch (how)
+        {
+            case "not interactable": button.Interactable = false; break;
+            case "component disabled": button.Enabled = false; break;
+            default: button.Owner.SetActive(false); break;
+        }
+
+        ui.Click(new Vector2(150, 150));
+        button.Click();
+
+        Assert.Equal(0, clicks);
+        Assert.Equal(how == "object inactive" ? 1 : 0, belowClicks);
+    }
+
+    [Fact]
+    public void The_tint_follows_pressed_and_disabled_states_on_the_target_graphic()
+    {
+        var ui = new UiFixture();
+        var image = ui.ImageElement("Button", 100, 100, 200, 80);
+        image.Color = new Color(1, 0, 0);
+        var button = image.Owner.AddComponent<Button>();
+
+        ui.World.Pointer.Press(new Vector2(150, 150));
+        ui.World.Step(0.02f);
+        Assert.True(button.IsPressed);
+        Assert.Equal(new Color(0.78f, 0, 0), image.DrawColor);
+
+        ui.World.Pointer.Release(new Vector2(150, 150));
+        ui.World.Step(0.02f);
+        Assert.Equal(new Color(1, 0, 0), image.DrawColor);
+
+        button.Interactable = false;
+        Assert.Equal(new Color(0.78f, 0, 0, 0.5f), image.DrawColor);
+    }
+}
