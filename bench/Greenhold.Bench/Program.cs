@@ -1,18 +1,42 @@
+using Greenhold.Bench.Physics;
+
 namespace Greenhold.Bench;
 
-/// <summary>Benchmarks; each prints its measurements and ratios in one run.</summary>
+/// <summary>
+/// Runs benchmarks by name (<c>dotnet run -c Release --project bench/Greenhold.Bench -- physics</c>), or
+/// all of them without an argument. A new benchmark is one class and one line in <see cref="All"/>.
+/// Exit code 0 when every goal was met, 1 when one was missed, 2 for an unknown name.
+/// </summary>
 public static class Program
 {
-    private static readonly (string Name, Action Run)[] Benchmarks =
+    private static readonly IBenchmark[] All =
     {
-        ("offence", OffenceBenchmark.Run),
+        new PhysicsStepBenchmark(),
+        new ReportOnlyBenchmark("offence", OffenceBenchmark.Run),
     };
 
     /// <summary>Runs the benchmarks named on the command line, or all of them.</summary>
     public static int Main(string[] args)
     {
-        foreach (var (name, run) in Benchmarks)
-            if (args.Length == 0 || args.Contains(name)) run();
-        return 0;
+        var chosen = new List<IBenchmark>();
+        foreach (var name in args)
+        {
+            var match = All.FirstOrDefault(b => string.Equals(b.Name, name, StringComparison.OrdinalIgnoreCase));
+            if (match is null)
+            {
+                Console.Error.WriteLine($"unknown benchmark '{name}'; known: {string.Join(", ", All.Select(b => b.Name))}");
+                return 2;
+            }
+            chosen.Add(match);
+        }
+        if (chosen.Count == 0) chosen.AddRange(All);
+
+        var allMet = true;
+        foreach (var benchmark in chosen)
+        {
+            Console.WriteLine($"== {benchmark.Name}");
+            allMet &= benchmark.Run(Console.Out);
+        }
+        return allMet ? 0 : 1;
     }
 }

@@ -77,7 +77,7 @@ internal sealed class GreenholdGame : Microsoft.Xna.Framework.Game
         var world = session.World;
         var textures = new TextureStore(GraphicsDevice, ArtLibrary.Default(), world.Log);
         renderer = new FrameRenderer(GraphicsDevice, textures, FontLibrary.FromSystem(world.Log));
-        audio = new OpenAlAudioDevice(world.Log);
+        audio = AudioOutput.Open(world.Log);
         world.Audio.Device = audio;
         input = new WindowInput(session.Pointer, session.Shortcuts, ToggleFullScreen);
         world.Scenes.SceneLoaded += _ => textures.Refresh();

@@ -1,6 +1,5 @@
 using Greenhold.Desktop.CommandLine;
 using Greenhold.Desktop.Native;
-using Greenhold.Desktop.Sound;
 
 namespace Greenhold.Desktop.Hosting;
 
@@ -28,7 +27,6 @@ internal static class WindowedRunner
             console.WriteLine($"error: {error}");
             return ExitCodes.Usage;
         }
-        AudioOutput.Choose(session.World.Log);
 
         RunOutcome outcome;
         bool screenshotMissing;

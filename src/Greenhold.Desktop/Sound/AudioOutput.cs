@@ -4,49 +4,73 @@ using Greenhold.Engine.Logging;
 namespace Greenhold.Desktop.Sound;
 
 /// <summary>
-/// Chooses OpenAL Soft's output before the first sound. OpenAL fails for good at the first sound when
-/// no output opens, so on a machine with no reachable sound device (no ALSA playback device, no
-/// PulseAudio or PipeWire server) the null driver is selected instead, with one warning, and the game
-/// runs silent. A choice already made in the environment (<c>ALSOFT_DRIVERS</c>, or an
-/// <c>ALSOFT_CONF</c> file such as one selecting the wave writer) is left alone.
+/// Opens the game's sound output. The host makes one call at start-up, before anything is played,
+/// and keeps the device to dispose it when the window closes:
+/// <code>audio = AudioOutput.Open(world.Log); world.Audio.Device = audio;</code>
+/// OpenAL fails for good at the first sound when no output opens, so the driver is settled first. A
+/// choice already made in the environment (<c>ALSOFT_DRIVERS</c>, or an <c>ALSOFT_CONF</c> file such
+/// as one selecting the wave writer) is left alone. Otherwise, on Linux, where no output is reachable
+/// (no PulseAudio or PipeWire server socket, no ALSA playback device) OpenAL Soft's null driver is
+/// selected through libc's environment, which the native library reads. The output is then opened
+/// once; if that still fails the device stays silent. Either way of running silent logs exactly one
+/// warning, and the game never fails for sound.
 /// </summary>
 internal static class AudioOutput
 {
-    /// <summary>The warning logged when the game runs silent.</summary>
+    /// <summary>The warning when no sound device was found and the null driver plays instead.</summary>
     public const string SilentWarning = "No sound device was found; the game runs silent.";
 
-    /// <summary>Selects the null driver when no device is reachable; true when a device (or the environment's choice) is used.</summary>
-    public static bool Choose(Log log, Func<string, string?>? environment = null, Func<string, bool>? exists = null)
+    /// <summary>The warning when the output could not be opened at all; {0} is the reason.</summary>
+    public const string FailedWarning = "Sound output could not be opened ({0}); the game runs silent.";
+
+    private const string DriversVariable = "ALSOFT_DRIVERS";
+    private const string ConfigVariable = "ALSOFT_CONF";
+    private const string NullDriver = "null";
+    private const string AlsaDeviceFolder = "/dev/snd";
+
+    /// <summary>Chooses the driver, opens the output and returns the device for <c>world.Audio.Device</c>.</summary>
+    public static OpenAlAudioDevice Open(Log log)
     {
-        environment ??= Environment.GetEnvironmentVariable;
-        if (environment("ALSOFT_DRIVERS") is { Length: > 0 } || environment("ALSOFT_CONF") is { Length: > 0 }) return true;
-        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return true;
-        if (DeviceReachable(environment, exists ?? PathExists)) return true;
-        NativeEnvironment.Set("ALSOFT_DRIVERS", "null");
-        log.Warning(SilentWarning);
-        return false;
+        var noDevice = NeedsNullDriver(Environment.GetEnvironmentVariable, PathExists, AlsaDeviceFiles);
+        if (noDevice) NativeEnvironment.Set(DriversVariable, NullDriver);
+        var device = OpenAlAudioDevice.TryOpen(log, out var failure);
+        if (failure is not null) log.Warning(string.Format(FailedWarning, failure));
+        else if (noDevice) log.Warning(SilentWarning);
+        return device;
     }
 
-    /// <summary>True when a sound server socket or an ALSA playback device exists.</summary>
-    internal static bool DeviceReachable(Func<string, string?> environment, Func<string, bool> exists)
+    /// <summary>
+    /// True when the null driver must be selected: nothing is chosen in the environment, this is Linux
+    /// (elsewhere OpenAL Soft uses the system's own audio service, and a failure to open is caught), and
+    /// no sound server socket or ALSA playback device (a <c>pcmC*D*p</c> file) exists.
+    /// </summary>
+    internal static bool NeedsNullDriver(Func<string, string?> environment, Func<string, bool> exists,
+        Func<IEnumerable<string>> alsaDeviceFiles)
     {
-        if (environment("PULSE_SERVER") is { Length: > 0 }) return true;
+        if (environment(DriversVariable) is { Length: > 0 } || environment(ConfigVariable) is { Length: > 0 }) return false;
+        if (!OperatingSystem.IsLinux()) return false;
+        if (environment("PULSE_SERVER") is { Length: > 0 }) return false;
         if (environment("XDG_RUNTIME_DIR") is { Length: > 0 } runtime
             && (exists(Path.Combine(runtime, "pulse", "native")) || exists(Path.Combine(runtime, "pipewire-0"))))
-            return true;
-        return exists("/dev/snd/pcmC0D0p") || AnyAlsaPlayback(exists);
+            return false;
+        if (exists("/run/pulse/native")) return false;
+        return !alsaDeviceFiles().Any(IsAlsaPlayback);
     }
 
-    private static bool AnyAlsaPlayback(Func<string, bool> exists)
+    private static bool IsAlsaPlayback(string fileName) =>
+        fileName.StartsWith("pcmC", StringComparison.Ordinal) && fileName.EndsWith('p');
+
+    private static IEnumerable<string> AlsaDeviceFiles()
     {
-        if (!exists("/dev/snd")) return false;
         try
         {
-            return Directory.EnumerateFiles("/dev/snd", "pcmC*p").Any();
+            return Directory.Exists(AlsaDeviceFolder)
+                ? Directory.GetFiles(AlsaDeviceFolder).Select(Path.GetFileName).OfType<string>().ToArray()
+                : [];
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return false;
+            return [];
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greenhold.Engine.Physics;
 
 namespace Greenhold.Engine.Core;
 
@@ -15,7 +16,13 @@ public sealed class Transform
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
 
-    internal Transform(SceneObject owner) => Owner = owner;
+    private readonly PhysicsWorld changeClock;
+
+    internal Transform(SceneObject owner)
+    {
+        Owner = owner;
+        changeClock = owner.World.Physics;
+    }
 
     /// <summary>
     /// When this transform's local values or parent last changed, as a stamp of the world's physics
@@ -23,7 +30,7 @@ public sealed class Transform
     /// </summary>
     internal long ChangeStamp { get; private set; }
 
-    private void MarkChanged() => ChangeStamp = Owner.World.Physics.NextChangeStamp();
+    private void MarkChanged() => ChangeStamp = changeClock.NextChangeStamp();
 
     /// <summary>The scene object this transform places.</summary>
     public SceneObject Owner { get; }

@@ -14,7 +14,7 @@ public sealed class BoxCollider2D : Collider2D
         set
         {
             size = value;
-            MarkShapeChanged();
+            MarkPropertiesChanged();
         }
     }
 
@@ -31,9 +31,7 @@ public sealed class BoxCollider2D : Collider2D
     /// <inheritdoc/>
     public override bool OverlapPoint(Vector2 point) => ShapeTests.ContainsPoint(MeasureShape(), point);
 
-    internal override ColliderShape MeasureShape()
-    {
-        var scale = Transform.LossyScale;
-        return ColliderShape.Box(WorldCenter, new Vector2(MathF.Abs(size.X * scale.X), MathF.Abs(size.Y * scale.Y)) * 0.5f);
-    }
+    internal override bool IsCircle => false;
+
+    internal override Vector2 LocalSize => size;
 }

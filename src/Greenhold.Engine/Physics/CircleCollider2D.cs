@@ -14,7 +14,7 @@ public sealed class CircleCollider2D : Collider2D
         set
         {
             radius = value;
-            MarkShapeChanged();
+            MarkPropertiesChanged();
         }
     }
 
@@ -41,5 +41,7 @@ public sealed class CircleCollider2D : Collider2D
     /// <inheritdoc/>
     public override bool OverlapPoint(Vector2 point) => ShapeTests.ContainsPoint(MeasureShape(), point);
 
-    internal override ColliderShape MeasureShape() => ColliderShape.Circle(WorldCenter, WorldRadius);
+    internal override bool IsCircle => true;
+
+    internal override Vector2 LocalSize => new(radius, radius);
 }

@@ -14,9 +14,18 @@ namespace Greenhold.Engine.Physics;
 public abstract class Collider2D : Component
 {
     private Vector2 offset;
+    private bool isTrigger;
 
     /// <summary>Whether this collider reports trigger contacts instead of blocking.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set
+        {
+            isTrigger = value;
+            MarkPropertiesChanged();
+        }
+    }
 
     /// <summary>Offset of the shape's centre from the object's position, in local units.</summary>
     public Vector2 Offset
@@ -25,7 +34,7 @@ public abstract class Collider2D : Component
         set
         {
             offset = value;
-            MarkShapeChanged();
+            MarkPropertiesChanged();
         }
     }
 
@@ -36,23 +45,7 @@ public abstract class Collider2D : Component
     public abstract bool OverlapPoint(Vector2 point);
 
     /// <summary>The shape's centre in world space (the offset turns and scales with the object).</summary>
-    public Vector2 WorldCenter
-    {
-        get
-        {
-            var t = Transform;
-            if (t.Parent is null)
-            {
-                var p = t.LocalPosition;
-                if (offset == Vector2.Zero) return new Vector2(p.X, p.Y);
-                var s = t.LocalScale;
-                var turned = Vector3.Transform(new Vector3(offset.X * s.X, offset.Y * s.Y, 0f), t.LocalRotation);
-                return new Vector2(p.X + turned.X, p.Y + turned.Y);
-            }
-            var world = t.TransformPoint(new Vector3(offset, 0f));
-            return new Vector2(world.X, world.Y);
-        }
-    }
+    public Vector2 WorldCenter => ColliderShape.WorldPoint(Transform, offset);
 
     /// <summary>Position in the world's collider list, or -1 while not taking part.</summary>
     internal int Slot { get; set; } = -1;
@@ -60,17 +53,19 @@ public abstract class Collider2D : Component
     /// <summary>Identity of this membership; a collider that leaves and rejoins gets a new one, so its old contacts end.</summary>
     internal uint MembershipId { get; set; }
 
-    /// <summary>True when a shape property changed since physics last measured the shape.</summary>
-    internal bool ShapeChanged { get; set; } = true;
+    /// <summary>True for a circle.</summary>
+    internal abstract bool IsCircle { get; }
+
+    /// <summary>The box's size, or the circle's radius as x, in local units.</summary>
+    internal abstract Vector2 LocalSize { get; }
 
     /// <summary>The world-space shape for the current transform.</summary>
-    internal abstract ColliderShape MeasureShape();
+    internal ColliderShape MeasureShape() => ColliderShape.Measure(Transform, IsCircle, LocalSize, offset);
 
-    /// <summary>Called by the shape properties of the concrete colliders.</summary>
-    private protected void MarkShapeChanged()
+    /// <summary>Called when a property physics keeps a copy of changes.</summary>
+    private protected void MarkPropertiesChanged()
     {
-        ShapeChanged = true;
-        if (Slot >= 0) World.Physics.OnShapeChanged();
+        if (Slot >= 0) World.Physics.OnColliderChanged(this);
     }
 
     /// <summary>Joins the world's physics.</summary>
@@ -84,6 +79,5 @@ public abstract class Collider2D : Component
     {
         Slot = -1;
         MembershipId = 0;
-        ShapeChanged = true;
     }
 }

@@ -1,19 +1,27 @@
+using System.Numerics;
 using Greenhold.Engine.Core;
 
 namespace Greenhold.Engine.Physics;
 
 /// <summary>
-/// The colliders taking part in physics, in the order they joined (their slot order), with the shape
-/// each had when last measured. Leaving leaves a hole that is closed, order kept, at the next refresh.
-/// Membership ids grow with every join, so slot order is also membership-id order.
+/// The colliders taking part in physics, in the order they joined (their slot order), with copies of
+/// what a step needs (transform, trigger flag, local shape, the world shape as last measured), so a
+/// step touches a collider's objects only when its transform chain changed. Leaving leaves a hole that
+/// is closed, order kept, at the next refresh. Membership ids grow with every join, so slot order is
+/// also membership-id order.
 /// </summary>
 internal sealed class ColliderRegistry
 {
     private Collider2D?[] colliders = new Collider2D?[64];
+    private Transform[] transforms = new Transform[64];
+    private SceneObject[] owners = new SceneObject[64];
     private ColliderShape[] shapes = new ColliderShape[64];
     private long[] measuredAt = new long[64];
-    private SceneObject[] owners = new SceneObject[64];
     private uint[] ids = new uint[64];
+    private bool[] triggers = new bool[64];
+    private bool[] circles = new bool[64];
+    private Vector2[] sizes = new Vector2[64];
+    private Vector2[] offsets = new Vector2[64];
     private uint nextId = 1;
     private int count;
     private bool hasHoles;
@@ -21,8 +29,8 @@ internal sealed class ColliderRegistry
     /// <summary>Slots in use, holes included until the next <see cref="Refresh"/>.</summary>
     public int Count => count;
 
-    /// <summary>True when membership or a shape property changed since the last refresh.</summary>
-    public bool Changed { get; set; }
+    /// <summary>True when membership or a collider property changed since the last refresh.</summary>
+    public bool Changed { get; private set; }
 
     public Collider2D Collider(int slot) => colliders[slot]!;
 
@@ -32,17 +40,19 @@ internal sealed class ColliderRegistry
 
     public uint Id(int slot) => ids[slot];
 
+
     public void Add(Collider2D collider)
     {
         if (collider.Slot >= 0) return;
         if (count == colliders.Length) Grow();
-        collider.Slot = count;
+        var slot = count++;
+        collider.Slot = slot;
         collider.MembershipId = nextId++;
-        colliders[count] = collider;
-        owners[count] = collider.Owner;
-        ids[count] = collider.MembershipId;
-        measuredAt[count] = -1;
-        count++;
+        colliders[slot] = collider;
+        transforms[slot] = collider.Transform;
+        owners[slot] = collider.Owner;
+        ids[slot] = collider.MembershipId;
+        CopyProperties(slot, collider);
         Changed = true;
     }
 
@@ -56,9 +66,19 @@ internal sealed class ColliderRegistry
         Changed = true;
     }
 
+    /// <summary>Takes a new copy of the collider's trigger flag and shape, measured again at the next refresh.</summary>
+    public void Update(Collider2D collider)
+    {
+        var slot = collider.Slot;
+        if (slot < 0 || slot >= count || !ReferenceEquals(colliders[slot], collider)) return;
+        CopyProperties(slot, collider);
+        Changed = true;
+    }
+
     /// <summary>
-    /// Closes holes and re-measures every collider whose transform chain or shape changed after its last
-    /// measurement at stamp <paramref name="now"/>; true when anything changed.
+    /// Closes holes and re-measures every collider whose shape changed, or whose transform or an
+    /// ancestor's changed after its last measurement; <paramref name="now"/> is the current change
+    /// stamp. True when anything changed.
     /// </summary>
     public bool Refresh(long now)
     {
@@ -67,15 +87,24 @@ internal sealed class ColliderRegistry
         if (hasHoles) Compact();
         for (int i = 0; i < count; i++)
         {
-            var c = colliders[i]!;
             var since = measuredAt[i];
-            if (since >= 0 && !c.ShapeChanged && !MovedSince(c.Transform, since)) continue;
-            shapes[i] = c.MeasureShape();
-            c.ShapeChanged = false;
+            var transform = transforms[i];
+            if (since >= 0 && !MovedSince(transform, since)) continue;
+            shapes[i] = ColliderShape.Measure(transform, circles[i], sizes[i], offsets[i]);
+            shapes[i].IsTrigger = triggers[i];
             measuredAt[i] = now;
             changed = true;
         }
         return changed;
+    }
+
+    private void CopyProperties(int slot, Collider2D collider)
+    {
+        triggers[slot] = collider.IsTrigger;
+        circles[slot] = collider.IsCircle;
+        sizes[slot] = collider.LocalSize;
+        offsets[slot] = collider.Offset;
+        measuredAt[slot] = -1;
     }
 
     private static bool MovedSince(Transform transform, long stamp)
@@ -95,15 +124,21 @@ internal sealed class ColliderRegistry
             if (kept != i)
             {
                 colliders[kept] = c;
+                transforms[kept] = transforms[i];
+                owners[kept] = owners[i];
                 shapes[kept] = shapes[i];
                 measuredAt[kept] = measuredAt[i];
-                owners[kept] = owners[i];
                 ids[kept] = ids[i];
+                triggers[kept] = triggers[i];
+                circles[kept] = circles[i];
+                sizes[kept] = sizes[i];
+                offsets[kept] = offsets[i];
                 c.Slot = kept;
             }
             kept++;
         }
         Array.Clear(colliders, kept, count - kept);
+        Array.Clear(transforms, kept, count - kept);
         Array.Clear(owners, kept, count - kept);
         count = kept;
         hasHoles = false;
@@ -113,9 +148,14 @@ internal sealed class ColliderRegistry
     {
         var size = colliders.Length * 2;
         Array.Resize(ref colliders, size);
+        Array.Resize(ref transforms, size);
+        Array.Resize(ref owners, size);
         Array.Resize(ref shapes, size);
         Array.Resize(ref measuredAt, size);
-        Array.Resize(ref owners, size);
         Array.Resize(ref ids, size);
+        Array.Resize(ref triggers, size);
+        Array.Resize(ref circles, size);
+        Array.Resize(ref sizes, size);
+        Array.Resize(ref offsets, size);
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Greenhold.Engine.Core;
 
 namespace Greenhold.Engine.Physics;
@@ -5,18 +6,14 @@ namespace Greenhold.Engine.Physics;
 /// <summary>
 /// Trigger contacts from one fixed step to the next. Each step finds every overlapping pair with at
 /// least one trigger (colliders of the same object excepted), compares the pairs with the previous
-/// step's, and reports:
-/// <list type="number">
-/// <item>first the ends: pairs of the previous step that no longer overlap, or whose collider left
-/// physics (disabled, or its object destroyed and torn down) since; in the order those pairs began;</item>
-/// <item>then the begins: new pairs, ordered by the earlier-joined collider, then the other.</item>
-/// </list>
-/// Each report goes to the earlier-joined collider's object first, then to the other's; on each object
-/// to every component that implements the handler and is not destroyed (enabled or not), in component
-/// order, each call isolated. A begin whose collider left physics earlier in the same step (a handler
-/// disabled it) is not reported, so every begin is matched by exactly one end and vice versa.
-/// Objects whose destruction was requested are still present until the end of the frame and keep
-/// their contacts until then.
+/// step's by their membership ids, and reports first the ends (pairs of the previous step that no
+/// longer overlap, or whose collider left physics since), then the begins (new pairs). Both lists go
+/// by the earlier-joined collider, then the other. Each report goes to the earlier-joined collider's
+/// object first, then to the other's; on each object to every component that implements the handler
+/// and is not destroyed (enabled or not), in component order, each call isolated. A begin whose
+/// collider left physics earlier in the same step (a handler disabled it) is dropped, so every begin
+/// is matched by exactly one end. Objects whose destruction was requested are still present until the
+/// end of the frame and keep their contacts until then.
 /// </summary>
 internal sealed class ContactTracker
 {
@@ -31,7 +28,6 @@ internal sealed class ContactTracker
     private int previousCount;
     private int currentCount;
     private int[] visited = new int[64];
-    private bool[] triggers = new bool[64];
     private int[] neighbours = new int[16];
 
     /// <summary>Number of contacts as of the last step.</summary>
@@ -45,16 +41,11 @@ internal sealed class ContactTracker
         if (visited.Length < n)
         {
             visited = new int[Math.Max(n, visited.Length * 2)];
-            triggers = new bool[visited.Length];
         }
         bool anyTrigger = false;
-        for (int i = 0; i < n; i++)
-        {
-            triggers[i] = registry.Collider(i).IsTrigger;
-            anyTrigger |= triggers[i];
-            visited[i] = -1;
-        }
+        for (int i = 0; i < n; i++) anyTrigger |= registry.Shape(i).IsTrigger;
         if (!anyTrigger) return;
+        Array.Fill(visited, -1, 0, n);
 
         var unplaced = grid.Unplaced;
         for (int i = 0; i < n; i++)
@@ -71,11 +62,15 @@ internal sealed class ContactTracker
                 for (int y = r.MinY; y <= r.MaxY; y++)
                 for (int x = r.MinX; x <= r.MaxX; x++)
                 {
-                    foreach (var j in grid.Bucket(x, y))
+                    // A bucket lists its colliders in slot order: the later-joined ones are its tail.
+                    var bucket = grid.Bucket(x, y);
+                    for (int e = bucket.Length - 1; e >= 0; e--)
                     {
-                        if (j <= i || visited[j] == i) continue;
+                        int j = bucket[e];
+                        if (j <= i) break;
+                        if (!Touch(registry, i, j) || visited[j] == i) continue;
                         visited[j] = i;
-                        if (Touch(registry, i, j)) Push(ref found, j);
+                        Push(ref found, j);
                     }
                 }
                 foreach (var j in unplaced)
@@ -123,10 +118,14 @@ internal sealed class ContactTracker
         currentCount = 0;
     }
 
-    private bool Touch(ColliderRegistry registry, int i, int j) =>
-        (triggers[i] || triggers[j]) &&
-        !ReferenceEquals(registry.Owner(i), registry.Owner(j)) &&
-        ShapeTests.Overlap(registry.Shape(i), registry.Shape(j));
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool Touch(ColliderRegistry registry, int i, int j)
+    {
+        ref readonly var a = ref registry.Shape(i);
+        ref readonly var b = ref registry.Shape(j);
+        return (a.IsTrigger || b.IsTrigger) && ShapeTests.Overlap(a, b) &&
+               !ReferenceEquals(registry.Owner(i), registry.Owner(j));
+    }
 
     private void Push(ref int found, int j)
     {

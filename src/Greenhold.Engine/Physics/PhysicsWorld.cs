@@ -5,17 +5,24 @@ namespace Greenhold.Engine.Physics;
 
 /// <summary>
 /// 2D physics of one world. In every fixed step (0.02 s of game time; none run at time scale 0) it
-/// moves the rigid bodies by velocity × 0.02, then finds the trigger contacts and reports their ends
-/// and begins (see the handler interfaces; order and rules in the remarks below).
+/// moves the rigid bodies by velocity × 0.02, then finds the trigger contacts and reports their ends,
+/// then their begins, to the handler interfaces.
 /// <para>
-/// Contacts: a pair of overlapping colliders with at least one trigger is in contact (shapes that
-/// only touch overlap). A collider that is disabled, or whose object is deactivated or destroyed,
-/// leaves physics at once (for a destroyed object: at the end-of-frame teardown); the ends of its
-/// contacts are reported in the next fixed step to the components of both objects that still exist,
-/// with the other collider as argument even when it is already destroyed. Contacts begun in a step
-/// are reported even if a handler destroys one of the objects; that object's later steps in the same
-/// frame still see it. Ends come before begins; each list is in a fixed order (the order the pairs
-/// were found: the earlier-joined collider first), and the earlier-joined side hears first.
+/// Contacts: two colliders are in contact while their shapes overlap (touching counts) and at least
+/// one is a trigger; layers do not filter contacts, no rigid body is needed, and two colliders of one
+/// object never touch. A collider leaves physics the moment it is disabled or its object deactivated;
+/// a destroyed object's colliders leave at its end-of-frame teardown. The contacts of a collider that
+/// left end in the next fixed step, reported to every component of either object that is not
+/// destroyed (so the survivor of a destruction hears it, the destroyed side does not), with the other
+/// collider as argument even when it is destroyed. An object whose destruction was requested stays
+/// in physics until the end of the frame: all contacts begun in the step are reported, and later
+/// fixed steps of the same frame may begin more. A collider disabled by a handler gets no further
+/// begins in that step. Every begin is matched by exactly one end.
+/// </para>
+/// <para>
+/// Order: within ends and within begins, pairs go by the earlier-joined collider, then the other;
+/// the earlier-joined collider's object hears first; on an object, every component implementing the
+/// handler, enabled or not, in component order, each call isolated (an exception is logged).
 /// </para>
 /// <para>
 /// Queries read the transforms as they are now (objects moved in frame steps are seen where they
@@ -32,6 +39,8 @@ public sealed class PhysicsWorld
     private readonly SpatialGrid grid = new();
     private readonly ContactTracker contacts = new();
     private Rigidbody2D?[] bodies = new Rigidbody2D?[64];
+    private Transform?[] bodyTransforms = new Transform?[64];
+    private Vector2[] bodyVelocities = new Vector2[64];
     private int bodyCount;
     private bool bodyHoles;
     private long changeStamp;
@@ -42,16 +51,6 @@ public sealed class PhysicsWorld
     private RayHit[] rayHits = new RayHit[64];
 
     internal PhysicsWorld(World world) => this.world = world;
-
-    /// <summary>Colliders taking part in physics now.</summary>
-    internal int ColliderCount
-    {
-        get
-        {
-            Sync();
-            return registry.Count;
-        }
-    }
 
     /// <summary>Trigger contacts as of the last fixed step.</summary>
     internal int ContactCount => contacts.Count;
@@ -108,7 +107,7 @@ public sealed class PhysicsWorld
 
     internal void Unregister(Collider2D collider) => registry.Remove(collider);
 
-    internal void OnShapeChanged() => registry.Changed = true;
+    internal void OnColliderChanged(Collider2D collider) => registry.Update(collider);
 
     /// <summary>A fresh stamp for a transform change; later changes get larger stamps.</summary>
     internal long NextChangeStamp() => ++changeStamp;
@@ -116,15 +115,29 @@ public sealed class PhysicsWorld
     internal void AddBody(Rigidbody2D body)
     {
         if (body.Slot >= 0) return;
-        if (bodyCount == bodies.Length) Array.Resize(ref bodies, bodies.Length * 2);
+        if (bodyCount == bodies.Length)
+        {
+            Array.Resize(ref bodies, bodies.Length * 2);
+            Array.Resize(ref bodyTransforms, bodies.Length);
+            Array.Resize(ref bodyVelocities, bodies.Length);
+        }
         body.Slot = bodyCount;
+        bodyTransforms[bodyCount] = body.Transform;
+        bodyVelocities[bodyCount] = body.Velocity;
         bodies[bodyCount++] = body;
+    }
+
+    internal void OnVelocityChanged(Rigidbody2D body)
+    {
+        if (body.Slot >= 0 && body.Slot < bodyCount && ReferenceEquals(bodies[body.Slot], body))
+            bodyVelocities[body.Slot] = body.Velocity;
     }
 
     internal void RemoveBody(Rigidbody2D body)
     {
         if (body.Slot < 0 || body.Slot >= bodyCount || !ReferenceEquals(bodies[body.Slot], body)) return;
         bodies[body.Slot] = null;
+        bodyTransforms[body.Slot] = null;
         body.Slot = -1;
         bodyHoles = true;
     }
@@ -134,10 +147,9 @@ public sealed class PhysicsWorld
         if (bodyHoles) CompactBodies();
         for (int i = 0; i < bodyCount; i++)
         {
-            var body = bodies[i]!;
-            var v = body.Velocity;
+            var v = bodyVelocities[i];
             if (v == Vector2.Zero) continue;
-            var t = body.Transform;
+            var t = bodyTransforms[i]!;
             var p = t.Position;
             t.Position = new Vector3(p.X + v.X * dt, p.Y + v.Y * dt, p.Z);
         }
@@ -151,9 +163,12 @@ public sealed class PhysicsWorld
             var body = bodies[i];
             if (body is null) continue;
             body.Slot = kept;
+            bodyTransforms[kept] = bodyTransforms[i];
+            bodyVelocities[kept] = bodyVelocities[i];
             bodies[kept++] = body;
         }
         Array.Clear(bodies, kept, bodyCount - kept);
+        Array.Clear(bodyTransforms, kept, bodyCount - kept);
         bodyCount = kept;
         bodyHoles = false;
     }
@@ -179,18 +194,18 @@ public sealed class PhysicsWorld
         if (cells.CellCount > registry.Count)
         {
             for (int slot = 0; slot < registry.Count; slot++)
-                if (InMask(slot, mask) && ShapeTests.OverlapsCircle(registry.Shape(slot), center, radius)) AddFound(ref count, slot);
+                if (ShapeTests.OverlapsCircle(registry.Shape(slot), center, radius) && InMask(slot, mask)) AddFound(ref count, slot);
             return SortFound(count);
         }
         for (int y = cells.MinY; y <= cells.MaxY; y++)
         for (int x = cells.MinX; x <= cells.MaxX; x++)
         {
             foreach (var slot in grid.Bucket(x, y))
-                if (FirstVisit(slot) && InMask(slot, mask) && ShapeTests.OverlapsCircle(registry.Shape(slot), center, radius))
+                if (FirstVisit(slot) && ShapeTests.OverlapsCircle(registry.Shape(slot), center, radius) && InMask(slot, mask))
                     AddFound(ref count, slot);
         }
         foreach (var slot in grid.Unplaced)
-            if (InMask(slot, mask) && ShapeTests.OverlapsCircle(registry.Shape(slot), center, radius)) AddFound(ref count, slot);
+            if (ShapeTests.OverlapsCircle(registry.Shape(slot), center, radius) && InMask(slot, mask)) AddFound(ref count, slot);
         return SortFound(count);
     }
 
@@ -204,11 +219,11 @@ public sealed class PhysicsWorld
         if (!cells.IsEmpty)
         {
             foreach (var slot in grid.Bucket(cells.MinX, cells.MinY))
-                if (FirstVisit(slot) && InMask(slot, mask) && ShapeTests.ContainsPoint(registry.Shape(slot), point))
+                if (FirstVisit(slot) && ShapeTests.ContainsPoint(registry.Shape(slot), point) && InMask(slot, mask))
                     AddFound(ref count, slot);
         }
         foreach (var slot in grid.Unplaced)
-            if (InMask(slot, mask) && ShapeTests.ContainsPoint(registry.Shape(slot), point)) AddFound(ref count, slot);
+            if (ShapeTests.ContainsPoint(registry.Shape(slot), point) && InMask(slot, mask)) AddFound(ref count, slot);
         return SortFound(count);
     }
 
@@ -225,7 +240,7 @@ public sealed class PhysicsWorld
         if (!grid.IsEmpty && ShapeTests.ClipRay(grid.Min, grid.Max, origin, unit, distance, out var enter, out var exit))
             count = CastThroughCells(origin, unit, distance, enter, exit, mask);
         foreach (var slot in grid.Unplaced) TryRayHit(ref count, slot, origin, unit, distance, mask);
-        rayHits.AsSpan(0, count).Sort(default(RayHitOrder));
+        rayHits.AsSpan(0, count).Sort(NearestFirst);
         return count;
     }
 
@@ -273,7 +288,7 @@ public sealed class PhysicsWorld
 
     private void TryRayHit(ref int count, int slot, Vector2 origin, Vector2 unit, float distance, LayerMask mask)
     {
-        if (!InMask(slot, mask) || !ShapeTests.Raycast(registry.Shape(slot), origin, unit, distance, out var at)) return;
+        if (!ShapeTests.Raycast(registry.Shape(slot), origin, unit, distance, out var at) || !InMask(slot, mask)) return;
         if (count == rayHits.Length) Array.Resize(ref rayHits, count * 2);
         rayHits[count++] = new RayHit(at, slot);
     }
@@ -328,12 +343,10 @@ public sealed class PhysicsWorld
 
     private readonly record struct RayHit(float Distance, int Slot);
 
-    private readonly struct RayHitOrder : IComparer<RayHit>
+    /// <summary>Nearest first, then joining order (a cached delegate: sorting allocates nothing).</summary>
+    private static readonly Comparison<RayHit> NearestFirst = static (a, b) =>
     {
-        public int Compare(RayHit a, RayHit b)
-        {
-            var byDistance = a.Distance.CompareTo(b.Distance);
-            return byDistance != 0 ? byDistance : a.Slot.CompareTo(b.Slot);
-        }
-    }
+        var byDistance = a.Distance.CompareTo(b.Distance);
+        return byDistance != 0 ? byDistance : a.Slot.CompareTo(b.Slot);
+    };
 }

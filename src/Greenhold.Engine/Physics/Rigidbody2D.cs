@@ -10,8 +10,18 @@ namespace Greenhold.Engine.Physics;
 /// </summary>
 public sealed class Rigidbody2D : Component
 {
+    private Vector2 velocity;
+
     /// <summary>Velocity in world units per game second.</summary>
-    public Vector2 Velocity { get; set; }
+    public Vector2 Velocity
+    {
+        get => velocity;
+        set
+        {
+            velocity = value;
+            if (Slot >= 0) World.Physics.OnVelocityChanged(this);
+        }
+    }
 
     /// <summary>Position in the world's body list, or -1 while not moving.</summary>
     internal int Slot { get; set; } = -1;

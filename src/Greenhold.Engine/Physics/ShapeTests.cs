@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Greenhold.Engine.Physics;
 
@@ -8,10 +9,12 @@ namespace Greenhold.Engine.Physics;
 /// </summary>
 internal static class ShapeTests
 {
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool BoxesOverlap(in ColliderShape a, in ColliderShape b) =>
         MathF.Abs(a.Center.X - b.Center.X) <= a.Half.X + b.Half.X &&
         MathF.Abs(a.Center.Y - b.Center.Y) <= a.Half.Y + b.Half.Y;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool Overlap(in ColliderShape a, in ColliderShape b)
     {
         if (!BoxesOverlap(a, b)) return false;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Greenhold.Engine.Physics;
 
@@ -19,8 +20,7 @@ internal sealed class SpatialGrid
 
     private CellRange[] ranges = new CellRange[64];
     private bool[] placed = new bool[64];
-    private int[] bucketStart = new int[65];
-    private int[] bucketFill = new int[64];
+    private int[] bucketStart = new int[66];
     private int[] entries = new int[64];
     private int[] unplaced = new int[16];
     private int unplacedCount;
@@ -69,7 +69,7 @@ internal sealed class SpatialGrid
             else AddUnplaced(i);
         }
         LayOutBuckets(insertions);
-        Fill(n);
+        Fill(n, insertions);
     }
 
     /// <summary>The cells a world box covers, cut to the occupied area.</summary>
@@ -82,7 +82,8 @@ internal sealed class SpatialGrid
     /// <summary>The cell index along one axis of a world coordinate.</summary>
     public int CellOf(float coordinate) => (int)Math.Clamp(MathF.Floor(coordinate * inverseCell), -CellLimit, CellLimit);
 
-    /// <summary>The colliders listed for the cell (x, y).</summary>
+    /// <summary>The colliders listed for the cell (x, y), in slot order.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public ReadOnlySpan<int> Bucket(int x, int y)
     {
         int b;
@@ -92,8 +93,8 @@ internal sealed class SpatialGrid
             b = (y - originY) * width + (x - originX);
         }
         else b = Hash(x, y);
-        var start = bucketStart[b];
-        return entries.AsSpan(start, bucketStart[b + 1] - start);
+        var start = bucketStart[b + 1];
+        return entries.AsSpan(start, bucketStart[b + 2] - start);
     }
 
     private CellRange Cover(Vector2 min, Vector2 max) => new(CellOf(min.X), CellOf(min.Y), CellOf(max.X), CellOf(max.Y));
@@ -155,39 +156,56 @@ internal sealed class SpatialGrid
             while (buckets < 2 * insertions && buckets < 1 << 30) buckets <<= 1;
             hashMask = buckets - 1;
         }
-        if (bucketStart.Length < buckets + 1) bucketStart = new int[buckets + 1];
-        if (bucketFill.Length < buckets) bucketFill = new int[buckets];
+        if (bucketStart.Length < buckets + 2) bucketStart = new int[Math.Max(buckets + 2, bucketStart.Length * 2)];
         if (entries.Length < insertions) entries = new int[Math.Max(insertions, entries.Length * 2)];
-        Array.Clear(bucketStart, 0, buckets + 1);
+        Array.Clear(bucketStart, 0, buckets + 2);
         bucketCount = buckets;
     }
 
-    private void Fill(int n)
+    /// <summary>
+    /// Counting sort of the colliders into buckets: <c>bucketStart[b + 1]</c> first counts bucket b, then
+    /// holds its end, and filling from the last collider down leaves it at the bucket's start, with each
+    /// bucket in slot order.
+    /// </summary>
+    private void Fill(int n, long insertions)
     {
         for (int i = 0; i < n; i++)
         {
             if (!placed[i]) continue;
             var r = ranges[i];
             for (int y = r.MinY; y <= r.MaxY; y++)
-            for (int x = r.MinX; x <= r.MaxX; x++)
-                bucketStart[BucketIndex(x, y) + 1]++;
+            {
+                if (dense)
+                {
+                    int row = (y - originY) * width - originX + 1;
+                    for (int x = r.MinX; x <= r.MaxX; x++) bucketStart[row + x]++;
+                }
+                else
+                {
+                    for (int x = r.MinX; x <= r.MaxX; x++) bucketStart[Hash(x, y) + 1]++;
+                }
+            }
         }
-        for (int b = 0; b < bucketCount; b++)
-        {
-            bucketStart[b + 1] += bucketStart[b];
-            bucketFill[b] = bucketStart[b];
-        }
-        for (int i = 0; i < n; i++)
+        for (int b = 1; b <= bucketCount; b++) bucketStart[b] += bucketStart[b - 1];
+        for (int i = n - 1; i >= 0; i--)
         {
             if (!placed[i]) continue;
             var r = ranges[i];
             for (int y = r.MinY; y <= r.MaxY; y++)
-            for (int x = r.MinX; x <= r.MaxX; x++)
-                entries[bucketFill[BucketIndex(x, y)]++] = i;
+            {
+                if (dense)
+                {
+                    int row = (y - originY) * width - originX + 1;
+                    for (int x = r.MinX; x <= r.MaxX; x++) entries[--bucketStart[row + x]] = i;
+                }
+                else
+                {
+                    for (int x = r.MinX; x <= r.MaxX; x++) entries[--bucketStart[Hash(x, y) + 1]] = i;
+                }
+            }
         }
+        bucketStart[bucketCount + 1] = (int)insertions;
     }
-
-    private int BucketIndex(int x, int y) => dense ? (y - originY) * width + (x - originX) : Hash(x, y);
 
     private int Hash(int x, int y)
     {

@@ -164,7 +164,7 @@ public class ContactTrackerTests
     }
 
     [Fact]
-    public void Nothing_is_reported_at_time_scale_zero()
+    public void Nothing_is_reported_at_time_scale_zero_and_what_waited_comes_in_the_next_step()
     {
         var world = new World();
         var a = Body(world, "A", 10f);
@@ -179,6 +179,16 @@ public class ContactTrackerTests
         world.Time.TimeScale = 1f;
         Frames(world, 1);
         Assert.Equal(new[] { "enter A" }, b.Log.Events);
+
+        world.Time.TimeScale = 0f;
+        a.Box.Enabled = false;
+        Frames(world, 5);
+        Assert.Equal(new[] { "enter A" }, b.Log.Events);
+
+        world.Time.TimeScale = 1f;
+        Frames(world, 1);
+        Assert.Equal(new[] { "enter A", "exit A" }, b.Log.Events);
+        Assert.All(b.Log.Times, t => Assert.Equal((0.02f, true), t));
     }
 
     [Fact]

@@ -1,36 +1,37 @@
 namespace Greenhold.Content.Sound.Synthesis;
 
 /// <summary>
-/// How a note's loudness moves: it rises over <see cref="Attack"/> seconds to full, falls over
-/// <see cref="Decay"/> seconds to <see cref="Sustain"/> (0..1), holds while the note is held, and fades
-/// to silence over <see cref="Release"/> seconds once it is let go.
+/// An attack–decay–sustain–release loudness curve, times in seconds and <see cref="Sustain"/> a level
+/// 0..1. The note is held for its gate time: the curve rises over the attack, falls to the sustain
+/// level over the decay, holds it, and fades to silence over the release once the gate ends (from
+/// whatever level it had reached, so a gate shorter than attack plus decay never jumps).
 /// </summary>
 public readonly record struct Envelope(float Attack, float Decay, float Sustain, float Release)
 {
-    /// <summary>A short pluck: instant attack, quick fall to silence.</summary>
-    public static Envelope Pluck => new(0.002f, 0.15f, 0f, 0.05f);
+    /// <summary>
+    /// A struck sound: instant attack, then it dies away over <paramref name="decay"/> seconds however
+    /// short the gate (the release takes as long as the decay), so a tone of a few milliseconds still rings.
+    /// </summary>
+    public static Envelope Percussive(float decay) => new(0.002f, decay, 0f, decay);
 
-    /// <summary>An organ-like hold: quick in, full while held, quick out.</summary>
-    public static Envelope Organ => new(0.01f, 0f, 1f, 0.05f);
+    /// <summary>A held tone that starts and ends softly enough not to click.</summary>
+    public static Envelope Held(float release = 0.03f) => new(0.005f, 0f, 1f, release);
 
-    /// <summary>The level at <paramref name="t"/> seconds into a note held for <paramref name="held"/> seconds.</summary>
-    public float Level(float t, float held)
+    /// <summary>The level at <paramref name="time"/> seconds into a note held for <paramref name="gate"/> seconds.</summary>
+    public float LevelAt(float time, float gate)
     {
-        if (t < 0f) return 0f;
-        if (t < held) return HeldLevel(t);
-        var release = MathF.Max(Release, 1e-4f);
-        var fromRelease = t - held;
-        return fromRelease >= release ? 0f : HeldLevel(held) * (1f - fromRelease / release);
+        if (time < 0f) return 0f;
+        if (time < gate) return HeldLevel(time);
+        if (Release <= 0f) return 0f;
+        var fade = 1f - (time - gate) / Release;
+        return fade <= 0f ? 0f : HeldLevel(gate) * fade * fade;
     }
 
-    /// <summary>Seconds the note sounds in all: held time plus release.</summary>
-    public float Length(float held) => held + MathF.Max(Release, 0f);
-
-    private float HeldLevel(float t)
+    private float HeldLevel(float time)
     {
-        if (t < Attack) return t / Attack;
-        var d = t - Attack;
-        if (Decay <= 0f || d >= Decay) return Math.Clamp(Sustain, 0f, 1f);
-        return 1f + (Math.Clamp(Sustain, 0f, 1f) - 1f) * (d / Decay);
+        if (time < Attack) return time / Attack;
+        var intoDecay = time - Attack;
+        if (intoDecay < Decay) return 1f - (1f - Sustain) * (intoDecay / Decay);
+        return Sustain;
     }
 }

@@ -1,16 +1,16 @@
 namespace Greenhold.Content.Sound.Synthesis;
 
 /// <summary>
-/// One line of a <see cref="Song"/>: an instrument and its pattern, one token per step separated by
-/// spaces: a note name ("C4", "F#3", "Bb2"; A4 is 440 Hz), "x" for the instrument's own pitch (drums),
-/// "." for a rest, "-" to hold the previous note one more step. <see cref="Gate"/> is the share of its
-/// steps a note is held before its release.
+/// One line of a piece of music: an instrument (a <see cref="Tone"/> played at each note's pitch and
+/// for each note's length) and its pattern of steps (see <see cref="StepPattern"/>). A pattern shorter
+/// than the piece repeats. <see cref="Gate"/> shortens each note to a share of its steps, for a
+/// detached, staccato line; the instrument's release follows either way.
 /// </summary>
-public sealed record Track(Voice Instrument, string Pattern)
+public sealed record Track(Tone Instrument, string Pattern)
 {
-    /// <summary>Loudness of this track in the mix, 0..1.</summary>
+    /// <summary>The track's level in the mix.</summary>
     public float Volume { get; init; } = 1f;
 
-    /// <summary>Share of a note's steps it is held (the envelope's release follows).</summary>
-    public float Gate { get; init; } = 0.8f;
+    /// <summary>The share (0..1] of its steps each note is held before its release.</summary>
+    public float Gate { get; init; } = 1f;
 }

@@ -1,16 +1,19 @@
 namespace Greenhold.Content.Sound.Synthesis;
 
-/// <summary>The shape of an oscillator's wave.</summary>
+/// <summary>The shape an oscillator repeats.</summary>
 public enum Waveform
 {
     /// <summary>A pure tone.</summary>
     Sine,
-    /// <summary>A hollow, buzzy tone; see <see cref="Voice.PulseWidth"/>.</summary>
+    /// <summary>A hollow, reedy tone; its pulse width is the tone's duty cycle.</summary>
     Square,
+    /// <summary>A bright, buzzing tone with every harmonic.</summary>
+    Saw,
     /// <summary>A soft tone between sine and square.</summary>
     Triangle,
-    /// <summary>A bright, brassy tone.</summary>
-    Sawtooth,
-    /// <summary>White noise (hiss, hits, wind); the frequency is ignored.</summary>
+    /// <summary>
+    /// Seeded white noise. A tone's frequency sets how often a new random value is drawn (held in
+    /// between), so low frequencies give a coarse crunch; 0 draws a new value every sample.
+    /// </summary>
     Noise,
 }

@@ -1,0 +1,135 @@
+using Greenhold.Content.Sound.Synthesis;
+
+namespace Greenhold.Content.Sound;
+
+/// <summary>
+/// Every sound of the game as a description, by name (see <see cref="SoundNames"/>). Effects peak at
+/// 0.8, music at 0.6 so that effects stand out over it. Tune the numbers here; load clips through a
+/// <see cref="SoundBank"/>.
+/// </summary>
+public static class SoundCatalog
+{
+    /// <summary>All descriptions, effects first, then jingles, then music.</summary>
+    public static readonly IReadOnlyList<ISoundDescription> All = new ISoundDescription[]
+    {
+        new SoundDescription(SoundNames.ShotPop,
+            new Tone(Waveform.Sine, 720f, 0.02f) { EndFrequency = 190f, Envelope = Envelope.Percussive(0.08f) },
+            new Tone(Waveform.Noise, 0f, 0.004f)
+            {
+                Envelope = Envelope.Percussive(0.015f),
+                Filter = new Filter(FilterKind.HighPass, 2500f),
+                Volume = 0.35f,
+            }),
+
+        new SoundDescription(SoundNames.HitSplat,
+            new Tone(Waveform.Noise, 0f, 0.03f)
+            {
+                Envelope = Envelope.Percussive(0.17f),
+                Filter = new Filter(FilterKind.LowPass, 3500f) { EndCutoff = 300f, Resonance = 1.4f },
+            },
+            new Tone(Waveform.Sine, 200f, 0.04f) { EndFrequency = 70f, Envelope = Envelope.Percussive(0.1f), Volume = 0.6f }),
+
+        new SoundDescription(SoundNames.ZombieGroan,
+            new Tone(Waveform.Saw, 96f, 0.9f)
+            {
+                EndFrequency = 72f,
+                Envelope = new Envelope(0.18f, 0.3f, 0.75f, 0.35f),
+                VibratoRate = 5.5f,
+                VibratoDepth = 0.45f,
+                Filter = new Filter(FilterKind.BandPass, 620f) { EndCutoff = 380f, Resonance = 3f },
+            },
+            new Tone(Waveform.Saw, 97.5f, 0.9f)
+            {
+                EndFrequency = 71f,
+                Envelope = new Envelope(0.22f, 0.3f, 0.7f, 0.35f),
+                Filter = new Filter(FilterKind.LowPass, 700f),
+                Volume = 0.5f,
+            },
+            new Tone(Waveform.Noise, 0f, 0.9f)
+            {
+                Envelope = new Envelope(0.3f, 0.2f, 0.6f, 0.3f),
+                Filter = new Filter(FilterKind.BandPass, 900f) { Resonance = 1.5f },
+                Volume = 0.15f,
+                Seed = 7,
+            }),
+
+        new SoundDescription(SoundNames.BiteChomp,
+            new Tone(Waveform.Noise, 4000f, 0.01f)
+            {
+                Envelope = Envelope.Percussive(0.07f),
+                Filter = new Filter(FilterKind.BandPass, 1300f) { Resonance = 1.2f },
+            },
+            new Tone(Waveform.Noise, 3500f, 0.01f)
+            {
+                Delay = 0.11f,
+                Envelope = Envelope.Percussive(0.09f),
+                Filter = new Filter(FilterKind.BandPass, 1000f) { Resonance = 1.2f },
+                Seed = 3,
+            },
+            new Tone(Waveform.Square, 150f, 0.03f) { EndFrequency = 70f, Envelope = Envelope.Percussive(0.06f), Volume = 0.4f },
+            new Tone(Waveform.Square, 130f, 0.03f) { Delay = 0.11f, EndFrequency = 60f, Envelope = Envelope.Percussive(0.07f), Volume = 0.4f }),
+
+        new SoundDescription(SoundNames.PlantThud,
+            new Tone(Waveform.Sine, 130f, 0.03f) { EndFrequency = 45f, Envelope = Envelope.Percussive(0.2f) },
+            new Tone(Waveform.Noise, 0f, 0.01f)
+            {
+                Envelope = Envelope.Percussive(0.06f),
+                Filter = new Filter(FilterKind.OnePoleLowPass, 500f),
+                Volume = 0.8f,
+            }),
+
+        new SoundDescription(SoundNames.SunChime,
+            new Tone(Waveform.Sine, 1318.5f, 0.01f) { Envelope = Envelope.Percussive(0.45f) },
+            new Tone(Waveform.Sine, 1975.5f, 0.01f) { Delay = 0.07f, Envelope = Envelope.Percussive(0.5f), Volume = 0.8f },
+            new Tone(Waveform.Triangle, 2637f, 0.01f) { Delay = 0.14f, Envelope = Envelope.Percussive(0.6f), Volume = 0.4f },
+            new Tone(Waveform.Sine, 3951f, 0.01f) { Delay = 0.14f, Envelope = Envelope.Percussive(0.3f), Volume = 0.15f }),
+
+        new SoundDescription(SoundNames.ButtonClick,
+            new Tone(Waveform.Square, 1700f, 0.004f) { EndFrequency = 1200f, Envelope = Envelope.Percussive(0.025f), Volume = 0.6f },
+            new Tone(Waveform.Noise, 0f, 0.002f)
+            {
+                Envelope = Envelope.Percussive(0.012f),
+                Filter = new Filter(FilterKind.OnePoleHighPass, 3000f),
+            }),
+
+        new MusicDescription(SoundNames.VictoryJingle, 150f,
+            new Track(Instruments.Fanfare, "C5 . E5 . G5 . C6 - - . G5 . C6 - - - - - - -"),
+            new Track(Instruments.SoftPad, "E4 . G4 . C5 . E5 - - . E5 . E5 - - - - - - -") { Volume = 1.5f },
+            new Track(Instruments.SineBass, "C3 . . . C3 . . . G2 . . . C3 - - - - - - -"))
+        { Loop = false, Peak = 0.75f },
+
+        new MusicDescription(SoundNames.DefeatSting, 80f,
+            new Track(Instruments.Lament, "G4 - F#4 - F4 - E4 - - - - -"),
+            new Track(Instruments.SineBass, "C3 - - - - - - - - - - -"),
+            new Track(Instruments.SoftPad, "Eb4 - - - - - - - - - - -"))
+        { StepsPerBeat = 2, Loop = false, Peak = 0.75f },
+
+        new MusicDescription(SoundNames.BattleMusic, 128f,
+            new Track(Instruments.Kick, "x . . . x . . . x . . . x . . x"),
+            new Track(Instruments.Snare, ". . . . x . . . . . . . x . . ."),
+            new Track(Instruments.HiHat, ". . x . . . x . . . x . . . x x"),
+            new Track(Instruments.PluckBass,
+                "A2 . A2 . A2 . A3 . A2 . A2 . G2 . A2 . | A2 . A2 . A2 . A3 . A2 . C3 . A2 . G2 . | " +
+                "F2 . F2 . F2 . F3 . F2 . F2 . E2 . F2 . | G2 . G2 . G2 . G3 . G2 . G2 . A2 . B2 ."),
+            new Track(Instruments.SquareLead,
+                "A4 . C5 . E5 . C5 . A4 . . . E5 - D5 . | C5 . E5 . A5 . E5 . C5 . . . B4 - . . | " +
+                "A4 . C5 . F5 . C5 . A4 . . . F5 - E5 . | D5 . G5 . B5 . G5 . D5 . E5 . F#5 . G5 ."))
+        { Peak = 0.6f },
+
+        new MusicDescription(SoundNames.MenuMusic, 90f,
+            new Track(Instruments.SoftPad, "C4 - - - - - - - | A3 - - - - - - - | A3 - - - - - - - | B3 - - - - - - -"),
+            new Track(Instruments.SoftPad, "E4 - - - - - - - | C4 - - - - - - - | C4 - - - - - - - | D4 - - - - - - -"),
+            new Track(Instruments.SoftPad, "G4 - - - - - - - | E4 - - - - - - - | F4 - - - - - - - | G4 - - - - - - -"),
+            new Track(Instruments.Flute, "E5 . G5 . C6 - B5 . | A5 - E5 . C5 - . . | F5 . A5 . C6 - A5 . | G5 - - . D5 - . ."),
+            new Track(Instruments.SineBass, "C3 - - - G2 - - - | A2 - - - E2 - - - | F2 - - - C3 - - - | G2 - - - D3 - - -"))
+        { StepsPerBeat = 2, Peak = 0.6f },
+    };
+
+    /// <summary>The description named <paramref name="name"/>, or null when the catalogue has none.</summary>
+    public static ISoundDescription? Find(string name)
+    {
+        foreach (var description in All)
+            if (description.Name == name) return description;
+        return null;
+    }
+}

@@ -1,0 +1,75 @@
+using Greenhold.Content.Sound;
+using Greenhold.Content.Sound.Synthesis;
+using Greenhold.Engine.Core;
+
+namespace Greenhold.Content.Tests.Sound;
+
+public class SoundCatalogTests
+{
+    public static TheoryData<string, float, float> Sounds() => new()
+    {
+        // name, shortest and longest length in seconds a player would expect
+        { SoundNames.ShotPop, 0.06f, 0.3f },
+        { SoundNames.HitSplat, 0.12f, 0.5f },
+        { SoundNames.ZombieGroan, 0.8f, 2f },
+        { SoundNames.BiteChomp, 0.15f, 0.4f },
+        { SoundNames.PlantThud, 0.12f, 0.5f },
+        { SoundNames.SunChime, 0.4f, 1.2f },
+        { SoundNames.ButtonClick, 0.02f, 0.1f },
+        { SoundNames.VictoryJingle, 1.5f, 5f },
+        { SoundNames.DefeatSting, 2f, 6f },
+        { SoundNames.BattleMusic, 7.5f, 7.5f },   // four bars at 128 beats a minute
+        { SoundNames.MenuMusic, 10.6f, 10.7f },   // four bars at 90
+    };
+
+    [Theory]
+    [MemberData(nameof(Sounds))]
+    public void Every_sound_is_audible_unclipped_of_its_length_and_the_same_each_time(string name, float shortest, float longest)
+    {
+        var description = SoundCatalog.Find(name)!;
+        var first = description.ToClip();
+        var again = description.ToClip();
+
+        Assert.Equal(name, first.Name);
+        Assert.Equal(Synthesizer.SampleRate, first.SampleRate);
+        var samples = first.Samples!;
+        Assert.InRange(first.Length, shortest - 0.001f, longest + 0.001f);
+        Assert.All(samples, sample => Assert.True(float.IsFinite(sample)));
+        var peak = samples.Max(MathF.Abs);
+        Assert.InRange(peak, 0.5f, 1f);
+        Assert.Equal(samples, again.Samples!);
+    }
+
+    [Fact]
+    public void Every_name_constant_is_catalogued_once_and_tested_above()
+    {
+        var constants = typeof(SoundNames).GetFields().Select(field => (string)field.GetValue(null)!).ToArray();
+        var catalogued = SoundCatalog.All.Select(description => description.Name).ToArray();
+
+        Assert.Equal(catalogued.Length, catalogued.Distinct().Count());
+        Assert.Equal(constants.Order(), catalogued.Order());
+        Assert.Equal(constants.Order(), Sounds().Select(row => (string)row[0]).Order());
+    }
+
+    [Fact]
+    public void Music_loops_and_jingles_do_not()
+    {
+        Assert.True(((MusicDescription)SoundCatalog.Find(SoundNames.BattleMusic)!).Loop);
+        Assert.True(((MusicDescription)SoundCatalog.Find(SoundNames.MenuMusic)!).Loop);
+        Assert.False(((MusicDescription)SoundCatalog.Find(SoundNames.VictoryJingle)!).Loop);
+        Assert.False(((MusicDescription)SoundCatalog.Find(SoundNames.DefeatSting)!).Loop);
+    }
+
+    [Fact]
+    public void The_bank_shares_one_clip_per_name_and_reports_an_unknown_name_once()
+    {
+        var world = new World(new WorldOptions { Seed = 1 });
+        var bank = new SoundBank(world.Log);
+
+        Assert.Same(bank.Get(SoundNames.ShotPop), bank.Get(SoundNames.ShotPop));
+        Assert.Null(bank.Get("no_such_sound"));
+        Assert.Null(bank.Get("no_such_sound"));
+        Assert.Equal(1, world.Log.ErrorCount);
+        Assert.True(world.Log.Contains("Unknown sound: no_such_sound"));
+    }
+}

@@ -1,0 +1,103 @@
+using Greenhold.Desktop.Sound;
+using Xunit.Abstractions;
+
+namespace Greenhold.Desktop.Tests.Sound;
+
+/// <summary>
+/// The sound output in processes of its own (OpenAL settles its driver once per process): what the
+/// game really played, recorded by OpenAL Soft's wave writer, and the two ways of running silent.
+/// </summary>
+public class SoundOutputProcessTests : IDisposable
+{
+    private readonly ITestOutputHelper output;
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "greenhold-sound-" + Guid.NewGuid().ToString("N"));
+
+    public SoundOutputProcessTests(ITestOutputHelper output)
+    {
+        this.output = output;
+        Directory.CreateDirectory(folder);
+    }
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void The_wave_writer_records_a_mix_that_is_neither_silent_nor_clipped()
+    {
+        var recording = Record(SoundHarness.Effects);
+
+        var peak = recording.PeakBetween(0f, recording.Seconds);
+        Assert.InRange(peak, 0.05f, 0.99f);
+        Assert.InRange(recording.SecondsLouderThan(0.01f), 0.3f, 1.5f);
+    }
+
+    [Fact]
+    public void A_loop_repeats_follows_the_global_volume_and_stops()
+    {
+        // A 0.5 s clip looping for 1.5 s, turned down to a quarter at 0.75 s, then stopped.
+        var recording = Record(SoundHarness.Loop);
+
+        var sounding = recording.SecondsLouderThan(0.005f);
+        Assert.InRange(sounding, 1.2f, 1.9f);
+        var loud = recording.PeakBetween(0.2f, 0.6f);
+        var quiet = recording.PeakBetween(1f, 1.3f);
+        Assert.InRange(loud, 0.2f, 0.99f);
+        Assert.InRange(quiet / loud, 0.15f, 0.35f);
+        Assert.Equal(0f, recording.PeakBetween(recording.Seconds - 0.25f, recording.Seconds));
+    }
+
+    [Fact]
+    public void An_output_that_cannot_open_leaves_the_game_silent_with_one_warning()
+    {
+        var config = Path.Combine(folder, "alsoft.conf");
+        File.WriteAllText(config, $"[general]\ndrivers = wave\n\n[wave]\nfile = {Path.Combine(folder, "missing", "folder", "mix.wav")}\n");
+
+        var (exitCode, log) = HarnessLauncher.Run(SoundHarness.Effects, new Dictionary<string, string?> { ["ALSOFT_CONF"] = config });
+        output.WriteLine(log);
+
+        Assert.Equal(0, exitCode);
+        Assert.Contains(SoundHarness.DoneLine + "True", log);
+        var warning = Assert.Single(WarningLines(log));
+        Assert.Contains("Sound output could not be opened (", warning);
+    }
+
+    [Fact]
+    public void Without_a_reachable_device_the_null_driver_plays_with_one_warning()
+    {
+        if (!OperatingSystem.IsLinux() || Directory.Exists("/dev/snd") || File.Exists("/run/pulse/native"))
+        {
+            output.WriteLine("Skipped: this machine has a sound device, so the null driver would not be chosen.");
+            Console.WriteLine("Skipped Without_a_reachable_device_the_null_driver_plays_with_one_warning: this machine has a sound device.");
+            return;
+        }
+
+        var (exitCode, log) = HarnessLauncher.Run(SoundHarness.Effects, new Dictionary<string, string?> { ["XDG_RUNTIME_DIR"] = null, ["PULSE_SERVER"] = null });
+        output.WriteLine(log);
+
+        Assert.Equal(0, exitCode);
+        Assert.Contains(SoundHarness.DoneLine + "False", log);
+        var warning = Assert.Single(WarningLines(log));
+        Assert.EndsWith(AudioOutput.SilentWarning, warning);
+    }
+
+    /// <summary>Runs a harness scenario with the wave writer as OpenAL's output and reads what it recorded.</summary>
+    private WaveFile Record(string scenario)
+    {
+        var wave = Path.Combine(folder, scenario + ".wav");
+        var config = Path.Combine(folder, "alsoft.conf");
+        File.WriteAllText(config, $"[general]\ndrivers = wave\n\n[wave]\nfile = {wave}\n");
+
+        var (exitCode, log) = HarnessLauncher.Run(scenario, new Dictionary<string, string?> { ["ALSOFT_CONF"] = config });
+        output.WriteLine(log);
+
+        Assert.Equal(0, exitCode);
+        Assert.Contains(SoundHarness.DoneLine + "False", log);
+        Assert.Empty(WarningLines(log));
+        var recording = WaveFile.Read(wave);
+        output.WriteLine($"{recording.Seconds:0.00} s, {recording.Channels} channels at {recording.SampleRate} Hz");
+        for (var t = 0f; t < recording.Seconds; t += 0.1f) output.WriteLine($"{t:0.0} s: peak {recording.PeakBetween(t, t + 0.1f):0.000}");
+        return recording;
+    }
+
+    private static string[] WarningLines(string log) =>
+        log.Split('\n').Select(line => line.TrimEnd()).Where(line => line.StartsWith("WARN", StringComparison.Ordinal)).ToArray();
+}
