@@ -79,7 +79,7 @@ internal sealed class GreenholdGame : Microsoft.Xna.Framework.Game
         renderer = new FrameRenderer(GraphicsDevice, textures, FontLibrary.FromSystem(world.Log));
         audio = AudioOutput.Open(world.Log);
         world.Audio.Device = audio;
-        input = new WindowInput(session.Pointer, session.Shortcuts, ToggleFullScreen);
+        input = new WindowInput(Window, session.Pointer, session.Shortcuts, ToggleFullScreen);
         world.Scenes.SceneLoaded += _ => textures.Refresh();
         MatchScreenToWindow();
         session.Begin();

@@ -1,3 +1,4 @@
+using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
 using Microsoft.Xna.Framework.Input.Touch;
 using NVector2 = System.Numerics.Vector2;
@@ -5,32 +6,39 @@ using NVector2 = System.Numerics.Vector2;
 namespace Greenhold.Desktop.Input;
 
 /// <summary>
-/// Reads the window's mouse, touch screen and keyboard once per frame. The left mouse button and the
-/// first touch drive the one pointer (while a finger is down the mouse is ignored, since touch screens
-/// also report a mouse); window pixels are turned into screen pixels from the bottom-left. Keys that
-/// went down this frame become shortcuts, except F11 and Alt+Enter, which toggle full screen.
+/// Reads the window's mouse, touch screen and keyboard. The left mouse button and the first touch drive
+/// the one pointer, polled once a frame (while a finger is down the mouse is ignored, since touch
+/// screens also report a mouse); window pixels are turned into screen pixels from the bottom-left.
+/// Keys come from the window's key events, so a tap shorter than a frame still counts; each new press
+/// becomes a shortcut at the next poll, except F11 and Alt+Enter, which toggle full screen.
 /// </summary>
 internal sealed class WindowInput
 {
     private readonly PointerFeed pointer;
     private readonly ShortcutRouter shortcuts;
     private readonly Action toggleFullScreen;
-    private KeyboardState lastKeys;
+    private readonly HashSet<Keys> held = new();
+    private readonly List<(Keys Key, bool Alt)> pressed = new();
+    private readonly object gate = new();
     private bool mouseWasDown;
     private int? touchId;
-    private readonly List<Keys> pressed = new();
-    private Keys[] down = new Keys[16];
 
-    public WindowInput(PointerFeed pointer, ShortcutRouter shortcuts, Action toggleFullScreen)
+    public WindowInput(GameWindow window, PointerFeed pointer, ShortcutRouter shortcuts, Action toggleFullScreen)
     {
         this.pointer = pointer;
         this.shortcuts = shortcuts;
         this.toggleFullScreen = toggleFullScreen;
+        window.KeyDown += (_, e) => KeyDown(e.Key);
+        window.KeyUp += (_, e) =>
+        {
+            lock (gate) held.Remove(e.Key);
+        };
     }
 
     /// <summary>Polls the devices; <paramref name="screenHeight"/> turns window rows into screen y; <paramref name="active"/> is false while the window lacks focus.</summary>
     public void Poll(int screenHeight, bool active)
     {
+        RouteKeys(active);
         if (PollTouch(screenHeight)) return;
         var mouse = Mouse.GetState();
         var at = new NVector2(mouse.X, screenHeight - mouse.Y);
@@ -39,10 +47,35 @@ internal sealed class WindowInput
         else if (!down && mouseWasDown) pointer.Release(at);
         else if (active) pointer.Move(at);
         mouseWasDown = down;
+    }
 
-        var keys = Keyboard.GetState();
-        if (active) RouteKeys(keys);
-        lastKeys = keys;
+    private void KeyDown(Keys key)
+    {
+        lock (gate)
+        {
+            if (!held.Add(key)) return; // a held key's repeats are not new presses
+            pressed.Add((key, held.Contains(Keys.LeftAlt) || held.Contains(Keys.RightAlt)));
+        }
+    }
+
+    private void RouteKeys(bool active)
+    {
+        for (int i = 0; ; i++)
+        {
+            (Keys Key, bool Alt) press;
+            lock (gate)
+            {
+                if (i >= pressed.Count)
+                {
+                    pressed.Clear();
+                    return;
+                }
+                press = pressed[i];
+            }
+            if (!active) continue;
+            if (press.Key == Keys.F11 || (press.Key == Keys.Enter && press.Alt)) toggleFullScreen();
+            else shortcuts.Press(press.Key);
+        }
     }
 
     private bool PollTouch(int screenHeight)
@@ -76,21 +109,5 @@ internal sealed class WindowInput
             }
         }
         return touchId is not null;
-    }
-
-    private void RouteKeys(KeyboardState keys)
-    {
-        pressed.Clear();
-        var count = keys.GetPressedKeyCount();
-        if (down.Length < count) down = new Keys[count * 2];
-        keys.GetPressedKeys(down);
-        for (int i = 0; i < count; i++)
-            if (!lastKeys.IsKeyDown(down[i])) pressed.Add(down[i]);
-        var alt = keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt);
-        foreach (var key in pressed)
-        {
-            if (key == Keys.F11 || (key == Keys.Enter && alt)) toggleFullScreen();
-            else shortcuts.Press(key);
-        }
     }
 }
