@@ -51,12 +51,6 @@ internal sealed class TextureStore : IDisposable
     /// <summary>A 1×1 white texture, for plain rectangles and particles without a sprite.</summary>
     public Texture2D White { get; }
 
-    /// <summary>Number of images currently rasterised.</summary>
-    public int Count => entries.Count;
-
-    /// <summary>Number of atlas pages in use.</summary>
-    public int PageCount => pages.Count;
-
     /// <summary>
     /// The image <paramref name="name"/> for drawing at about <paramref name="pixelWidth"/>×<paramref name="pixelHeight"/>
     /// pixels; <paramref name="wrap"/> asks for a texture of its own that can be sampled repeating.

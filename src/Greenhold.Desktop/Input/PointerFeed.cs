@@ -12,19 +12,17 @@ internal sealed class PointerFeed
 {
     private readonly World world;
 
+    // The state as this feed last sent it, so repeated moves and double presses are not sent again.
+    private Vector2 position;
+    private bool pressed;
+
     public PointerFeed(World world) => this.world = world;
-
-    /// <summary>Where the pointer is, in screen pixels.</summary>
-    public Vector2 Position { get; private set; }
-
-    /// <summary>True between a press and its release.</summary>
-    public bool IsPressed { get; private set; }
 
     /// <summary>Moves the pointer.</summary>
     public void Move(Vector2 screen)
     {
-        if (screen == Position) return;
-        Position = screen;
+        if (screen == position) return;
+        position = screen;
         world.Pointer.MoveTo(screen);
     }
 
@@ -32,8 +30,8 @@ internal sealed class PointerFeed
     public void Press(Vector2 screen)
     {
         Move(screen);
-        if (IsPressed) return;
-        IsPressed = true;
+        if (pressed) return;
+        pressed = true;
         world.Pointer.Press(screen);
     }
 
@@ -41,8 +39,8 @@ internal sealed class PointerFeed
     public void Release(Vector2 screen)
     {
         Move(screen);
-        if (!IsPressed) return;
-        IsPressed = false;
+        if (!pressed) return;
+        pressed = false;
         world.Pointer.Release(screen);
     }
 }

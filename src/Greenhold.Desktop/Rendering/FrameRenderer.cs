@@ -33,9 +33,6 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>The art the frames are drawn with.</summary>
     public TextureStore Textures { get; }
 
-    /// <summary>The last drawn frame, or null before the first.</summary>
-    public RenderTarget2D? Frame => target;
-
     /// <summary>Draws the world and its UI into the frame at the world's screen size.</summary>
     public void Render(World world)
     {

@@ -35,9 +35,6 @@ internal sealed class TriangleBatch : IDisposable
         };
     }
 
-    /// <summary>Draw calls issued since <see cref="Begin"/>.</summary>
-    public int DrawCalls { get; private set; }
-
     /// <summary>Starts drawing onto a target of <paramref name="width"/>×<paramref name="height"/> pixels, optionally clipped to a scissor rectangle (top-left origin).</summary>
     public void Begin(int width, int height, Rectangle? scissor)
     {
@@ -46,7 +43,6 @@ internal sealed class TriangleBatch : IDisposable
         device.DepthStencilState = DepthStencilState.None;
         device.RasterizerState = scissor is null ? CullNoneNoScissor : CullNoneScissor;
         if (scissor is { } s) device.ScissorRectangle = s;
-        DrawCalls = 0;
     }
 
     /// <summary>Draws whatever is pending.</summary>
@@ -111,7 +107,6 @@ internal sealed class TriangleBatch : IDisposable
             pass.Apply();
             device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, vertexCount, indices, 0, indexCount / 3);
         }
-        DrawCalls++;
         vertexCount = indexCount = 0;
     }
 

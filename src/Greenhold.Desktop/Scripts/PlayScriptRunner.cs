@@ -44,12 +44,6 @@ internal sealed class PlayScriptRunner
     /// <summary>Expectations in the script plus pointer actions whose target could not be found.</summary>
     public int ExpectationsTotal { get; private set; }
 
-    /// <summary>True once an expectation has failed.</summary>
-    public bool Failed { get; private set; }
-
-    /// <summary>True when every action has run and no click or drag is under way.</summary>
-    public bool IsDone => next >= script.Actions.Count && drag is null && pendingRelease is null;
-
     /// <summary>Runs what is due at <paramref name="elapsed"/> unscaled seconds since the run began.</summary>
     public void BeforeFrame(double elapsed)
     {
@@ -146,7 +140,6 @@ internal sealed class PlayScriptRunner
 
     private void Fail(PlayAction action, string why)
     {
-        Failed = true;
         world.Log.Error($"{Where(action)}: expectation failed: {why}");
     }
 

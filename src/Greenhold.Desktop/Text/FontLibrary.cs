@@ -18,9 +18,6 @@ internal sealed class FontLibrary : IDisposable
 
     private FontLibrary(FontSystem? fonts) => this.fonts = fonts;
 
-    /// <summary>True when at least one face was loaded.</summary>
-    public bool HasFaces => fonts is not null;
-
     /// <summary>Loads the system's faces through fontconfig, logging what is missing.</summary>
     public static FontLibrary FromSystem(Log log)
     {
