@@ -81,6 +81,7 @@ internal sealed class GreenholdGame : Microsoft.Xna.Framework.Game
         world.Audio.Device = audio;
         input = new WindowInput(Window, session.Pointer, session.Shortcuts, ToggleFullScreen);
         world.Scenes.SceneLoaded += _ => textures.Refresh();
+        world.Scenes.Preparation = _ => renderer.PrepareScene(world);
         MatchScreenToWindow();
         session.Begin();
         Window.ClientSizeChanged += (_, _) => resizedAt = clock.Elapsed.TotalSeconds;

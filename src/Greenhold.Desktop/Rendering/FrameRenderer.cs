@@ -33,6 +33,9 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>The art the frames are drawn with.</summary>
     public TextureStore Textures { get; }
 
+    /// <summary>The art work to do before a scene loaded asynchronously activates (templates' sprites, a few milliseconds a frame).</summary>
+    public IEnumerable<float> PrepareScene(World world) => worldPainter.PrepareTemplatesGradually(world, Textures, 8.0);
+
     /// <summary>Draws the world and its UI into the frame at the world's screen size.</summary>
     public void Render(World world)
     {

@@ -49,12 +49,23 @@ internal sealed class WorldPainter
     /// </summary>
     public void PrepareTemplates(World world, TextureStore textures)
     {
+        foreach (var _ in PrepareTemplatesGradually(world, textures, double.PositiveInfinity)) { }
+    }
+
+    /// <summary>
+    /// The same work spread over frames for a scene's asynchronous load: yields the share done each
+    /// time about <paramref name="budgetMilliseconds"/> of work has been spent.
+    /// </summary>
+    public IEnumerable<float> PrepareTemplatesGradually(World world, TextureStore textures, double budgetMilliseconds)
+    {
         var camera = world.Rendering.MainCamera;
-        if (camera is null) return;
+        if (camera is null) yield break;
         var pixelsPerUnit = camera.PixelRect.W / (2f * camera.OrthographicSize);
-        foreach (var name in world.Templates.Names)
+        var names = world.Templates.Names.ToArray();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        for (int i = 0; i < names.Length; i++)
         {
-            if (world.Templates.Find(name) is not { } template) continue;
+            if (world.Templates.Find(names[i]) is not { } template) continue;
             templateParts.Clear();
             template.GetComponentsInChildren(templateParts, includeInactive: true);
             foreach (var part in templateParts)
@@ -62,6 +73,11 @@ internal sealed class WorldPainter
                 if (part.Sprite is not { } sprite) continue;
                 var size = part.WorldSize * pixelsPerUnit;
                 textures.Get(sprite.Texture, size.X / MathF.Max(sprite.UvRect.Z, 1e-3f), size.Y / MathF.Max(sprite.UvRect.W, 1e-3f), wrap: false);
+            }
+            if (clock.Elapsed.TotalMilliseconds >= budgetMilliseconds)
+            {
+                yield return (i + 1) / (float)names.Length;
+                clock.Restart();
             }
         }
     }
