@@ -22,7 +22,15 @@ public static class Program
             return ExitCodes.Completed;
         }
         var console = Console.Out;
-        if (options.Headless && options.Screenshot is null) return HeadlessRunner.Run(options, console);
-        return WindowedRunner.Run(options, console);
+        try
+        {
+            if (options.Headless && options.Screenshot is null) return HeadlessRunner.Run(options, console);
+            return WindowedRunner.Run(options, console);
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"greenhold: internal error: {e}");
+            return ExitCodes.Exception;
+        }
     }
 }

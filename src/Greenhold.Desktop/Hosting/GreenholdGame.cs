@@ -40,6 +40,7 @@ internal sealed class GreenholdGame : Microsoft.Xna.Framework.Game
     private int frames;
     private bool minimized;
     private bool firstFrameDrawn;
+    private readonly HashSet<string> drawFailures = new(StringComparer.Ordinal);
     private double? resizedAt;
     private Point windowedSize = new(1280, 720);
 
@@ -132,7 +133,8 @@ internal sealed class GreenholdGame : Microsoft.Xna.Framework.Game
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            world.Log.Exception(e, "drawing the frame");
+            // A fault that repeats every frame is reported once, not sixty times a second.
+            if (drawFailures.Add($"{e.GetType().FullName}: {e.Message}")) world.Log.Exception(e, "drawing the frame");
         }
         if (screenshot is not null && frames >= screenshotFrames && !ScreenshotWritten)
         {
