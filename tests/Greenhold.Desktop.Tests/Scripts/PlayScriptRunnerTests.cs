@@ -3,6 +3,7 @@ using Greenhold.Desktop.CommandLine;
 using Greenhold.Desktop.Hosting;
 using Greenhold.Desktop.Scripts;
 using Greenhold.Engine.Core;
+using Greenhold.Engine.Input;
 using Greenhold.Engine.Physics;
 using Greenhold.Engine.UI;
 
@@ -63,6 +64,28 @@ public sealed class PlayScriptRunnerTests : IDisposable
         Assert.True(seen.Count > 3, "the value should follow the drag in steps");
         Assert.Equal(seen.Order(), seen);
         Assert.False(session.World.Pointer.IsDown);
+    }
+
+    private sealed class ShortcutLog : Component, IShortcutHandler
+    {
+        public readonly List<string> Actions = new();
+
+        public void OnShortcut(string action) => Actions.Add(action);
+    }
+
+    [Fact]
+    public void Scripted_keys_reach_enabled_shortcut_handlers_as_named_actions()
+    {
+        var session = Session("at 0.1 key Escape\nat 0.2 key space\nat 0.3 key F7");
+        var listener = session.World.CreateObject("Listener").AddComponent<ShortcutLog>();
+        var disabled = session.World.CreateObject("Disabled").AddComponent<ShortcutLog>();
+        disabled.Enabled = false;
+
+        HeadlessRunner.Run(session, 30);
+
+        Assert.Equal([Shortcuts.Back, Shortcuts.Pause], listener.Actions);
+        Assert.Empty(disabled.Actions);
+        Assert.True(session.World.Log.Contains("key F7 has no shortcut"));
     }
 
     [Fact]
