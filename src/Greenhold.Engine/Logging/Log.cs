@@ -32,8 +32,23 @@ public sealed class Log
     /// <summary>Number of exceptions caught from game callbacks (each also logged as an error).</summary>
     public int ExceptionCount { get; private set; }
 
-    /// <summary>Adds a writer that receives every later line.</summary>
-    public void AttachWriter(TextWriter writer) => writers.Add(writer);
+    /// <summary>
+    /// Adds a writer. It first receives the lines already written (a console attached after the world
+    /// was made still shows what its start-up reported), then every later line.
+    /// </summary>
+    public void AttachWriter(TextWriter writer)
+    {
+        try
+        {
+            foreach (var entry in entries) writer.WriteLine(entry.ToString());
+            writer.Flush();
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException)
+        {
+            return;
+        }
+        writers.Add(writer);
+    }
 
     /// <summary>Removes a writer added with <see cref="AttachWriter"/>.</summary>
     public void DetachWriter(TextWriter writer) => writers.Remove(writer);
