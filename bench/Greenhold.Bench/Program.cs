@@ -13,6 +13,7 @@ public static class Program
     {
         new PhysicsStepBenchmark(),
         new ReportOnlyBenchmark("offence", OffenceBenchmark.Run),
+        new FrameAllocationBenchmark(),
     };
 
     /// <summary>Runs the benchmarks named on the command line, or all of them.</summary>

@@ -1,0 +1,536 @@
+using System.Collections;
+using System.Diagnostics;
+using System.Numerics;
+using Greenhold.Engine.Animation;
+using Greenhold.Engine.Core;
+using Greenhold.Engine.Physics;
+using Greenhold.Engine.Rendering;
+using Greenhold.Engine.Routines;
+using Greenhold.Engine.Tweens;
+using Greenhold.Engine.UI;
+
+namespace Greenhold.Bench;
+
+/// <summary>
+/// Managed bytes allocated and time taken per frame in a steady-state scene, for the rule that hot paths
+/// allocate nothing once running. The scene has six parts, each measured alone in its own world and then
+/// all together: 200 animated objects (bool and trigger transitions, a looping clip with position,
+/// rotation, tint and material-float tracks and an event calling a component operation); sprite parts
+/// under draw-order groups and particle effects replaying bursts, with the host's draw list filled
+/// every frame; 50 trigger colliders on rigid bodies moving through each other, with a circle, a point
+/// and a ray query per frame into caller buffers; a scaled canvas with layout groups of 30 children,
+/// filled images, a slider and buttons taking a press, drag and release through the pointer every few
+/// frames; a routine per object waiting on a cached wait, and repeating calls; and tweens restarted
+/// every second. Starting a tween allocates by design: those bytes are counted apart (per start) and
+/// left out of the steady figure. Goal: 0 bytes per frame in every line. The world is seeded and the
+/// step fixed, so runs repeat.
+/// </summary>
+public sealed class FrameAllocationBenchmark : IBenchmark
+{
+    private const int Seed = 2024;
+    private const float Frame = 1f / 60f;
+    private const int WarmUpFrames = 300;
+    private const int MeasuredFrames = 600;
+
+    private static readonly (string Name, Action<Scenario> Build)[] Parts =
+    {
+        ("animation", BuildAnimation),
+        ("rendering", BuildRendering),
+        ("physics", BuildPhysics),
+        ("ui", BuildUi),
+        ("routines", BuildRoutines),
+        ("tweens", BuildTweens),
+    };
+
+    /// <inheritdoc/>
+    public string Name => "frame";
+
+    /// <inheritdoc/>
+    public bool Run(TextWriter output)
+    {
+        output.WriteLine($"steady state after {WarmUpFrames} frames, measured over {MeasuredFrames} frames of {Frame * 1000f:F2} ms");
+        var met = true;
+        foreach (var (name, build) in Parts)
+        {
+            var scenario = new Scenario();
+            build(scenario);
+            met &= Measure(scenario).Print(output, name);
+        }
+        var whole = new Scenario();
+        foreach (var (_, build) in Parts) build(whole);
+        var result = Measure(whole);
+        met &= result.Print(output, "whole frame");
+        output.WriteLine($"tween starts: {result.TweenStarts} during the measured frames, {result.BytesPerTweenStart:F0} B per start (deliberate, not counted above)");
+        output.WriteLine($"goal (0 B per frame in steady state, deliberate starts excluded): {(met ? "met" : "MISSED")}");
+        return met;
+    }
+
+    private static Result Measure(Scenario scenario)
+    {
+        for (int i = 0; i < WarmUpFrames; i++) scenario.Frame(i);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        var times = new double[MeasuredFrames];
+        scenario.Tally.Reset();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < MeasuredFrames; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            scenario.Frame(WarmUpFrames + i);
+            times[i] = (Stopwatch.GetTimestamp() - start) * 1e6 / Stopwatch.Frequency;
+        }
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        var errors = scenario.World.Log.ErrorCount + scenario.World.Log.ExceptionCount;
+        return new Result(bytes - scenario.Tally.TweenStartBytes, times, scenario.Tally, errors, scenario.World.Roots.Count);
+    }
+
+    private readonly record struct Result(long SteadyBytes, double[] Times, Tally Tally, int Errors, int Roots)
+    {
+        public int TweenStarts => Tally.TweenStarts;
+
+        public double BytesPerTweenStart => Tally.TweenStarts == 0 ? 0 : Tally.TweenStartBytes / (double)Tally.TweenStarts;
+
+        public bool Print(TextWriter output, string name)
+        {
+            var sorted = Times.Order().ToArray();
+            var perFrame = SteadyBytes / (double)MeasuredFrames;
+            var met = SteadyBytes == 0 && Errors == 0;
+            output.WriteLine(
+                $"  {name,-12} {Times.Average(),8:F1} us/frame (median {sorted[sorted.Length / 2]:F1}, max {sorted[^1]:F1}), " +
+                $"{perFrame,8:F1} B/frame ({SteadyBytes} B in all), {Roots} roots; {Tally.Describe()}" +
+                $"{(Errors > 0 ? $"; {Errors} errors logged" : "")} {(met ? "met" : "MISSED")}");
+            return met;
+        }
+    }
+
+    /// <summary>A world and what the host does around each of its frames (pointer input before, the draw list after).</summary>
+    private sealed class Scenario
+    {
+        public readonly World World = new(new WorldOptions { Seed = Seed });
+        public readonly Tally Tally = new();
+        public readonly List<Action<int>> BeforeFrame = new();
+        public readonly List<Action> AfterFrame = new();
+
+        public Scenario()
+        {
+            var camera = World.CreateObject("Main Camera");
+            camera.Transform.Position = new Vector3(0f, 0f, -10f);
+            camera.AddComponent<Camera>().OrthographicSize = 12f;
+        }
+
+        public void Frame(int index)
+        {
+            for (int i = 0; i < BeforeFrame.Count; i++) BeforeFrame[i](index);
+            World.Step(FrameAllocationBenchmark.Frame);
+            for (int i = 0; i < AfterFrame.Count; i++) AfterFrame[i]();
+        }
+    }
+
+    /// <summary>What the scene's components counted, to show the work really happened.</summary>
+    private sealed class Tally
+    {
+        public int Events, Transitions, Contacts, Queries, QueryResults, Bursts, DrawItems, Clicks, SliderChanges, Resumes, Repeats, TweenStarts, TweensDone;
+        public long TweenStartBytes;
+
+        public void Reset()
+        {
+            Events = Transitions = Contacts = Queries = QueryResults = Bursts = DrawItems = Clicks = SliderChanges = Resumes = Repeats = TweenStarts = TweensDone = 0;
+            TweenStartBytes = 0;
+        }
+
+        public string Describe()
+        {
+            var parts = new List<string>();
+            Add(parts, "events", Events);
+            Add(parts, "triggers", Transitions);
+            Add(parts, "contacts", Contacts);
+            Add(parts, "queries", Queries);
+            Add(parts, "query results", QueryResults);
+            Add(parts, "bursts", Bursts);
+            Add(parts, "drawn items", DrawItems);
+            Add(parts, "clicks", Clicks);
+            Add(parts, "slider changes", SliderChanges);
+            Add(parts, "routine resumes", Resumes);
+            Add(parts, "repeats", Repeats);
+            Add(parts, "tween starts", TweenStarts);
+            Add(parts, "tweens done", TweensDone);
+            return string.Join(", ", parts);
+        }
+
+        private static void Add(List<string> parts, string label, int value)
+        {
+            if (value > 0) parts.Add($"{value} {label}");
+        }
+    }
+
+    // ---- animation: 200 walkers, each a draw-order group over a body and a head ----
+
+    private static void BuildAnimation(Scenario scenario)
+    {
+        var world = scenario.World;
+        var sprite = new Sprite("walker", new Vector2(1f, 1.5f));
+        var walk = new AnimationClip("Walk", 1f, loop: true);
+        walk.AddPositionTrack("Body").Key(0f, Vector2.Zero).Key(0.5f, new Vector2(0f, 0.1f)).Key(1f, Vector2.Zero);
+        walk.AddRotationTrack("Head").Key(0f, -5f).Key(0.5f, 5f).Key(1f, -5f);
+        walk.AddTintTrack("Body").Key(0f, Color.White).Key(0.5f, new Color(1f, 0.9f, 0.9f)).Key(1f, Color.White);
+        walk.AddMaterialFloatTrack("Body", Material.Brightness).Key(0f, 1f).Key(0.5f, 1.3f).Key(1f, 1f);
+        walk.AddEvent(0.5f, nameof(Walker.Footfall));
+        var idle = new AnimationClip("Idle", 2f, loop: true);
+        idle.AddRotationTrack("Head").Key(0f, 0f).Key(1f, 3f).Key(2f, 0f);
+        var flinch = new AnimationClip("Flinch", 0.3f, loop: false);
+        flinch.AddTintTrack("Body").Key(0f, new Color(1f, 0.4f, 0.4f)).Key(0.3f, Color.White);
+
+        var controller = new AnimatorController().AddBool(Walker.Walking).AddTrigger(Walker.Hit);
+        var idleState = controller.AddState("Idle", idle);
+        var walkState = controller.AddState("Walk", walk);
+        var flinchState = controller.AddState("Flinch", flinch);
+        controller.AddTransition(idleState, walkState).WhenTrue(Walker.Walking);
+        controller.AddTransition(walkState, idleState).WhenFalse(Walker.Walking);
+        controller.AddTransitionFromAny(flinchState).OnTrigger(Walker.Hit);
+        controller.AddTransition(flinchState, walkState).AfterClipEnds();
+
+        for (int i = 0; i < 200; i++)
+        {
+            var obj = world.CreateObject("Walker " + i);
+            obj.Transform.Position = new Vector3(-18f + i % 20 * 1.8f, -10f + i / 20 * 2f, 0f);
+            var group = obj.AddComponent<DrawOrderGroup>();
+            group.SortingLayer = 1;
+            group.OrderInLayer = i % 5;
+            AddPart(world, obj, "Body", sprite, 0);
+            AddPart(world, obj, "Head", sprite, 1).Transform.LocalPosition = new Vector3(0f, 0.8f, 0f);
+            var walker = obj.AddComponent<Walker>();
+            walker.Tally = scenario.Tally;
+            walker.Phase = i;
+            obj.AddComponent<Animator>().Controller = controller;
+        }
+    }
+
+    private static SceneObject AddPart(World world, SceneObject parent, string name, Sprite sprite, int order)
+    {
+        var part = world.CreateObject(name, parent.Transform);
+        var renderer = part.AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.SortingLayer = 1;
+        renderer.OrderInLayer = order;
+        return part;
+    }
+
+    private sealed class Walker : Component
+    {
+        public const string Walking = "Walking";
+        public const string Hit = "Hit";
+        public Tally Tally = null!;
+        public int Phase;
+        private Animator animator = null!;
+
+        /// <summary>The walk clip's event.</summary>
+        public void Footfall() => Tally.Events++;
+
+        protected override void OnStart() => animator = Owner.GetComponent<Animator>()!;
+
+        protected override void OnUpdate()
+        {
+            var frame = Time.FrameCount + Phase;
+            if (frame % 45 == 0) animator.SetBool(Walking, !animator.GetBool(Walking));
+            if (frame % 97 == 0)
+            {
+                animator.SetTrigger(Hit);
+                Tally.Transitions++;
+            }
+        }
+    }
+
+    // ---- rendering: static sprite parts in groups, particle bursts, the host's draw list ----
+
+    private static void BuildRendering(Scenario scenario)
+    {
+        var world = scenario.World;
+        var sprite = new Sprite("tile", new Vector2(1f, 1f));
+        for (int i = 0; i < 50; i++)
+        {
+            var obj = world.CreateObject("Bed " + i);
+            obj.Transform.Position = new Vector3(-15f + i % 10 * 3f, 6f - i / 10 * 3f, 0f);
+            obj.AddComponent<DrawOrderGroup>().OrderInLayer = i % 3;
+            AddPart(world, obj, "Soil", sprite, 0).GetComponent<SpriteRenderer>()!.SortingLayer = 0;
+            AddPart(world, obj, "Leaf", sprite, 1).GetComponent<SpriteRenderer>()!.Material.MainTextureOffset = new Vector2(0.5f, 0f);
+            var effect = obj.AddComponent<ParticleEffect>();
+            effect.Count = 16;
+            effect.Lifetime = 0.4f;
+            effect.SortingLayer = 2;
+            var burster = obj.AddComponent<Burster>();
+            burster.Tally = scenario.Tally;
+            burster.Phase = i;
+        }
+        var items = new List<RenderItem>();
+        scenario.AfterFrame.Add(() =>
+        {
+            world.UI.UpdateLayout();
+            world.Rendering.FillDrawList(items);
+            scenario.Tally.DrawItems += items.Count;
+        });
+    }
+
+    private sealed class Burster : Component
+    {
+        public Tally Tally = null!;
+        public int Phase;
+        private ParticleEffect effect = null!;
+
+        protected override void OnStart() => effect = Owner.GetComponent<ParticleEffect>()!;
+
+        protected override void OnUpdate()
+        {
+            if ((Time.FrameCount + Phase) % 30 != 0) return;
+            effect.Play();
+            Tally.Bursts++;
+        }
+    }
+
+    // ---- physics: 50 moving triggers with contacts, and queries into caller buffers ----
+
+    private const float FieldHalf = 6f;
+
+    private static void BuildPhysics(Scenario scenario)
+    {
+        var world = scenario.World;
+        var random = new Random(Seed);
+        for (int i = 0; i < 50; i++)
+        {
+            var obj = world.CreateObject("Mover " + i);
+            obj.Layer = i % 2 == 0 ? 8 : 9;
+            obj.Transform.Position = new Vector3(random.NextSingle() * 2f * FieldHalf - FieldHalf, random.NextSingle() * 2f * FieldHalf - FieldHalf, 0f);
+            Collider2D collider;
+            if (i % 2 == 0) collider = obj.AddComponent<CircleCollider2D>();
+            else collider = obj.AddComponent<BoxCollider2D>();
+            if (collider is CircleCollider2D circle) circle.Radius = 0.6f;
+            else ((BoxCollider2D)collider).Size = new Vector2(1f, 1.4f);
+            collider.IsTrigger = true;
+            obj.AddComponent<Rigidbody2D>().Velocity = new Vector2(random.NextSingle() * 6f - 3f, random.NextSingle() * 6f - 3f);
+            obj.AddComponent<Mover>().Tally = scenario.Tally;
+        }
+        world.CreateObject("Prober").AddComponent<Prober>().Tally = scenario.Tally;
+    }
+
+    private sealed class Mover : Component, ITriggerEnterHandler, ITriggerExitHandler
+    {
+        public Tally Tally = null!;
+        private Rigidbody2D body = null!;
+
+        public void OnTriggerEnter(Collider2D other) => Tally.Contacts++;
+
+        public void OnTriggerExit(Collider2D other) { }
+
+        protected override void OnStart() => body = Owner.GetComponent<Rigidbody2D>()!;
+
+        protected override void OnUpdate()
+        {
+            var p = Transform.Position;
+            var v = body.Velocity;
+            var turned = v;
+            if ((p.X < -FieldHalf && v.X < 0f) || (p.X > FieldHalf && v.X > 0f)) turned.X = -v.X;
+            if ((p.Y < -FieldHalf && v.Y < 0f) || (p.Y > FieldHalf && v.Y > 0f)) turned.Y = -v.Y;
+            if (turned != v) body.Velocity = turned;
+        }
+    }
+
+    private sealed class Prober : Component
+    {
+        public Tally Tally = null!;
+        private readonly Collider2D[] colliders = new Collider2D[32];
+        private readonly RaycastHit2D[] hits = new RaycastHit2D[32];
+        private readonly LayerMask mask = LayerMask.Of(8, 9);
+
+        protected override void OnUpdate()
+        {
+            var t = Time.Time;
+            var p = new Vector2(MathF.Cos(t) * 4f, MathF.Sin(t) * 4f);
+            Tally.QueryResults += World.Physics.OverlapCircle(p, 2f, colliders, mask);
+            Tally.QueryResults += World.Physics.OverlapPoint(-p, colliders, mask);
+            Tally.QueryResults += World.Physics.RaycastAll(new Vector2(-FieldHalf, p.Y), Vector2.UnitX, 2f * FieldHalf, hits, mask);
+            Tally.Queries += 3;
+        }
+    }
+
+    // ---- UI: a scaled canvas, a grid of 30 filled images, a column of buttons, a slider, pointer cycles ----
+
+    private static void BuildUi(Scenario scenario)
+    {
+        var world = scenario.World;
+        var canvasObject = world.CreateObject("Canvas");
+        canvasObject.AddComponent<Canvas>();
+        var scaler = canvasObject.AddComponent<CanvasScaler>();
+        scaler.ReferenceResolution = new Vector2(1920f, 1080f);
+        scaler.MatchWeight = 0.5f;
+        var icon = new Sprite("icon", new Vector2(64f, 64f));
+
+        var grid = Element(world, "Cards", canvasObject, new Vector2(0f, 1f), new Vector2(40f, -40f), new Vector2(900f, 500f));
+        var layout = grid.Owner.AddComponent<GridLayoutGroup>();
+        layout.CellSize = new Vector2(130f, 150f);
+        layout.Spacing = new Vector2(10f, 10f);
+        layout.Columns = 6;
+        layout.Padding = new Padding(10f, 10f, 10f, 10f);
+        var fills = new List<Image>();
+        for (int i = 0; i < 30; i++)
+        {
+            var card = Element(world, "Card " + i, grid.Owner, Vector2.Zero, Vector2.Zero, new Vector2(130f, 150f));
+            var image = card.Owner.AddComponent<Image>();
+            image.Sprite = icon;
+            image.FillMethod = i % 2 == 0 ? FillMethod.Radial360 : FillMethod.Vertical;
+            image.FillAmount = i / 30f;
+            image.PreserveAspect = i % 3 == 0;
+            fills.Add(image);
+        }
+
+        var column = Element(world, "Menu", canvasObject, new Vector2(1f, 1f), new Vector2(-300f, -40f), new Vector2(260f, 400f));
+        var vertical = column.Owner.AddComponent<VerticalLayoutGroup>();
+        vertical.Spacing = 12f;
+        var buttons = new List<RectTransform>();
+        for (int i = 0; i < 4; i++)
+        {
+            var rect = Element(world, "Button " + i, column.Owner, Vector2.Zero, Vector2.Zero, new Vector2(240f, 70f));
+            var image = rect.Owner.AddComponent<Image>();
+            var button = rect.Owner.AddComponent<Button>();
+            button.TargetGraphic = image;
+            button.AddListener(() => scenario.Tally.Clicks++);
+            buttons.Add(rect);
+        }
+
+        var track = Element(world, "Volume", canvasObject, new Vector2(0.5f, 0f), new Vector2(-200f, 80f), new Vector2(400f, 40f));
+        track.Owner.AddComponent<Image>();
+        var slider = track.Owner.AddComponent<Slider>();
+        var fill = Element(world, "Fill", track.Owner, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        fill.Owner.AddComponent<Image>().RaycastTarget = false;
+        var handle = Element(world, "Handle", track.Owner, Vector2.Zero, Vector2.Zero, new Vector2(20f, 0f));
+        handle.Owner.AddComponent<Image>();
+        slider.FillRect = fill;
+        slider.HandleRect = handle;
+        slider.AddListener(_ => scenario.Tally.SliderChanges++);
+
+        var toggled = grid.Owner.Transform.GetChild(29).Owner;
+        scenario.BeforeFrame.Add(frame =>
+        {
+            // Fills change every frame; a card comes and goes, so the grid arranges itself again.
+            for (int i = 0; i < fills.Count; i++) fills[i].FillAmount = (frame + i) % 60 / 60f;
+            if (frame % 20 == 0) toggled.SetActive(!toggled.ActiveSelf);
+            var pointer = world.Pointer;
+            switch (frame % 12)
+            {
+                case 0:
+                    pointer.MoveTo(Left(track.ScreenRect));
+                    pointer.Press(Left(track.ScreenRect));
+                    break;
+                case 1:
+                case 2:
+                case 3:
+                    pointer.MoveTo(Vector2.Lerp(Left(track.ScreenRect), track.ScreenCenter, frame % 12 / 3f));
+                    break;
+                case 4:
+                    pointer.Release(track.ScreenCenter);
+                    break;
+                case 6:
+                    var target = buttons[frame / 12 % buttons.Count].ScreenCenter;
+                    pointer.MoveTo(target);
+                    pointer.Press(target);
+                    break;
+                case 7:
+                    pointer.Release(pointer.Position);
+                    break;
+            }
+        });
+    }
+
+    private static Vector2 Left(Rect rect) => new(rect.X + 4f, rect.Y + rect.Height / 2f);
+
+    private static RectTransform Element(World world, string name, SceneObject parent, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var rect = world.CreateObject(name, parent.Transform).AddComponent<RectTransform>();
+        rect.AnchorMin = rect.AnchorMax = anchor;
+        rect.Pivot = Vector2.Zero;
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = position;
+        return rect;
+    }
+
+    // ---- routines: one per object on a cached wait, and repeating calls ----
+
+    private static void BuildRoutines(Scenario scenario)
+    {
+        var world = scenario.World;
+        for (int i = 0; i < 200; i++)
+        {
+            var pacer = world.CreateObject("Pacer " + i).AddComponent<Pacer>();
+            pacer.Tally = scenario.Tally;
+            pacer.Pause = Wait.Seconds(0.1f + i % 7 * 0.05f);
+            pacer.Repeating = i % 4 == 0;
+        }
+    }
+
+    private sealed class Pacer : Component
+    {
+        public Tally Tally = null!;
+        public WaitSeconds Pause = null!;
+        public bool Repeating;
+
+        protected override void OnStart()
+        {
+            StartRoutine(Pace());
+            if (Repeating) InvokeRepeating(Tick, 0.05f, 0.25f);
+        }
+
+        private void Tick() => Tally.Repeats++;
+
+        private IEnumerator Pace()
+        {
+            while (true)
+            {
+                Tally.Resumes++;
+                yield return Pause;
+                yield return null;
+            }
+        }
+    }
+
+    // ---- tweens: restarted every second; the starts are measured apart ----
+
+    private static void BuildTweens(Scenario scenario)
+    {
+        var world = scenario.World;
+        for (int i = 0; i < 20; i++)
+        {
+            var bouncer = world.CreateObject("Bouncer " + i).AddComponent<Bouncer>();
+            bouncer.Tally = scenario.Tally;
+            bouncer.Phase = i * 3;
+            bouncer.Transform.Position = new Vector3(i - 10f, 8f, 0f);
+        }
+    }
+
+    private sealed class Bouncer : Component
+    {
+        public Tally Tally = null!;
+        public int Phase;
+        public float Glow;
+        private Action done = null!;
+        private Func<float> getGlow = null!;
+        private Action<float> setGlow = null!;
+
+        protected override void OnStart()
+        {
+            done = () => Tally.TweensDone++;
+            getGlow = () => Glow;
+            setGlow = v => Glow = v;
+        }
+
+        protected override void OnUpdate()
+        {
+            if ((Time.FrameCount + Phase) % 60 != 0) return;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var up = Transform.Position.Y < 8.5f;
+            Transform.MoveLocalTo(new Vector3(Transform.LocalPosition.X, up ? 9f : 8f, 0f), 0.8f).Eased(Ease.QuadInOut).OnComplete(done);
+            Transform.ScaleTo(up ? new Vector3(1.2f, 1.2f, 1f) : Vector3.One, 0.5f).Eased(Ease.BackOut);
+            Transform.RotateZTo(up ? 15f : 0f, 0.5f).Eased(Ease.SineOut);
+            World.Tweens.Float(this, nameof(Glow), getGlow, setGlow, up ? 1f : 0f, 0.9f);
+            Tally.TweenStartBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            Tally.TweenStarts += 4;
+        }
+    }
+}
