@@ -22,8 +22,10 @@ namespace Greenhold.Bench;
 /// filled images, a slider and buttons taking a press, drag and release through the pointer every few
 /// frames; a routine per object waiting on a cached wait, and repeating calls; and tweens restarted
 /// every second. Starting a tween allocates by design: those bytes are counted apart (per start) and
-/// left out of the steady figure. Goal: 0 bytes per frame in every line. The world is seeded and the
-/// step fixed, so runs repeat.
+/// left out of the steady figure. An animator binds an event's operations when the event first fires
+/// (once per animator): that cost is printed apart as well, and the warm-up plays every walker through
+/// its event. Goal: 0 bytes per frame in every line. The world is seeded and the step fixed, so runs
+/// repeat.
 /// </summary>
 public sealed class FrameAllocationBenchmark : IBenchmark
 {
@@ -61,8 +63,47 @@ public sealed class FrameAllocationBenchmark : IBenchmark
         var result = Measure(whole);
         met &= result.Print(output, "whole frame");
         output.WriteLine($"tween starts: {result.TweenStarts} during the measured frames, {result.BytesPerTweenStart:F0} B per start (deliberate, not counted above)");
+        output.WriteLine($"first firing of an animation event on an animator binds its operations: {FirstEventBytes():F0} B per animator, once (warmed up above)");
         output.WriteLine($"goal (0 B per frame in steady state, deliberate starts excluded): {(met ? "met" : "MISSED")}");
         return met;
+    }
+
+    /// <summary>
+    /// Bytes of an animator's first event beyond those of its later ones: 100 animators on a clip whose
+    /// event fires at 0.25 s in each 0.5 s pass; the window with the first firing against the next.
+    /// </summary>
+    private static double FirstEventBytes()
+    {
+        const int animators = 100;
+        var scenario = new Scenario();
+        var clip = new AnimationClip("Beat", 0.5f, loop: true).AddEvent(0.25f, nameof(EventListener.Footfall));
+        var controller = new AnimatorController();
+        controller.AddState("Beat", clip);
+        for (int i = 0; i < animators; i++)
+        {
+            var obj = scenario.World.CreateObject("Beater " + i);
+            obj.AddComponent<EventListener>().Tally = scenario.Tally;
+            obj.AddComponent<Animator>().Controller = controller;
+        }
+        long Window(int frames)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < frames; i++) scenario.World.Step(Frame);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Window(10);
+        var first = Window(30);
+        var second = Window(30);
+        if (scenario.Tally.Events != 2 * animators) throw new InvalidOperationException($"expected {2 * animators} events, saw {scenario.Tally.Events}");
+        return (first - second) / (double)animators;
+    }
+
+    private sealed class EventListener : Component
+    {
+        public Tally Tally = null!;
+
+        /// <summary>The clip's event.</summary>
+        public void Footfall() => Tally.Events++;
     }
 
     private static Result Measure(Scenario scenario)
@@ -231,7 +272,7 @@ public sealed class FrameAllocationBenchmark : IBenchmark
         protected override void OnUpdate()
         {
             var frame = Time.FrameCount + Phase;
-            if (frame % 45 == 0) animator.SetBool(Walking, !animator.GetBool(Walking));
+            if (frame % 90 == 0) animator.SetBool(Walking, !animator.GetBool(Walking));
             if (frame % 97 == 0)
             {
                 animator.SetTrigger(Hit);
