@@ -8,31 +8,38 @@ using Greenhold.Engine.Rendering;
 using Greenhold.Engine.Routines;
 using Greenhold.Engine.Tweens;
 using Greenhold.Engine.UI;
+using Greenhold.Game.Battlefield;
 
 namespace Greenhold.Bench;
 
 /// <summary>
 /// Managed bytes allocated and time taken per frame in a steady-state scene, for the rule that hot paths
-/// allocate nothing once running. The scene has six parts, each measured alone in its own world and then
-/// all together: 200 animated objects (bool and trigger transitions, a looping clip with position,
-/// rotation, tint and material-float tracks and an event calling a component operation); sprite parts
-/// under draw-order groups and particle effects replaying bursts, with the host's draw list filled
-/// every frame; 50 trigger colliders on rigid bodies moving through each other, with a circle, a point
-/// and a ray query per frame into caller buffers; a scaled canvas with layout groups of 30 children,
-/// filled images, a slider and buttons taking a press, drag and release through the pointer every few
-/// frames; a routine per object waiting on a cached wait, and repeating calls; and tweens restarted
-/// every second. Starting a tween allocates by design: those bytes are counted apart (per start) and
-/// left out of the steady figure. An animator binds an event's operations when the event first fires
-/// (once per animator): that cost is printed apart as well, and the warm-up plays every walker through
-/// its event. Goal: 0 bytes per frame in every line. The world is seeded and the step fixed, so runs
-/// repeat.
+/// allocate nothing once running. The engine's scene has six parts, each measured alone in its own world
+/// and then all together: 200 animated objects (bool and trigger transitions, a looping clip with
+/// position, rotation, tint and material-float tracks and an event calling a component operation);
+/// sprite parts under draw-order groups and particle effects replaying bursts, with the host's draw
+/// list filled every frame; 50 trigger colliders on rigid bodies moving through each other, with a
+/// circle, a point and a ray query per frame into caller buffers; a scaled canvas with layout groups of
+/// 30 children, filled images, a slider and buttons taking a press, drag and release through the
+/// pointer every few frames; a routine per object waiting on a cached wait, and repeating calls; and
+/// tweens restarted every second. A seventh part runs the game's own zombies biting plants, and the
+/// last line has all seven in one world.
+/// <para>
+/// Starting a tween allocates by design: those bytes are counted apart (per start) and left out of the
+/// steady figures. An animator binds an event's operations when the event first fires (once per
+/// animator): that cost is printed apart, and the warm-up plays every walker through its event; it
+/// also lets the physics grid's buffers reach their largest size. Goal: 0 bytes per frame on every line.
+/// The worlds are seeded and the step fixed, so runs repeat. Frame times include the host's work around
+/// the step (queued pointer events, the draw list).
+/// </para>
 /// </summary>
 public sealed class FrameAllocationBenchmark : IBenchmark
 {
     private const int Seed = 2024;
     private const float Frame = 1f / 60f;
-    private const int WarmUpFrames = 300;
+    private const int WarmUpFrames = 900;
     private const int MeasuredFrames = 600;
+    private const string GamePart = "game";
 
     private static readonly (string Name, Action<Scenario> Build)[] Parts =
     {
@@ -42,6 +49,7 @@ public sealed class FrameAllocationBenchmark : IBenchmark
         ("ui", BuildUi),
         ("routines", BuildRoutines),
         ("tweens", BuildTweens),
+        (GamePart, BuildBiting),
     };
 
     /// <inheritdoc/>
@@ -51,20 +59,27 @@ public sealed class FrameAllocationBenchmark : IBenchmark
     public bool Run(TextWriter output)
     {
         output.WriteLine($"steady state after {WarmUpFrames} frames, measured over {MeasuredFrames} frames of {Frame * 1000f:F2} ms");
-        var met = true;
+        bool engineMet = true, gameMet = true;
         foreach (var (name, build) in Parts)
         {
             var scenario = new Scenario();
             build(scenario);
-            met &= Measure(scenario).Print(output, name);
+            var partMet = Measure(scenario).Print(output, name);
+            if (name == GamePart) gameMet = partMet;
+            else engineMet &= partMet;
         }
+        var engineOnly = new Scenario();
+        foreach (var (name, build) in Parts)
+            if (name != GamePart) build(engineOnly);
+        engineMet &= Measure(engineOnly).Print(output, "whole engine");
         var whole = new Scenario();
         foreach (var (_, build) in Parts) build(whole);
         var result = Measure(whole);
-        met &= result.Print(output, "whole frame");
+        var met = result.Print(output, "whole frame") && engineMet && gameMet;
         output.WriteLine($"tween starts: {result.TweenStarts} during the measured frames, {result.BytesPerTweenStart:F0} B per start (deliberate, not counted above)");
         output.WriteLine($"first firing of an animation event on an animator binds its operations: {FirstEventBytes():F0} B per animator, once (warmed up above)");
-        output.WriteLine($"goal (0 B per frame in steady state, deliberate starts excluded): {(met ? "met" : "MISSED")}");
+        output.WriteLine($"goal (0 B per frame in steady state, deliberate starts excluded): {(met ? "met" : "MISSED")} " +
+                         $"(engine parts {(engineMet ? "met" : "MISSED")}, game components {(gameMet ? "met" : "MISSED")})");
         return met;
     }
 
@@ -113,6 +128,7 @@ public sealed class FrameAllocationBenchmark : IBenchmark
         GC.WaitForPendingFinalizers();
         var times = new double[MeasuredFrames];
         scenario.Tally.Reset();
+        scenario.HostTicks = 0;
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < MeasuredFrames; i++)
         {
@@ -122,10 +138,11 @@ public sealed class FrameAllocationBenchmark : IBenchmark
         }
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         var errors = scenario.World.Log.ErrorCount + scenario.World.Log.ExceptionCount;
-        return new Result(bytes - scenario.Tally.TweenStartBytes, times, scenario.Tally, errors, scenario.World.Roots.Count);
+        var hostMicroseconds = scenario.HostTicks * 1e6 / Stopwatch.Frequency / MeasuredFrames;
+        return new Result(bytes - scenario.Tally.TweenStartBytes, times, hostMicroseconds, scenario.Tally, errors, scenario.World.Roots.Count);
     }
 
-    private readonly record struct Result(long SteadyBytes, double[] Times, Tally Tally, int Errors, int Roots)
+    private readonly record struct Result(long SteadyBytes, double[] Times, double HostMicroseconds, Tally Tally, int Errors, int Roots)
     {
         public int TweenStarts => Tally.TweenStarts;
 
@@ -137,8 +154,9 @@ public sealed class FrameAllocationBenchmark : IBenchmark
             var perFrame = SteadyBytes / (double)MeasuredFrames;
             var met = SteadyBytes == 0 && Errors == 0;
             output.WriteLine(
-                $"  {name,-12} {Times.Average(),8:F1} us/frame (median {sorted[sorted.Length / 2]:F1}, max {sorted[^1]:F1}), " +
-                $"{perFrame,8:F1} B/frame ({SteadyBytes} B in all), {Roots} roots; {Tally.Describe()}" +
+                $"  {name,-12} {Times.Average(),8:F1} us/frame (median {sorted[sorted.Length / 2]:F1}, max {sorted[^1]:F1}, host {HostMicroseconds:F1}), " +
+                $"{perFrame,8:F1} B/frame ({SteadyBytes} B in all), {Roots} roots, {Tally.Describe()}" +
+                $"{(Tally.Bites > 0 && SteadyBytes > 0 ? $" ({SteadyBytes / (double)Tally.Bites:F0} B per bite)" : "")}" +
                 $"{(Errors > 0 ? $"; {Errors} errors logged" : "")} {(met ? "met" : "MISSED")}");
             return met;
         }
@@ -159,23 +177,30 @@ public sealed class FrameAllocationBenchmark : IBenchmark
             camera.AddComponent<Camera>().OrthographicSize = 12f;
         }
 
+        /// <summary>Time spent in the host's work around the steps (pointer input, layout and draw list), in stopwatch ticks.</summary>
+        public long HostTicks;
+
         public void Frame(int index)
         {
+            long start = Stopwatch.GetTimestamp();
             for (int i = 0; i < BeforeFrame.Count; i++) BeforeFrame[i](index);
+            long step = Stopwatch.GetTimestamp();
             World.Step(FrameAllocationBenchmark.Frame);
+            long after = Stopwatch.GetTimestamp();
             for (int i = 0; i < AfterFrame.Count; i++) AfterFrame[i]();
+            HostTicks += step - start + Stopwatch.GetTimestamp() - after;
         }
     }
 
     /// <summary>What the scene's components counted, to show the work really happened.</summary>
     private sealed class Tally
     {
-        public int Events, Transitions, Contacts, Queries, QueryResults, Bursts, DrawItems, Clicks, SliderChanges, Resumes, Repeats, TweenStarts, TweensDone;
+        public int Events, Transitions, Contacts, Queries, QueryResults, Bursts, DrawItems, Clicks, SliderChanges, Resumes, Repeats, TweenStarts, TweensDone, Bites;
         public long TweenStartBytes;
 
         public void Reset()
         {
-            Events = Transitions = Contacts = Queries = QueryResults = Bursts = DrawItems = Clicks = SliderChanges = Resumes = Repeats = TweenStarts = TweensDone = 0;
+            Events = Transitions = Contacts = Queries = QueryResults = Bursts = DrawItems = Clicks = SliderChanges = Resumes = Repeats = TweenStarts = TweensDone = Bites = 0;
             TweenStartBytes = 0;
         }
 
@@ -195,6 +220,7 @@ public sealed class FrameAllocationBenchmark : IBenchmark
             Add(parts, "repeats", Repeats);
             Add(parts, "tween starts", TweenStarts);
             Add(parts, "tweens done", TweensDone);
+            Add(parts, "bites", Bites);
             return string.Join(", ", parts);
         }
 
@@ -573,5 +599,62 @@ public sealed class FrameAllocationBenchmark : IBenchmark
             Tally.TweenStartBytes += GC.GetAllocatedBytesForCurrentThread() - before;
             Tally.TweenStarts += 4;
         }
+    }
+
+    // ---- game: the battlefield's own zombies walking onto plants and biting them ----
+
+    private static void BuildBiting(Scenario scenario)
+    {
+        var world = scenario.World;
+        var sprite = new Sprite("zombie", new Vector2(1f, 2f));
+        var walk = new AnimationClip("Walk", 1f, loop: true) { RootMotion = new Vector2(-0.5f, 0f) };
+        walk.AddRotationTrack("Body").Key(0f, -3f).Key(0.5f, 3f).Key(1f, -3f);
+        var attack = new AnimationClip("Attack", 0.6f, loop: true);
+        attack.AddRotationTrack("Body").Key(0f, 0f).Key(0.3f, -10f).Key(0.6f, 0f);
+        var death = new AnimationClip("Death", 0.5f, loop: false)
+            .AddEvent(0.2f, nameof(Zombie.PlayDeathParticles))
+            .AddEvent(0.5f, nameof(Zombie.DestroyZombie));
+        var controller = new AnimatorController().AddBool("IsAttacking").AddTrigger("Die");
+        var walkState = controller.AddState("Walk", walk);
+        var attackState = controller.AddState("Attack", attack);
+        controller.AddTransition(walkState, attackState).WhenTrue("IsAttacking");
+        controller.AddTransition(attackState, walkState).WhenFalse("IsAttacking");
+        controller.AddTransitionFromAny(controller.AddState("Death", death)).OnTrigger("Die");
+        var plants = new List<PlantHealth>();
+        var material = new Material("Zombie");
+        material.SetFloat(Material.Brightness, 1f);
+
+        for (int i = 0; i < 40; i++)
+        {
+            var at = new Vector3(-16f + i % 10 * 3.5f, -8f + i / 10 * 4f, 0f);
+            var plant = world.CreateObject("Plant " + i);
+            plant.Tag = GameTags.Plant;
+            plant.Transform.Position = at;
+            var plantBox = plant.AddComponent<BoxCollider2D>();
+            plantBox.Size = new Vector2(1f, 1f);
+            plantBox.IsTrigger = true;
+            plant.AddComponent<PlantHealth>().health = 1_000_000;
+            AddPart(world, plant, "Leaf", sprite, 0);
+
+            var zombie = world.CreateObject("Zombie " + i);
+            zombie.Tag = GameTags.Zombie;
+            zombie.Transform.Position = at + new Vector3(1.5f, 0f, 0f);
+            zombie.AddComponent<CircleCollider2D>().Radius = 0.4f;
+            zombie.AddComponent<Rigidbody2D>();
+            AddPart(world, zombie, "Body", sprite, 0);
+            zombie.AddComponent<Zombie>().zombieMaterial = material;
+            zombie.AddComponent<Animator>().Controller = controller;
+            plants.Add(plant.GetComponent<PlantHealth>()!);
+        }
+        var lastHealth = new int[plants.Count];
+        for (int i = 0; i < plants.Count; i++) lastHealth[i] = plants[i].health;
+        scenario.AfterFrame.Add(() =>
+        {
+            for (int i = 0; i < plants.Count; i++)
+            {
+                scenario.Tally.Bites += lastHealth[i] - plants[i].health;
+                lastHealth[i] = plants[i].health;
+            }
+        });
     }
 }
