@@ -26,9 +26,10 @@ namespace Greenhold.Bench;
 /// last line has all seven in one world.
 /// <para>
 /// Starting a tween allocates by design: those bytes are counted apart (per start) and left out of the
-/// steady figures. An animator binds an event's operations when the event first fires (once per
-/// animator): that cost is printed apart, and the warm-up plays every walker through its event; it
-/// also lets the physics grid's buffers reach their largest size. Goal: 0 bytes per frame on every line.
+/// steady figures. An animator binds an event's operations when the event first fires, and a clip's
+/// animated parts when it first enters the clip's state (once per animator): those costs are printed
+/// apart, and the warm-up plays every walker through its states and event; it also lets the physics
+/// grid's buffers reach their largest size. Goal: 0 bytes per frame on every line.
 /// The worlds are seeded and the step fixed, so runs repeat. Frame times include the host's work around
 /// the step (queued pointer events, the draw list).
 /// </para>
@@ -78,6 +79,7 @@ public sealed class FrameAllocationBenchmark : IBenchmark
         var met = result.Print(output, "whole frame") && engineMet && gameMet;
         output.WriteLine($"tween starts: {result.TweenStarts} during the measured frames, {result.BytesPerTweenStart:F0} B per start (deliberate, not counted above)");
         output.WriteLine($"first firing of an animation event on an animator binds its operations: {FirstEventBytes():F0} B per animator, once (warmed up above)");
+        output.WriteLine($"first entry of an animator into a state whose clip has tracks binds their parts: {FirstTrackEntryBytes():F0} B per animator and clip, once (warmed up above)");
         output.WriteLine($"goal (0 B per frame in steady state, deliberate starts excluded): {(met ? "met" : "MISSED")} " +
                          $"(engine parts {(engineMet ? "met" : "MISSED")}, game components {(gameMet ? "met" : "MISSED")})");
         return met;
@@ -110,6 +112,51 @@ public sealed class FrameAllocationBenchmark : IBenchmark
         var first = Window(30);
         var second = Window(30);
         if (scenario.Tally.Events != 2 * animators) throw new InvalidOperationException($"expected {2 * animators} events, saw {scenario.Tally.Events}");
+        return (first - second) / (double)animators;
+    }
+
+    /// <summary>
+    /// Bytes of an animator's first entry into a state whose clip has two tracks beyond those of its
+    /// second entry: 100 animators sent from a still state to a short swaying one and back, twice.
+    /// </summary>
+    private static double FirstTrackEntryBytes()
+    {
+        const int animators = 100;
+        const string go = "Go";
+        var scenario = new Scenario();
+        var sway = new AnimationClip("Sway", 0.2f, loop: false);
+        sway.AddRotationTrack("Body").Key(0f, 0f).Key(0.2f, 10f);
+        sway.AddTintTrack("Body").Key(0f, Color.White).Key(0.2f, Color.Black);
+        var controller = new AnimatorController().AddTrigger(go);
+        var still = controller.AddState("Still", new AnimationClip("Still", 1f, loop: true));
+        var swaying = controller.AddState("Sway", sway);
+        controller.AddTransition(still, swaying).OnTrigger(go);
+        controller.AddTransition(swaying, still).AfterClipEnds();
+        var sprite = new Sprite("part", Vector2.One);
+        var all = new List<Animator>();
+        for (int i = 0; i < animators; i++)
+        {
+            var obj = scenario.World.CreateObject("Swayer " + i);
+            AddPart(scenario.World, obj, "Body", sprite, 0);
+            var animator = obj.AddComponent<Animator>();
+            animator.Controller = controller;
+            // The trigger set is sized on first use: size it before measuring.
+            animator.SetTrigger(go);
+            animator.ResetTrigger(go);
+            all.Add(animator);
+        }
+        long Window()
+        {
+            foreach (var a in all) a.SetTrigger(go);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 30; i++) scenario.World.Step(Frame);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        for (int i = 0; i < 10; i++) scenario.World.Step(Frame);
+        var first = Window();
+        var second = Window();
+        foreach (var a in all)
+            if (a.CurrentState != still) throw new InvalidOperationException("a swaying animator did not come back to its still state");
         return (first - second) / (double)animators;
     }
 
