@@ -3,15 +3,26 @@ namespace Greenhold.Engine.Routines;
 /// <summary>
 /// What a routine can yield. <c>yield return null</c> waits one frame; <see cref="Seconds"/> waits game
 /// time; <see cref="Until"/> waits for a condition; yielding a <see cref="Routine"/> or another
-/// iterator waits for it to finish. Waits hold no run-time state, so one instance can be cached and
-/// yielded again and again without allocating.
+/// iterator waits for it to finish. Waits hold no run-time state, so one instance can be shared and
+/// yielded again and again: <see cref="Seconds"/> hands out one shared instance per duration, so a
+/// routine that waits the same time every round allocates nothing.
 /// </summary>
 public abstract class Wait
 {
+    // Durations are designer constants in practice; the bound keeps odd computed ones from growing it.
+    private const int MaxSharedDurations = 512;
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<float, WaitSeconds> SharedSeconds = new();
+
     private protected Wait() { }
 
     /// <summary>Waits <paramref name="seconds"/> of game time (nothing passes at time scale 0).</summary>
-    public static WaitSeconds Seconds(float seconds) => new(seconds);
+    public static WaitSeconds Seconds(float seconds)
+    {
+        if (SharedSeconds.TryGetValue(seconds, out var shared)) return shared;
+        var wait = new WaitSeconds(seconds);
+        if (SharedSeconds.Count < MaxSharedDurations && !float.IsNaN(seconds)) SharedSeconds.TryAdd(seconds, wait);
+        return wait;
+    }
 
     /// <summary>Waits until <paramref name="condition"/> returns true; it is checked once a frame.</summary>
     public static WaitUntil Until(Func<bool> condition) => new(condition);
