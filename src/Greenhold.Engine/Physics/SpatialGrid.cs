@@ -64,21 +64,43 @@ internal sealed class SpatialGrid
     {
         int n = registry.Count;
         EnsureCapacity(n);
-        ChooseCellSize(registry, n);
         if (++buildsSinceSort >= SortInterval) SortPlaces(registry, n);
+        CellSize = TypicalSize(registry, n) * CellsPerTypicalSize;
+        inverseCell = 1f / CellSize;
 
+        // One pass finds each collider's cells and the box around them all.
+        int finite = 0;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
         long insertions = 0;
         unplacedCount = 0;
         for (int i = 0; i < n; i++)
         {
             ref readonly var shape = ref registry.ShapeAt(i);
-            var range = shape.IsFinite ? Cover(shape.Min, shape.Max) : default;
+            CellRange range = default;
+            if (shape.IsFinite)
+            {
+                finite++;
+                var lower = shape.Min;
+                var upper = shape.Max;
+                min = Vector2.Min(min, lower);
+                max = Vector2.Max(max, upper);
+                range = Cover(lower, upper);
+            }
             var cells = range.CellCount;
             placed[i] = shape.IsFinite && cells <= MaxCellsPerCollider;
             ranges[i] = range;
             if (placed[i]) insertions += cells;
             else AddUnplaced(i);
         }
+        if (finite == 0)
+        {
+            CellSize = 1f;
+            inverseCell = 1f;
+        }
+        Min = min;
+        Max = max;
+        occupied = finite > 0 ? Cover(min, max) : new CellRange(0, 0, -1, -1);
         LayOutBuckets(insertions);
         Fill(n, insertions);
     }
@@ -92,14 +114,16 @@ internal sealed class SpatialGrid
 
     /// <summary>
     /// Sorts the registry's places by the cell of each collider's lower corner (row by row over the
-    /// occupied area), keeping their order within a cell, by a counting sort; colliders without a finite
-    /// shape go first. An occupied area too large for a count per cell (a sparse field) is left as it is.
+    /// area the last build occupied, cells outside it counted at its edge), keeping their order within
+    /// a cell, by a counting sort; colliders without a finite shape go first. An area too large for a
+    /// count per cell (a sparse field) is left as it is.
     /// </summary>
     private void SortPlaces(ColliderRegistry registry, int n)
     {
-        buildsSinceSort = 0;
         var area = occupied.CellCount;
-        if (area == 0 || area > 4L * n + 1024) return;
+        if (area == 0) return;
+        buildsSinceSort = 0;
+        if (area > 4L * n + 1024) return;
         // The bucket starts are laid out afresh after this, so they serve as the counts.
         int cells = (int)area + 1;
         var counts = EnsureBucketStarts(cells + 1);
@@ -115,7 +139,9 @@ internal sealed class SpatialGrid
     {
         if (!shape.IsFinite) return 0;
         var min = shape.Min;
-        return 1 + (CellOf(min.Y) - occupied.MinY) * (occupied.MaxX - occupied.MinX + 1) + (CellOf(min.X) - occupied.MinX);
+        int x = Math.Clamp(CellOf(min.X), occupied.MinX, occupied.MaxX);
+        int y = Math.Clamp(CellOf(min.Y), occupied.MinY, occupied.MaxY);
+        return 1 + (y - occupied.MinY) * (occupied.MaxX - occupied.MinX + 1) + (x - occupied.MinX);
     }
 
     /// <summary>The cell index along one axis of a world coordinate.</summary>
@@ -138,26 +164,6 @@ internal sealed class SpatialGrid
 
     private CellRange Cover(Vector2 min, Vector2 max) => new(CellOf(min.X), CellOf(min.Y), CellOf(max.X), CellOf(max.Y));
 
-    private void ChooseCellSize(ColliderRegistry registry, int n)
-    {
-        int finite = 0;
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        for (int i = 0; i < n; i++)
-        {
-            ref readonly var shape = ref registry.ShapeAt(i);
-            if (!shape.IsFinite) continue;
-            finite++;
-            min = Vector2.Min(min, shape.Min);
-            max = Vector2.Max(max, shape.Max);
-        }
-        CellSize = finite > 0 ? TypicalSize(registry, n) * CellsPerTypicalSize : 1f;
-        inverseCell = 1f / CellSize;
-        Min = min;
-        Max = max;
-        occupied = finite > 0 ? Cover(min, max) : new CellRange(0, 0, -1, -1);
-    }
-
     /// <summary>
     /// The geometric mean of the sizes of up to <see cref="SizeSamples"/> colliders spread over the list:
     /// cheap, and one huge collider (a field-wide line) barely moves it.
@@ -169,7 +175,7 @@ internal sealed class SpatialGrid
         int samples = 0;
         for (int i = 0; i < n; i += stride)
         {
-            ref readonly var shape = ref registry.ShapeAt(i);
+            ref readonly var shape = ref registry.Shape(i);
             if (!shape.IsFinite) continue;
             logSum += Math.Log(Math.Clamp(2f * MathF.Max(shape.Half.X, shape.Half.Y), 1e-3f, 1e6f));
             samples++;
