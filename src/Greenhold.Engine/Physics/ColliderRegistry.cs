@@ -9,6 +9,11 @@ namespace Greenhold.Engine.Physics;
 /// step touches a collider's objects only when its transform chain changed. Leaving leaves a hole that
 /// is closed, order kept, at the next refresh. Membership ids grow with every join, so slot order is
 /// also membership-id order.
+/// <para>
+/// The measured shapes are stored in a second order, by "place", which the broad phase sets (see
+/// <see cref="Reorder"/>) so that colliders near each other in the field are near each other in
+/// memory; a collider joins at the last place, and closing holes keeps the place order of the rest.
+/// </para>
 /// </summary>
 internal sealed class ColliderRegistry
 {
@@ -16,6 +21,10 @@ internal sealed class ColliderRegistry
     private Transform[] transforms = new Transform[64];
     private SceneObject[] owners = new SceneObject[64];
     private ColliderShape[] shapes = new ColliderShape[64];
+    private ColliderShape[] spareShapes = new ColliderShape[64];
+    private int[] places = new int[64];
+    private int[] slotsByPlace = new int[64];
+    private int[] spareSlots = new int[64];
     private long[] measuredAt = new long[64];
     private uint[] ids = new uint[64];
     private bool[] triggers = new bool[64];
@@ -34,12 +43,17 @@ internal sealed class ColliderRegistry
 
     public Collider2D Collider(int slot) => colliders[slot]!;
 
-    public ref readonly ColliderShape Shape(int slot) => ref shapes[slot];
+    public ref readonly ColliderShape Shape(int slot) => ref shapes[places[slot]];
+
+    /// <summary>The measured shape of the collider at <paramref name="place"/>.</summary>
+    public ref readonly ColliderShape ShapeAt(int place) => ref shapes[place];
+
+    /// <summary>The slot of the collider at <paramref name="place"/>.</summary>
+    public int SlotAt(int place) => slotsByPlace[place];
 
     public SceneObject Owner(int slot) => owners[slot];
 
     public uint Id(int slot) => ids[slot];
-
 
     public void Add(Collider2D collider)
     {
@@ -52,6 +66,8 @@ internal sealed class ColliderRegistry
         transforms[slot] = collider.Transform;
         owners[slot] = collider.Owner;
         ids[slot] = collider.MembershipId;
+        places[slot] = slot;
+        slotsByPlace[slot] = slot;
         CopyProperties(slot, collider);
         Changed = true;
     }
@@ -90,12 +106,31 @@ internal sealed class ColliderRegistry
             var since = measuredAt[i];
             var transform = transforms[i];
             if (since >= 0 && !MovedSince(transform, since)) continue;
-            shapes[i] = ColliderShape.Measure(transform, circles[i], sizes[i], offsets[i]);
-            shapes[i].IsTrigger = triggers[i];
+            ref var shape = ref shapes[places[i]];
+            shape = ColliderShape.Measure(transform, circles[i], sizes[i], offsets[i]);
+            shape.IsTrigger = triggers[i];
             measuredAt[i] = now;
             changed = true;
         }
         return changed;
+    }
+
+    /// <summary>
+    /// Puts the shapes in a new place order: <paramref name="order"/> lists every current place once,
+    /// in the order they are to take. Call after <see cref="Refresh"/>, when there are no holes.
+    /// </summary>
+    public void Reorder(ReadOnlySpan<int> order)
+    {
+        for (int k = 0; k < count; k++)
+        {
+            var old = order[k];
+            var slot = slotsByPlace[old];
+            spareShapes[k] = shapes[old];
+            spareSlots[k] = slot;
+            places[slot] = k;
+        }
+        (shapes, spareShapes) = (spareShapes, shapes);
+        (slotsByPlace, spareSlots) = (spareSlots, slotsByPlace);
     }
 
     private void CopyProperties(int slot, Collider2D collider)
@@ -120,13 +155,14 @@ internal sealed class ColliderRegistry
         for (int i = 0; i < count; i++)
         {
             var c = colliders[i];
+            // spareSlots maps an old slot to its new one, -1 for a hole, while places are closed below.
+            spareSlots[i] = c is null ? -1 : kept;
             if (c is null) continue;
             if (kept != i)
             {
                 colliders[kept] = c;
                 transforms[kept] = transforms[i];
                 owners[kept] = owners[i];
-                shapes[kept] = shapes[i];
                 measuredAt[kept] = measuredAt[i];
                 ids[kept] = ids[i];
                 triggers[kept] = triggers[i];
@@ -136,6 +172,15 @@ internal sealed class ColliderRegistry
                 c.Slot = kept;
             }
             kept++;
+        }
+        int place = 0;
+        for (int k = 0; k < count; k++)
+        {
+            var slot = spareSlots[slotsByPlace[k]];
+            if (slot < 0) continue;
+            shapes[place] = shapes[k];
+            slotsByPlace[place] = slot;
+            places[slot] = place++;
         }
         Array.Clear(colliders, kept, count - kept);
         Array.Clear(transforms, kept, count - kept);
@@ -151,6 +196,10 @@ internal sealed class ColliderRegistry
         Array.Resize(ref transforms, size);
         Array.Resize(ref owners, size);
         Array.Resize(ref shapes, size);
+        Array.Resize(ref spareShapes, size);
+        Array.Resize(ref places, size);
+        Array.Resize(ref slotsByPlace, size);
+        Array.Resize(ref spareSlots, size);
         Array.Resize(ref measuredAt, size);
         Array.Resize(ref ids, size);
         Array.Resize(ref triggers, size);

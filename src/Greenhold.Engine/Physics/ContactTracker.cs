@@ -28,58 +28,68 @@ internal sealed class ContactTracker
     private int previousCount;
     private int currentCount;
     private int[] visited = new int[64];
-    private int[] neighbours = new int[16];
+    private ulong[] pairs = new ulong[64];
+    private ulong[] sorted = new ulong[64];
+    private int[] pairStart = new int[64];
+    private int pairCount;
 
     /// <summary>Number of contacts as of the last step.</summary>
     public int Count => previousCount;
 
-    /// <summary>Finds this step's overlapping pairs, sorted by the two membership ids.</summary>
+    /// <summary>
+    /// Finds this step's overlapping pairs, sorted by the two membership ids. The search runs over the
+    /// registry's places (nearby colliders are near in memory); each pair is found once, from its
+    /// lower place, then the pairs are put in slot order (slot order is membership-id order).
+    /// </summary>
     public void Find(ColliderRegistry registry, SpatialGrid grid)
     {
         int n = registry.Count;
         currentCount = 0;
+        pairCount = 0;
         if (visited.Length < n)
         {
             visited = new int[Math.Max(n, visited.Length * 2)];
         }
         bool anyTrigger = false;
-        for (int i = 0; i < n; i++) anyTrigger |= registry.Shape(i).IsTrigger;
+        for (int i = 0; i < n; i++) anyTrigger |= registry.ShapeAt(i).IsTrigger;
         if (!anyTrigger) return;
         Array.Fill(visited, -1, 0, n);
 
         var unplaced = grid.Unplaced;
         for (int i = 0; i < n; i++)
         {
-            int found = 0;
             if (!grid.IsPlaced(i))
             {
                 for (int j = i + 1; j < n; j++)
-                    if (Touch(registry, i, j)) Push(ref found, j);
+                    if (Touch(registry, i, j)) AddPair(registry, i, j);
+                continue;
             }
-            else
+            var r = grid.RangeOf(i);
+            for (int y = r.MinY; y <= r.MaxY; y++)
+            for (int x = r.MinX; x <= r.MaxX; x++)
             {
-                var r = grid.RangeOf(i);
-                for (int y = r.MinY; y <= r.MaxY; y++)
-                for (int x = r.MinX; x <= r.MaxX; x++)
+                // A bucket lists its places in order: the later ones are its tail.
+                var bucket = grid.Bucket(x, y);
+                for (int e = bucket.Length - 1; e >= 0; e--)
                 {
-                    // A bucket lists its colliders in slot order: the later-joined ones are its tail.
-                    var bucket = grid.Bucket(x, y);
-                    for (int e = bucket.Length - 1; e >= 0; e--)
-                    {
-                        int j = bucket[e];
-                        if (j <= i) break;
-                        if (!Touch(registry, i, j) || visited[j] == i) continue;
-                        visited[j] = i;
-                        Push(ref found, j);
-                    }
+                    int j = bucket[e];
+                    if (j <= i) break;
+                    if (!Touch(registry, i, j) || visited[j] == i) continue;
+                    visited[j] = i;
+                    AddPair(registry, i, j);
                 }
-                foreach (var j in unplaced)
-                    if (j > i && Touch(registry, i, j)) Push(ref found, j);
             }
-            if (found == 0) continue;
-            SortNeighbours(found);
-            for (int k = 0; k < found; k++) AddCurrent(registry, i, neighbours[k]);
+            foreach (var j in unplaced)
+                if (j > i && Touch(registry, i, j)) AddPair(registry, i, j);
         }
+        SortPairs(n);
+        if (current.Length < pairCount) current = new Contact[Doubled(current.Length, pairCount)];
+        for (int p = 0; p < pairCount; p++)
+        {
+            int a = (int)(pairs[p] >> 32), b = (int)(uint)pairs[p];
+            current[p] = new Contact(registry.Collider(a), registry.Collider(b), ((ulong)registry.Id(a) << 32) | registry.Id(b));
+        }
+        currentCount = pairCount;
     }
 
     /// <summary>Reports the ends, then the begins, and keeps this step's pairs for the next.</summary>
@@ -121,38 +131,53 @@ internal sealed class ContactTracker
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool Touch(ColliderRegistry registry, int i, int j)
     {
-        ref readonly var a = ref registry.Shape(i);
-        ref readonly var b = ref registry.Shape(j);
+        ref readonly var a = ref registry.ShapeAt(i);
+        ref readonly var b = ref registry.ShapeAt(j);
         return (a.IsTrigger || b.IsTrigger) && ShapeTests.Overlap(a, b) &&
-               !ReferenceEquals(registry.Owner(i), registry.Owner(j));
+               !ReferenceEquals(registry.Owner(registry.SlotAt(i)), registry.Owner(registry.SlotAt(j)));
     }
 
-    private void Push(ref int found, int j)
+    /// <summary>Keeps the pair of places as its two slots, lower first.</summary>
+    private void AddPair(ColliderRegistry registry, int i, int j)
     {
-        if (found == neighbours.Length) Array.Resize(ref neighbours, found * 2);
-        neighbours[found++] = j;
+        int a = registry.SlotAt(i), b = registry.SlotAt(j);
+        if (a > b) (a, b) = (b, a);
+        if (pairCount == pairs.Length) Array.Resize(ref pairs, pairCount * 2);
+        pairs[pairCount++] = ((ulong)a << 32) | (uint)b;
     }
 
-    private void SortNeighbours(int found)
+    /// <summary>
+    /// Sorts the pairs by their lower slot with a counting sort, then by the other slot with an
+    /// insertion pass that only moves pairs within a run of one lower slot.
+    /// </summary>
+    private void SortPairs(int n)
     {
-        for (int a = 1; a < found; a++)
+        if (pairCount == 0) return;
+        if (pairStart.Length < n + 1) pairStart = new int[Doubled(pairStart.Length, n + 1)];
+        if (sorted.Length < pairCount) sorted = new ulong[Doubled(sorted.Length, pairCount)];
+        Array.Clear(pairStart, 0, n + 1);
+        for (int p = 0; p < pairCount; p++) pairStart[(int)(pairs[p] >> 32) + 1]++;
+        for (int s = 1; s <= n; s++) pairStart[s] += pairStart[s - 1];
+        for (int p = 0; p < pairCount; p++) sorted[pairStart[(int)(pairs[p] >> 32)]++] = pairs[p];
+        for (int p = 1; p < pairCount; p++)
         {
-            var v = neighbours[a];
-            int b = a - 1;
-            while (b >= 0 && neighbours[b] > v)
+            var v = sorted[p];
+            int q = p - 1;
+            while (q >= 0 && sorted[q] > v)
             {
-                neighbours[b + 1] = neighbours[b];
-                b--;
+                sorted[q + 1] = sorted[q];
+                q--;
             }
-            neighbours[b + 1] = v;
+            sorted[q + 1] = v;
         }
+        (pairs, sorted) = (sorted, pairs);
     }
 
-    private void AddCurrent(ColliderRegistry registry, int i, int j)
+    /// <summary>The first doubling of <paramref name="length"/> that holds <paramref name="needed"/>, so swapped buffers settle on one size.</summary>
+    private static int Doubled(int length, int needed)
     {
-        if (currentCount == current.Length) Array.Resize(ref current, current.Length * 2);
-        current[currentCount++] = new Contact(registry.Collider(i), registry.Collider(j),
-            ((ulong)registry.Id(i) << 32) | registry.Id(j));
+        while (length < needed) length *= 2;
+        return length;
     }
 
     private static void Notify(World world, Collider2D self, Collider2D other, bool enter)

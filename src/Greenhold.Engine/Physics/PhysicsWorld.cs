@@ -200,12 +200,18 @@ public sealed class PhysicsWorld
         for (int y = cells.MinY; y <= cells.MaxY; y++)
         for (int x = cells.MinX; x <= cells.MaxX; x++)
         {
-            foreach (var slot in grid.Bucket(x, y))
+            foreach (var place in grid.Bucket(x, y))
+            {
+                var slot = registry.SlotAt(place);
                 if (FirstVisit(slot) && ShapeTests.OverlapsCircle(registry.Shape(slot), center, radius) && InMask(slot, mask))
                     AddFound(ref count, slot);
+            }
         }
-        foreach (var slot in grid.Unplaced)
+        foreach (var place in grid.Unplaced)
+        {
+            var slot = registry.SlotAt(place);
             if (ShapeTests.OverlapsCircle(registry.Shape(slot), center, radius) && InMask(slot, mask)) AddFound(ref count, slot);
+        }
         return SortFound(count);
     }
 
@@ -218,12 +224,18 @@ public sealed class PhysicsWorld
         var cells = grid.CoverOccupied(point, point);
         if (!cells.IsEmpty)
         {
-            foreach (var slot in grid.Bucket(cells.MinX, cells.MinY))
+            foreach (var place in grid.Bucket(cells.MinX, cells.MinY))
+            {
+                var slot = registry.SlotAt(place);
                 if (FirstVisit(slot) && ShapeTests.ContainsPoint(registry.Shape(slot), point) && InMask(slot, mask))
                     AddFound(ref count, slot);
+            }
         }
-        foreach (var slot in grid.Unplaced)
+        foreach (var place in grid.Unplaced)
+        {
+            var slot = registry.SlotAt(place);
             if (ShapeTests.ContainsPoint(registry.Shape(slot), point) && InMask(slot, mask)) AddFound(ref count, slot);
+        }
         return SortFound(count);
     }
 
@@ -239,7 +251,7 @@ public sealed class PhysicsWorld
         BeginMarks();
         if (!grid.IsEmpty && ShapeTests.ClipRay(grid.Min, grid.Max, origin, unit, distance, out var enter, out var exit))
             count = CastThroughCells(origin, unit, distance, enter, exit, mask);
-        foreach (var slot in grid.Unplaced) TryRayHit(ref count, slot, origin, unit, distance, mask);
+        foreach (var place in grid.Unplaced) TryRayHit(ref count, registry.SlotAt(place), origin, unit, distance, mask);
         rayHits.AsSpan(0, count).Sort(NearestFirst);
         return count;
     }
@@ -279,8 +291,11 @@ public sealed class PhysicsWorld
             int lastRow = grid.CellOf(y1 + slack);
             for (int row = grid.CellOf(y0 - slack); row <= lastRow; row++)
             {
-                foreach (var slot in grid.Bucket(column, row))
+                foreach (var place in grid.Bucket(column, row))
+                {
+                    var slot = registry.SlotAt(place);
                     if (FirstVisit(slot)) TryRayHit(ref count, slot, origin, unit, distance, mask);
+                }
             }
         }
         return count;

@@ -10,6 +10,13 @@ namespace Greenhold.Engine.Physics;
 /// sparse; either way a bucket lists every collider whose box reaches one of its cells (a hashed bucket
 /// may list others too: callers test exactly). Colliders that would cover too many cells, or whose
 /// shape is not finite, are kept aside as "unplaced" and tested by every search.
+/// <para>
+/// The grid works on the registry's places, and every <see cref="SortInterval"/> builds sorts them by
+/// the cell of each collider's lower corner, so colliders near each other in the field are near each
+/// other in memory and a search touches a small window of it. Between sorts, moving and joining
+/// colliders drift from that order; any order is correct, a stale one is only slower. Buckets and the
+/// unplaced list hold places, in place order.
+/// </para>
 /// </summary>
 internal sealed class SpatialGrid
 {
@@ -17,9 +24,12 @@ internal sealed class SpatialGrid
     private const int SizeSamples = 64;
     private const long MaxCellsPerCollider = 256;
     private const float CellLimit = 1e9f;
+    private const int SortInterval = 16;
 
     private CellRange[] ranges = new CellRange[64];
     private bool[] placed = new bool[64];
+    private int[] order = new int[64];
+    private int buildsSinceSort = SortInterval;
     private int[] bucketStart = new int[66];
     private int[] entries = new int[64];
     private int[] unplaced = new int[16];
@@ -43,31 +53,54 @@ internal sealed class SpatialGrid
     /// <summary>True when no collider is placed in cells.</summary>
     public bool IsEmpty => occupied.IsEmpty;
 
-    /// <summary>Colliders tested by every search instead of through cells.</summary>
+    /// <summary>Places of the colliders tested by every search instead of through cells, in place order.</summary>
     public ReadOnlySpan<int> Unplaced => unplaced.AsSpan(0, unplacedCount);
 
-    public bool IsPlaced(int slot) => placed[slot];
+    public bool IsPlaced(int place) => placed[place];
 
-    public CellRange RangeOf(int slot) => ranges[slot];
+    public CellRange RangeOf(int place) => ranges[place];
 
     public void Build(ColliderRegistry registry)
     {
         int n = registry.Count;
         EnsureCapacity(n);
-        ChooseCellSize(registry, n);
+        if (++buildsSinceSort >= SortInterval) SortPlaces(registry, n);
+        CellSize = TypicalSize(registry, n) * CellsPerTypicalSize;
+        inverseCell = 1f / CellSize;
 
+        // One pass finds each collider's cells and the box around them all.
+        int finite = 0;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
         long insertions = 0;
         unplacedCount = 0;
         for (int i = 0; i < n; i++)
         {
-            ref readonly var shape = ref registry.Shape(i);
-            var range = shape.IsFinite ? Cover(shape.Min, shape.Max) : default;
+            ref readonly var shape = ref registry.ShapeAt(i);
+            CellRange range = default;
+            if (shape.IsFinite)
+            {
+                finite++;
+                var lower = shape.Min;
+                var upper = shape.Max;
+                min = Vector2.Min(min, lower);
+                max = Vector2.Max(max, upper);
+                range = Cover(lower, upper);
+            }
             var cells = range.CellCount;
             placed[i] = shape.IsFinite && cells <= MaxCellsPerCollider;
             ranges[i] = range;
             if (placed[i]) insertions += cells;
             else AddUnplaced(i);
         }
+        if (finite == 0)
+        {
+            CellSize = 1f;
+            inverseCell = 1f;
+        }
+        Min = min;
+        Max = max;
+        occupied = finite > 0 ? Cover(min, max) : new CellRange(0, 0, -1, -1);
         LayOutBuckets(insertions);
         Fill(n, insertions);
     }
@@ -79,10 +112,42 @@ internal sealed class SpatialGrid
         return Cover(Vector2.Max(min, Min), Vector2.Min(max, Max));
     }
 
+    /// <summary>
+    /// Sorts the registry's places by the cell of each collider's lower corner (row by row over the
+    /// area the last build occupied, cells outside it counted at its edge), keeping their order within
+    /// a cell, by a counting sort; colliders without a finite shape go first. An area too large for a
+    /// count per cell (a sparse field) is left as it is.
+    /// </summary>
+    private void SortPlaces(ColliderRegistry registry, int n)
+    {
+        var area = occupied.CellCount;
+        if (area == 0) return;
+        buildsSinceSort = 0;
+        if (area > 4L * n + 1024) return;
+        // The bucket starts are laid out afresh after this, so they serve as the counts.
+        int cells = (int)area + 1;
+        var counts = EnsureBucketStarts(cells + 1);
+        Array.Clear(counts, 0, cells + 1);
+        for (int i = 0; i < n; i++) counts[HomeCell(registry.ShapeAt(i)) + 1]++;
+        for (int c = 1; c <= cells; c++) counts[c] += counts[c - 1];
+        for (int i = 0; i < n; i++) order[counts[HomeCell(registry.ShapeAt(i))]++] = i;
+        registry.Reorder(order.AsSpan(0, n));
+    }
+
+    /// <summary>1 + the row-major index over the occupied area of the shape's lower-corner cell; 0 when not finite.</summary>
+    private int HomeCell(in ColliderShape shape)
+    {
+        if (!shape.IsFinite) return 0;
+        var min = shape.Min;
+        int x = Math.Clamp(CellOf(min.X), occupied.MinX, occupied.MaxX);
+        int y = Math.Clamp(CellOf(min.Y), occupied.MinY, occupied.MaxY);
+        return 1 + (y - occupied.MinY) * (occupied.MaxX - occupied.MinX + 1) + (x - occupied.MinX);
+    }
+
     /// <summary>The cell index along one axis of a world coordinate.</summary>
     public int CellOf(float coordinate) => (int)Math.Clamp(MathF.Floor(coordinate * inverseCell), -CellLimit, CellLimit);
 
-    /// <summary>The colliders listed for the cell (x, y), in slot order.</summary>
+    /// <summary>The places of the colliders listed for the cell (x, y), in place order.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public ReadOnlySpan<int> Bucket(int x, int y)
     {
@@ -98,26 +163,6 @@ internal sealed class SpatialGrid
     }
 
     private CellRange Cover(Vector2 min, Vector2 max) => new(CellOf(min.X), CellOf(min.Y), CellOf(max.X), CellOf(max.Y));
-
-    private void ChooseCellSize(ColliderRegistry registry, int n)
-    {
-        int finite = 0;
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        for (int i = 0; i < n; i++)
-        {
-            ref readonly var shape = ref registry.Shape(i);
-            if (!shape.IsFinite) continue;
-            finite++;
-            min = Vector2.Min(min, shape.Min);
-            max = Vector2.Max(max, shape.Max);
-        }
-        CellSize = finite > 0 ? TypicalSize(registry, n) * CellsPerTypicalSize : 1f;
-        inverseCell = 1f / CellSize;
-        Min = min;
-        Max = max;
-        occupied = finite > 0 ? Cover(min, max) : new CellRange(0, 0, -1, -1);
-    }
 
     /// <summary>
     /// The geometric mean of the sizes of up to <see cref="SizeSamples"/> colliders spread over the list:
@@ -156,16 +201,16 @@ internal sealed class SpatialGrid
             while (buckets < 2 * insertions && buckets < 1 << 30) buckets <<= 1;
             hashMask = buckets - 1;
         }
-        if (bucketStart.Length < buckets + 2) bucketStart = new int[Math.Max(buckets + 2, bucketStart.Length * 2)];
+        EnsureBucketStarts(buckets + 2);
         if (entries.Length < insertions) entries = new int[Math.Max(insertions, entries.Length * 2)];
         Array.Clear(bucketStart, 0, buckets + 2);
         bucketCount = buckets;
     }
 
     /// <summary>
-    /// Counting sort of the colliders into buckets: <c>bucketStart[b + 1]</c> first counts bucket b, then
+    /// Counting sort of the places into buckets: <c>bucketStart[b + 1]</c> first counts bucket b, then
     /// holds its end, and filling from the last collider down leaves it at the bucket's start, with each
-    /// bucket in slot order.
+    /// bucket in place order.
     /// </summary>
     private void Fill(int n, long insertions)
     {
@@ -207,6 +252,15 @@ internal sealed class SpatialGrid
         bucketStart[bucketCount + 1] = (int)insertions;
     }
 
+    /// <summary>Bucket starts of at least <paramref name="length"/>, grown by doubling so a field that grows a little does not allocate again.</summary>
+    private int[] EnsureBucketStarts(int length)
+    {
+        if (bucketStart.Length >= length) return bucketStart;
+        var size = bucketStart.Length;
+        while (size < length) size *= 2;
+        return bucketStart = new int[size];
+    }
+
     private int Hash(int x, int y)
     {
         var h = (uint)x * 0x9E3779B1u + (uint)y * 0x85EBCA77u;
@@ -228,5 +282,6 @@ internal sealed class SpatialGrid
         var size = Math.Max(n, ranges.Length * 2);
         ranges = new CellRange[size];
         placed = new bool[size];
+        order = new int[size];
     }
 }

@@ -257,4 +257,64 @@ public class ContactTrackerTests
         Assert.Equal(new[] { "enter Bullet", "enter Bullet", "exit Bullet" }, zombie.Log.Events);
         Assert.Equal(1, world.Physics.ContactCount);
     }
+
+    /// <summary>Appends every report to one shared list as "+self>other" or "-self>other".</summary>
+    private sealed class SharedLog : Component, ITriggerEnterHandler, ITriggerExitHandler
+    {
+        public List<string> Lines = null!;
+
+        public void OnTriggerEnter(Collider2D other) => Lines.Add("+" + Owner.Name + ">" + other.Name);
+
+        public void OnTriggerExit(Collider2D other) => Lines.Add("-" + Owner.Name + ">" + other.Name);
+    }
+
+    [Fact]
+    public void A_moving_crowd_reports_exactly_the_changed_pairs_in_joining_order_while_members_leave()
+    {
+        // Enough steps for the broad phase to re-sort its memory order several times, and departures
+        // after it has, so joining order must survive both.
+        var world = new World(new WorldOptions { Seed = 3 });
+        var random = new Random(3);
+        var lines = new List<string>();
+        var colliders = new List<Collider2D>();
+        for (int i = 0; i < 150; i++)
+        {
+            var obj = world.CreateObject("N" + i);
+            obj.Transform.Position = new Vector3(random.NextSingle() * 20f, random.NextSingle() * 20f, 0f);
+            Collider2D collider;
+            if (i % 2 == 0) collider = obj.AddComponent<CircleCollider2D>();
+            else collider = obj.AddComponent<BoxCollider2D>();
+            collider.IsTrigger = i % 5 != 0;
+            var velocity = new Vector2(random.NextSingle() * 8f - 4f, random.NextSingle() * 8f - 4f);
+            if (i % 3 != 0) obj.AddComponent<Rigidbody2D>().Velocity = velocity; // the rest stand still, measured once
+            obj.AddComponent<SharedLog>().Lines = lines;
+            colliders.Add(collider);
+        }
+
+        var previous = new SortedSet<(int, int)>();
+        for (int step = 0; step < 60; step++)
+        {
+            if (step == 35)
+                for (int i = 0; i < colliders.Count; i += 7) colliders[i].Enabled = false;
+            lines.Clear();
+            Frames(world, 1);
+
+            var current = new SortedSet<(int, int)>();
+            for (int a = 0; a < colliders.Count; a++)
+            for (int b = a + 1; b < colliders.Count; b++)
+            {
+                Collider2D ca = colliders[a], cb = colliders[b];
+                if (ca.Enabled && cb.Enabled && (ca.IsTrigger || cb.IsTrigger) &&
+                    ShapeTests.Overlap(ca.MeasureShape(), cb.MeasureShape())) current.Add((a, b));
+            }
+            var expected = new List<string>();
+            foreach (var (a, b) in previous.Where(p => !current.Contains(p)))
+                expected.AddRange(new[] { $"-N{a}>N{b}", $"-N{b}>N{a}" });
+            foreach (var (a, b) in current.Where(p => !previous.Contains(p)))
+                expected.AddRange(new[] { $"+N{a}>N{b}", $"+N{b}>N{a}" });
+            Assert.Equal(expected, lines);
+            Assert.Equal(current.Count, world.Physics.ContactCount);
+            previous = current;
+        }
+    }
 }
