@@ -137,10 +137,7 @@ public sealed class Zombie : Component, ITriggerEnterHandler, ITriggerExitHandle
             if (Vector3.Distance(position, targetPosition) < 0.1f) isBeingAttracted = false;
         }
 
-        var camera = World.Rendering.MainCamera;
-        if (camera == null) return;
-        var viewport = camera.WorldToViewportPoint(Transform.Position);
-        if (viewport.X < 0f || viewport.X > 1f || viewport.Y < 0f || viewport.Y > 1f) Die();
+        if (MainView.IsOutside(World, Transform.Position)) Die();
     }
 
     /// <summary>Starts biting the first plant touched while not already biting.</summary>

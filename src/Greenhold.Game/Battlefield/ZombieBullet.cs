@@ -85,7 +85,7 @@ public sealed class ZombieBullet : Component, ITriggerEnterHandler
     /// <inheritdoc/>
     protected override void OnUpdate()
     {
-        if (destroyOnEdgeHit && IsOffScreen())
+        if (destroyOnEdgeHit && MainView.IsOutside(World, Transform.Position))
         {
             Destroy(Owner);
             return;
@@ -178,14 +178,6 @@ public sealed class ZombieBullet : Component, ITriggerEnterHandler
         plant.Rotation = EulerMath.FromEuler(new Vector3(0f, a + d * Clamp01(plantRotateSpeed * dt), 0f));
 
         plant.LocalScale += (plantTargetScale - plant.LocalScale) * Clamp01(dt);
-    }
-
-    private bool IsOffScreen()
-    {
-        var camera = World.Rendering.MainCamera;
-        if (camera == null) return false;
-        var viewport = camera.WorldToViewportPoint(Transform.Position);
-        return viewport.X < 0f || viewport.X > 1f || viewport.Y < 0f || viewport.Y > 1f;
     }
 
     private static float Clamp01(float value) => Math.Clamp(value, 0f, 1f);

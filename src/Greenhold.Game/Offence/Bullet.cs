@@ -302,13 +302,7 @@ public sealed class Bullet : Component, ITriggerEnterHandler
     }
 
     /// <summary>Whether the projectile lies outside the main camera's view (the border is inside); false without a camera.</summary>
-    internal bool IsOutOfScreenBounds()
-    {
-        var camera = World.Rendering.MainCamera;
-        if (camera == null) return false;
-        var v = camera.WorldToViewportPoint(Transform.Position);
-        return v.X < 0f || v.X > 1f || v.Y < 0f || v.Y > 1f;
-    }
+    internal bool IsOutOfScreenBounds() => MainView.IsOutside(World, Transform.Position);
 
     /// <summary>The point turned by <paramref name="angle"/> degrees about z around the pivot.</summary>
     internal static Vector3 RotatePointAroundPivot(Vector3 point, Vector3 pivot, float angle) =>
