@@ -1,9 +1,7 @@
-using System.Collections;
 using Greenhold.Engine.Animation;
 using Greenhold.Engine.Audio;
 using Greenhold.Engine.Core;
 using Greenhold.Engine.Rendering;
-using Greenhold.Engine.Routines;
 
 namespace Greenhold.Game.Battlefield;
 
@@ -81,23 +79,13 @@ public sealed class PlantHealth : Component
     }
 
     /// <summary>Multiplies the playback speed of the plant's animator by <paramref name="reductionFactor"/>; slow-downs stack.</summary>
-    public void ReduceAnimationSpeed(float reductionFactor)
-    {
-        var animator = GetComponent<Animator>();
-        if (animator != null) animator.Speed *= reductionFactor;
-    }
+    public void ReduceAnimationSpeed(float reductionFactor) => AnimatorSlowdown.Reduce(GetComponent<Animator>(), reductionFactor);
 
     /// <summary>After <paramref name="recoveryTime"/> game seconds, sets the animator's playback speed back to exactly 1, ending every slow-down.</summary>
     public void RestoreAnimatorSpeed(float recoveryTime)
     {
         var animator = GetComponent<Animator>();
-        if (animator != null) StartRoutine(RestoreSpeedAfter(animator, recoveryTime));
-    }
-
-    private static IEnumerator RestoreSpeedAfter(Animator animator, float recoveryTime)
-    {
-        yield return Wait.Seconds(recoveryTime);
-        if (animator != null) animator.Speed = 1f;
+        if (animator != null) StartRoutine(AnimatorSlowdown.RestoreAfter(animator, recoveryTime));
     }
 
     private void RaisePlantDeath()

@@ -85,7 +85,7 @@ public sealed class Zombie : Component, ITriggerEnterHandler, ITriggerExitHandle
     public void TakeDamage(int damage, AudioClip? customHitAudioClip)
     {
         health -= damage;
-        if (enableAnimationSpeedReduction && animator != null) animator.Speed *= animationSpeedReductionFactor;
+        if (enableAnimationSpeedReduction) ReduceAnimatorSpeed(animationSpeedReductionFactor);
         if (health <= 0)
         {
             Die();
@@ -97,15 +97,12 @@ public sealed class Zombie : Component, ITriggerEnterHandler, ITriggerExitHandle
     }
 
     /// <summary>Multiplies the animator's playback speed by <paramref name="reductionFactor"/>; slow-downs stack.</summary>
-    public void ReduceAnimatorSpeed(float reductionFactor)
-    {
-        if (animator != null) animator.Speed *= reductionFactor;
-    }
+    public void ReduceAnimatorSpeed(float reductionFactor) => AnimatorSlowdown.Reduce(animator, reductionFactor);
 
     /// <summary>After <paramref name="recoveryTime"/> game seconds, sets the playback speed back to exactly 1.</summary>
     public void RestoreAnimatorSpeed(float recoveryTime)
     {
-        if (animator != null) StartRoutine(RestoreSpeedAfter(recoveryTime));
+        if (animator != null) StartRoutine(AnimatorSlowdown.RestoreAfter(animator, recoveryTime));
     }
 
     /// <summary>Starts (or replaces) a pull toward <paramref name="targetPosition"/> at rate <paramref name="speed"/> per second.</summary>
@@ -182,12 +179,6 @@ public sealed class Zombie : Component, ITriggerEnterHandler, ITriggerExitHandle
             plant.TakeDamage(attackDamage);
             yield return Wait.Seconds(attackCooldown);
         }
-    }
-
-    private IEnumerator RestoreSpeedAfter(float recoveryTime)
-    {
-        yield return Wait.Seconds(recoveryTime);
-        if (animator != null) animator.Speed = 1f;
     }
 
     private IEnumerator FlashDamageEffect()
