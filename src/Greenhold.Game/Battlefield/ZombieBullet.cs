@@ -106,7 +106,11 @@ public sealed class ZombieBullet : Component, ITriggerEnterHandler
         plant.TakeDamage(damage);
         if (enableAreaDamage) AreaDamage();
         else Break();
-        if (controlPlantTransform) ControlPlantTransform(plant.Transform);
+        if (controlPlantTransform)
+        {
+            HitTransformStep.Apply(plant.Transform, plantTargetPosition, plantMoveSpeed.X, plantTargetRotation,
+                plantRotateSpeed, plantTargetScale, Time.DeltaTime);
+        }
         if (enableAnimationSpeedReduction)
         {
             plant.ReduceAnimationSpeed(animationSpeedReductionFactor);
@@ -164,21 +168,4 @@ public sealed class ZombieBullet : Component, ITriggerEnterHandler
         if (enableScreenShake && ScreenShakeManager.Instance != null) ScreenShakeManager.Instance.TriggerShake();
         Destroy(Owner);
     }
-
-    // One push, turn and scale step of the hit plant, scaled by the delta of the contact's physics step.
-    private void ControlPlantTransform(Transform plant)
-    {
-        float dt = Time.DeltaTime;
-        plant.Position += (plantTargetPosition - plant.Position) * Clamp01(plantMoveSpeed.X * dt);
-
-        float a = plant.EulerAngles.Y;
-        float d = (plantTargetRotation - a) % 360f;
-        if (d < 0f) d += 360f;
-        if (d > 180f) d -= 360f;
-        plant.Rotation = EulerMath.FromEuler(new Vector3(0f, a + d * Clamp01(plantRotateSpeed * dt), 0f));
-
-        plant.LocalScale += (plantTargetScale - plant.LocalScale) * Clamp01(dt);
-    }
-
-    private static float Clamp01(float value) => Math.Clamp(value, 0f, 1f);
 }

@@ -394,22 +394,8 @@ public sealed class Bullet : Component, ITriggerEnterHandler
     internal void ControlZombieTransform(Transform zombieTransform)
     {
         if (zombieTransform is null || zombieTransform.Owner.IsDestroyed) return;
-        float dt = Time.DeltaTime;
-
-        float k = Math.Clamp(zombieMoveSpeed.X * dt, 0f, 1f);
-        var position = zombieTransform.Position;
-        zombieTransform.Position = position + (zombieTargetPosition - position) * k;
-
-        float a = zombieTransform.EulerAngles.Y;
-        float delta = zombieTargetRotation - a;
-        delta = Math.Clamp(delta - MathF.Floor(delta / 360f) * 360f, 0f, 360f);
-        if (delta > 180f) delta -= 360f;
-        k = Math.Clamp(zombieRotateSpeed * dt, 0f, 1f);
-        zombieTransform.EulerAngles = new Vector3(0f, a + delta * k, 0f);
-
-        k = Math.Clamp(dt, 0f, 1f);
-        var scale = zombieTransform.LocalScale;
-        zombieTransform.LocalScale = scale + (zombieTargetScale - scale) * k;
+        HitTransformStep.Apply(zombieTransform, zombieTargetPosition, zombieMoveSpeed.X, zombieTargetRotation,
+            zombieRotateSpeed, zombieTargetScale, Time.DeltaTime);
     }
 
     /// <summary>Spawns the split copies at the projectile, all at once, leaving counter-clockwise from +x.</summary>
