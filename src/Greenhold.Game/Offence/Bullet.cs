@@ -311,8 +311,7 @@ public sealed class Bullet : Component, ITriggerEnterHandler
     /// <summary>A trigger contact began: zombies and the boss are hit, everything else is ignored.</summary>
     public void OnTriggerEnter(Collider2D other)
     {
-        if (!other.CompareTag(GameTags.Zombie) && !other.CompareTag(GameTags.Boss)) return;
-        HandleCollision(other);
+        if (IsZombieOrBoss(other)) HandleCollision(other);
     }
 
     /// <summary>Hits the zombie (preferred) or the boss behind <paramref name="other"/>, then splits if enabled.</summary>
@@ -365,7 +364,7 @@ public sealed class Bullet : Component, ITriggerEnterHandler
         for (int i = 0; i < count; i++)
         {
             var collider = areaBuffer![i];
-            if (!collider.CompareTag(GameTags.Zombie) && !collider.CompareTag(GameTags.Boss)) continue;
+            if (!IsZombieOrBoss(collider)) continue;
             var zombie = collider.GetComponent<Zombie>();
             if (zombie != null)
             {
@@ -431,6 +430,9 @@ public sealed class Bullet : Component, ITriggerEnterHandler
         }
         if (enableScreenShake && ScreenShakeManager.Instance != null) ScreenShakeManager.Instance.Enabled = true;
     }
+
+    private static bool IsZombieOrBoss(Collider2D collider) =>
+        collider.CompareTag(GameTags.Zombie) || collider.CompareTag(GameTags.Boss);
 
     private bool IsStraightening => straightenAfterTime && straightenTimer >= timeUntilStraight;
 
