@@ -15,7 +15,6 @@ namespace Greenhold.Game.Offence;
 /// </summary>
 public sealed class AttractingPlant : Component
 {
-
     /// <summary>Radius of the lure around the plant, in world units.</summary>
     public float attractionRange = 5f;
 
@@ -38,11 +37,7 @@ public sealed class AttractingPlant : Component
     }
 
     /// <inheritdoc/>
-    protected override void OnStart()
-    {
-        audioSource = GetComponent<SoundPlayer>();
-        if (audioSource == null) audioSource = Owner.AddComponent<SoundPlayer>();
-    }
+    protected override void OnStart() => audioSource = GetComponent<SoundPlayer>() ?? Owner.AddComponent<SoundPlayer>();
 
     private void PlayAttractSound()
     {
