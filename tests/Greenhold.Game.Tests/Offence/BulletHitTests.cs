@@ -13,7 +13,7 @@ public class BulletHitTests
 {
     private static readonly AudioClip Hit = new("pea hit", 0.1f);
 
-    private static int HitSounds(OffenceField field) => field.SoundsPlayed(Hit);
+    private static int HitSounds(OffenceField field) => field.Battle.PlayCount(Hit);
 
     [Theory]
     [InlineData(false)]

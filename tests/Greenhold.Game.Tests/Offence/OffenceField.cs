@@ -1,6 +1,5 @@
 using System.Numerics;
 using Greenhold.Engine.Animation;
-using Greenhold.Engine.Audio;
 using Greenhold.Engine.Core;
 using Greenhold.Engine.Physics;
 using Greenhold.Game.Battlefield;
@@ -30,10 +29,8 @@ internal sealed class OffenceField
 
     public List<SceneObject> Named(string name) => World.Roots.Where(o => o.Name == name).ToList();
 
-    public int SoundsPlayed(AudioClip clip) => Battle.PlayCount(clip);
-
     /// <summary>A zombie with a circle collider on the zombie layer and an animator (health = <paramref name="health"/> from its first step).</summary>
-    public Zombie AddZombie(Vector3 position, int health = 10, float radius = 0.5f, string tag = "Zombie")
+    public Zombie AddZombie(Vector3 position, int health = 10, float radius = 0.5f, string tag = GameTags.Zombie)
     {
         var obj = World.CreateObject("Zombie");
         obj.Tag = tag;
@@ -50,7 +47,7 @@ internal sealed class OffenceField
     public BossZombie AddBoss(Vector3 position, float radius = 0.5f)
     {
         var obj = World.CreateObject("Boss");
-        obj.Tag = "Boss";
+        obj.Tag = GameTags.Boss;
         obj.Layer = TestTemplates.ZombieLayer;
         obj.Transform.Position = position;
         obj.AddComponent<CircleCollider2D>().Radius = radius;
@@ -90,7 +87,7 @@ internal sealed class OffenceField
     public Plant AddPlant(Vector3 position, SceneObject? bulletPrefab, Vector3 spawnOffset = default)
     {
         var obj = World.CreateObject("Shooter");
-        obj.Tag = "Plant";
+        obj.Tag = GameTags.Plant;
         obj.Transform.Position = position;
         var spawn = World.CreateObject("Spawn", obj.Transform);
         spawn.Transform.LocalPosition = spawnOffset;
@@ -131,7 +128,7 @@ internal sealed class OffenceField
     public PlantHealth AddPlantHealth(int health, Vector3 position = default)
     {
         var obj = World.CreateObject("Plant");
-        obj.Tag = "Plant";
+        obj.Tag = GameTags.Plant;
         obj.Transform.Position = position;
         var plantHealth = obj.AddComponent<PlantHealth>();
         plantHealth.health = health;

@@ -37,7 +37,7 @@ public class PlantTests
 
         var shots = field.Named("Shot");
         Assert.Equal(expected.Length, shots.Count);
-        Assert.Equal(expected.Length, field.SoundsPlayed(Shot)); // one sound per projectile
+        Assert.Equal(expected.Length, field.Battle.PlayCount(Shot)); // one sound per projectile
         for (int i = 0; i < expected.Length; i++)
         {
             Assert.Equal(expected[i], OffenceField.SignedAngle(shots[i].Transform), 3);
@@ -175,7 +175,7 @@ public class PlantTests
         field.StepSeconds(1f);
 
         Assert.All(field.Named("Shot"), s => Assert.Equal(new Vector3(-1f, 2f, 0f), s.Transform.Position));
-        Assert.Equal(9, field.SoundsPlayed(Shot)); // a volley without a projectile template plays nothing
+        Assert.Equal(9, field.Battle.PlayCount(Shot)); // a volley without a projectile template plays nothing
         Assert.True(burst.IsDone);
         Assert.True(field.World.Log.Contains("Plant 'Shooter' has no Animator: it will never attack"));
         Assert.Equal(0, field.World.Log.ExceptionCount);

@@ -40,7 +40,7 @@ public class SupportPlantTests
         Assert.InRange(reaching.Transform.Position.X, -0.9f, 3.5f);
         Assert.Equal(new Vector3(-6.6f, 0f, 0f), outside.Transform.Position);
         Assert.Equal(new Vector3(1f, 0f, 0f), boss.Transform.Position);
-        Assert.Equal(withSound ? 1 : 0, field.SoundsPlayed(Lure));
+        Assert.Equal(withSound ? 1 : 0, field.Battle.PlayCount(Lure));
     }
 
     [Fact]
