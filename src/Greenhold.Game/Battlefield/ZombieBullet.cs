@@ -137,13 +137,7 @@ public sealed class ZombieBullet : Component, ITriggerEnterHandler
             if (enableAnimationSpeedReduction)
             {
                 plant.ReduceAnimationSpeed(animationSpeedReductionFactor);
-                if (particleEffectPrefab != null)
-                {
-                    var effect = Instantiate(particleEffectPrefab, plant.Transform);
-                    effect.Transform.Position = plant.Transform.Position;
-                    effect.Transform.Rotation = Quaternion.Identity;
-                    Destroy(effect, SlowEffectSeconds);
-                }
+                if (particleEffectPrefab != null) TimedEffect.AttachTo(World, particleEffectPrefab, plant.Transform, SlowEffectSeconds);
                 plant.RestoreAnimatorSpeed(animationSpeedRecoveryTime);
             }
         }
@@ -160,11 +154,7 @@ public sealed class ZombieBullet : Component, ITriggerEnterHandler
             World.Audio.PlayAt(hitAudioClip, position);
             hitSoundPlayed = Time.Time;
         }
-        if (breakEffectPrefab != null)
-        {
-            var effect = Instantiate(breakEffectPrefab, position, Quaternion.Identity);
-            Destroy(effect, BreakEffectSeconds);
-        }
+        if (breakEffectPrefab != null) TimedEffect.PlaceAt(World, breakEffectPrefab, position, BreakEffectSeconds);
         if (enableScreenShake && ScreenShakeManager.Instance != null) ScreenShakeManager.Instance.TriggerShake();
         Destroy(Owner);
     }

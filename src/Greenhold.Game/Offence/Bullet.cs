@@ -417,11 +417,7 @@ public sealed class Bullet : Component, ITriggerEnterHandler
     {
         if (hasPlayedBreakEffects) return;
         hasPlayedBreakEffects = true;
-        if (breakEffectPrefab != null)
-        {
-            var effect = Instantiate(breakEffectPrefab, Transform.Position, Quaternion.Identity);
-            Destroy(effect, BreakEffectLifetime);
-        }
+        if (breakEffectPrefab != null) TimedEffect.PlaceAt(World, breakEffectPrefab, Transform.Position, BreakEffectLifetime);
         Destroy(Owner);
         if (addSideBullets)
         {
@@ -466,12 +462,7 @@ public sealed class Bullet : Component, ITriggerEnterHandler
     private void ApplySlowEffect(Zombie zombie)
     {
         zombie.ReduceAnimatorSpeed(animationSpeedReductionFactor);
-        if (particleEffectPrefab != null)
-        {
-            var effect = Instantiate(particleEffectPrefab, zombie.Transform);
-            effect.Transform.SetPositionAndRotation(zombie.Transform.Position, Quaternion.Identity);
-            Destroy(effect, SlowEffectLifetime);
-        }
+        if (particleEffectPrefab != null) TimedEffect.AttachTo(World, particleEffectPrefab, zombie.Transform, SlowEffectLifetime);
         zombie.RestoreAnimatorSpeed(animationSpeedRecoveryTime);
     }
 
