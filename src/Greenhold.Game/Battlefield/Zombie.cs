@@ -156,8 +156,11 @@ public sealed class Zombie : Component, ITriggerEnterHandler, ITriggerExitHandle
 
     private void Die()
     {
-        if (animator != null) animator.Speed = 1f;
-        if (animator != null) animator.SetTrigger(DieTrigger);
+        if (animator != null)
+        {
+            animator.Speed = 1f;
+            animator.SetTrigger(DieTrigger);
+        }
         GetComponent<Collider2D>()!.Enabled = false;
     }
 
