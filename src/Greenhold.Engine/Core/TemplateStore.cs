@@ -6,10 +6,9 @@ namespace Greenhold.Engine.Core;
 /// </summary>
 public sealed class TemplateStore
 {
-    private readonly World world;
     private readonly Dictionary<string, SceneObject> templates = new(StringComparer.Ordinal);
 
-    internal TemplateStore(World world) => this.world = world;
+    internal TemplateStore() { }
 
     /// <summary>Names of the stored templates.</summary>
     public IEnumerable<string> Names => templates.Keys;
@@ -34,6 +33,4 @@ public sealed class TemplateStore
 
     /// <summary>The template's first component of type <typeparamref name="T"/>, or null.</summary>
     public T? Find<T>(string name) where T : class => Find(name)?.GetComponent<T>();
-
-    internal World World => world;
 }

@@ -55,7 +55,7 @@ public sealed class World
         Random = new GameRandom(Options.Seed);
         Routines = new RoutineScheduler(this);
         cloner = new ObjectCloner(this);
-        Templates = new TemplateStore(this);
+        Templates = new TemplateStore();
         Scenes = new SceneManager(this);
         Physics = new PhysicsWorld(this);
         Animation = new AnimationSystem(this);
