@@ -298,10 +298,15 @@ public sealed class World
             delayedDestroys.Add((target, Time.TimePrecise + delay));
             return;
         }
+        RequestDestroy(target);
+        if (!InFrame) FlushDestroys();
+    }
+
+    private void RequestDestroy(SceneObject target)
+    {
         if (target.IsDestroyRequested) return;
         target.IsDestroyRequested = true;
         destroyQueue.Add(target);
-        if (!InFrame) FlushDestroys();
     }
 
     /// <summary>Removes one component at the end of this frame.</summary>
@@ -312,11 +317,14 @@ public sealed class World
         if (!InFrame) FlushDestroys();
     }
 
-    /// <summary>Destroys every root object that does not survive scene loads (used by scene loading).</summary>
+    /// <summary>
+    /// Destroys every root object that does not survive scene loads (used by scene loading). All are
+    /// queued before any is torn down, so teardown code that makes objects cannot disturb the pass.
+    /// </summary>
     internal void DestroySceneObjects()
     {
         foreach (var root in roots)
-            if (!root.KeptAcrossScenes) Destroy(root);
+            if (!root.KeptAcrossScenes && !root.IsDestroyed) RequestDestroy(root);
         FlushDestroys();
     }
 
