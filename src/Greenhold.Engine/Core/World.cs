@@ -121,9 +121,6 @@ public sealed class World
     /// <summary>Live root objects in creation order.</summary>
     public IReadOnlyList<SceneObject> Roots => roots;
 
-    /// <summary>Live components in the order they were added.</summary>
-    internal IReadOnlyList<Component> Components => components;
-
     /// <summary>Runs one frame of <paramref name="realDelta"/> real seconds (clamped to 0.1).</summary>
     public void Step(float realDelta)
     {
