@@ -30,8 +30,9 @@ namespace Greenhold.Engine.Core;
 /// </list>
 /// Pending starts also run before the pointer events and before the fixed steps, so no component
 /// receives input, a contact or a frame step before its start (a plant placed by a pointer handler
-/// has started before the physics of that frame). Rendering is the host's and follows the step. Every callback into game code is isolated: an
-/// exception is logged as an error naming the component and its object, and the frame goes on.
+/// has started before the physics of that frame). Rendering is the host's and follows the step.
+/// Every callback into game code is isolated: an exception is logged as an error naming the
+/// component and its object, and the frame goes on.
 /// </summary>
 public sealed class World
 {
