@@ -26,7 +26,7 @@ public sealed class AudioSystem
         get => volume;
         set
         {
-            volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+            volume = ClampVolume(value);
             device.SetMasterVolume(volume);
         }
     }

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Greenhold.Engine.Core;
 
 /// <summary>A colour with straight (not premultiplied) alpha, each channel 0..1 (brightening may exceed 1).</summary>
@@ -26,10 +24,4 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
 
     /// <summary>Channel-wise product.</summary>
     public static Color operator *(Color a, Color b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
-
-    /// <summary>An opaque colour from 0..255 channels, for content tables.</summary>
-    public static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
-
-    /// <summary>The channels as a vector (r, g, b, a).</summary>
-    public Vector4 ToVector4() => new(R, G, B, A);
 }

@@ -7,13 +7,10 @@ namespace Greenhold.Engine.Core;
 /// </summary>
 public sealed class GameRandom
 {
-    private Random random;
+    private readonly Random random;
 
     /// <summary>Creates a source with the given seed, or an unpredictable one without.</summary>
     public GameRandom(int? seed = null) => random = seed is int s ? new Random(s) : new Random();
-
-    /// <summary>Restarts the sequence from <paramref name="seed"/>.</summary>
-    public void Reseed(int seed) => random = new Random(seed);
 
     /// <summary>An integer in [min, max); returns min when max ≤ min.</summary>
     public int Range(int minInclusive, int maxExclusive) =>

@@ -6,10 +6,9 @@ namespace Greenhold.Engine.Core;
 /// </summary>
 public sealed class TemplateStore
 {
-    private readonly World world;
     private readonly Dictionary<string, SceneObject> templates = new(StringComparer.Ordinal);
 
-    internal TemplateStore(World world) => this.world = world;
+    internal TemplateStore() { }
 
     /// <summary>Names of the stored templates.</summary>
     public IEnumerable<string> Names => templates.Keys;
@@ -24,16 +23,6 @@ public sealed class TemplateStore
     /// <summary>The template stored under <paramref name="name"/>, or null.</summary>
     public SceneObject? Find(string name) => templates.GetValueOrDefault(name);
 
-    /// <summary>True and the template when one is stored under <paramref name="name"/>.</summary>
-    public bool TryGet(string name, out SceneObject template)
-    {
-        var found = templates.TryGetValue(name, out var t);
-        template = t!;
-        return found;
-    }
-
     /// <summary>The template's first component of type <typeparamref name="T"/>, or null.</summary>
     public T? Find<T>(string name) where T : class => Find(name)?.GetComponent<T>();
-
-    internal World World => world;
 }

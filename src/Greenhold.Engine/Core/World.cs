@@ -30,8 +30,9 @@ namespace Greenhold.Engine.Core;
 /// </list>
 /// Pending starts also run before the pointer events and before the fixed steps, so no component
 /// receives input, a contact or a frame step before its start (a plant placed by a pointer handler
-/// has started before the physics of that frame). Rendering is the host's and follows the step. Every callback into game code is isolated: an
-/// exception is logged as an error naming the component and its object, and the frame goes on.
+/// has started before the physics of that frame). Rendering is the host's and follows the step.
+/// Every callback into game code is isolated: an exception is logged as an error naming the
+/// component and its object, and the frame goes on.
 /// </summary>
 public sealed class World
 {
@@ -55,7 +56,7 @@ public sealed class World
         Random = new GameRandom(Options.Seed);
         Routines = new RoutineScheduler(this);
         cloner = new ObjectCloner(this);
-        Templates = new TemplateStore(this);
+        Templates = new TemplateStore();
         Scenes = new SceneManager(this);
         Physics = new PhysicsWorld(this);
         Animation = new AnimationSystem(this);
@@ -120,9 +121,6 @@ public sealed class World
 
     /// <summary>Live root objects in creation order.</summary>
     public IReadOnlyList<SceneObject> Roots => roots;
-
-    /// <summary>Live components in the order they were added.</summary>
-    internal IReadOnlyList<Component> Components => components;
 
     /// <summary>Runs one frame of <paramref name="realDelta"/> real seconds (clamped to 0.1).</summary>
     public void Step(float realDelta)
@@ -298,10 +296,15 @@ public sealed class World
             delayedDestroys.Add((target, Time.TimePrecise + delay));
             return;
         }
+        RequestDestroy(target);
+        if (!InFrame) FlushDestroys();
+    }
+
+    private void RequestDestroy(SceneObject target)
+    {
         if (target.IsDestroyRequested) return;
         target.IsDestroyRequested = true;
         destroyQueue.Add(target);
-        if (!InFrame) FlushDestroys();
     }
 
     /// <summary>Removes one component at the end of this frame.</summary>
@@ -312,11 +315,14 @@ public sealed class World
         if (!InFrame) FlushDestroys();
     }
 
-    /// <summary>Destroys every root object that does not survive scene loads (used by scene loading).</summary>
+    /// <summary>
+    /// Destroys every root object that does not survive scene loads (used by scene loading). All are
+    /// queued before any is torn down, so teardown code that makes objects cannot disturb the pass.
+    /// </summary>
     internal void DestroySceneObjects()
     {
         foreach (var root in roots)
-            if (!root.KeptAcrossScenes) Destroy(root);
+            if (!root.KeptAcrossScenes && !root.IsDestroyed) RequestDestroy(root);
         FlushDestroys();
     }
 

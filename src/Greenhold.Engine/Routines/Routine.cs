@@ -12,7 +12,6 @@ public sealed class Routine
     internal readonly Stack<IEnumerator> Frames = new(2);
     internal object? Current;
     internal double ResumeAt;
-    internal double LastWakeAt = double.NaN;
     internal int WokenFrame = -1;
 
     // Repeating call state; Action is null for an iterator routine.

@@ -94,8 +94,8 @@ public sealed class RoutineScheduler
     private void Advance(Routine routine)
     {
         var now = world.Time.TimePrecise;
-        var wokeFromTimedWait = routine.Current is WaitSeconds;
-        routine.LastWakeAt = wokeFromTimedWait ? routine.ResumeAt : now;
+        // A timed wait that ends now counts from the moment the previous one ended, so chained waits keep their rhythm.
+        var wokeAt = routine.Current is WaitSeconds ? routine.ResumeAt : now;
         routine.WokenFrame = world.Time.FrameCount;
 
         while (true)
@@ -123,15 +123,11 @@ public sealed class RoutineScheduler
                     routine.Frames.Push(nested);
                     continue;
                 case WaitSeconds wait:
-                    // Count from the moment the last timed wait ended, so chained waits keep their rhythm.
-                    var from = double.IsNaN(routine.LastWakeAt) ? now : routine.LastWakeAt;
-                    routine.ResumeAt = from + Math.Max(0f, wait.Duration);
-                    routine.LastWakeAt = routine.ResumeAt;
+                    routine.ResumeAt = wokeAt + Math.Max(0f, wait.Duration);
                     routine.Current = wait;
                     return;
                 default:
                     routine.Current = yielded;
-                    routine.LastWakeAt = now;
                     return;
             }
         }

@@ -46,13 +46,10 @@ public sealed class JsonFileStore
     public bool TryLoad<T>(string fileName, out T record) where T : class
     {
         record = default!;
-        var bytes = files.Read(fileName);
-        if (bytes is null) return false;
-        var json = bytes.AsSpan();
-        if (json.StartsWith("\uFEFF"u8)) json = json[3..];
+        if (files.ReadUtf8(fileName) is not { } json) return false;
         try
         {
-            var value = JsonSerializer.Deserialize<T>(json, Options);
+            var value = JsonSerializer.Deserialize<T>(json.Span, Options);
             if (value is null)
             {
                 files.SetAside(fileName, "it holds null");

@@ -56,14 +56,11 @@ public sealed class Preferences
 
     private void Load()
     {
-        var bytes = files.Read(FileName);
-        if (bytes is null) return;
-        var json = bytes.AsSpan();
-        if (json.StartsWith("\uFEFF"u8)) json = json[3..];
+        if (files.ReadUtf8(FileName) is not { } json) return;
         Dictionary<string, int>? loaded;
         try
         {
-            loaded = JsonSerializer.Deserialize<Dictionary<string, int>>(json);
+            loaded = JsonSerializer.Deserialize<Dictionary<string, int>>(json.Span);
         }
         catch (JsonException e)
         {

@@ -61,6 +61,14 @@ internal sealed class StorageDirectory
         }
     }
 
+    /// <summary>Reads the whole file as UTF-8 text without a leading byte-order mark; null when it does not exist.</summary>
+    public ReadOnlyMemory<byte>? ReadUtf8(string name)
+    {
+        var bytes = Read(name);
+        if (bytes is null) return null;
+        return bytes.AsSpan().StartsWith("\uFEFF"u8) ? bytes.AsMemory(3) : bytes;
+    }
+
     /// <summary>Replaces the file with <paramref name="bytes"/>; false (and an error logged) when that failed.</summary>
     public bool Write(string name, byte[] bytes)
     {

@@ -18,7 +18,6 @@ public sealed class Tween
     internal Transform? Transform;
     internal SceneObject? TargetObject;
     internal Component? TargetComponent;
-    internal object? Identity;
     internal string Property = "";
     internal Vector3 From;
     internal Vector3 To;
@@ -63,6 +62,9 @@ public sealed class Tween
     internal bool TargetPresent => Kind == TweenKind.Float
         ? (TargetObject is not null ? !TargetObject.IsDestroyed : TargetComponent is not null && !TargetComponent.IsDestroyed)
         : Transform is not null && !Transform.Owner.IsDestroyed;
+
+    /// <summary>What the tween drives (its transform, object or component); with <see cref="Property"/> it decides replacement.</summary>
+    internal object? Identity => (object?)Transform ?? (object?)TargetObject ?? TargetComponent;
 
     internal string TargetName => TargetObject?.Name ?? TargetComponent?.ToString() ?? Transform?.Owner.Name ?? "?";
 }

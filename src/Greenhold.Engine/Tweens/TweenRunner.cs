@@ -43,11 +43,11 @@ public sealed class TweenRunner
     /// an exception from the getter or setter is logged and ends it.
     /// </summary>
     public Tween Float(SceneObject target, string property, Func<float> getter, Action<float> setter, float end, float duration) =>
-        StartFloat(target, null, target, property, getter, setter, end, duration);
+        StartFloat(target, null, property, getter, setter, end, duration);
 
     /// <summary>Like <see cref="Float(SceneObject, string, Func{float}, Action{float}, float, float)"/>, for a value of a component; the tween ends silently when the component is destroyed.</summary>
     public Tween Float(Component target, string property, Func<float> getter, Action<float> setter, float end, float duration) =>
-        StartFloat(null, target, target, property, getter, setter, end, duration);
+        StartFloat(null, target, property, getter, setter, end, duration);
 
     internal Tween StartTransform(Transform? target, TweenKind kind, Vector3 end, float duration)
     {
@@ -55,7 +55,6 @@ public sealed class TweenRunner
         if (target is null || target.Owner.IsDestroyed) return tween;
         tween.Kind = kind;
         tween.Transform = target;
-        tween.Identity = target;
         tween.Property = kind switch
         {
             TweenKind.LocalScale => ScaleProperty,
@@ -86,7 +85,7 @@ public sealed class TweenRunner
         return Begin(tween);
     }
 
-    private Tween StartFloat(SceneObject? obj, Component? component, object identity, string property,
+    private Tween StartFloat(SceneObject? obj, Component? component, string property,
         Func<float> getter, Action<float> setter, float end, float duration)
     {
         var tween = NewTween(duration);
@@ -104,7 +103,6 @@ public sealed class TweenRunner
             world.Log.Exception(e, $"tween of {property} on '{tween.TargetName}'");
             return tween;
         }
-        tween.Identity = identity;
         tween.Property = property;
         tween.Setter = setter;
         tween.From = new Vector3(start, 0f, 0f);

@@ -47,6 +47,24 @@ public class SceneManagerTests
         Assert.NotNull(world.FindByName("InB"));
     }
 
+    private sealed class LeavesWreck : Component
+    {
+        protected override void OnDestroy() => World.CreateObject("Wreck");
+    }
+
+    [Fact]
+    public void An_object_made_while_the_old_scene_is_torn_down_does_not_break_a_load_outside_a_frame()
+    {
+        var world = WorldWithScenes();
+        world.Scenes.Load("A");
+        world.CreateObject("Doomed").AddComponent<LeavesWreck>();
+        world.Scenes.Load("B");
+        Assert.Equal("B", world.Scenes.ActiveSceneName);
+        Assert.NotNull(world.FindByName("InB"));
+        Assert.Null(world.FindByName("Doomed"));
+        Assert.Equal(0, world.Log.ExceptionCount);
+    }
+
     [Fact]
     public void Unknown_scene_is_refused_and_nothing_is_torn_down()
     {

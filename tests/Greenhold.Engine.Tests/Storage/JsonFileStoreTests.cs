@@ -34,6 +34,21 @@ public class JsonFileStoreTests
     }
 
     [Fact]
+    public void Files_written_with_a_byte_order_mark_are_read_by_both_the_data_store_and_the_preferences()
+    {
+        using var dir = new TempDirectory();
+        var bom = new UTF8Encoding(encoderShouldEmitUTF8Identifier: true);
+        File.WriteAllText(dir.File(File1), "{\"cardPrefabNames\":[\"A\"]}", bom);
+        File.WriteAllText(dir.File(Preferences.FileName), "{\"CurrentLevel\": 3}", bom);
+        var world = new World(new WorldOptions { DataDirectory = dir.Path, ConfigDirectory = dir.Path });
+
+        Assert.True(world.Storage.Data.TryLoad<Names>(File1, out var names));
+        Assert.Equal(new[] { "A" }, names.cardPrefabNames);
+        Assert.Equal(3, world.Storage.Preferences.GetInt("CurrentLevel"));
+        Assert.Equal(0, world.Log.WarningCount);
+    }
+
+    [Fact]
     public void Saving_again_replaces_the_whole_file_and_leaves_no_temporary_file()
     {
         using var dir = new TempDirectory();
