@@ -94,10 +94,10 @@ internal sealed class GreenholdGame : Microsoft.Xna.Framework.Game
     protected override void Update(GameTime gameTime)
     {
         var world = session.World;
-        var now = clock.Elapsed.TotalSeconds;
-        if (!fixedStep) Pace(now);
-        var delta = fixedStep ? (float)FramePeriod : (float)(clock.Elapsed.TotalSeconds - lastFrameStart);
-        lastFrameStart = clock.Elapsed.TotalSeconds;
+        if (!fixedStep) Pace(clock.Elapsed.TotalSeconds);
+        var frameStart = clock.Elapsed.TotalSeconds;
+        var delta = fixedStep ? (float)FramePeriod : (float)(frameStart - lastFrameStart);
+        lastFrameStart = frameStart;
 
         FollowWindowState();
         input!.Poll(world.Screen.Height, IsActive);

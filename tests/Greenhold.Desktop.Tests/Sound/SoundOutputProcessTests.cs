@@ -48,8 +48,7 @@ public class SoundOutputProcessTests : IDisposable
     [Fact]
     public void An_output_that_cannot_open_leaves_the_game_silent_with_one_warning()
     {
-        var config = Path.Combine(folder, "alsoft.conf");
-        File.WriteAllText(config, $"[general]\ndrivers = wave\n\n[wave]\nfile = {Path.Combine(folder, "missing", "folder", "mix.wav")}\n");
+        var config = WaveWriterConfig.Write(folder, Path.Combine(folder, "missing", "folder", "mix.wav"));
 
         var (exitCode, log) = HarnessLauncher.Run(SoundHarness.Effects, new Dictionary<string, string?> { ["ALSOFT_CONF"] = config });
         output.WriteLine(log);
@@ -83,8 +82,7 @@ public class SoundOutputProcessTests : IDisposable
     private WaveFile Record(string scenario)
     {
         var wave = Path.Combine(folder, scenario + ".wav");
-        var config = Path.Combine(folder, "alsoft.conf");
-        File.WriteAllText(config, $"[general]\ndrivers = wave\n\n[wave]\nfile = {wave}\n");
+        var config = WaveWriterConfig.Write(folder, wave);
 
         var (exitCode, log) = HarnessLauncher.Run(scenario, new Dictionary<string, string?> { ["ALSOFT_CONF"] = config });
         output.WriteLine(log);

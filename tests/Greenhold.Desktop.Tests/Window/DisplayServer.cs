@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Greenhold.Desktop.Tests.Window;
 
@@ -22,19 +23,20 @@ public sealed class DisplayServer : IDisposable
             Display = Environment.GetEnvironmentVariable("DISPLAY")!;
             return;
         }
-        for (int n = 99; n > 40 && xvfb is null; n--)
+        // Xvfb picks a free display itself (taking over locks left by servers that died) and prints its
+        // number once it accepts connections.
+        var start = new ProcessStartInfo(server) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp", "-noreset" }) start.ArgumentList.Add(a);
+        xvfb = Process.Start(start)!;
+        xvfb.ErrorDataReceived += (_, _) => { };
+        xvfb.BeginErrorReadLine();
+        var number = xvfb.StandardOutput.ReadLineAsync();
+        if (!number.Wait(TimeSpan.FromSeconds(10)) || !int.TryParse(number.Result, out var display))
         {
-            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
-            var start = new ProcessStartInfo(server) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var a in new[] { $":{n}", "-screen", "0", "1280x720x24", "-nolisten", "tcp", "-noreset" }) start.ArgumentList.Add(a);
-            var process = Process.Start(start)!;
-            var deadline = DateTime.UtcNow.AddSeconds(10);
-            while (DateTime.UtcNow < deadline && !process.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}")) Thread.Sleep(50);
-            if (process.HasExited) continue;
-            xvfb = process;
-            Display = $":{n}";
+            Dispose();
+            throw new InvalidOperationException("Xvfb is installed but no display could be started");
         }
-        if (xvfb is null) throw new InvalidOperationException("Xvfb is installed but no display could be started");
+        Display = $":{display}";
     }
 
     /// <summary>The DISPLAY value for the game and the X tools.</summary>
@@ -53,14 +55,24 @@ public sealed class DisplayServer : IDisposable
         if (xvfb is null) return;
         try
         {
-            xvfb.Kill();
-            xvfb.WaitForExit(5000);
+            // Asked to end, Xvfb removes its lock file and socket; killed outright, it would leave them behind.
+            if (xvfb.HasExited) return;
+            SendSignal(xvfb.Id, TerminateSignal);
+            if (!xvfb.WaitForExit(5000)) xvfb.Kill();
         }
         catch (InvalidOperationException)
         {
         }
-        xvfb.Dispose();
+        finally
+        {
+            xvfb.Dispose();
+        }
     }
+
+    private const int TerminateSignal = 15;
+
+    [DllImport("libc", EntryPoint = "kill")]
+    private static extern int SendSignal(int pid, int signal);
 }
 
 [CollectionDefinition(Name)]
