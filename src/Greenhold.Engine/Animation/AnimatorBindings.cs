@@ -72,18 +72,11 @@ internal sealed class AnimatorBindings
 
     private static Transform? FindPart(Transform root, string path)
     {
-        var current = root;
-        foreach (var range in path.AsSpan().Split('/'))
+        Transform? current = root;
+        foreach (var name in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
         {
-            var name = path.AsSpan(range);
-            if (name.IsEmpty) continue;
-            Transform? next = null;
-            foreach (var child in current.Children)
-            {
-                if (name.SequenceEqual(child.Owner.Name)) { next = child; break; }
-            }
-            if (next is null) return null;
-            current = next;
+            current = current.FindChild(name);
+            if (current is null) return null;
         }
         return current;
     }

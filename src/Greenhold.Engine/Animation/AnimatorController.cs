@@ -11,9 +11,6 @@ public sealed class AnimatorController
     private readonly Dictionary<string, bool> booleans = new(StringComparer.Ordinal);
     private readonly HashSet<string> triggers = new(StringComparer.Ordinal);
 
-    /// <summary>The states in the order added.</summary>
-    public IReadOnlyList<AnimatorState> States => states;
-
     /// <summary>The transitions in the order added (checked in that order).</summary>
     public IReadOnlyList<AnimatorTransition> Transitions => transitions;
 
@@ -63,7 +60,4 @@ public sealed class AnimatorController
         transitions.Add(t);
         return t;
     }
-
-    /// <summary>The state of that name, or null.</summary>
-    public AnimatorState? FindState(string name) => states.Find(s => s.Name == name);
 }

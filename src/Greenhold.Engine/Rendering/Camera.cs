@@ -15,10 +15,7 @@ namespace Greenhold.Engine.Rendering;
 /// </summary>
 public sealed class Camera : Component
 {
-    /// <summary>The fixed aspect ratio of the world view.</summary>
-    public const float Aspect = 16f / 9f;
-
-    private const double AspectPrecise = 16.0 / 9.0;
+    private const double Aspect = 16.0 / 9.0;
 
     // World coordinates are floats: a point meant to lie on the border can miss it by a few ulps.
     private const double BorderSnap = 1e-6;
@@ -33,13 +30,13 @@ public sealed class Camera : Component
     public Color Background { get; set; } = Color.Black;
 
     /// <summary>The view's width and height in world units.</summary>
-    public Vector2 ViewSize => new((float)(2.0 * OrthographicSize * AspectPrecise), 2f * OrthographicSize);
+    public Vector2 ViewSize => new((float)(2.0 * OrthographicSize * Aspect), 2f * OrthographicSize);
 
     /// <summary>World position → viewport (0..1 across the view; z is the depth from the camera).</summary>
     public Vector3 WorldToViewportPoint(Vector3 world)
     {
         var c = Transform.Position;
-        double h = OrthographicSize, w = h * AspectPrecise;
+        double h = OrthographicSize, w = h * Aspect;
         return new Vector3(
             SnapToBorder(((double)world.X - c.X + w) / (2.0 * w)),
             SnapToBorder(((double)world.Y - c.Y + h) / (2.0 * h)),
@@ -50,7 +47,7 @@ public sealed class Camera : Component
     public Vector3 ViewportToWorldPoint(Vector3 viewport)
     {
         var c = Transform.Position;
-        double h = OrthographicSize, w = h * AspectPrecise;
+        double h = OrthographicSize, w = h * Aspect;
         return new Vector3(
             (float)(c.X - w + viewport.X * 2.0 * w),
             (float)(c.Y - h + viewport.Y * 2.0 * h),
@@ -99,8 +96,8 @@ public sealed class Camera : Component
     private (double X, double Y, double Width, double Height) PixelRectPrecise()
     {
         double sw = World.Screen.Width, sh = World.Screen.Height;
-        double width = Math.Min(sw, sh * AspectPrecise);
-        double height = width / AspectPrecise;
+        double width = Math.Min(sw, sh * Aspect);
+        double height = width / Aspect;
         return ((sw - width) / 2.0, (sh - height) / 2.0, width, height);
     }
 }

@@ -31,9 +31,6 @@ public sealed class RenderRegistry
     /// <summary>Enabled sprite parts on active objects, in the order they were enabled.</summary>
     public IReadOnlyList<SpriteRenderer> Sprites => sprites;
 
-    /// <summary>Enabled particle effects on active objects, in the order they were enabled.</summary>
-    public IReadOnlyList<ParticleEffect> ParticleEffects => particleEffects;
-
     /// <summary>
     /// Replaces the contents of <paramref name="items"/> with the sprite parts that have a sprite and
     /// the particle effects with live particles, sorted by <see cref="SpriteSortKey"/> (back to front).

@@ -14,10 +14,9 @@ namespace Greenhold.Engine.UI;
 /// </summary>
 public sealed class Button : Component, IPointerPressHandler, IPointerReleaseHandler, IPointerClickHandler
 {
-    private readonly List<Action> listeners = new();
+    private readonly ListenerList<Action> listeners = new();
     private bool interactable = true;
     private bool pressed;
-    private int listenerVersion;
 
     /// <summary>Whether the button reacts to clicks.</summary>
     public bool Interactable
@@ -53,29 +52,17 @@ public sealed class Button : Component, IPointerPressHandler, IPointerReleaseHan
     public void AddListener(Action listener) => listeners.Add(listener);
 
     /// <summary>Removes one click listener (its last registration).</summary>
-    public void RemoveListener(Action listener)
-    {
-        var index = listeners.LastIndexOf(listener);
-        if (index < 0) return;
-        listeners.RemoveAt(index);
-        listenerVersion++;
-    }
+    public void RemoveListener(Action listener) => listeners.Remove(listener);
 
     /// <summary>Removes every click listener.</summary>
-    public void RemoveAllListeners()
-    {
-        listeners.Clear();
-        listenerVersion++;
-    }
+    public void RemoveAllListeners() => listeners.Clear();
 
     /// <summary>Clicks the button from code, as the pointer would: nothing happens unless it is interactable, enabled and active.</summary>
     public void Click()
     {
         if (!interactable || IsDestroyed || !IsActiveAndEnabled) return;
-        var version = listenerVersion;
-        var count = listeners.Count;
-        for (int i = 0; i < count && version == listenerVersion && i < listeners.Count; i++)
-            World.Guard(this, listeners[i]);
+        foreach (var listener in listeners)
+            World.Guard(this, listener);
     }
 
     /// <inheritdoc />

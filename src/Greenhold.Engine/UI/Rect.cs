@@ -20,14 +20,6 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
     /// <summary>Width and height.</summary>
     public Vector2 Size => new(Width, Height);
 
-    /// <summary>The rectangle spanning two corners given in any order.</summary>
-    public static Rect FromCorners(Vector2 a, Vector2 b)
-    {
-        var min = Vector2.Min(a, b);
-        var max = Vector2.Max(a, b);
-        return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
-    }
-
     /// <summary>True when <paramref name="point"/> lies inside or on the border.</summary>
     public bool Contains(Vector2 point) =>
         point.X >= X && point.X <= X + Width && point.Y >= Y && point.Y <= Y + Height;

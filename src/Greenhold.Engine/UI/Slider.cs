@@ -16,12 +16,11 @@ namespace Greenhold.Engine.UI;
 /// </summary>
 public sealed class Slider : Component, IPointerPressHandler, IDragHandler
 {
-    private readonly List<Action<float>> listeners = new();
+    private readonly ListenerList<Action<float>> listeners = new();
     private float minValue;
     private float maxValue = 1f;
     private bool wholeNumbers;
     private float value;
-    private int listenerVersion;
     private RectTransform? fillRect;
     private RectTransform? handleRect;
 
@@ -105,20 +104,10 @@ public sealed class Slider : Component, IPointerPressHandler, IDragHandler
     public void AddListener(Action<float> listener) => listeners.Add(listener);
 
     /// <summary>Removes one listener (its last registration).</summary>
-    public void RemoveListener(Action<float> listener)
-    {
-        var index = listeners.LastIndexOf(listener);
-        if (index < 0) return;
-        listeners.RemoveAt(index);
-        listenerVersion++;
-    }
+    public void RemoveListener(Action<float> listener) => listeners.Remove(listener);
 
     /// <summary>Removes every listener.</summary>
-    public void RemoveAllListeners()
-    {
-        listeners.Clear();
-        listenerVersion++;
-    }
+    public void RemoveAllListeners() => listeners.Clear();
 
     /// <inheritdoc />
     protected override void OnAwake()
@@ -148,10 +137,8 @@ public sealed class Slider : Component, IPointerPressHandler, IDragHandler
     private void Notify(float v)
     {
         if (Owner.IsDormant) return;
-        var version = listenerVersion;
-        var count = listeners.Count;
-        for (int i = 0; i < count && version == listenerVersion && i < listeners.Count; i++)
-            World.Guard(this, listeners[i], v);
+        foreach (var listener in listeners)
+            World.Guard(this, listener, v);
     }
 
     private void UpdateVisuals()
