@@ -14,9 +14,10 @@ namespace Greenhold.Engine.UI;
 /// </summary>
 public sealed class Button : Component, IPointerPressHandler, IPointerReleaseHandler, IPointerClickHandler
 {
-    private readonly ListenerList<Action> listeners = new();
+    private readonly List<Action> listeners = new();
     private bool interactable = true;
     private bool pressed;
+    private int listenerVersion;
 
     /// <summary>Whether the button reacts to clicks.</summary>
     public bool Interactable
@@ -52,17 +53,29 @@ public sealed class Button : Component, IPointerPressHandler, IPointerReleaseHan
     public void AddListener(Action listener) => listeners.Add(listener);
 
     /// <summary>Removes one click listener (its last registration).</summary>
-    public void RemoveListener(Action listener) => listeners.Remove(listener);
+    public void RemoveListener(Action listener)
+    {
+        var index = listeners.LastIndexOf(listener);
+        if (index < 0) return;
+        listeners.RemoveAt(index);
+        listenerVersion++;
+    }
 
     /// <summary>Removes every click listener.</summary>
-    public void RemoveAllListeners() => listeners.Clear();
+    public void RemoveAllListeners()
+    {
+        listeners.Clear();
+        listenerVersion++;
+    }
 
     /// <summary>Clicks the button from code, as the pointer would: nothing happens unless it is interactable, enabled and active.</summary>
     public void Click()
     {
         if (!interactable || IsDestroyed || !IsActiveAndEnabled) return;
-        foreach (var listener in listeners)
-            World.Guard(this, listener);
+        var version = listenerVersion;
+        var count = listeners.Count;
+        for (int i = 0; i < count && version == listenerVersion && i < listeners.Count; i++)
+            World.Guard(this, listeners[i]);
     }
 
     /// <inheritdoc />

@@ -16,11 +16,12 @@ namespace Greenhold.Engine.UI;
 /// </summary>
 public sealed class Slider : Component, IPointerPressHandler, IDragHandler
 {
-    private readonly ListenerList<Action<float>> listeners = new();
+    private readonly List<Action<float>> listeners = new();
     private float minValue;
     private float maxValue = 1f;
     private bool wholeNumbers;
     private float value;
+    private int listenerVersion;
     private RectTransform? fillRect;
     private RectTransform? handleRect;
 
@@ -104,10 +105,20 @@ public sealed class Slider : Component, IPointerPressHandler, IDragHandler
     public void AddListener(Action<float> listener) => listeners.Add(listener);
 
     /// <summary>Removes one listener (its last registration).</summary>
-    public void RemoveListener(Action<float> listener) => listeners.Remove(listener);
+    public void RemoveListener(Action<float> listener)
+    {
+        var index = listeners.LastIndexOf(listener);
+        if (index < 0) return;
+        listeners.RemoveAt(index);
+        listenerVersion++;
+    }
 
     /// <summary>Removes every listener.</summary>
-    public void RemoveAllListeners() => listeners.Clear();
+    public void RemoveAllListeners()
+    {
+        listeners.Clear();
+        listenerVersion++;
+    }
 
     /// <inheritdoc />
     protected override void OnAwake()
@@ -137,8 +148,10 @@ public sealed class Slider : Component, IPointerPressHandler, IDragHandler
     private void Notify(float v)
     {
         if (Owner.IsDormant) return;
-        foreach (var listener in listeners)
-            World.Guard(this, listener, v);
+        var version = listenerVersion;
+        var count = listeners.Count;
+        for (int i = 0; i < count && version == listenerVersion && i < listeners.Count; i++)
+            World.Guard(this, listeners[i], v);
     }
 
     private void UpdateVisuals()
