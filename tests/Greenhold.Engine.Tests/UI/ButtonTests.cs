@@ -82,3 +82,32 @@ public class ButtonTests
         Assert.Equal(new Color(0.78f, 0, 0, 0.5f), image.DrawColor);
     }
 }
+
+public class ButtonCloneTests
+{
+    private sealed class Counter : Component
+    {
+        public int Clicks;
+        public void Count() => Clicks++;
+    }
+
+    [Fact]
+    public void A_copied_button_calls_the_copy_of_its_listener_and_keeps_its_own_listener_list()
+    {
+        var world = new World();
+        var original = world.CreateObject("Card");
+        var button = original.AddComponent<Button>();
+        var counter = original.AddComponent<Counter>();
+        button.AddListener(counter.Count);
+
+        var copy = world.Instantiate(original, Vector3.Zero, Quaternion.Identity);
+        var copiedButton = copy.GetComponent<Button>()!;
+        copiedButton.AddListener(() => throw new InvalidOperationException("only on the copy"));
+        copiedButton.Click();
+        button.Click();
+
+        Assert.Equal(1, copy.GetComponent<Counter>()!.Clicks);
+        Assert.Equal(1, counter.Clicks);
+        Assert.Equal(1, world.Log.ExceptionCount);
+    }
+}
