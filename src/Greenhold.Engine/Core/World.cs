@@ -47,6 +47,8 @@ public sealed class World
     private double fixedAccumulator;
     private bool needsCompaction;
 
+    [ThreadStatic] private static World? current;
+
     /// <summary>Creates a world; without a data directory nothing is written to disk.</summary>
     public World(WorldOptions? options = null)
     {
@@ -66,7 +68,35 @@ public sealed class World
         Pointer = new PointerInput(this);
         Storage = new StorageService(this);
         Rendering = new RenderRegistry(this);
+        GameWide = new GameWideState(this);
+        current = this;
     }
+
+    /// <summary>
+    /// The world game-wide values and events resolve against on this thread: the one whose frame or
+    /// notification is running, otherwise the one created or stepped last on this thread.
+    /// </summary>
+    public static World? Current => current;
+
+    /// <summary>This world's game-wide values, instances and events (see <see cref="GameWide{T}"/>).</summary>
+    public GameWideState GameWide { get; }
+
+    /// <summary>The component whose callback is running, if any.</summary>
+    internal Component? RunningComponent { get; private set; }
+
+    /// <summary>True once game code asked the program to end; the host then ends the run as a window close does.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the program to end after this frame. The host runs the quit path (quit notifications, saves, summary, exit 0).</summary>
+    public void RequestQuit()
+    {
+        if (QuitRequested) return;
+        QuitRequested = true;
+        Log.Info("Quit requested");
+    }
+
+    /// <summary>Makes this world <see cref="Current"/> on this thread.</summary>
+    public void MakeCurrent() => current = this;
 
     /// <summary>The options the world was made with.</summary>
     public WorldOptions Options { get; }
@@ -126,6 +156,7 @@ public sealed class World
     public void Step(float realDelta)
     {
         InFrame = true;
+        current = this;
         try
         {
             Time.BeginFrame(realDelta);
@@ -499,6 +530,7 @@ public sealed class World
     /// <summary>Tells every live component and data asset that the application pauses or resumes.</summary>
     public void NotifyPause(bool paused)
     {
+        current = this;
         foreach (var c in SnapshotLive()) Call(c, paused ? Callback.Pause : Callback.Resume);
         Storage.NotifyPause(paused);
     }
@@ -506,6 +538,7 @@ public sealed class World
     /// <summary>Tells every live component and data asset that the window gained or lost focus.</summary>
     public void NotifyFocus(bool focused)
     {
+        current = this;
         foreach (var c in SnapshotLive()) Call(c, focused ? Callback.Focus : Callback.Blur);
         Storage.NotifyFocus(focused);
     }
@@ -513,6 +546,7 @@ public sealed class World
     /// <summary>Ends the run: components and data assets get their quit notification, preferences are flushed.</summary>
     public void Quit()
     {
+        current = this;
         foreach (var c in SnapshotLive()) Call(c, Callback.Quit);
         Storage.NotifyQuit();
     }
@@ -523,6 +557,8 @@ public sealed class World
 
     private void Call(Component c, Callback callback)
     {
+        var caller = RunningComponent;
+        RunningComponent = c;
         try
         {
             c.Run(callback);
@@ -530,6 +566,10 @@ public sealed class World
         catch (Exception e)
         {
             Log.Exception(e, $"{c.GetType().Name}.{callback} on '{c.Owner.Name}'");
+        }
+        finally
+        {
+            RunningComponent = caller;
         }
     }
 

@@ -24,11 +24,18 @@ public sealed class PlantHealth : Component
 
     private SoundPlayer? audioSource;
 
+    private static readonly GameWideEvent<PlantDeathHandler> plantDeath = new();
+
     /// <summary>
-    /// Raised, process-wide, each time a plant runs its death steps, while its object still exists.
-    /// Handlers run in the order they subscribed; a failing handler is logged and the others still run.
+    /// Raised, game-wide, each time a plant runs its death steps, while its object still exists.
+    /// Handlers run in the order they subscribed; a failing handler is logged and the others still run;
+    /// a subscriber whose component is destroyed is no longer called.
     /// </summary>
-    public static event PlantDeathHandler? OnPlantDeath;
+    public static event PlantDeathHandler? OnPlantDeath
+    {
+        add => plantDeath.Add(value);
+        remove => plantDeath.Remove(value);
+    }
 
     private DrawOrderGroup? sortingGroup;
 
@@ -88,11 +95,5 @@ public sealed class PlantHealth : Component
         if (animator != null) StartRoutine(AnimatorSlowdown.RestoreAfter(animator, recoveryTime));
     }
 
-    private void RaisePlantDeath()
-    {
-        var handlers = OnPlantDeath;
-        if (handlers is null) return;
-        foreach (var handler in handlers.GetInvocationList())
-            World.Guard(this, ((PlantDeathHandler)handler).Invoke, Owner);
-    }
+    private void RaisePlantDeath() => plantDeath.Raise(World, Owner, static (handler, plant) => handler(plant));
 }

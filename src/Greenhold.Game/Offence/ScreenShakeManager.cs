@@ -14,8 +14,14 @@ namespace Greenhold.Game.Offence;
 /// </summary>
 public sealed class ScreenShakeManager : Component
 {
-    /// <summary>The manager created last, or null when there is none or it has been destroyed.</summary>
-    public static ScreenShakeManager? Instance { get; private set; }
+    private static readonly GameWide<ScreenShakeManager?> instance = new(null);
+
+    /// <summary>The manager created last in this world, or null when there is none or it has been destroyed.</summary>
+    public static ScreenShakeManager? Instance
+    {
+        get => instance.Value;
+        private set => instance.Value = value;
+    }
 
     /// <summary>Budget at the start of a shake.</summary>
     public float shakeDuration = 0.5f;
@@ -35,7 +41,7 @@ public sealed class ScreenShakeManager : Component
     /// <inheritdoc/>
     protected override void OnAwake()
     {
-        Instance = this;
+        instance.Set(World, this);
         Enabled = false;
     }
 
@@ -68,7 +74,7 @@ public sealed class ScreenShakeManager : Component
     /// <inheritdoc/>
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this)) Instance = null;
+        if (ReferenceEquals(instance.Get(World), this)) instance.Set(World, null);
     }
 
     private Vector2 InsideUnitCircle()

@@ -1,0 +1,101 @@
+using Greenhold.Engine.Core;
+
+namespace Greenhold.Engine.Tests.Core;
+
+public class GameWideTests
+{
+    private static readonly GameWide<int> Counter = new(5);
+    private static readonly GameWideEvent<Action<int>> Happened = new();
+
+    private sealed class Listener : Component
+    {
+        public readonly List<int> Heard = new();
+        public bool RemoveSelfOnFirst;
+
+        protected override void OnAwake() => Happened.Add(Hear);
+
+        private void Hear(int value)
+        {
+            Heard.Add(value);
+            if (RemoveSelfOnFirst) Happened.Remove(Hear);
+        }
+    }
+
+    private sealed class LambdaListener : Component
+    {
+        public int Calls;
+
+        // The handler's target is a closure, not the component: the running callback names the owner.
+        protected override void OnAwake() => Happened.Add(_ => Calls++);
+    }
+
+    [Fact]
+    public void Two_worlds_keep_their_own_values_and_start_from_the_initial_one()
+    {
+        var a = new World();
+        Counter.Value = 8;
+        var b = new World();
+        Assert.Equal(5, Counter.Value);
+        Counter.Value = 2;
+
+        Assert.Equal(8, Counter.Get(a));
+        Assert.Equal(2, Counter.Get(b));
+        a.Step(1 / 60f);
+        Assert.Equal(8, Counter.Value);
+        b.MakeCurrent();
+        Assert.Equal(2, Counter.Value);
+    }
+
+    [Fact]
+    public void Events_reach_only_their_world_and_end_with_the_subscribing_component()
+    {
+        var a = new World();
+        var inA = a.CreateObject("A").AddComponent<Listener>();
+        var lambda = a.CreateObject("L").AddComponent<LambdaListener>();
+        var b = new World();
+        var inB = b.CreateObject("B").AddComponent<Listener>();
+
+        Happened.Raise(a, 1, static (h, v) => h(v));
+        Assert.Equal(new[] { 1 }, inA.Heard);
+        Assert.Empty(inB.Heard);
+        Assert.Equal(1, lambda.Calls);
+
+        a.Destroy(inA.Owner);
+        a.Destroy(lambda.Owner);
+        Happened.Raise(a, 2, static (h, v) => h(v));
+        Assert.Equal(new[] { 1 }, inA.Heard);
+        Assert.Equal(1, lambda.Calls);
+        Assert.Equal(0, Happened.Count(a));
+        Assert.Equal(1, Happened.Count(b));
+    }
+
+    [Fact]
+    public void A_handler_removing_itself_mid_raise_leaves_the_others_called()
+    {
+        var world = new World();
+        var first = world.CreateObject("First").AddComponent<Listener>();
+        first.RemoveSelfOnFirst = true;
+        var second = world.CreateObject("Second").AddComponent<Listener>();
+
+        Happened.Raise(world, 1, static (h, v) => h(v));
+        Happened.Raise(world, 2, static (h, v) => h(v));
+
+        Assert.Equal(new[] { 1 }, first.Heard);
+        Assert.Equal(new[] { 1, 2 }, second.Heard);
+    }
+
+    [Fact]
+    public void A_failing_handler_is_logged_and_the_rest_still_run()
+    {
+        var world = new World();
+        var calls = new List<string>();
+        Happened.Add(_ => calls.Add("first"));
+        Happened.Add(_ => throw new InvalidOperationException("boom"));
+        Happened.Add(_ => calls.Add("last"));
+
+        Happened.Raise(world, 0, static (h, v) => h(v));
+
+        Assert.Equal(new[] { "first", "last" }, calls);
+        Assert.Equal(1, world.Log.ExceptionCount);
+    }
+}
