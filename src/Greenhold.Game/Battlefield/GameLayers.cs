@@ -1,0 +1,32 @@
+namespace Greenhold.Game.Battlefield;
+
+/// <summary>
+/// The physics layers of the game's objects. Content sets an object's <c>Layer</c> from these and
+/// builds query masks from them; no content writes a bare layer number.
+/// </summary>
+public static class GameLayers
+{
+    /// <summary>Anything without a layer of its own (UI, cameras, effects).</summary>
+    public const int Default = 0;
+
+    /// <summary>Ordinary zombies and the boss.</summary>
+    public const int Zombies = 1;
+
+    /// <summary>Placed plants.</summary>
+    public const int Plants = 2;
+
+    /// <summary>Planting spots.</summary>
+    public const int Spots = 3;
+
+    /// <summary>Plant projectiles and their side bullets.</summary>
+    public const int Projectiles = 4;
+
+    /// <summary>Zombie and boss projectiles.</summary>
+    public const int ZombieProjectiles = 5;
+
+    /// <summary>The defeat line and other battle-wide triggers.</summary>
+    public const int Boundaries = 6;
+
+    /// <summary>Sun on the field, so the pointer can find it.</summary>
+    public const int Sun = 7;
+}
