@@ -70,7 +70,7 @@ public class SunManagerTests
         Assert.Equal(10, economy.Bank.GetTotalSun());
         Assert.Equal("10", economy.Label.Text);
         Assert.True(sun == null);
-        var onScreen = economy.Battle.Camera.WorldToScreenPoint(sun.Transform.Position);
+        var onScreen = economy.Battle.Camera.WorldToScreenPoint(sun!.Transform.Position);
         var counter = economy.Counter.Transform.Position;
         Assert.Equal(counter.X, onScreen.X, 0.01f);
         Assert.Equal(counter.Y, onScreen.Y, 0.01f);
@@ -121,7 +121,7 @@ public class SunManagerTests
         economy.Battle.StepSeconds(4f);
 
         Assert.Equal(0.1f, bank.dropInterval);
-        Assert.Equal(2, economy.Log().Count(e => e.Message == "CooldownImage is not assigned! Please assign it in the inspector."));
+        Assert.Equal(2, economy.World.Log.Entries.Count(e => e.Message == "CooldownImage is not assigned! Please assign it in the inspector."));
     }
 
     [Fact]
@@ -148,9 +148,4 @@ public class SunManagerTests
         Assert.Equal(10, economy.Bank.GetTotalSun());
         Assert.True(falling.Transform.Position.Y < fallingAt.Y);
     }
-}
-
-internal static class EconomyLog
-{
-    public static IEnumerable<Engine.Logging.LogEntry> Log(this EconomyFixture economy) => economy.World.Log.Entries;
 }
