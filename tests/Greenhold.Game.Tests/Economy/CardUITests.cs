@@ -94,16 +94,38 @@ public class CardUITests
         Assert.Equal(0f, field.Overlay.FillAmount);
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1000, 1000)]
+    [InlineData(2000, 800)]
+    public void The_drag_image_stays_under_the_pointer_at_any_window_size(int width, int height)
+    {
+        var field = CardOverTwoSpots(50);
+        field.Economy.World.Screen.Resize(width, height);
+        field.Economy.Battle.Step();
+        var pointer = new Vector2(width * 0.3f, height * 0.6f);
+
+        field.Economy.World.Pointer.Press(field.Card.GetComponent<RectTransform>()!.ScreenCenter);
+        field.Economy.Battle.Step();
+        field.Economy.World.Pointer.MoveTo(pointer);
+        field.Economy.Battle.Step();
+
+        var drag = field.Economy.World.FindAllWithTag(EconomyFixture.DragTag).Single();
+        var onScreen = field.Economy.Battle.Camera.WorldToScreenPoint(drag.Transform.Position);
+        Assert.Equal(pointer.X, onScreen.X, 0.01f);
+        Assert.Equal(pointer.Y, onScreen.Y, 0.01f);
+        Assert.Equal(0f, drag.Transform.Position.Z);
+    }
+
     [Fact]
     public void Moving_from_A_to_B_moves_the_preview_to_B_and_the_release_plants_on_B()
     {
         var field = CardOverTwoSpots(50);
-        SceneObject? preview = null;
         field.Economy.World.Pointer.Press(CardScreen);
         field.Economy.Battle.Step();
         field.Economy.World.Pointer.MoveTo(field.Economy.ScreenOf(OverA));
         field.Economy.Battle.Step();
-        preview = field.Economy.World.FindAllWithTag(EconomyFixture.PreviewTag).Single();
+        var preview = field.Economy.World.FindAllWithTag(EconomyFixture.PreviewTag).Single();
 
         field.Economy.World.Pointer.MoveTo(field.Economy.ScreenOf(OverB));
         field.Economy.Battle.Step();
