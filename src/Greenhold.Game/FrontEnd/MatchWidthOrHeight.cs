@@ -32,6 +32,7 @@ public sealed class MatchWidthOrHeight : Component
 
     private Action<float>? sliderListener;
     private Action<string>? sceneLoadedListener;
+    private Slider? listenedSlider;
 
     /// <summary>The last control value, for the run of the program; 1 at start.</summary>
     public static float savedControlValue
@@ -55,18 +56,25 @@ public sealed class MatchWidthOrHeight : Component
     {
         sceneLoadedListener ??= OnSceneLoaded;
         World.Scenes.SceneLoaded += sceneLoadedListener;
-        if (controlSlider != null)
-        {
-            sliderListener ??= OnSliderValueChanged;
-            controlSlider.AddListener(sliderListener);
-        }
+        ListenToSlider();
+    }
+
+    /// <inheritdoc/>
+    protected override void OnStart()
+    {
+        // A slider given after the component came to life (its scene set it after adding the
+        // component) is taken up here, the way it would have been at creation.
+        if (controlSlider == null || listenedSlider != null) return;
+        controlSlider.Value = savedValue.Get(World);
+        ListenToSlider();
     }
 
     /// <inheritdoc/>
     protected override void OnDisable()
     {
         World.Scenes.SceneLoaded -= sceneLoadedListener;
-        if (controlSlider != null && sliderListener is not null) controlSlider.RemoveListener(sliderListener);
+        if (listenedSlider != null && sliderListener is not null) listenedSlider.RemoveListener(sliderListener);
+        listenedSlider = null;
     }
 
     /// <inheritdoc/>
@@ -83,6 +91,14 @@ public sealed class MatchWidthOrHeight : Component
         controlValue = value;
         savedValue.Set(World, value);
         Apply();
+    }
+
+    private void ListenToSlider()
+    {
+        if (controlSlider == null || listenedSlider != null) return;
+        sliderListener ??= OnSliderValueChanged;
+        controlSlider.AddListener(sliderListener);
+        listenedSlider = controlSlider;
     }
 
     private void RefreshScalers() => canvasScalers = World.FindAll<CanvasScaler>().ToArray();
