@@ -78,6 +78,9 @@ public sealed class MatchWidthOrHeight : Component
     }
 
     /// <inheritdoc/>
+    protected override void OnCloned(Component original) => listenedSlider = null;
+
+    /// <inheritdoc/>
     protected override void OnUpdate() => savedValue.Set(World, controlValue);
 
     internal void OnSceneLoaded(string scene)
