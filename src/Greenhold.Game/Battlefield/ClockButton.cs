@@ -14,8 +14,7 @@ public sealed class ClockButton : Component
 {
     private const float SlowMotionScale = 0.1f;
 
-    /// <summary>Whether the last click turned slow motion on.</summary>
-    public bool isSlowMotion;
+    private bool isSlowMotion;
 
     private Button? button;
 

@@ -13,8 +13,7 @@ public sealed class SpeedUpButton : Component
 {
     private const float SpeedUpScale = 3f;
 
-    /// <summary>Whether the last click turned speed-up on.</summary>
-    public bool isSpeedUp;
+    private bool isSpeedUp;
 
     private Button? button;
 

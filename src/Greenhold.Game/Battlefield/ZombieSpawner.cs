@@ -16,8 +16,7 @@ namespace Greenhold.Game.Battlefield;
 /// <see cref="zombieTypes"/>; waves are <see cref="timeBetweenWaves"/> apart. Waves stop once the
 /// <see cref="victoryCondition"/>'s required time has passed (at most one more zombie after that) or it
 /// reports the victory. A table whose chances do not add up to 1 within 0.01 is rejected at the start
-/// with an error, and no zombie ever comes. The scene must give at least one spawn point and the
-/// victory condition.
+/// with an error, and no zombie ever comes; so is a spawner without a spawn point or victory condition.
 /// </summary>
 public sealed class ZombieSpawner : Component
 {
@@ -49,6 +48,11 @@ public sealed class ZombieSpawner : Component
     /// <inheritdoc/>
     protected override void OnStart()
     {
+        if (victoryCondition == null || spawnPoints.Count == 0)
+        {
+            Log.Error($"{nameof(ZombieSpawner)} on '{Name}' needs a {nameof(victoryCondition)} and at least one of {nameof(spawnPoints)}; it sends no zombies.");
+            return;
+        }
         float sum = 0f;
         foreach (var type in zombieTypes) sum += type.spawnProbability;
         if (MathF.Abs(sum - 1f) > ProbabilityTolerance)

@@ -92,8 +92,8 @@ public sealed class VictoryCondition : Component
         else Log.Error(NoSliderError);
     }
 
-    /// <summary>The victory handling: shows the victory button and hides the timer.</summary>
-    public void OnVictory()
+    // The victory handling: shows the victory button and hides the timer.
+    private void OnVictory()
     {
         var levelManager = LevelManager.Instance;
         if (requiresLevelManager && levelManager == null)

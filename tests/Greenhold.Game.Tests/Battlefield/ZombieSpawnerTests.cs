@@ -89,6 +89,22 @@ public class ZombieSpawnerTests
         Assert.False(battle.Log.Contains("准备时间结束"));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_spawner_without_spawn_points_or_victory_condition_reports_it_and_sends_nothing(bool withoutPoints)
+    {
+        var battle = new BattleFixture();
+        var rig = SpawnerRig.Start(battle, warmUpTime: 0f);
+        if (withoutPoints) rig.Spawner.spawnPoints.Clear();
+        else rig.Spawner.victoryCondition = null;
+        battle.StepSeconds(3f);
+
+        Assert.Equal(0, battle.CountWithTag(GameTags.Zombie));
+        Assert.Contains(battle.Log.Entries, e => e.Message.StartsWith("ZombieSpawner on 'Spawner' needs", StringComparison.Ordinal));
+        Assert.Equal(0, battle.Log.ExceptionCount);
+    }
+
     [Fact]
     public void Chances_of_0_5_and_0_49_are_accepted_and_a_draw_above_their_sum_places_nothing_with_both_errors()
     {
