@@ -126,10 +126,8 @@ public sealed class ProgressionFixture : IDisposable
         World.Roots.Count(o => o != null && o.Name.StartsWith(LoadingUIName, StringComparison.Ordinal));
 
     /// <summary>
-    /// Registers the level selection scene: level buttons named by <paramref name="buttonNames"/> (in that
-    /// creation order), each tagged "LevelButton" with a button, its own image, a "Lock" child image, and a
-    /// "Label" child text reading "Locked"; a <see cref="LevelButton"/> on each with one line per entry of
-    /// <paramref name="dialogueLines"/>; a dialogue (see <see cref="Dialogue"/>); and, when asked, a
+    /// Registers the level selection scene: level buttons (<see cref="AddLevelButton"/>) named by
+    /// <paramref name="buttonNames"/>, in that creation order, each with the lines <paramref name="dialogueLines"/>; a dialogue (see <see cref="Dialogue"/>); and, when asked, a
     /// <see cref="LevelSelection"/> built before the buttons.
     /// </summary>
     public void RegisterLevelSelection(string[] buttonNames, string[]? dialogueLines = null,
@@ -138,22 +136,33 @@ public sealed class ProgressionFixture : IDisposable
         World.Scenes.Register(LevelSelectionScene, world =>
         {
             if (withLevelSelection) world.CreateObject("Level Selection").AddComponent<LevelSelection>();
-            foreach (var name in buttonNames)
-            {
-                var obj = world.CreateObject(name);
-                obj.Tag = LevelButtonNaming.Tag;
-                obj.AddComponent<Image>();
-                obj.AddComponent<Button>();
-                world.CreateObject("Lock", obj.Transform).AddComponent<Image>();
-                world.CreateObject("Label", obj.Transform).AddComponent<TextLabel>().Text = "Locked";
-                var levelButton = obj.AddComponent<LevelButton>();
-                levelButton.dialogueLines = dialogueLines ?? ["Ready?"];
-                levelButton.avatarSprites = levelButton.dialogueLines.Select(_ => new Sprite("avatar", System.Numerics.Vector2.One)).ToArray<Sprite?>();
-                levelButton.skipLevelTransition = skipLevelTransition;
-            }
+            foreach (var name in buttonNames) AddLevelButton(name, dialogueLines, skipLevelTransition);
             Dialogue();
         });
     }
+
+    /// <summary>
+    /// A level button named <paramref name="name"/> in the current scene: tagged "LevelButton", with a
+    /// button, its own image, a "Lock" child image, a "Label" child text reading "Locked", and a
+    /// <see cref="LevelButton"/> with one avatar per line.
+    /// </summary>
+    public LevelButton AddLevelButton(string name, string[]? dialogueLines = null, bool skipLevelTransition = false)
+    {
+        var obj = World.CreateObject(name);
+        obj.Tag = LevelButtonNaming.Tag;
+        obj.AddComponent<Image>();
+        obj.AddComponent<Button>();
+        World.CreateObject("Lock", obj.Transform).AddComponent<Image>();
+        World.CreateObject("Label", obj.Transform).AddComponent<TextLabel>().Text = "Locked";
+        var levelButton = obj.AddComponent<LevelButton>();
+        levelButton.dialogueLines = dialogueLines ?? ["Ready?"];
+        levelButton.avatarSprites = levelButton.dialogueLines.Select(_ => new Sprite("avatar", System.Numerics.Vector2.One)).ToArray<Sprite?>();
+        levelButton.skipLevelTransition = skipLevelTransition;
+        return levelButton;
+    }
+
+    /// <summary>Reads a dialogue without lines to its end, which reports a completed dialogue game-wide.</summary>
+    public void FinishDialogue() => Dialogue(silent: true).SetDialogueContent([], []);
 
     /// <summary>The level selection's button of that name, once the scene is loaded.</summary>
     public Button Button(string name) => World.FindByName(name)!.GetComponent<Button>()!;
