@@ -119,6 +119,23 @@ public class DialogueSystemTests
         Assert.Equal(1, completions.Count);
     }
 
+    [Fact]
+    public void A_new_dialogue_replaces_one_still_being_typed()
+    {
+        var (fixture, dialogue, completions) = Started();
+        using var _ = fixture;
+        fixture.InFrame(() => dialogue.SetDialogueContent(["Slowly now"], Avatars));
+        fixture.StepSeconds(0.1f);
+
+        fixture.InFrame(() => dialogue.SetDialogueContent(["Go"], Avatars));
+        fixture.StepSeconds(1f);
+
+        Assert.Equal("Go", dialogue.dialogueText!.Text);
+        Assert.False(dialogue.isTyping);
+        fixture.InFrame(() => dialogue.continueButton!.Click());
+        Assert.Equal(1, completions.Count);
+    }
+
     private sealed class Counter
     {
         public int Count { get; private set; }
