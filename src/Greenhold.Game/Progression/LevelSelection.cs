@@ -18,26 +18,26 @@ public sealed class LevelSelection : Component
     /// <inheritdoc/>
     protected override void OnStart()
     {
-        levelManager = World.FindFirst<LevelManager>();
-        if (levelManager == null)
+        var manager = levelManager = World.FindFirst<LevelManager>();
+        if (manager == null)
         {
             Log.Error(NoLevelManagerError);
             return;
         }
-        levelManager.UpdateLevelButtons();
-        var buttons = levelManager.levelButtons;
+        manager.UpdateLevelButtons();
+        var buttons = manager.levelButtons;
         if (buttons is null) return;
         for (int i = 0; i < buttons.Length; i++)
         {
             int level = i + 1;
-            if (i >= levelManager.totalLevels)
+            if (i >= manager.totalLevels)
             {
                 Log.Error(string.Format(LevelManager.OutOfRangeButtonError, level));
                 continue;
             }
             var button = buttons[i];
             if (button == null) continue;
-            button.AddListener(() => levelManager?.GoToLevel(level));
+            button.AddListener(() => manager.GoToLevel(level));
             Log.Info(string.Format(WiredMessage, level, level));
         }
     }

@@ -164,6 +164,13 @@ public sealed class ProgressionFixture : IDisposable
     /// <summary>Reads a dialogue without lines to its end, which reports a completed dialogue game-wide.</summary>
     public void FinishDialogue() => Dialogue(silent: true).SetDialogueContent([], []);
 
+    /// <summary>Loads the registered level selection scene and runs its first frame.</summary>
+    public void LoadLevelSelection()
+    {
+        World.Scenes.Load(LevelSelectionScene);
+        Step();
+    }
+
     /// <summary>The level selection's button of that name, once the scene is loaded.</summary>
     public Button Button(string name) => World.FindByName(name)!.GetComponent<Button>()!;
 

@@ -16,8 +16,7 @@ public class LevelManagerTests
         var fixture = storedLevel is int level ? new ProgressionFixture((LevelManager.CurrentLevelKey, level)) : new ProgressionFixture();
         var manager = fixture.LevelManager();
         fixture.RegisterLevelSelection(buttons ?? FiveButtons, dialogueLines);
-        fixture.World.Scenes.Load(ProgressionFixture.LevelSelectionScene);
-        fixture.Step();
+        fixture.LoadLevelSelection();
         return (fixture, manager);
     }
 

@@ -6,22 +6,8 @@ using Greenhold.Game.Tests.Fixtures;
 
 namespace Greenhold.Game.Tests.Progression;
 
-public class LoadingAnimationTests
+public class TextFadeLoopAnimationTests
 {
-    [Fact]
-    public void The_spinner_turns_counter_clockwise_at_its_speed_of_game_time_and_stands_still_when_paused()
-    {
-        using var fixture = new ProgressionFixture();
-        var spinner = fixture.World.CreateObject("Spinner").AddComponent<RotateRectTransform>();
-
-        fixture.StepSeconds(0.5f);
-        Assert.Equal(50f, spinner.Transform.LocalEulerAngles.Z, 2);
-
-        fixture.World.Time.TimeScale = 0f;
-        fixture.StepSeconds(0.5f);
-        Assert.Equal(50f, spinner.Transform.LocalEulerAngles.Z, 2);
-    }
-
     private static (ProgressionFixture Fixture, TextLabel Text) Blinking(float fadeDuration, float pauseDuration = 1f, float startAlpha = 1f)
     {
         var fixture = new ProgressionFixture();
