@@ -61,9 +61,14 @@ public sealed class DialogueSystem : Component
         if (dialoguePanel != null) dialoguePanel.SetActive(false);
     }
 
-    /// <summary>Shows the panel and starts typing the first of <paramref name="lines"/>; avatar i goes with line i.</summary>
+    /// <summary>
+    /// Shows the panel and starts typing the first of <paramref name="lines"/>; avatar i goes with line i.
+    /// A dialogue still being typed is replaced, not typed on alongside.
+    /// </summary>
     public void SetDialogueContent(string[]? lines, Sprite?[]? avatars)
     {
+        StopAllRoutines();
+        isTyping = false;
         dialogueLines = lines ?? [];
         avatarSprites = avatars ?? [];
         currentLine = 0;
