@@ -88,6 +88,42 @@ public class LevelManagerTests
     }
 
     [Fact]
+    public void Unlocking_the_next_level_refreshes_the_buttons_at_once_and_stops_at_the_last_level()
+    {
+        var (fixture, manager) = InLevelSelection(storedLevel: 4);
+        using var _ = fixture;
+        var unlocked = new List<int>();
+        LevelManager.OnLevelUnlocked += unlocked.Add;
+
+        manager.UnlockNextLevel();
+        Assert.True(manager.levelButtons![4]!.Interactable);
+        Assert.Equal("Level 5", Label(manager.levelButtons[4]!));
+        Assert.Equal(5, fixture.StoredPreferences()[LevelManager.CurrentLevelKey]);
+
+        manager.UnlockNextLevel();
+        Assert.Equal(5, manager.CurrentLevel);
+        Assert.Equal([5], unlocked);
+        Assert.Equal(1, fixture.Logged(LogLevel.Info, "已经是最后一个关卡，无法解锁下一关卡。"));
+    }
+
+    [Fact]
+    public void Returning_to_the_level_selection_saves_and_loads_it_directly()
+    {
+        var (fixture, manager) = InLevelSelection(storedLevel: 2);
+        using var _ = fixture;
+        fixture.World.Scenes.Load("Level2");
+        manager.CompleteLevel(2);
+        fixture.Preferences.DeleteKey(LevelManager.CurrentLevelKey);
+
+        fixture.InFrame(() => manager.ReturnToLevelSelection(ProgressionFixture.LevelSelectionScene));
+
+        Assert.Equal(ProgressionFixture.LevelSelectionScene, fixture.ActiveScene);
+        Assert.Equal(0, fixture.LoadingUICount());
+        Assert.Equal(3, fixture.Preferences.GetInt(LevelManager.CurrentLevelKey));
+        Assert.True(manager.levelButtons![2]!.Interactable);
+    }
+
+    [Fact]
     public void A_stored_level_above_the_total_is_clamped_in_memory_with_a_warning_and_stays_stored_until_the_next_save()
     {
         using var fixture = new ProgressionFixture((LevelManager.CurrentLevelKey, 9));
