@@ -1,3 +1,4 @@
+using Greenhold.Content;
 using Greenhold.Desktop.CommandLine;
 using Greenhold.Desktop.Input;
 using Greenhold.Desktop.Scripts;
@@ -8,12 +9,15 @@ namespace Greenhold.Desktop.Hosting;
 
 /// <summary>
 /// One run of the game, windowed or headless: the world set up from the command line with its scenes
-/// registered and its log on the console, the pointer and shortcut paths, and the play script if one
+/// registered by the game content and its log on the console, the pointer and shortcut paths, and the play script if one
 /// was given. <see cref="Start"/> refuses (with a message) a script that cannot be read or a scene that
 /// does not exist, before anything runs.
 /// </summary>
 internal sealed class GameSession
 {
+    /// <summary>The scene a run starts in when <c>--scene</c> is not given.</summary>
+    public const string DefaultScene = SceneNames.Demonstration;
+
     private readonly string firstScene;
 
     private GameSession(World world, PlayScript? script, string firstScene)
@@ -55,9 +59,9 @@ internal sealed class GameSession
             ConfigDirectory = options.DataDirectory ?? UserDirectories.ConfigDirectory(),
         });
         world.Log.AttachWriter(console);
-        SceneCatalog.RegisterAll(world);
+        GameContent.Register(world);
 
-        var scene = options.Scene ?? SceneCatalog.StartScene;
+        var scene = options.Scene ?? DefaultScene;
         if (!world.Scenes.Exists(scene))
         {
             error = $"unknown scene '{scene}'; known scenes: {string.Join(", ", world.Scenes.Names.Order(StringComparer.Ordinal))}";

@@ -14,8 +14,8 @@ namespace Greenhold.Desktop.Hosting;
 /// first, that toggles borderless full screen with F11 or Alt+Enter. Each frame polls input, feeds the
 /// play script, steps the world once (the real delta, clamped by the engine to 0.1 s, at most 60 times
 /// a second; a fixed 1/60 s in a screenshot run) and draws it. Focus and minimising reach the engine as
-/// focus and pause notifications; closing the window, the end of <c>--seconds</c> or of a screenshot's
-/// frames is an application quit.
+/// focus and pause notifications; closing the window, a quit requested by game code, the end of
+/// <c>--seconds</c> or of a screenshot's frames is an application quit.
 /// </summary>
 internal sealed class GreenholdGame : Microsoft.Xna.Framework.Game
 {
@@ -113,7 +113,7 @@ internal sealed class GreenholdGame : Microsoft.Xna.Framework.Game
             return;
         }
         frames++;
-        if (stop.Requested || (seconds is { } s && world.Time.UnscaledTime >= s - 1e-6)) Exit();
+        if (stop.Requested || world.QuitRequested || (seconds is { } s && world.Time.UnscaledTime >= s - 1e-6)) Exit();
         base.Update(gameTime);
     }
 

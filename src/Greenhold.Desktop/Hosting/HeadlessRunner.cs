@@ -4,8 +4,8 @@ namespace Greenhold.Desktop.Hosting;
 
 /// <summary>
 /// Runs a session without a window: the frame loop stepped at a fixed 1/60 s as fast as possible for
-/// the requested unscaled seconds, the play script fed before each step, then an application quit and
-/// the summary line, last on the console.
+/// the requested unscaled seconds (or until game code asks to quit), the play script fed before each
+/// step, then an application quit and the summary line, last on the console.
 /// </summary>
 internal static class HeadlessRunner
 {
@@ -36,7 +36,7 @@ internal static class HeadlessRunner
         using var stop = StopSignal.Listen();
         try
         {
-            for (; done < frames && !stop.Requested; done++)
+            for (; done < frames && !stop.Requested && !world.QuitRequested; done++)
             {
                 session.Script?.BeforeFrame(done / 60.0);
                 world.Step(FrameDelta);

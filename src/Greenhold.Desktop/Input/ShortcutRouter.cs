@@ -5,8 +5,9 @@ using Microsoft.Xna.Framework.Input;
 namespace Greenhold.Desktop.Input;
 
 /// <summary>
-/// Turns key presses into the engine's named shortcut actions and hands them to every active
-/// <see cref="IShortcutHandler"/>. The window's keyboard and play scripts' <c>key</c> lines both come here.
+/// Maps key presses to the engine's named shortcut actions and queues them with the world, which
+/// delivers them inside its next frame. The window's keyboard and play scripts' <c>key</c> lines both
+/// come here.
 /// </summary>
 internal sealed class ShortcutRouter
 {
@@ -20,23 +21,17 @@ internal sealed class ShortcutRouter
     };
 
     private readonly World world;
-    private readonly List<IShortcutHandler> handlers = new();
 
     public ShortcutRouter(World world) => this.world = world;
 
     /// <summary>The action a key produces, or null when it has none.</summary>
     public static string? ActionFor(Keys key) => ActionsByKey.GetValueOrDefault(key);
 
-    /// <summary>Delivers the key's action; false when the key has no shortcut.</summary>
+    /// <summary>Queues the key's action; false when the key has no shortcut.</summary>
     public bool Press(Keys key)
     {
         if (ActionFor(key) is not { } action) return false;
-        handlers.Clear();
-        world.FindAll(handlers);
-        foreach (var handler in handlers)
-        {
-            if (handler is Component { IsActiveAndEnabled: true } owner) world.Guard(owner, handler.OnShortcut, action);
-        }
+        world.Shortcuts.Queue(action);
         return true;
     }
 }

@@ -10,7 +10,8 @@ namespace Greenhold.Desktop.Input;
 /// the one pointer, polled once a frame (while a finger is down the mouse is ignored, since touch
 /// screens also report a mouse); window pixels are turned into screen pixels from the bottom-left.
 /// Keys come from the window's key events, so a tap shorter than a frame still counts; each new press
-/// becomes a shortcut at the next poll, except F11 and Alt+Enter, which toggle full screen.
+/// is queued as a shortcut at the next poll (the world delivers it inside its next frame), except F11
+/// and Alt+Enter, which toggle full screen.
 /// </summary>
 internal sealed class WindowInput
 {

@@ -12,8 +12,9 @@ using Matrix4x4 = System.Numerics.Matrix4x4;
 namespace Greenhold.Desktop.Rendering;
 
 /// <summary>
-/// Draws the UI over the whole frame: canvases in their drawing order, each element after its parent
-/// and in child order (the last child on top). Images draw their sprite (or a plain rectangle) with
+/// Draws the UI over the whole frame in the engine's draw order (<see cref="CanvasRegistry.GetGraphicsInDrawOrder"/>):
+/// canvases in their order, each element after its parent and in child order (the last child on top),
+/// a nested canvas once, in its own turn. Images draw their sprite (or a plain rectangle) with
 /// every fill method and aspect keeping; raw images show their UV rectangle, repeating beyond 0..1;
 /// text labels are wrapped to their rectangle's width and aligned in it. Colours include the button
 /// state tints the UI model applies.
@@ -24,6 +25,7 @@ internal sealed class UiPainter
     private readonly GlyphSink glyphs;
     private readonly ConditionalWeakTable<TextLabel, LaidOutText> layouts = new();
     private readonly NVector2[] fan = new NVector2[8];
+    private readonly List<Graphic> graphics = new();
 
     private sealed class LaidOutText
     {
@@ -44,33 +46,20 @@ internal sealed class UiPainter
     public void Draw(World world, TriangleBatch batch, TextureStore textures, int width, int height)
     {
         world.UI.UpdateLayout();
+        graphics.Clear();
+        world.UI.GetGraphicsInDrawOrder(graphics);
         batch.Begin(width, height, null);
-        var canvases = world.UI.InDrawOrder;
-        for (int i = 0; i < canvases.Count; i++)
+        for (int i = 0; i < graphics.Count; i++)
         {
-            var canvas = canvases[i];
-            if (canvas.IsDestroyed || !canvas.IsActiveAndEnabled) continue;
-            DrawTree(canvas.Transform, batch, textures);
-        }
-        batch.End();
-    }
-
-    private void DrawTree(Transform node, TriangleBatch batch, TextureStore textures)
-    {
-        var obj = node.Owner;
-        if (!obj.ActiveInHierarchy) return;
-        var components = obj.Components;
-        for (int i = 0; i < components.Count; i++)
-        {
-            if (components[i] is not Graphic g || g.IsDestroyed || !g.IsActiveAndEnabled) continue;
-            switch (g)
+            switch (graphics[i])
             {
                 case Image image: DrawImage(image, batch, textures); break;
                 case RawImage raw: DrawRawImage(raw, batch, textures); break;
                 case TextLabel label: DrawText(label, batch); break;
             }
         }
-        for (int i = 0; i < node.ChildCount; i++) DrawTree(node.GetChild(i), batch, textures);
+        batch.End();
+        graphics.Clear();
     }
 
     private void DrawImage(Image image, TriangleBatch batch, TextureStore textures)

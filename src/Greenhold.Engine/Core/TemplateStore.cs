@@ -1,8 +1,9 @@
 namespace Greenhold.Engine.Core;
 
 /// <summary>
-/// Templates (dormant object hierarchies) by name: the resource store. Names are looked up in memory
-/// only; a name never becomes a file path.
+/// Templates (dormant object hierarchies) by name: the resource store. Templates are made with
+/// <see cref="World.CreateTemplate"/>, and variants with <see cref="World.DeriveTemplate"/> from a base.
+/// Names are looked up in memory only; a name never becomes a file path.
 /// </summary>
 public sealed class TemplateStore
 {

@@ -18,7 +18,7 @@ namespace Greenhold.Engine.Core;
 /// One running game: its objects, clocks and subsystems, and the frame loop. <see cref="Step"/> is the
 /// only place the order of a frame is written:
 /// <list type="number">
-/// <item>input and pointer events;</item>
+/// <item>input: pointer events, then keyboard shortcuts;</item>
 /// <item>fixed physics steps of 0.02 s game time (trigger contacts are reported inside them, with the
 /// frame delta reading 0.02);</item>
 /// <item>pending starts;</item>
@@ -28,7 +28,7 @@ namespace Greenhold.Engine.Core;
 /// <item>tweens;</item>
 /// <item>end of frame: delayed destroys that are due, destroys, scene activation.</item>
 /// </list>
-/// Pending starts also run before the pointer events and before the fixed steps, so no component
+/// Pending starts also run before the input and before the fixed steps, so no component
 /// receives input, a contact or a frame step before its start (a plant placed by a pointer handler
 /// has started before the physics of that frame). Rendering is the host's and follows the step.
 /// Every callback into game code is isolated: an exception is logged as an error naming the
@@ -66,6 +66,7 @@ public sealed class World
         Audio = new AudioSystem(this);
         UI = new CanvasRegistry(this);
         Pointer = new PointerInput(this);
+        Shortcuts = new Shortcuts(this);
         Storage = new StorageService(this);
         Rendering = new RenderRegistry(this);
         GameWide = new GameWideState(this);
@@ -137,6 +138,9 @@ public sealed class World
     /// <summary>The one pointer and its events.</summary>
     public PointerInput Pointer { get; }
 
+    /// <summary>Keyboard shortcuts as named actions, queued by the host and delivered after the pointer events.</summary>
+    public Shortcuts Shortcuts { get; }
+
     /// <summary>Preferences, data directory, data assets.</summary>
     public StorageService Storage { get; }
 
@@ -162,6 +166,7 @@ public sealed class World
             Time.BeginFrame(realDelta);
             RunPendingStarts();
             Pointer.Dispatch();
+            Shortcuts.Dispatch();
             RunPendingStarts();
             RunFixedSteps();
             RunPendingStarts();
@@ -266,6 +271,21 @@ public sealed class World
     public SceneObject CreateTemplate(string name)
     {
         var template = new SceneObject(this, name, dormant: true);
+        Templates.Add(name, template);
+        return template;
+    }
+
+    /// <summary>
+    /// Derives a template from <paramref name="baseTemplate"/>: a dormant copy of its whole hierarchy
+    /// (every field value, as <see cref="Instantiate(SceneObject)"/> copies), named and stored under
+    /// <paramref name="name"/>, for the caller to change the fields that make the variant. The base is
+    /// left as it was; later changes to either do not reach the other.
+    /// </summary>
+    public SceneObject DeriveTemplate(string name, SceneObject baseTemplate)
+    {
+        if (!baseTemplate.IsDormant) throw new ArgumentException("Only a template can be derived from.", nameof(baseTemplate));
+        var template = cloner.Clone(baseTemplate);
+        template.Name = name;
         Templates.Add(name, template);
         return template;
     }

@@ -1,9 +1,8 @@
 namespace Greenhold.Engine.Input;
 
 /// <summary>
-/// A component that reacts to keyboard shortcuts. The host turns key presses into the named actions of
-/// <see cref="Shortcuts"/> and, before each frame step, calls every active, enabled component that
-/// implements this (in the order the components were added); an exception is logged, never thrown.
+/// A component that reacts to keyboard shortcuts: told of each queued named action of
+/// <see cref="Shortcuts"/> inside the frame, right after the pointer events.
 /// </summary>
 public interface IShortcutHandler
 {

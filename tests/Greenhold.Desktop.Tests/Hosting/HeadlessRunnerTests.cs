@@ -1,6 +1,7 @@
 using Greenhold.Desktop.CommandLine;
 using Greenhold.Desktop.Hosting;
 using Greenhold.Engine.Core;
+using Greenhold.Engine.Storage;
 
 namespace Greenhold.Desktop.Tests.Hosting;
 
@@ -96,5 +97,39 @@ public sealed class HeadlessRunnerTests : IDisposable
 
         Assert.Equal((60, 1, 1), (outcome.Frames, outcome.Exceptions, outcome.ExitCode));
         Assert.Equal(1, faulty.Quits);
+    }
+
+    private sealed class Quitter : Component
+    {
+        protected override void OnUpdate()
+        {
+            if (Time.FrameCount != 5) return;
+            World.Storage.Preferences.SetInt("Quitter", 7);
+            World.Storage.GetAsset<QuitRecord>();
+            World.RequestQuit();
+        }
+    }
+
+    private sealed class QuitRecord : DataAsset
+    {
+        protected override void OnApplicationQuit() => Storage.Data.Save("quit-record.json", new[] { "saved" });
+    }
+
+    [Fact]
+    public void A_quit_requested_by_game_code_ends_the_run_after_that_frame_as_a_clean_quit()
+    {
+        var options = LaunchOptionsParser.Parse(["--headless", "--seconds", "10", "--data-dir", dir], out _)!;
+        var session = GameSession.Start(options, TextWriter.Null, out _)!;
+        session.Begin();
+        session.World.CreateObject("Quitter").AddComponent<Quitter>();
+
+        var outcome = HeadlessRunner.Run(session, HeadlessRunner.FramesFor(10));
+
+        Assert.Equal(ExitCodes.Completed, outcome.ExitCode);
+        Assert.InRange(outcome.Frames, 5, 7);
+        Assert.StartsWith("summary: scene=Demonstration", outcome.SummaryLine);
+        var next = new World(new WorldOptions { DataDirectory = dir, ConfigDirectory = dir });
+        Assert.Equal(7, next.Storage.Preferences.GetInt("Quitter"));
+        Assert.True(next.Storage.Data.Exists("quit-record.json"));
     }
 }

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.RegularExpressions;
-using Greenhold.Desktop.Demo;
+using Greenhold.Content.Demo;
 using Greenhold.Engine.Core;
 using SkiaSharp;
 
@@ -72,6 +72,25 @@ public sealed class DemonstrationWindowTests : IDisposable
             for (int y = (int)(720 - c.Y - half.Y); y < 720 - c.Y + half.Y; y++)
                 if (Luminance(shot.GetPixel(x, y)) > 200) glyphPixels++;
         Assert.True(glyphPixels > 300, $"only {glyphPixels} bright pixels in the Chinese label");
+    }
+
+    [WindowFact]
+    public void The_meter_on_a_nested_canvas_is_drawn_once_in_its_own_turn()
+    {
+        var png = Path.Combine(dir, "nested.png");
+        using var game = Game("--screenshot", png, "--frames", "10");
+        Assert.Equal(0, game.WaitForExit());
+        using var shot = SKBitmap.Decode(png);
+
+        // Above the fill, the translucent track lies over the sky: blended once, not twice over itself.
+        var (tx, ty) = UiPixel(DemonstrationLayout.MeterCenter + new Vector2(0f, 0.4f * DemonstrationLayout.MeterSize.Y));
+        var track = shot.GetPixel(tx, ty);
+        var sky = shot.GetPixel(tx - 40, ty);
+        var c = DemonstrationLayout.MeterTrackColor;
+        var expected = new[] { (sky.Red, c.R), (sky.Green, c.G), (sky.Blue, c.B) }
+            .Select(p => p.Item1 * (1f - c.A) + 255f * p.Item2 * c.A).ToArray();
+        var actual = new[] { track.Red, track.Green, track.Blue };
+        for (int i = 0; i < 3; i++) Assert.True(MathF.Abs(actual[i] - expected[i]) <= 6f, $"track {track} over sky {sky}, expected {string.Join(",", expected)}");
     }
 
     [WindowFact("xdotool")]

@@ -3,20 +3,21 @@ using Greenhold.Engine.Audio;
 using Greenhold.Engine.Core;
 using Greenhold.Engine.Rendering;
 using Greenhold.Engine.UI;
-using L = Greenhold.Desktop.Demo.DemonstrationLayout;
+using Greenhold.Game.Battlefield;
+using L = Greenhold.Content.Demo.DemonstrationLayout;
 
-namespace Greenhold.Desktop.Demo;
+namespace Greenhold.Content.Demo;
 
 /// <summary>
 /// A scene that shows what the host draws and plays, until the game's own scenes exist: a scrolling
 /// sky, a sprout of three sprite parts beside its brightened twin, rising sparkles, a radial and a
-/// vertical fill, a repeating raw image, a volume slider, two buttons, Latin and Chinese text, and a
+/// vertical fill (on a canvas nested in the main one), a repeating raw image, a volume slider, two buttons, Latin and Chinese text, and a
 /// synthesised music loop.
 /// </summary>
 internal static class DemonstrationScene
 {
     /// <summary>The scene's name.</summary>
-    public const string Name = "Demonstration";
+    public const string Name = SceneNames.Demonstration;
 
     private static readonly Color Cream = new(1f, 0.97f, 0.86f, 1f);
 
@@ -29,9 +30,9 @@ internal static class DemonstrationScene
         camera.Transform.Position = new Vector3(0f, 0f, -10f);
 
         var view = camera.ViewSize;
-        var sky = Part(world, "Sky", null, "Demo/Sky", view, Vector2.Zero, layer: 0, order: 0);
+        var sky = Part(world, "Sky", null, "Demo/Sky", view, Vector2.Zero, SortingLayers.Background, order: 0);
         sky.Owner.AddComponent<TextureScroll>().Speed = new Vector2(0.015f, 0f);
-        Part(world, "Ground", null, "Demo/Ground", new Vector2(view.X, 3.3f), new Vector2(0f, -view.Y / 2f + 1.4f), layer: 1, order: 0);
+        Part(world, "Ground", null, "Demo/Ground", new Vector2(view.X, 3.3f), new Vector2(0f, -view.Y / 2f + 1.4f), SortingLayers.Lawn, order: 0);
 
         Sprout(world, "Sprout", L.Sprout, 1f);
         Sprout(world, "Bright Sprout", L.BrightSprout, L.Brightness);
@@ -46,7 +47,7 @@ internal static class DemonstrationScene
         sparkles.Gravity = 1.5f;
         sparkles.Size = 0.3f;
         sparkles.Tint = new Color(1f, 0.9f, 0.3f, 1f);
-        sparkles.SortingLayer = 3;
+        sparkles.SortingLayer = SortingLayers.Effects;
         sparkleObject.AddComponent<RepeatingBurst>();
 
         var music = world.CreateObject("Music").AddComponent<SoundPlayer>();
@@ -82,8 +83,11 @@ internal static class DemonstrationScene
         sun.FillClockwise = true;
         sun.FillAmount = L.SunFill;
 
-        Element<Image>(ui, "Meter Track", L.MeterCenter, L.MeterSize).Color = new Color(0.1f, 0.12f, 0.1f, 0.7f);
-        var meter = Element<Image>(ui, "Meter", L.MeterCenter, L.MeterSize);
+        // The meter is a canvas nested in the main one: a layer of its own, drawn once, after the main canvas.
+        var meterCanvas = world.CreateObject("Meter Canvas", ui).AddComponent<Canvas>();
+        meterCanvas.Owner.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(1280f, 720f);
+        Element<Image>(meterCanvas.Transform, "Meter Track", L.MeterCenter, L.MeterSize).Color = L.MeterTrackColor;
+        var meter = Element<Image>(meterCanvas.Transform, "Meter", L.MeterCenter, L.MeterSize);
         meter.Sprite = Art("Demo/Meter", L.MeterSize.X, L.MeterSize.Y);
         meter.FillMethod = FillMethod.Vertical;
         meter.FillAmount = L.MeterFill;
@@ -109,12 +113,12 @@ internal static class DemonstrationScene
         var root = world.CreateObject(name);
         root.Transform.Position = new Vector3(position, 0f);
         var group = root.AddComponent<DrawOrderGroup>();
-        group.SortingLayer = 2;
+        group.SortingLayer = SortingLayers.Plants;
         var parts = new[]
         {
-            Part(world, "Stem", root.Transform, "Demo/Stem", new Vector2(0.6f, 1.8f), new Vector2(0f, 0.5f), 2, 0),
-            Part(world, "Pot", root.Transform, "Demo/Pot", L.PotSize, L.PotOffset, 2, 1),
-            Part(world, "Head", root.Transform, "Demo/Head", new Vector2(1.5f, 1.5f), new Vector2(0f, 1.55f), 2, 2),
+            Part(world, "Stem", root.Transform, "Demo/Stem", new Vector2(0.6f, 1.8f), new Vector2(0f, 0.5f), SortingLayers.Plants, 0),
+            Part(world, "Pot", root.Transform, "Demo/Pot", L.PotSize, L.PotOffset, SortingLayers.Plants, 1),
+            Part(world, "Head", root.Transform, "Demo/Head", new Vector2(1.5f, 1.5f), new Vector2(0f, 1.55f), SortingLayers.Plants, 2),
         };
         foreach (var part in parts) part.Material.SetFloat(Material.Brightness, brightness);
     }

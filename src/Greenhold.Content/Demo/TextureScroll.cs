@@ -3,7 +3,7 @@ using Greenhold.Engine.Core;
 using Greenhold.Engine.Rendering;
 using Greenhold.Engine.UI;
 
-namespace Greenhold.Desktop.Demo;
+namespace Greenhold.Content.Demo;
 
 /// <summary>Scrolls the texture of the sprite part or raw image on its object by <see cref="Speed"/> UV units per second.</summary>
 internal sealed class TextureScroll : Component

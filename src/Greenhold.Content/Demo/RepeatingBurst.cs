@@ -1,7 +1,7 @@
 using Greenhold.Engine.Core;
 using Greenhold.Engine.Rendering;
 
-namespace Greenhold.Desktop.Demo;
+namespace Greenhold.Content.Demo;
 
 /// <summary>Plays the particle effect on its object every <see cref="Interval"/> game seconds.</summary>
 internal sealed class RepeatingBurst : Component

@@ -4,7 +4,7 @@ using Greenhold.Engine.Core;
 using Greenhold.Engine.Rendering;
 using Greenhold.Engine.UI;
 
-namespace Greenhold.Desktop.Demo;
+namespace Greenhold.Content.Demo;
 
 /// <summary>
 /// The demonstration's controls: the slider sets the global volume and its label (the volume is kept in

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Greenhold.Engine.Core;
 
-namespace Greenhold.Desktop.Demo;
+namespace Greenhold.Content.Demo;
 
 /// <summary>
 /// Where the demonstration scene puts things, in world units and in UI reference pixels (1280×720, from
@@ -40,6 +41,9 @@ internal static class DemonstrationLayout
 
     /// <summary>Size of the meter.</summary>
     public static readonly Vector2 MeterSize = new(40f, 200f);
+
+    /// <summary>The meter's translucent track, drawn over the sky.</summary>
+    public static readonly Color MeterTrackColor = new(0.1f, 0.12f, 0.1f, 0.7f);
 
     /// <summary>The meter's fill from the bottom.</summary>
     public const float MeterFill = 0.6f;

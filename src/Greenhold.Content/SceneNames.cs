@@ -1,0 +1,8 @@
+namespace Greenhold.Content;
+
+/// <summary>The names the game's scenes are registered and loaded under (<c>--scene NAME</c> takes these).</summary>
+public static class SceneNames
+{
+    /// <summary>The showcase of what the host draws and plays.</summary>
+    public const string Demonstration = "Demonstration";
+}
