@@ -10,13 +10,15 @@ namespace Greenhold.Game.Tests.Economy;
 
 public sealed class CardDataTests : IDisposable
 {
-    private readonly TempDataDirectory dir = new();
+    private readonly TempDirectory dir = new();
 
     public void Dispose() => dir.Dispose();
 
     private string FilePath => dir.Path + "/" + CardData.FileName;
 
-    private string FileText => File.ReadAllText(dir.File(CardData.FileName), Encoding.UTF8);
+    private string FileOf(string name) => Path.Combine(dir.Path, name);
+
+    private string FileText => File.ReadAllText(FileOf(CardData.FileName), Encoding.UTF8);
 
     /// <summary>A world on the temporary data directory with card templates of the given names.</summary>
     private World WorldWithCards(params string[] names)
@@ -41,10 +43,10 @@ public sealed class CardDataTests : IDisposable
         data.AddCard(world.Templates.Find("A"));
         data.AddCard(world.Templates.Find("B"));
         Assert.Equal("{\"cardPrefabNames\":[\"A\",\"B\"]}", FileText);
-        Assert.Equal(29, File.ReadAllBytes(dir.File(CardData.FileName)).Length);
+        Assert.Equal(29, File.ReadAllBytes(FileOf(CardData.FileName)).Length);
         Assert.Contains("Data saved to: " + FilePath, Messages(world));
 
-        File.WriteAllText(dir.File(CardData.FileName), "{\"cardPrefabNames\":[\"B\",\"Gone\",\"B\",\"A\"]}");
+        File.WriteAllText(FileOf(CardData.FileName), "{\"cardPrefabNames\":[\"B\",\"Gone\",\"B\",\"A\"]}");
         data.LoadData();
         Assert.Equal(new[] { "B", "B", "A" }, Names(data));
         Assert.Contains(world.Log.Entries, e => e is { Level: LogLevel.Warning, Message: "Card prefab not found: Gone" });
@@ -75,10 +77,10 @@ public sealed class CardDataTests : IDisposable
         var world = WorldWithCards("A");
         var data = world.Storage.GetAsset<CardData>();
         data.AddCard(world.Templates.Find("A"));
-        File.Delete(dir.File(CardData.FileName));
+        File.Delete(FileOf(CardData.FileName));
 
         data.AddCard(world.Templates.Find("A"));
-        Assert.False(File.Exists(dir.File(CardData.FileName)));
+        Assert.False(File.Exists(FileOf(CardData.FileName)));
         Assert.Contains(world.Log.Entries, e => e is { Level: LogLevel.Warning, Message: "Card already exists: A" });
 
         var buttonObject = world.CreateObject("Add A");
@@ -115,7 +117,7 @@ public sealed class CardDataTests : IDisposable
     [Fact]
     public void The_collection_is_read_when_the_asset_loads_and_saved_at_pause_and_quit()
     {
-        File.WriteAllText(dir.File(CardData.FileName), "{\"cardPrefabNames\":[\"A\"]}");
+        File.WriteAllText(FileOf(CardData.FileName), "{\"cardPrefabNames\":[\"A\"]}");
         var world = WorldWithCards("A", "B");
         var data = world.Storage.GetAsset<CardData>();
         Assert.Equal(new[] { "A" }, Names(data));
@@ -143,7 +145,7 @@ public sealed class CardDataTests : IDisposable
         var clearing = WorldWithCards("A");
         var cleared = clearing.Storage.AddAsset(new CardData { clearOnStart = true });
         Assert.Empty(cleared.cardPrefabs);
-        Assert.False(File.Exists(dir.File(CardData.FileName)));
+        Assert.False(File.Exists(FileOf(CardData.FileName)));
         Assert.Equal(new[] { "Data file deleted: " + FilePath, "Card prefabs list cleared." }, Messages(clearing)[^2..]);
 
         var again = WorldWithCards("A");
@@ -170,13 +172,13 @@ public sealed class CardDataTests : IDisposable
     {
         var world = WorldWithCards("A", "B");
         var data = world.Storage.AddAsset(new CardData { cardPrefabs = { world.Templates.Find("B")! } });
-        File.WriteAllText(dir.File(CardData.FileName), content);
+        File.WriteAllText(FileOf(CardData.FileName), content);
 
         data.LoadData();
 
         Assert.Equal(new[] { "B" }, Names(data));
         Assert.Equal(1, world.Log.ErrorCount);
-        Assert.Equal(content, File.ReadAllText(dir.File(CardData.FileName + ".bad")));
-        Assert.False(File.Exists(dir.File(CardData.FileName)));
+        Assert.Equal(content, File.ReadAllText(FileOf(CardData.FileName + ".bad")));
+        Assert.False(File.Exists(FileOf(CardData.FileName)));
     }
 }
