@@ -1,4 +1,4 @@
-using Greenhold.Content.Demo;
+using Greenhold.Content.Screens;
 using Greenhold.Content.Sound;
 using Greenhold.Engine.Core;
 
@@ -18,10 +18,15 @@ public static class GameContent
         GameSounds.Register(world);
 
         // Templates: one line per family, e.g. PlantTemplates.Register(world);
+        ScreenTemplates.Register(world);
 
         // Level tables: one line per table.
 
         // Scenes: one line per scene, under its SceneNames constant.
-        world.Scenes.Register(SceneNames.Demonstration, DemonstrationScene.Build);
+        world.Scenes.Register(SceneNames.StartUp, StartupScene.Build);
+        world.Scenes.Register(SceneNames.MainMenu, MainMenuScene.Build);
+        world.Scenes.Register(SceneNames.LevelSelection, LevelSelectionScene.Build);
+        world.Scenes.Register(SceneNames.CardCollection, CardCollectionScene.Build);
+        world.Scenes.Register(SceneNames.Gallery, GalleryScene.Build);
     }
 }

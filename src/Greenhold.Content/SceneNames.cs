@@ -3,6 +3,21 @@ namespace Greenhold.Content;
 /// <summary>The names the game's scenes are registered and loaded under (<c>--scene NAME</c> takes these).</summary>
 public static class SceneNames
 {
-    /// <summary>The showcase of what the host draws and plays.</summary>
-    public const string Demonstration = "Demonstration";
+    /// <summary>Where a plain start begins: it routes to the intro on the first run, else to the main menu.</summary>
+    public const string StartUp = "StartUp";
+
+    /// <summary>The story shown on the very first start.</summary>
+    public const string Intro = "IntroScene";
+
+    /// <summary>The main menu.</summary>
+    public const string MainMenu = "MainMenu";
+
+    /// <summary>The paged level map, where levels are chosen (the level manager's return scene).</summary>
+    public const string LevelSelection = "LevelSelection";
+
+    /// <summary>The card collection, where the player picks the cards taken into battle.</summary>
+    public const string CardCollection = "CardCollection";
+
+    /// <summary>The gallery of zombies, plants, items and maps.</summary>
+    public const string Gallery = "Gallery";
 }

@@ -23,16 +23,16 @@ public class GameContentTests
             for (int i = 0; i < 10; i++) world.Step(1f / 60f);
             Assert.Equal(scene, world.Scenes.ActiveSceneName);
         }
-        Assert.Contains(SceneNames.Demonstration, world.Scenes.Names);
+        Assert.Contains(SceneNames.MainMenu, world.Scenes.Names);
         Assert.Equal((0, 0), (world.Log.ErrorCount, world.Log.ExceptionCount));
     }
 
     [Fact]
-    public void Every_texture_the_demonstration_names_is_an_art_file_copied_beside_the_program()
+    public void Every_texture_the_menu_names_is_an_art_file_copied_beside_the_program()
     {
         var world = new World(new WorldOptions { Seed = 1 });
         GameContent.Register(world);
-        world.Scenes.Load(SceneNames.Demonstration);
+        world.Scenes.Load(SceneNames.MainMenu);
 
         var textures = world.FindAll<SpriteRenderer>().Select(r => r.Sprite?.Texture)
             .Concat(world.FindAll<Image>().Select(i => i.Sprite?.Texture))

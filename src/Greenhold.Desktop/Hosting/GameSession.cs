@@ -16,7 +16,7 @@ namespace Greenhold.Desktop.Hosting;
 internal sealed class GameSession
 {
     /// <summary>The scene a run starts in when <c>--scene</c> is not given.</summary>
-    public const string DefaultScene = SceneNames.Demonstration;
+    public const string DefaultScene = SceneNames.StartUp;
 
     private readonly string firstScene;
 

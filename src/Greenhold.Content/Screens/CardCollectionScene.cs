@@ -1,0 +1,64 @@
+using System.Numerics;
+using Greenhold.Content.Battle.Plants;
+using Greenhold.Content.Ui;
+using Greenhold.Engine.Core;
+using Greenhold.Engine.Rendering;
+using Greenhold.Engine.UI;
+using Greenhold.Game.Economy;
+
+namespace Greenhold.Content.Screens;
+
+/// <summary>
+/// The card collection: the player's deck of at most nine cards in the "Deck" row (a click takes a card
+/// out), and under it one add button per plant kind ("Add Card Sunflower" …) with the card's
+/// picture, cost and name; a kind whose card template does not exist is shown but cannot be added.
+/// The back button returns to the main menu.
+/// </summary>
+internal static class CardCollectionScene
+{
+    private const float CardStep = 124f;
+
+    /// <summary>Builds the scene.</summary>
+    public static void Build(World world)
+    {
+        world.CreateObject("Main Camera").AddComponent<Camera>().Background = ScreenStyle.Sky;
+        var cardData = world.Storage.GetAsset<CardData>();
+
+        var ui = UiBuilder.Canvas(world, "Collection Canvas");
+        ScreenParts.Backdrop(ui, "Backdrop", MenuArt.BackgroundFar);
+        ScreenParts.Title(ui, "卡牌收藏");
+        ScreenParts.BackButton(ui, SceneNames.MainMenu);
+
+        UiBuilder.Label(ui, "Deck Caption", $"出战卡组（最多 {CardData.MaxCards} 张，点击卡牌移出）", UiAnchor.Top, new Vector2(0f, -118f),
+            new Vector2(900f, 36f), ScreenStyle.BodySize, ScreenStyle.Ink);
+        var deck = UiBuilder.Image(ui, "Deck", UiAnchor.Top, new Vector2(0f, -160f), new Vector2(CardStep * CardData.MaxCards + 24f, 176f),
+            null, ScreenStyle.Shade).Transform;
+        var slots = new Button[CardData.MaxCards];
+        float first = -(CardData.MaxCards - 1) * CardStep / 2f;
+        for (int i = 0; i < slots.Length; i++)
+            slots[i] = CardFace.Build(deck, $"Deck Slot {i + 1}", UiAnchor.Center, new Vector2(first + i * CardStep, 0f));
+        var shelf = deck.Owner.AddComponent<CollectionShelf>();
+        shelf.cardData = cardData;
+        shelf.slots = slots;
+
+        UiBuilder.Label(ui, "Choices Caption", "可选卡牌（点击加入卡组）", UiAnchor.Top, new Vector2(0f, -356f), new Vector2(900f, 36f),
+            ScreenStyle.BodySize, ScreenStyle.Ink);
+        var choices = UiBuilder.Rect(ui, "Card Choices", UiAnchor.Top, new Vector2(0f, -400f), new Vector2(1100f, 310f));
+        var grid = choices.Owner.AddComponent<GridLayoutGroup>();
+        grid.CellSize = CardFace.Size;
+        grid.Spacing = new Vector2(12f, 12f);
+        grid.ChildAlignment = Alignment.UpperCenter;
+        foreach (var kind in PlantKinds.All) AddButton(choices.Transform, kind, cardData);
+    }
+
+    private static void AddButton(Transform choices, PlantKind kind, CardData cardData)
+    {
+        var button = CardFace.Build(choices, "Add Card " + kind.Name, UiAnchor.TopLeft, Vector2.Zero);
+        CardFace.Show(button, kind);
+        var template = choices.Owner.World.Templates.Find(CardFace.TemplateName(kind));
+        button.Interactable = template is not null;
+        var add = button.Owner.AddComponent<AddCardPrefabOnClick>();
+        add.cardData = cardData;
+        add.cardPrefabToAdd = template;
+    }
+}

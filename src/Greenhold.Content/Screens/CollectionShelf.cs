@@ -1,0 +1,67 @@
+using Greenhold.Engine.Core;
+using Greenhold.Engine.UI;
+using Greenhold.Game.Economy;
+
+namespace Greenhold.Content.Screens;
+
+/// <summary>
+/// The collection screen's row of nine slots showing the player's cards in order, the oldest first; a
+/// click on a filled slot removes that card from the collection. The row follows the collection
+/// whenever it changes (an add button, a removal), checked each frame without allocating.
+/// </summary>
+public sealed class CollectionShelf : Component
+{
+    /// <summary>The collection shown.</summary>
+    public CardData? cardData;
+
+    /// <summary>The slots, in collection order; each is a card face (see the collection screen).</summary>
+    public Button[] slots = [];
+
+    private SceneObject?[] shown = [];
+
+    /// <inheritdoc/>
+    protected override void OnStart()
+    {
+        shown = new SceneObject?[slots.Length];
+        for (int i = 0; i < slots.Length; i++)
+        {
+            int index = i;
+            slots[i].AddListener(() => RemoveAt(index));
+        }
+        Refresh();
+    }
+
+    /// <inheritdoc/>
+    protected override void OnUpdate()
+    {
+        if (cardData is null) return;
+        var cards = cardData.cardPrefabs;
+        for (int i = 0; i < shown.Length; i++)
+        {
+            var card = i < cards.Count ? cards[i] : null;
+            if (!ReferenceEquals(card, shown[i]))
+            {
+                Refresh();
+                return;
+            }
+        }
+    }
+
+    private void Refresh()
+    {
+        var cards = cardData?.cardPrefabs;
+        for (int i = 0; i < slots.Length; i++)
+        {
+            var card = cards is not null && i < cards.Count ? cards[i] : null;
+            shown[i] = card;
+            slots[i].Interactable = card is not null;
+            CardFace.Show(slots[i], card is null ? null : CardFace.KindOf(card), card?.Name ?? "");
+        }
+    }
+
+    private void RemoveAt(int index)
+    {
+        if (cardData is null || index >= cardData.cardPrefabs.Count) return;
+        cardData.RemoveCard(cardData.cardPrefabs[index]);
+    }
+}

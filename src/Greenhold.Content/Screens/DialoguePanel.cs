@@ -1,0 +1,42 @@
+using System.Numerics;
+using Greenhold.Content.Sound;
+using Greenhold.Content.Ui;
+using Greenhold.Engine.Core;
+using Greenhold.Engine.UI;
+using Greenhold.Game.Progression;
+
+namespace Greenhold.Content.Screens;
+
+/// <summary>
+/// The level map's pre-level dialogue: the "Dialogue System" on a root of its own, and on a canvas
+/// drawn above the map the "Dialogue Panel", a full-screen shade that catches the pointer while a
+/// story is told, holding the box with the "Avatar", the typed "Dialogue Text" and the
+/// "Continue Button".
+/// </summary>
+internal static class DialoguePanel
+{
+    /// <summary>Drawn above the map, below the loading screen.</summary>
+    public const int SortOrder = 50;
+
+    /// <summary>Builds the dialogue in the scene being built.</summary>
+    public static void Build(World world)
+    {
+        var canvas = UiBuilder.Canvas(world, "Dialogue Canvas", SortOrder);
+        var panel = ScreenParts.Backdrop(canvas, "Dialogue Panel", null, new Color(0f, 0f, 0f, 0.45f));
+        var box = UiBuilder.Image(panel.Transform, "Dialogue Box", UiAnchor.Bottom, new Vector2(0f, 24f), new Vector2(1100f, 242f),
+            MenuArt.DialogueBox).Transform;
+        var avatar = UiBuilder.Image(box, "Avatar", UiAnchor.Left, new Vector2(34f, 6f), new Vector2(180f, 180f), null);
+        avatar.PreserveAspect = true;
+        avatar.RaycastTarget = false;
+        var text = UiBuilder.Label(box, "Dialogue Text", "", UiAnchor.TopLeft, new Vector2(250f, -40f), new Vector2(800f, 130f),
+            ScreenStyle.BodySize + 4f, ScreenStyle.Ink, Alignment.UpperLeft);
+        var next = ScreenParts.Button(box, "Continue Button", "继续", UiAnchor.BottomRight, new Vector2(-34f, 22f), ScreenStyle.SmallButton);
+
+        var dialogue = world.CreateObject("Dialogue System").AddComponent<DialogueSystem>();
+        dialogue.dialoguePanel = panel.Owner;
+        dialogue.avatarImage = avatar;
+        dialogue.dialogueText = text;
+        dialogue.continueButton = next;
+        dialogue.typingSound = GameSounds.Of(world).Get(SoundNames.ButtonClick);
+    }
+}

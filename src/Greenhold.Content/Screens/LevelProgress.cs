@@ -1,0 +1,29 @@
+using Greenhold.Engine.Core;
+using Greenhold.Game.Progression;
+
+namespace Greenhold.Content.Screens;
+
+/// <summary>
+/// The "Level Manager" object: the campaign's five levels, scenes "Level1" … "Level5", returning to
+/// the level map, loading behind the loading UI. The start-up scene makes the one that lives for the
+/// whole run; the level map makes one too, so that starting there works, and that copy removes itself
+/// when one is already registered.
+/// </summary>
+internal static class LevelProgress
+{
+    /// <summary>Number of levels in the campaign.</summary>
+    public const int TotalLevels = 5;
+
+    /// <summary>Level n is the scene named this and n.</summary>
+    public const string LevelPrefix = "Level";
+
+    /// <summary>Makes the level manager's object in the scene being built.</summary>
+    public static void Create(World world)
+    {
+        var manager = world.CreateObject("Level Manager").AddComponent<LevelManager>();
+        manager.totalLevels = TotalLevels;
+        manager.levelPrefix = LevelPrefix;
+        manager.returnSceneName = SceneNames.LevelSelection;
+        manager.loadingUIPrefab = LoadingUi.Template(world);
+    }
+}

@@ -1,0 +1,18 @@
+using System.Numerics;
+
+namespace Greenhold.Content.Screens;
+
+/// <summary>
+/// One page of the level map, one level each: the area's name and the gallery's words about it, the
+/// page's background, its music, the thumbnail the gallery shows, where on the page the level's button
+/// stands, and the short story told before the level starts.
+/// </summary>
+internal sealed record MapPage(
+    int Level,
+    string AreaName,
+    string Description,
+    string Background,
+    string Thumbnail,
+    string Music,
+    Vector2 ButtonPosition,
+    IReadOnlyList<StoryLine> Story);

@@ -1,0 +1,4 @@
+namespace Greenhold.Content.Screens;
+
+/// <summary>One line of a pre-level dialogue and the avatar of who says it.</summary>
+internal sealed record StoryLine(string Avatar, string Text);
