@@ -80,6 +80,6 @@ internal static class LevelSelectionScene
         var lockImage = UiBuilder.Image(image.Transform, "Lock", UiAnchor.Center, new Vector2(0f, 16f), new Vector2(72f, 86f), MenuArt.Lock);
         lockImage.RaycastTarget = false;
         UiBuilder.Label(image.Transform, "Label", "未解锁", UiAnchor.Bottom, new Vector2(0f, -44f), new Vector2(220f, 40f),
-            ScreenStyle.CaptionSize, ScreenStyle.Cream);
+            ScreenStyle.CaptionSize, ScreenStyle.Ink);
     }
 }
