@@ -36,5 +36,4 @@ public class MenuScreenSoundTests
         for (var start = 0; start + second <= samples.Length; start += second)
             Assert.True(samples.AsSpan(start, second).ToArray().Max(MathF.Abs) > 0.02f, $"{name} is silent after {start / second} s");
     }
-
 }
