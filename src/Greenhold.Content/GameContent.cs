@@ -1,3 +1,4 @@
+using Greenhold.Content.Intro;
 using Greenhold.Content.Screens;
 using Greenhold.Content.Sound;
 using Greenhold.Engine.Core;
@@ -24,6 +25,7 @@ public static class GameContent
 
         // Scenes: one line per scene, under its SceneNames constant.
         world.Scenes.Register(SceneNames.StartUp, StartupScene.Build);
+        world.Scenes.Register(SceneNames.IntroScene, IntroScene.Build);
         world.Scenes.Register(SceneNames.MainMenu, MainMenuScene.Build);
         world.Scenes.Register(SceneNames.LevelSelection, LevelSelectionScene.Build);
         world.Scenes.Register(SceneNames.CardCollection, CardCollectionScene.Build);

@@ -7,7 +7,7 @@ public static class SceneNames
     public const string StartUp = "StartUp";
 
     /// <summary>The story shown on the very first start.</summary>
-    public const string Intro = "IntroScene";
+    public const string IntroScene = "IntroScene";
 
     /// <summary>The main menu.</summary>
     public const string MainMenu = "MainMenu";

@@ -25,7 +25,7 @@ internal static class DialoguePanel
         var panel = ScreenParts.Backdrop(canvas, "Dialogue Panel", null, new Color(0f, 0f, 0f, 0.45f));
         var box = UiBuilder.Image(panel.Transform, "Dialogue Box", UiAnchor.Bottom, new Vector2(0f, 24f), new Vector2(1100f, 242f),
             MenuArt.DialogueBox).Transform;
-        var avatar = UiBuilder.Image(box, "Avatar", UiAnchor.Left, new Vector2(34f, 6f), new Vector2(180f, 180f), null);
+        var avatar = UiBuilder.Image(box, "Avatar", UiAnchor.Left, new Vector2(44f, 0f), new Vector2(176f, 176f), null);
         avatar.PreserveAspect = true;
         avatar.RaycastTarget = false;
         var text = UiBuilder.Label(box, "Dialogue Text", "", UiAnchor.TopLeft, new Vector2(250f, -40f), new Vector2(800f, 130f),
@@ -37,6 +37,6 @@ internal static class DialoguePanel
         dialogue.avatarImage = avatar;
         dialogue.dialogueText = text;
         dialogue.continueButton = next;
-        dialogue.typingSound = GameSounds.Of(world).Get(SoundNames.ButtonClick);
+        dialogue.typingSound = GameSounds.Of(world).Get(SoundNames.TypingBlip);
     }
 }

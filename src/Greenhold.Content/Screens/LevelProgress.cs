@@ -1,3 +1,4 @@
+using Greenhold.Content.Loading;
 using Greenhold.Engine.Core;
 using Greenhold.Game.Progression;
 
@@ -24,6 +25,6 @@ internal static class LevelProgress
         manager.totalLevels = TotalLevels;
         manager.levelPrefix = LevelPrefix;
         manager.returnSceneName = SceneNames.LevelSelection;
-        manager.loadingUIPrefab = LoadingUi.Template(world);
+        manager.loadingUIPrefab = LoadingScreen.Template(world);
     }
 }

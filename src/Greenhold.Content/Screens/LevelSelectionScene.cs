@@ -75,7 +75,7 @@ internal static class LevelSelectionScene
         image.Owner.AddComponent<ClickSound>().clip = GameSounds.Of(strip.Owner.World).Get(SoundNames.ButtonClick);
         var story = image.Owner.AddComponent<LevelButton>();
         story.dialogueLines = page.Story.Select(line => line.Text).ToArray();
-        story.avatarSprites = page.Story.Select(line => (Sprite?)new Sprite(line.Avatar, new Vector2(180f, 180f))).ToArray();
+        story.avatarSprites = page.Story.Select(line => (Sprite?)new Sprite(line.Avatar, new Vector2(176f, 176f))).ToArray();
 
         var lockImage = UiBuilder.Image(image.Transform, "Lock", UiAnchor.Center, new Vector2(0f, 16f), new Vector2(72f, 86f), MenuArt.Lock);
         lockImage.RaycastTarget = false;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greenhold.Content.Loading;
 using Greenhold.Content.Sound;
 using Greenhold.Content.Ui;
 using Greenhold.Engine.Core;
@@ -46,7 +47,7 @@ internal static class ScreenParts
         var button = Button(parent, name, caption, anchor, offset, size, texture);
         var switcher = button.Owner.AddComponent<SceneSwitcher>();
         switcher.targetSceneName = targetScene;
-        switcher.loadingUIPrefab = LoadingUi.Template(parent.Owner.World);
+        switcher.loadingUIPrefab = LoadingScreen.Template(parent.Owner.World);
         return button;
     }
 

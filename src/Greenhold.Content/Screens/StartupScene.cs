@@ -15,7 +15,7 @@ internal static class StartupScene
     {
         var routing = world.CreateObject("Start-up Routing");
         var controller = routing.AddComponent<SceneManagerController>();
-        controller.introSceneName = SceneNames.Intro;
+        controller.introSceneName = SceneNames.IntroScene;
         controller.mainSceneName = SceneNames.MainMenu;
         routing.AddComponent<VolumeSetting>();
         LevelProgress.Create(world);

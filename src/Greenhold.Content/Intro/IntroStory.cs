@@ -1,0 +1,117 @@
+using System.Collections;
+using Greenhold.Engine.Audio;
+using Greenhold.Engine.Core;
+using Greenhold.Engine.Rendering;
+using Greenhold.Engine.Routines;
+using Greenhold.Engine.Tweens;
+using Greenhold.Engine.UI;
+
+namespace Greenhold.Content.Intro;
+
+/// <summary>
+/// Plays the intro's story, beat by beat on game time, and then clicks the skip button itself, whose
+/// scene switcher goes on to the main menu behind the loading screen. A click on the skip button or
+/// anywhere else ends the story at once the same way; only the first ending counts.
+/// </summary>
+internal sealed class IntroStory : Component
+{
+    /// <summary>Game seconds from the first frame to the story's own ending.</summary>
+    public const float Length = 15f;
+
+    private const float CaptionFade = 0.4f;
+
+    public Button? SkipButton;
+    public Button? SkipArea;
+    public TextLabel? Caption;
+    public Image? Fade;
+    public Image? Dusk;
+    public Transform? Title;
+    public Transform? Gardener;
+    public Transform[] Zombies = [];
+    public Transform? Mound;
+    public Transform? Seed;
+    public Transform? Sprout;
+    public Transform[] Clouds = [];
+    public SoundPlayer? Music;
+
+    private bool ended;
+
+    /// <summary>True once the story has ended, by itself or by a skip.</summary>
+    public bool Ended => ended;
+
+    protected override void OnStart()
+    {
+        SkipButton?.AddListener(End);
+        SkipArea?.AddListener(Skip);
+        Music?.Play();
+        StartRoutine(Story());
+    }
+
+    /// <summary>Ends the story now, as the skip button does.</summary>
+    public void Skip() => SkipButton?.Click();
+
+    private void End()
+    {
+        if (ended) return;
+        ended = true;
+        StopAllRoutines();
+        if (SkipButton != null) SkipButton.Interactable = false;
+        if (SkipArea != null) SkipArea.Interactable = false;
+    }
+
+    private IEnumerator Story()
+    {
+        var started = Time.Time;
+        // The garden at peace.
+        FadeTo(Fade, 0f, 1.2f);
+        foreach (var cloud in Clouds) cloud.MoveTo(cloud.Position + new System.Numerics.Vector3(3f, 0f, 0f), Length).Eased(Ease.Linear);
+        yield return ShowCaption(IntroCaptions.Peace);
+        yield return Wait.Seconds(3.5f);
+
+        // The zombies come in from the end of the street as the evening falls.
+        FadeTo(Dusk, IntroLayout.DuskAlpha, 1.5f);
+        yield return ShowCaption(IntroCaptions.Threat);
+        for (var i = 0; i < Zombies.Length; i++)
+        {
+            var zombie = Zombies[i];
+            zombie.MoveTo(IntroLayout.ZombieStop(i), 4f).Eased(Ease.SineOut);
+        }
+        yield return Wait.Seconds(4f);
+
+        // The gardener plants the first seed.
+        yield return ShowCaption(IntroCaptions.Seed);
+        if (Gardener != null) yield return Gardener.MoveTo(IntroLayout.GardenerAtPlot, 1f).Eased(Ease.QuadInOut).WaitForCompletion();
+        Mound?.ScaleTo(System.Numerics.Vector3.One, 0.4f).Eased(Ease.BackOut);
+        if (Seed != null)
+        {
+            Seed.ScaleTo(System.Numerics.Vector3.One, 0.1f);
+            yield return Seed.MoveTo(IntroLayout.SeedInGround, 0.6f).Eased(Ease.QuadIn).WaitForCompletion();
+            Seed.ScaleTo(System.Numerics.Vector3.Zero, 0.2f);
+        }
+        Sprout?.ScaleTo(System.Numerics.Vector3.One, 0.8f).Eased(Ease.BackOut);
+        FadeTo(Dusk, IntroLayout.DuskAlpha * 0.3f, 1.5f);
+        foreach (var zombie in Zombies) zombie.MoveTo(zombie.Position + IntroLayout.ZombieFlinch, 0.6f).Eased(Ease.BackOut);
+        yield return Wait.Seconds(1.6f);
+
+        // The title: the defence begins.
+        yield return ShowCaption(IntroCaptions.Begin);
+        Title?.ScaleTo(System.Numerics.Vector3.One, 0.7f).Eased(Ease.BackOut);
+        yield return Wait.Until(() => Time.Time - started >= Length);
+        Skip();
+    }
+
+    private IEnumerator ShowCaption(string text)
+    {
+        if (Caption == null) yield break;
+        if (Caption.Color.A > 0f) yield return FadeTo(Caption, 0f, CaptionFade).WaitForCompletion();
+        Caption.Text = text;
+        FadeTo(Caption, 1f, CaptionFade);
+    }
+
+    private Tween FadeTo(Graphic? graphic, float alpha, float duration)
+    {
+        var target = (Component?)graphic ?? this;
+        return World.Tweens.Float(target, "alpha", () => graphic?.Color.A ?? 0f,
+            value => { if (graphic != null) graphic.Color = graphic.Color.WithAlpha(value); }, alpha, duration);
+    }
+}
