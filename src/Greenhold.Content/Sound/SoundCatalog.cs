@@ -201,10 +201,19 @@ public static class SoundCatalog
             new Track(Instruments.HiHat, ". . x . . . x . . . x . . . x x"),
             new Track(Instruments.PluckBass,
                 "A2 . A2 . A2 . A3 . A2 . A2 . G2 . A2 . | A2 . A2 . A2 . A3 . A2 . C3 . A2 . G2 . | " +
-                "F2 . F2 . F2 . F3 . F2 . F2 . E2 . F2 . | G2 . G2 . G2 . G3 . G2 . G2 . A2 . B2 ."),
+                "F2 . F2 . F2 . F3 . F2 . F2 . E2 . F2 . | G2 . G2 . G2 . G3 . G2 . G2 . A2 . B2 . | " +
+                "D2 . D2 . D3 . D2 . D2 . F2 . D2 . C2 . | E2 . E2 . E3 . E2 . E2 . G#2 . E2 . D2 . | " +
+                "C2 . C2 . C3 . C2 . F2 . F2 . F3 . F2 . | E2 . E2 . E3 . E2 . E2 . E3 . G#2 . B2 ."),
             new Track(Instruments.SquareLead,
                 "A4 . C5 . E5 . C5 . A4 . . . E5 - D5 . | C5 . E5 . A5 . E5 . C5 . . . B4 - . . | " +
-                "A4 . C5 . F5 . C5 . A4 . . . F5 - E5 . | D5 . G5 . B5 . G5 . D5 . E5 . F#5 . G5 ."))
+                "A4 . C5 . F5 . C5 . A4 . . . F5 - E5 . | D5 . G5 . B5 . G5 . D5 . E5 . F#5 . G5 . | " +
+                "F5 - - . A5 - G5 . F5 - E5 . D5 - - . | E5 - - . G#5 - F5 . E5 - D5 . B4 - - . | " +
+                "C5 - - . E5 - D5 . C5 - A4 . F5 - - . | E5 . G#4 . B4 . E5 . G#5 . B5 . G#5 - E5 ."),
+            new Track(Instruments.SoftPad,
+                "A3 - - - - - - - - - - - - - - - | A3 - - - - - - - - - - - - - - - | " +
+                "F3 - - - - - - - - - - - - - - - | G3 - - - - - - - - - - - - - - - | " +
+                "D4 - - - - - - - - - - - - - - - | E4 - - - - - - - - - - - - - - - | " +
+                "C4 - - - - - - - F3 - - - - - - - | E3 - - - - - - - - - - - - - - -") { Volume = 0.8f })
         { Peak = 0.6f },
 
         new MusicDescription(SoundNames.MenuMusic, 90f,

@@ -24,7 +24,7 @@ public class SoundCatalogTests
         { SoundNames.ButtonClick, 0.02f, 0.1f },
         { SoundNames.VictoryJingle, 1.5f, 5f },
         { SoundNames.DefeatSting, 2f, 6f },
-        { SoundNames.BattleMusic, 7.5f, 7.5f },   // four bars at 128 beats a minute
+        { SoundNames.BattleMusic, 15f, 15f },     // eight bars at 128 beats a minute
         { SoundNames.MenuMusic, 10.6f, 10.7f },   // four bars at 90
     };
 

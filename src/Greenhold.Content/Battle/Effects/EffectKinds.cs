@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greenhold.Content.Battle.Layout;
 using Greenhold.Engine.Core;
 
 namespace Greenhold.Content.Battle.Effects;
@@ -44,12 +45,15 @@ public static class EffectKinds
         ParticleLifetime = 1.4f,
     };
 
-    /// <summary>Earth thrown up where a plant goes in or comes out.</summary>
-    public static readonly EffectKind Planting = new("Planting", 0.6f)
+    /// <summary>
+    /// Earth thrown up round a plant's feet where it goes in or comes out (the effect is placed at
+    /// the spot's centre, so it sits lower by half a cell less the ground line).
+    /// </summary>
+    public static readonly EffectKind Planting = new("Planting", 0.5f)
     {
         Art = "Battle/Effects/Dust",
-        Size = new Vector2(1.2f, 0.55f),
-        Offset = new Vector2(0f, 0.35f),
+        Size = new Vector2(1.1f, 0.5f),
+        Offset = new Vector2(0f, -LawnLayout.CellSize.Y / 2f + LawnLayout.GroundLift + 0.05f),
         ParticleCount = 12,
         ParticleTint = new Color(0.55f, 0.4f, 0.22f),
         ParticleSpeed = 3f,
