@@ -1,4 +1,7 @@
+using Greenhold.Content.Battle;
+using Greenhold.Content.Cards;
 using Greenhold.Content.Demo;
+using Greenhold.Content.Economy;
 using Greenhold.Content.Sound;
 using Greenhold.Engine.Core;
 
@@ -15,13 +18,20 @@ public static class GameContent
     /// <summary>Registers the game's content with <paramref name="world"/>.</summary>
     public static void Register(World world)
     {
-        GameSounds.Register(world);
+        var sounds = GameSounds.Register(world);
 
-        // Templates: one line per family, e.g. PlantTemplates.Register(world);
+        // Templates: one line per family.
+        BattleTemplates.Register(world, sounds);
+        SunflowerProduction.Register(world);
+        CardTemplates.Register(world);
+
+        // The card collection is read once its templates exist.
+        StarterCollection.Load(world);
 
         // Level tables: one line per table.
 
         // Scenes: one line per scene, under its SceneNames constant.
         world.Scenes.Register(SceneNames.Demonstration, DemonstrationScene.Build);
+        BattleScene.Register(world);
     }
 }
