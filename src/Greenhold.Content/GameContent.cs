@@ -1,3 +1,6 @@
+using Greenhold.Content.Battle;
+using Greenhold.Content.Cards;
+using Greenhold.Content.Economy;
 using Greenhold.Content.Intro;
 using Greenhold.Content.Screens;
 using Greenhold.Content.Sound;
@@ -16,10 +19,16 @@ public static class GameContent
     /// <summary>Registers the game's content with <paramref name="world"/>.</summary>
     public static void Register(World world)
     {
-        GameSounds.Register(world);
+        var sounds = GameSounds.Register(world);
 
-        // Templates: one line per family, e.g. PlantTemplates.Register(world);
+        // Templates: one line per family.
+        BattleTemplates.Register(world, sounds);
+        SunflowerProduction.Register(world);
+        CardTemplates.Register(world);
         ScreenTemplates.Register(world);
+
+        // The card collection is read once its templates exist.
+        StarterCollection.Load(world);
 
         // Level tables: one line per table.
 
@@ -30,5 +39,6 @@ public static class GameContent
         world.Scenes.Register(SceneNames.LevelSelection, LevelSelectionScene.Build);
         world.Scenes.Register(SceneNames.CardCollection, CardCollectionScene.Build);
         world.Scenes.Register(SceneNames.Gallery, GalleryScene.Build);
+        BattleScene.Register(world);
     }
 }

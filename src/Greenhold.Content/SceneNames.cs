@@ -20,4 +20,7 @@ public static class SceneNames
 
     /// <summary>The gallery of zombies, plants, items and maps.</summary>
     public const string Gallery = "Gallery";
+
+    /// <summary>The battle scene of level <paramref name="number"/>: "Level1" to "Level5".</summary>
+    public static string Level(int number) => $"Level{number}";
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Greenhold.Content.Battle.Plants;
 using Greenhold.Content.Ui;
 using Greenhold.Engine.Core;
 using Greenhold.Engine.Rendering;
@@ -10,9 +9,8 @@ namespace Greenhold.Content.Screens;
 
 /// <summary>
 /// The card collection: the player's deck of at most nine cards in the "Deck" row (a click takes a card
-/// out), and under it one add button per plant kind ("Add Card Sunflower" …) with the card's
-/// picture, cost and name; a kind whose card template does not exist is shown but cannot be added.
-/// The back button returns to the main menu.
+/// out), and under it one add button per card template ("Add Card Sunflower" …) with the card's
+/// picture, cost and name, the plant kinds' cards first. The back button returns to the main menu.
 /// </summary>
 internal static class CardCollectionScene
 {
@@ -48,17 +46,15 @@ internal static class CardCollectionScene
         grid.CellSize = CardFace.Size;
         grid.Spacing = new Vector2(12f, 12f);
         grid.ChildAlignment = Alignment.UpperCenter;
-        foreach (var kind in PlantKinds.All) AddButton(choices.Transform, kind, cardData);
+        foreach (var card in CardFace.Choices(world)) AddButton(choices.Transform, card, cardData);
     }
 
-    private static void AddButton(Transform choices, PlantKind kind, CardData cardData)
+    private static void AddButton(Transform choices, SceneObject card, CardData cardData)
     {
-        var button = CardFace.Build(choices, "Add Card " + kind.Name, UiAnchor.TopLeft, Vector2.Zero);
-        CardFace.Show(button, kind);
-        var template = choices.Owner.World.Templates.Find(CardFace.TemplateName(kind));
-        button.Interactable = template is not null;
+        var button = CardFace.Build(choices, "Add " + card.Name, UiAnchor.TopLeft, Vector2.Zero);
+        CardFace.Show(button, card);
         var add = button.Owner.AddComponent<AddCardPrefabOnClick>();
         add.cardData = cardData;
-        add.cardPrefabToAdd = template;
+        add.cardPrefabToAdd = card;
     }
 }

@@ -1,27 +1,41 @@
+using System.Globalization;
 using System.Numerics;
+using Greenhold.Content.Cards;
 using Greenhold.Content.Battle.Plants;
 using Greenhold.Content.Ui;
 using Greenhold.Engine.Core;
 using Greenhold.Engine.Rendering;
 using Greenhold.Engine.UI;
+using Greenhold.Game.Economy;
 
 namespace Greenhold.Content.Screens;
 
 /// <summary>
 /// A card as the collection screen draws it: a frame with the plant's "Picture", its sun "Cost" and
-/// its "Name", for the plant kinds' cards (the card templates are named <see cref="TemplateName"/>).
+/// its "Name"; and the cards there are to choose from.
 /// </summary>
 internal static class CardFace
 {
     /// <summary>A card on the collection screen.</summary>
     public static readonly Vector2 Size = new(112f, 150f);
 
-    /// <summary>The name of the card template of <paramref name="kind"/>.</summary>
-    public static string TemplateName(PlantKind kind) => "Card " + kind.Name;
+    /// <summary>
+    /// The cards the player can choose from: every plant kind's card in the kinds' order, then any other
+    /// card template (one that plants or copies) by name.
+    /// </summary>
+    public static IEnumerable<SceneObject> Choices(World world)
+    {
+        var kinds = CardTemplates.All(world).ToList();
+        var others = world.Templates.Names
+            .Select(name => world.Templates.Find(name)!)
+            .Where(t => !kinds.Contains(t) && (t.GetComponent<CardUI>() != null || t.GetComponent<CopyCardUI>() != null))
+            .OrderBy(t => t.Name, StringComparer.Ordinal);
+        return kinds.Concat(others);
+    }
 
-    /// <summary>The plant kind whose card is <paramref name="template"/>, or null for a card of no kind.</summary>
-    public static PlantKind? KindOf(SceneObject template) =>
-        PlantKinds.All.FirstOrDefault(kind => TemplateName(kind) == template.Name);
+    /// <summary>The plant kind whose card is <paramref name="card"/>, or null for a card of no kind.</summary>
+    public static PlantKind? KindOf(SceneObject card) =>
+        PlantKinds.All.FirstOrDefault(kind => CardTemplates.CardName(kind) == card.Name);
 
     /// <summary>A card-shaped button with empty picture, cost and name.</summary>
     public static Button Build(Transform parent, string name, UiAnchor anchor, Vector2 offset)
@@ -36,15 +50,26 @@ internal static class CardFace
         return button;
     }
 
-    /// <summary>Shows <paramref name="kind"/> on the card (its art, cost and name); an empty place when there is neither a kind nor a name.</summary>
-    public static void Show(Button card, PlantKind? kind, string fallbackName = "")
+    /// <summary>Shows <paramref name="card"/> on the face (its plant's art, its cost and name), or an empty place for none.</summary>
+    public static void Show(Button face, SceneObject? card)
     {
-        var face = card.Owner;
-        face.GetComponent<Image>()!.Sprite = new Sprite(kind is null && fallbackName.Length == 0 ? MenuArt.CardSlot : MenuArt.Panel, Size);
-        var picture = face.FindDescendant("Picture")!.GetComponent<Image>()!;
+        var kind = card is null ? null : KindOf(card);
+        var obj = face.Owner;
+        obj.GetComponent<Image>()!.Sprite = new Sprite(card is null ? MenuArt.CardSlot : MenuArt.Panel, Size);
+        var picture = obj.FindDescendant("Picture")!.GetComponent<Image>()!;
         picture.Sprite = kind is null ? null : new Sprite(kind.Portrait, new Vector2(84f, 84f));
         picture.Color = kind is null ? Color.Clear : Color.White;
-        face.FindDescendant("Cost")!.GetComponent<TextLabel>()!.Text = kind is null ? "" : $"{kind.SunCost}";
-        face.FindDescendant("Name")!.GetComponent<TextLabel>()!.Text = kind?.DisplayName ?? fallbackName;
+        int? cost = kind?.SunCost ?? card?.GetComponent<CardUI>()?.sunCost;
+        obj.FindDescendant("Cost")!.GetComponent<TextLabel>()!.Text = cost is { } sun ? sun.ToString(CultureInfo.InvariantCulture) : "";
+        obj.FindDescendant("Name")!.GetComponent<TextLabel>()!.Text = kind?.DisplayName ?? DisplayName(card);
     }
+
+    private static string DisplayName(SceneObject? card)
+    {
+        if (card is null) return "";
+        if (card.GetComponent<CopyCardUI>() != null) return "复制卡";
+        return card.Name.StartsWith(CardPrefix, StringComparison.Ordinal) ? card.Name[CardPrefix.Length..] : card.Name;
+    }
+
+    private const string CardPrefix = "Card ";
 }

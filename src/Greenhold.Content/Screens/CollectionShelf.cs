@@ -55,7 +55,7 @@ public sealed class CollectionShelf : Component
             var card = cards is not null && i < cards.Count ? cards[i] : null;
             shown[i] = card;
             slots[i].Interactable = card is not null;
-            CardFace.Show(slots[i], card is null ? null : CardFace.KindOf(card), card?.Name ?? "");
+            CardFace.Show(slots[i], card);
         }
     }
 

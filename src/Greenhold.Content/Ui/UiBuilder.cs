@@ -45,8 +45,7 @@ public static class UiBuilder
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.One;
         rect.SizeDelta = new Vector2(-2f * inset, -2f * inset);
-        // A new element keeps the place its object stands at; under a parent whose pivot is not its
-        // centre that is off the parent's middle, so the position is set outright.
+        // A new element keeps the place its object stands at, the parent's pivot; a stretched one is centred.
         rect.AnchoredPosition = Vector2.Zero;
         return rect;
     }

@@ -18,6 +18,13 @@ internal sealed class ShortcutRouter
         [Keys.Space] = Shortcuts.Pause,
         [Keys.Pause] = Shortcuts.Pause,
         [Keys.Enter] = Shortcuts.Confirm,
+        [Keys.S] = Shortcuts.Shovel,
+        [Keys.D1] = Shortcuts.CardSlots[0], [Keys.D2] = Shortcuts.CardSlots[1], [Keys.D3] = Shortcuts.CardSlots[2],
+        [Keys.D4] = Shortcuts.CardSlots[3], [Keys.D5] = Shortcuts.CardSlots[4], [Keys.D6] = Shortcuts.CardSlots[5],
+        [Keys.D7] = Shortcuts.CardSlots[6], [Keys.D8] = Shortcuts.CardSlots[7], [Keys.D9] = Shortcuts.CardSlots[8],
+        [Keys.NumPad1] = Shortcuts.CardSlots[0], [Keys.NumPad2] = Shortcuts.CardSlots[1], [Keys.NumPad3] = Shortcuts.CardSlots[2],
+        [Keys.NumPad4] = Shortcuts.CardSlots[3], [Keys.NumPad5] = Shortcuts.CardSlots[4], [Keys.NumPad6] = Shortcuts.CardSlots[5],
+        [Keys.NumPad7] = Shortcuts.CardSlots[6], [Keys.NumPad8] = Shortcuts.CardSlots[7], [Keys.NumPad9] = Shortcuts.CardSlots[8],
     };
 
     private readonly World world;

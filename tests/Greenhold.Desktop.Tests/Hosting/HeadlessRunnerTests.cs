@@ -70,7 +70,7 @@ public sealed class HeadlessRunnerTests : IDisposable
 
         var scene = Run("--headless", "--seconds", "1", "--scene", "Nowhere");
         Assert.Equal(ExitCodes.Usage, scene.Code);
-        Assert.Contains("unknown scene 'Nowhere'; known scenes: Demonstration", scene.Lines.Single());
+        Assert.Contains("unknown scene 'Nowhere'; known scenes: Demonstration, Level1, Level2, Level3, Level4, Level5", scene.Lines[^1]);
     }
 
     private sealed class Faulty : Component

@@ -1,0 +1,21 @@
+using Greenhold.Engine.Core;
+using Greenhold.Game.Economy;
+
+namespace Greenhold.Content.Cards;
+
+/// <summary>
+/// Loads the player's card collection once the card templates exist, and gives a player without a
+/// collection file (a fresh data directory) every plant's card, so a first battle can be played at
+/// once. The collection saves itself at quit, as always; a player's own file is never overwritten here.
+/// </summary>
+public static class StarterCollection
+{
+    /// <summary>Loads the collection of <paramref name="world"/> (reading its file) and fills it when there was no file.</summary>
+    public static CardData Load(World world)
+    {
+        var cards = world.Storage.GetAsset<CardData>();
+        if (cards.cardPrefabs.Count == 0 && !world.Storage.Data.Exists(CardData.FileName))
+            cards.cardPrefabs.AddRange(CardTemplates.All(world));
+        return cards;
+    }
+}

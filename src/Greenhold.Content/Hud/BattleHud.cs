@@ -1,0 +1,210 @@
+using System.Numerics;
+using Greenhold.Content.Sound;
+using Greenhold.Content.Ui;
+using Greenhold.Engine.Audio;
+using Greenhold.Engine.Core;
+using Greenhold.Engine.UI;
+using static Greenhold.Content.Ui.UiBuilder;
+
+namespace Greenhold.Content.Hud;
+
+/// <summary>
+/// The battle screen's HUD, laid out on the 1280 × 720 reference over the lawn's top band: the sun
+/// counter ("Sun Counter", its "Sun Icon" is where collected sun flies), the card tray ("Card Tray"
+/// with the slots "Card Slots"), the sun rush button, the shovel ("Shovel") and the copy card ("Copy
+/// Card"), the game speed buttons and the pause button, the level timer ("Timer Slider"), the card
+/// panel that rises from the bottom while the tray fills ("Card Panel", cards made in "Card Spawn
+/// Area"), the victory button, the pause menu and the defeat panel. The parts are wired to the battle's
+/// components by the scene; this only builds and names them.
+/// </summary>
+internal sealed class BattleHud
+{
+    /// <summary>Width of one card, and the height of the card tray's slots.</summary>
+    public static readonly Vector2 CardSize = new(72f, 96f);
+
+    /// <summary>Most cards the tray shows.</summary>
+    public const int Slots = 9;
+
+    /// <summary>How far the card panel rises into view, and sinks back, in reference pixels.</summary>
+    public const float CardPanelRise = 200f;
+
+    private const float Margin = 10f;
+    private const float SlotSpacing = 4f;
+    private const float ToolSize = 84f;
+    private const float CornerSize = 64f;
+
+    private static readonly Vector2 TraySize = new(Slots * CardSize.X + (Slots - 1) * SlotSpacing + 2f * Margin, CardSize.Y + 2f * Margin);
+
+    private BattleHud(Transform canvas) => Canvas = canvas;
+
+    public Transform Canvas { get; }
+    public TextLabel SunCount { get; private set; } = null!;
+    public Transform SunIcon { get; private set; } = null!;
+    public Transform CardSlots { get; private set; } = null!;
+    public RectTransform CardPanel { get; private set; } = null!;
+    public Transform CardSpawnArea { get; private set; } = null!;
+    public Button SunRushButton { get; private set; } = null!;
+    public Image SunRushCooldown { get; private set; } = null!;
+    public SceneObject Shovel { get; private set; } = null!;
+    public SceneObject CopyCard { get; private set; } = null!;
+    public Image CopyCardCooldown { get; private set; } = null!;
+    public Button SlowMotionButton { get; private set; } = null!;
+    public Button SpeedUpButton { get; private set; } = null!;
+    public Button PauseButton { get; private set; } = null!;
+    public Slider TimerSlider { get; private set; } = null!;
+    public Button VictoryButton { get; private set; } = null!;
+    public SceneObject PauseMenu { get; private set; } = null!;
+    public Button ResumeButton { get; private set; } = null!;
+    public Button RestartButton { get; private set; } = null!;
+    public Button MainMenuButton { get; private set; } = null!;
+    public Slider VolumeSlider { get; private set; } = null!;
+    public SceneObject DefeatPanel { get; private set; } = null!;
+    public Button DefeatRestartButton { get; private set; } = null!;
+
+    /// <summary>Builds the HUD on a canvas of its own, with click sounds from <paramref name="sounds"/>.</summary>
+    public static BattleHud Build(World world, SoundBank sounds)
+    {
+        var hud = new BattleHud(UiBuilder.Canvas(world, "Battle HUD", sortOrder: 10));
+        var click = sounds.Get(SoundNames.ButtonClick);
+        hud.BuildSunCounter();
+        hud.BuildCardTray();
+        hud.BuildTools(click);
+        hud.BuildCornerButtons(click);
+        hud.BuildTimer();
+        hud.BuildCardPanel();
+        hud.VictoryButton = Button(hud.Canvas, "Victory Button", UiAnchor.Center, new Vector2(0f, 40f), new Vector2(360f, 100f),
+            HudArt.WideButton, "胜利！返回地图", 34f, HudArt.Cream, click);
+        hud.BuildPauseMenu(click);
+        hud.BuildDefeatPanel(click);
+        return hud;
+    }
+
+    private void BuildSunCounter()
+    {
+        var counter = Image(Canvas, "Sun Counter", UiAnchor.TopLeft, new Vector2(Margin, -Margin), new Vector2(96f, TraySize.Y), HudArt.SunCounter);
+        var icon = Image(counter.Transform, "Sun Icon", UiAnchor.Top, new Vector2(0f, -8f), new Vector2(66f, 66f), HudArt.Sun);
+        icon.RaycastTarget = false;
+        SunIcon = icon.Transform;
+        SunCount = Label(counter.Transform, "Sun Count", "0", UiAnchor.Bottom, new Vector2(0f, 10f), new Vector2(84f, 30f), 26f, HudArt.Ink);
+    }
+
+    private void BuildCardTray()
+    {
+        var tray = Image(Canvas, "Card Tray", UiAnchor.TopLeft, new Vector2(2f * Margin + 96f, -Margin), TraySize, HudArt.Tray);
+        CardSlots = Row(tray.Transform, "Card Slots", Alignment.MiddleLeft);
+    }
+
+    private void BuildCardPanel()
+    {
+        var panel = Image(Canvas, "Card Panel", UiAnchor.Bottom, new Vector2(0f, 2f * Margin - CardPanelRise), TraySize, HudArt.Tray);
+        CardPanel = panel.RectTransform;
+        CardSpawnArea = Row(panel.Transform, "Card Spawn Area", Alignment.MiddleCenter);
+    }
+
+    private static Transform Row(Transform parent, string name, Alignment alignment)
+    {
+        var row = Stretch(parent, name, Margin);
+        var layout = row.Owner.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = SlotSpacing;
+        layout.ChildAlignment = alignment;
+        return row.Transform;
+    }
+
+    private void BuildTools(AudioClip? click)
+    {
+        var x = 3f * Margin + 96f + TraySize.X;
+        var y = -Margin - (TraySize.Y - ToolSize) / 2f;
+        SunRushButton = Button(Canvas, "Sun Rush Button", UiAnchor.TopLeft, new Vector2(x, y), new Vector2(ToolSize), HudArt.RoundButton, click: click);
+        Icon(SunRushButton.Transform, HudArt.Sun, 0.7f);
+        SunRushCooldown = CooldownOverlay(SunRushButton.Transform, FillMethod.Radial360);
+
+        x += ToolSize + Margin;
+        var shovelSlot = Image(Canvas, "Shovel Slot", UiAnchor.TopLeft, new Vector2(x, y), new Vector2(ToolSize), HudArt.RoundButton);
+        shovelSlot.Color = new Color(1f, 1f, 1f, 0.55f);
+        Shovel = Image(shovelSlot.Transform, "Shovel", UiAnchor.Center, Vector2.Zero, new Vector2(ToolSize * 0.8f), HudArt.Shovel).Owner;
+        Selection(Shovel.Transform, new Vector2(ToolSize * 0.8f));
+
+        x += ToolSize + Margin;
+        var copySlot = Image(Canvas, "Copy Card Slot", UiAnchor.TopLeft, new Vector2(x, y), new Vector2(ToolSize), HudArt.RoundButton);
+        copySlot.Color = new Color(1f, 1f, 1f, 0.55f);
+        var copy = Image(copySlot.Transform, "Copy Card", UiAnchor.Center, Vector2.Zero, new Vector2(ToolSize * 0.8f), HudArt.Copy);
+        CopyCard = copy.Owner;
+        CopyCardCooldown = CooldownOverlay(copy.Transform, FillMethod.Vertical);
+    }
+
+    private void BuildCornerButtons(AudioClip? click)
+    {
+        var size = new Vector2(CornerSize);
+        PauseButton = Button(Canvas, "Pause Button", UiAnchor.TopRight, new Vector2(-Margin, -Margin), size, HudArt.RoundButton, click: click);
+        Icon(PauseButton.Transform, HudArt.Pause, 0.6f);
+        var second = -2f * Margin - CornerSize;
+        SpeedUpButton = Button(Canvas, "Speed Up Button", UiAnchor.TopRight, new Vector2(-Margin, second), size, HudArt.RoundButton, click: click);
+        Icon(SpeedUpButton.Transform, HudArt.SpeedUp, 0.6f);
+        // The slow-motion button plays its own click (its component's clip), so it gets no click sound here.
+        SlowMotionButton = Button(Canvas, "Slow Motion Button", UiAnchor.TopRight, new Vector2(second, second), size, HudArt.RoundButton);
+        Icon(SlowMotionButton.Transform, HudArt.SlowMotion, 0.6f);
+    }
+
+    private void BuildTimer()
+    {
+        var offset = new Vector2(2f * Margin + 96f + Margin, -2f * Margin - TraySize.Y);
+        TimerSlider = Slider(Canvas, "Timer Slider", UiAnchor.TopLeft, offset, new Vector2(320f, 14f), 0f, 1f, 0f, false,
+            HudArt.Track, HudArt.Fill, HudArt.Handle);
+        // The timer only shows the time; the pointer passes through it.
+        TimerSlider.GetComponent<Image>()!.RaycastTarget = false;
+    }
+
+    private void BuildPauseMenu(AudioClip? click)
+    {
+        var dim = Stretch(Canvas, "Pause Menu");
+        dim.Owner.AddComponent<Image>().Color = HudArt.Dim;
+        PauseMenu = dim.Owner;
+        var panel = Image(dim.Transform, "Pause Panel", UiAnchor.Center, Vector2.Zero, new Vector2(440f, 420f), HudArt.Panel);
+        var p = panel.Transform;
+        Label(p, "Title", "暂停", UiAnchor.Top, new Vector2(0f, -24f), new Vector2(400f, 56f), 44f, HudArt.Cream);
+        Label(p, "Volume Label", "音量", UiAnchor.Top, new Vector2(-130f, -104f), new Vector2(100f, 36f), 28f, HudArt.Cream);
+        VolumeSlider = Slider(p, "Volume Slider", UiAnchor.Top, new Vector2(50f, -116f), new Vector2(230f, 14f), 0f, 1f, 1f, false,
+            HudArt.Track, HudArt.Fill, HudArt.Handle);
+        var buttonSize = new Vector2(300f, 70f);
+        ResumeButton = Button(p, "Resume Button", UiAnchor.Top, new Vector2(0f, -170f), buttonSize, HudArt.WideButton, "继续游戏", 30f, HudArt.Cream, click);
+        RestartButton = Button(p, "Pause Restart Button", UiAnchor.Top, new Vector2(0f, -250f), buttonSize, HudArt.WideButton, "重新开始", 30f, HudArt.Cream, click);
+        MainMenuButton = Button(p, "Main Menu Button", UiAnchor.Top, new Vector2(0f, -330f), buttonSize, HudArt.WideButton, "主菜单", 30f, HudArt.Cream, click);
+    }
+
+    private void BuildDefeatPanel(AudioClip? click)
+    {
+        var dim = Stretch(Canvas, "Defeat Panel");
+        dim.Owner.AddComponent<Image>().Color = HudArt.Dim;
+        DefeatPanel = dim.Owner;
+        var panel = Image(dim.Transform, "Defeat Box", UiAnchor.Center, Vector2.Zero, new Vector2(520f, 300f), HudArt.Panel);
+        var p = panel.Transform;
+        Label(p, "Title", "防线失守了！", UiAnchor.Top, new Vector2(0f, -30f), new Vector2(480f, 64f), 48f, HudArt.Cream);
+        Label(p, "Message", "僵尸穿过了草坪，闯到了家门口。", UiAnchor.Top, new Vector2(0f, -104f), new Vector2(480f, 40f), 26f, HudArt.Cream);
+        DefeatRestartButton = Button(p, "Defeat Restart Button", UiAnchor.Bottom, new Vector2(0f, 34f), new Vector2(300f, 76f),
+            HudArt.WideButton, "再试一次", 32f, HudArt.Cream, click);
+    }
+
+    private static void Icon(Transform button, string art, float scale)
+    {
+        var size = RectTransform.Ensure(button.Owner).SizeDelta * scale;
+        Image(button, "Icon", UiAnchor.Center, Vector2.Zero, size, art).RaycastTarget = false;
+    }
+
+    private static Image CooldownOverlay(Transform owner, FillMethod method)
+    {
+        var overlay = Image(owner, "CooldownImage", UiAnchor.Center, Vector2.Zero, RectTransform.Ensure(owner.Owner).SizeDelta, null, HudArt.Cooldown);
+        overlay.FillMethod = method;
+        overlay.FillOrigin = FillOrigin.Top;
+        overlay.FillAmount = 0f;
+        overlay.RaycastTarget = false;
+        return overlay;
+    }
+
+    /// <summary>The hidden ring that marks a card or tool picked from the keyboard ("Selection").</summary>
+    public static void Selection(Transform owner, Vector2 size)
+    {
+        var ring = Image(owner, "Selection", UiAnchor.Center, Vector2.Zero, size + new Vector2(12f), HudArt.Selection);
+        ring.RaycastTarget = false;
+        ring.Owner.SetActive(false);
+    }
+}
