@@ -27,8 +27,8 @@ internal static class CardCollectionScene
         ScreenParts.Title(ui, "卡牌收藏");
         ScreenParts.BackButton(ui, SceneNames.MainMenu);
 
-        UiBuilder.Label(ui, "Deck Caption", $"出战卡组（最多 {CardData.MaxCards} 张，点击卡牌移出）", UiAnchor.Top, new Vector2(0f, -118f),
-            new Vector2(900f, 36f), ScreenStyle.BodySize, ScreenStyle.Ink);
+        UiBuilder.Label(ui, "Deck Caption", $"出战卡组（最多 {CardData.MaxCards} 张，点击卡牌移出）", UiAnchor.Top, new Vector2(0f, -116f),
+            new Vector2(900f, 40f), ScreenStyle.BodySize + 2f, ScreenStyle.Ink);
         var deck = UiBuilder.Image(ui, "Deck", UiAnchor.Top, new Vector2(0f, -160f), new Vector2(CardStep * CardData.MaxCards + 24f, 176f),
             null, ScreenStyle.Shade).Transform;
         var slots = new Button[CardData.MaxCards];
@@ -39,9 +39,11 @@ internal static class CardCollectionScene
         shelf.cardData = cardData;
         shelf.slots = slots;
 
-        UiBuilder.Label(ui, "Choices Caption", "可选卡牌（点击加入卡组）", UiAnchor.Top, new Vector2(0f, -356f), new Vector2(900f, 36f),
-            ScreenStyle.BodySize, ScreenStyle.Ink);
-        var choices = UiBuilder.Rect(ui, "Card Choices", UiAnchor.Top, new Vector2(0f, -400f), new Vector2(1100f, 310f));
+        var choicesFrame = UiBuilder.Image(ui, "Choices Frame", UiAnchor.Top, new Vector2(0f, -356f), new Vector2(CardStep * CardData.MaxCards + 24f, 344f),
+            null, ScreenStyle.Shade).Transform;
+        UiBuilder.Label(choicesFrame, "Choices Caption", "可选卡牌（点击加入卡组）", UiAnchor.Top, new Vector2(0f, -8f), new Vector2(900f, 36f),
+            ScreenStyle.BodySize, ScreenStyle.Cream);
+        var choices = UiBuilder.Rect(choicesFrame, "Card Choices", UiAnchor.Top, new Vector2(0f, -52f), new Vector2(1100f, 284f));
         var grid = choices.Owner.AddComponent<GridLayoutGroup>();
         grid.CellSize = CardFace.Size;
         grid.Spacing = new Vector2(12f, 12f);

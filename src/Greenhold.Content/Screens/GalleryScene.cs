@@ -14,7 +14,7 @@ namespace Greenhold.Content.Screens;
 /// </summary>
 internal static class GalleryScene
 {
-    private static readonly Vector2 GridSize = new(640f, 500f);
+    private static readonly Vector2 GridSize = new(600f, 440f);
 
     /// <summary>Builds the scene.</summary>
     public static void Build(World world)
@@ -30,8 +30,15 @@ internal static class GalleryScene
         gallery.plantGalleryButton = Tab(ui, "Plant Tab", "植物", 1);
         gallery.itemGalleryButton = Tab(ui, "Item Tab", "道具", 2);
         gallery.mapGalleryButton = Tab(ui, "Map Tab", "地图", 3);
+        var tabs = gallery.Owner.AddComponent<ChosenTab>();
+        tabs.tabs = [gallery.zombieGalleryButton, gallery.plantGalleryButton, gallery.itemGalleryButton, gallery.mapGalleryButton];
+        tabs.chosen = 1;
+        tabs.normalTexture = MenuArt.Tab;
+        tabs.chosenTexture = MenuArt.ChosenTab;
+        tabs.normalCaption = ScreenStyle.Cream;
+        tabs.chosenCaption = ScreenStyle.Ink;
 
-        UiBuilder.Image(ui, "Entries Frame", UiAnchor.TopLeft, new Vector2(50f, -180f), GridSize + new Vector2(40f, 40f), MenuArt.GalleryFrame);
+        UiBuilder.Image(ui, "Entries Frame", UiAnchor.TopLeft, new Vector2(50f, -180f), new Vector2(680f, 500f), MenuArt.GalleryFrame);
         gallery.zombieContentParent = Grid(ui, "Zombie Entries");
         gallery.plantContentParent = Grid(ui, "Plant Entries");
         gallery.itemContentParent = Grid(ui, "Item Entries");
@@ -43,12 +50,13 @@ internal static class GalleryScene
         gallery.itemButtonPrefab = world.Templates.Find(GalleryEntry.TemplateName);
 
         var detail = UiBuilder.Image(ui, "Detail Frame", UiAnchor.TopRight, new Vector2(-50f, -120f), new Vector2(480f, 580f), MenuArt.Panel).Transform;
-        gallery.detailImage = UiBuilder.Image(detail, "Detail Image", UiAnchor.Top, new Vector2(0f, -30f), new Vector2(300f, 240f), null);
+        // Until an entry is clicked the detail view shows the game's title.
+        gallery.detailImage = UiBuilder.Image(detail, "Detail Image", UiAnchor.Top, new Vector2(0f, -40f), new Vector2(320f, 240f), MenuArt.Title);
         gallery.detailImage.RaycastTarget = false;
         gallery.detailName = UiBuilder.Label(detail, "Detail Name", "点击左侧条目查看详情", UiAnchor.Top, new Vector2(0f, -290f),
-            new Vector2(420f, 50f), ScreenStyle.CaptionSize + 2f, ScreenStyle.Gold);
+            new Vector2(420f, 50f), ScreenStyle.CaptionSize + 2f, ScreenStyle.Ink);
         gallery.detailDescription = UiBuilder.Label(detail, "Detail Description", "", UiAnchor.Top, new Vector2(0f, -350f),
-            new Vector2(420f, 210f), ScreenStyle.BodySize, ScreenStyle.Cream, Alignment.UpperLeft);
+            new Vector2(400f, 210f), ScreenStyle.BodySize, ScreenStyle.Ink, Alignment.UpperLeft);
     }
 
     private static Button Tab(Transform ui, string name, string caption, int index) =>
@@ -56,7 +64,7 @@ internal static class GalleryScene
 
     private static Transform Grid(Transform ui, string name)
     {
-        var holder = UiBuilder.Rect(ui, name, UiAnchor.TopLeft, new Vector2(60f, -190f), GridSize);
+        var holder = UiBuilder.Rect(ui, name, UiAnchor.TopLeft, new Vector2(90f, -214f), GridSize);
         var grid = holder.Owner.AddComponent<GridLayoutGroup>();
         grid.CellSize = GalleryEntry.Size;
         grid.Spacing = new Vector2(20f, 20f);

@@ -25,6 +25,8 @@ internal static class MenuArt
     public const string GalleryFrame = "Menu/GalleryFrame";
     /// <summary>A gallery tab, 200 × 64.</summary>
     public const string Tab = "Menu/GalleryTab";
+    /// <summary>The gallery tab of the catalogue shown.</summary>
+    public const string ChosenTab = "Menu/GalleryTabSelected";
     /// <summary>An empty place in the deck, 120 × 160.</summary>
     public const string CardSlot = "Menu/CardSlot";
     /// <summary>A slider's track, 400 × 28.</summary>
