@@ -33,12 +33,14 @@ public sealed class HeadlessRunnerTests : IDisposable
         var (code, lines) = Run("--headless", "--seconds", "2", "--seed", "1");
 
         Assert.Equal(ExitCodes.Completed, code);
-        Assert.Equal("summary: scene=Demonstration frames=120 time=2.00 errors=0 exceptions=0 expectations=0/0", lines[^1]);
-        Assert.Contains(lines, l => l.EndsWith("Scene loaded: Demonstration"));
+        // A plain start in a fresh data directory goes through the start-up routing to the intro.
+        Assert.Equal("summary: scene=IntroScene frames=120 time=2.00 errors=0 exceptions=0 expectations=0/0", lines[^1]);
+        Assert.Contains(lines, l => l.EndsWith("Scene loaded: StartUp"));
+        Assert.Contains(lines, l => l.EndsWith("Scene loaded: IntroScene"));
     }
 
     [Theory]
-    [InlineData("at 0.5 expect \"Scene loaded: Demonstration\"", ExitCodes.Completed, "expectations=1/1")]
+    [InlineData("at 0.5 expect \"Scene loaded: IntroScene\"", ExitCodes.Completed, "expectations=1/1")]
     [InlineData("at 0.5 expect \"this text is never logged\"", ExitCodes.ExpectationFailed, "expectations=0/1")]
     [InlineData("at 5 expect \"Scene loaded\"", ExitCodes.ExpectationFailed, "expectations=0/1")]
     [InlineData("at 0.1 click \"No Such Object\"\nat 0.2 expect \"Scene loaded\"", ExitCodes.ExpectationFailed, "expectations=1/2")]
@@ -70,7 +72,7 @@ public sealed class HeadlessRunnerTests : IDisposable
 
         var scene = Run("--headless", "--seconds", "1", "--scene", "Nowhere");
         Assert.Equal(ExitCodes.Usage, scene.Code);
-        Assert.Contains("unknown scene 'Nowhere'; known scenes: Demonstration, Level1, Level2, Level3, Level4, Level5", scene.Lines[^1]);
+        Assert.Contains("unknown scene 'Nowhere'; known scenes: CardCollection, Gallery, IntroScene, Level1, Level2, Level3, Level4, Level5, LevelSelection, MainMenu, StartUp", scene.Lines[^1]);
     }
 
     private sealed class Faulty : Component
@@ -88,7 +90,7 @@ public sealed class HeadlessRunnerTests : IDisposable
     [Fact]
     public void A_caught_component_exception_exits_one_and_the_run_still_ends_in_a_quit()
     {
-        var options = LaunchOptionsParser.Parse(["--headless", "--seconds", "1", "--data-dir", dir], out _)!;
+        var options = LaunchOptionsParser.Parse(["--scene", "MainMenu", "--headless", "--seconds", "1", "--data-dir", dir], out _)!;
         var session = GameSession.Start(options, TextWriter.Null, out _)!;
         session.Begin();
         var faulty = session.World.CreateObject("Faulty").AddComponent<Faulty>();
@@ -118,7 +120,7 @@ public sealed class HeadlessRunnerTests : IDisposable
     [Fact]
     public void A_quit_requested_by_game_code_ends_the_run_after_that_frame_as_a_clean_quit()
     {
-        var options = LaunchOptionsParser.Parse(["--headless", "--seconds", "10", "--data-dir", dir], out _)!;
+        var options = LaunchOptionsParser.Parse(["--scene", "MainMenu", "--headless", "--seconds", "10", "--data-dir", dir], out _)!;
         var session = GameSession.Start(options, TextWriter.Null, out _)!;
         session.Begin();
         session.World.CreateObject("Quitter").AddComponent<Quitter>();
@@ -127,7 +129,7 @@ public sealed class HeadlessRunnerTests : IDisposable
 
         Assert.Equal(ExitCodes.Completed, outcome.ExitCode);
         Assert.InRange(outcome.Frames, 5, 7);
-        Assert.StartsWith("summary: scene=Demonstration", outcome.SummaryLine);
+        Assert.StartsWith("summary: scene=MainMenu", outcome.SummaryLine);
         var next = new World(new WorldOptions { DataDirectory = dir, ConfigDirectory = dir });
         Assert.Equal(7, next.Storage.Preferences.GetInt("Quitter"));
         Assert.True(next.Storage.Data.Exists("quit-record.json"));

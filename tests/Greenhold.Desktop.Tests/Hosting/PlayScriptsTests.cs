@@ -35,8 +35,10 @@ public sealed class PlayScriptsTests : IDisposable
         var (outcome, world) = Play("level1-won-by-planting.play", 163);
 
         Assert.Equal((ExitCodes.Completed, 2, 2), (outcome.ExitCode, outcome.ExpectationsMet, outcome.ExpectationsTotal));
-        Assert.True(world.FindAllWithTag(GameTags.Plant).Count >= 10);
+        Assert.True(world.Audio.Played.Count(p => p.ClipName == "plant_thud") >= 10);
         Assert.Equal(2, StoredLevel());
+        // The victory returns to the level map behind the loading screen.
+        Assert.Equal("LevelSelection", outcome.Scene);
     }
 
     [Fact]

@@ -19,7 +19,7 @@ public sealed class PlayScriptRunnerTests : IDisposable
     {
         var path = Path.Combine(dir, "t.play");
         File.WriteAllText(path, script);
-        var options = LaunchOptionsParser.Parse(["--headless", "--seconds", "1", "--data-dir", dir, "--play", path], out _)!;
+        var options = LaunchOptionsParser.Parse(["--scene", "Gallery", "--headless", "--seconds", "1", "--data-dir", dir, "--play", path], out _)!;
         var session = GameSession.Start(options, TextWriter.Null, out _)!;
         session.Begin();
         return session;
