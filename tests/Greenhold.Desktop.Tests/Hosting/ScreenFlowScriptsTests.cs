@@ -1,0 +1,144 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json;
+using Greenhold.Desktop.CommandLine;
+using Greenhold.Desktop.Hosting;
+using Greenhold.Engine.Core;
+using Greenhold.Engine.UI;
+using Greenhold.Game.Economy;
+using Greenhold.Game.FrontEnd;
+using Greenhold.Game.Progression;
+
+namespace Greenhold.Desktop.Tests.Hosting;
+
+/// <summary>
+/// The play scripts of <c>Play/</c> that go round the screens around the battles: the start-up
+/// routing, the card collection, and the way from the main menu into Level 1 and back to the map.
+/// </summary>
+public sealed class ScreenFlowScriptsTests : IDisposable
+{
+    private readonly string dir = Directory.CreateTempSubdirectory("greenhold-screens-").FullName;
+
+    public void Dispose() => Directory.Delete(dir, recursive: true);
+
+    private GameSession Session(string script, double seconds, string? scene = null)
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, "Play", script);
+        string[] start = scene is null ? [] : ["--scene", scene];
+        var options = LaunchOptionsParser.Parse(
+            [.. start, "--headless", "--seconds", seconds.ToString(CultureInfo.InvariantCulture), "--seed", "1", "--play", path, "--data-dir", dir],
+            out var error);
+        Assert.Null(error);
+        var session = GameSession.Start(options!, TextWriter.Null, out error);
+        Assert.Null(error);
+        return session!;
+    }
+
+    private static RunOutcome Run(GameSession session, double seconds) => HeadlessRunner.Run(session, HeadlessRunner.FramesFor(seconds));
+
+    private World Stored() => new(new WorldOptions { DataDirectory = dir, ConfigDirectory = dir });
+
+    private void IntroAlreadyShown()
+    {
+        var preferences = Stored().Storage.Preferences;
+        preferences.SetInt(SceneManagerController.HasPlayedIntroKey, 1);
+        preferences.Flush();
+    }
+
+    private static bool Loaded(World world, string scene) => world.Log.Entries.Any(e => e.Message == "Scene loaded: " + scene);
+
+    [Fact]
+    public void A_first_start_plays_the_intro_into_the_main_menu_and_a_later_start_opens_the_menu_at_once()
+    {
+        var first = Session("first-start-plays-the-intro.play", 25);
+        first.Begin();
+        var outcome = Run(first, 25);
+        Assert.Equal((ExitCodes.Completed, 2, 2), (outcome.ExitCode, outcome.ExpectationsMet, outcome.ExpectationsTotal));
+        Assert.Equal(0, outcome.Errors);
+        Assert.True(Stored().Storage.Preferences.HasKey(SceneManagerController.HasPlayedIntroKey));
+
+        var later = Session("later-start-opens-the-menu.play", 2);
+        later.Begin();
+        outcome = Run(later, 2);
+        Assert.Equal((ExitCodes.Completed, 1, 1), (outcome.ExitCode, outcome.ExpectationsMet, outcome.ExpectationsTotal));
+        Assert.False(Loaded(later.World, "IntroScene"));
+    }
+
+    [Fact]
+    public void Ten_cards_added_on_the_collection_screen_leave_the_nine_newest_in_the_collection_file()
+    {
+        var session = Session("ten-cards-leave-nine.play", 4, "CardCollection");
+        // Six more card templates besides the four plants' cards, so that ten different cards can be added.
+        for (int i = 1; i <= 6; i++) session.World.CreateTemplate($"Card Test {i}").AddComponent<CardUI>();
+        session.Begin();
+
+        var outcome = Run(session, 4);
+
+        Assert.Equal((ExitCodes.Completed, 2, 2), (outcome.ExitCode, outcome.ExpectationsMet, outcome.ExpectationsTotal));
+        using var file = JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, CardData.FileName)));
+        var names = file.RootElement.GetProperty("cardPrefabNames").EnumerateArray().Select(n => n.GetString()).ToList();
+        Assert.Equal(["Card Seedspitter", "Card Stonegourd", "Card Frostbell", .. Enumerable.Range(1, 6).Select(i => $"Card Test {i}")], names);
+        // The deck row shows the collection in its order.
+        var lastSlot = session.World.FindByName("Deck Slot 9")!;
+        Assert.Equal("Test 6", lastSlot.FindDescendant("Name")!.GetComponent<TextLabel>()!.Text);
+    }
+
+    /// <summary>Notes each scene in which a loading UI was on screen.</summary>
+    private sealed class LoadingWatch : Component
+    {
+        public readonly HashSet<string> ShownOver = new();
+
+        protected override void OnUpdate()
+        {
+            if (World.FindByName("Loading UI") is { ActiveInHierarchy: true }) ShownOver.Add(World.Scenes.ActiveSceneName ?? "");
+        }
+    }
+
+    [Fact]
+    public void The_main_menu_leads_through_the_level_map_and_the_first_story_into_level_1_behind_the_loading_screen()
+    {
+        IntroAlreadyShown();
+        var session = Session("menu-to-level1.play", 9);
+        session.Begin();
+        var watch = session.World.CreateObject("Loading Watch");
+        watch.KeepAcrossScenes();
+        var loading = watch.AddComponent<LoadingWatch>();
+
+        var outcome = Run(session, 9);
+
+        Assert.Equal((ExitCodes.Completed, 3, 3, 0), (outcome.ExitCode, outcome.ExpectationsMet, outcome.ExpectationsTotal, outcome.Errors));
+        Assert.Equal("Level1", outcome.Scene);
+        Assert.Contains("MainMenu", loading.ShownOver);
+        Assert.Contains("LevelSelection", loading.ShownOver);
+        // Every line of the story was typed with its blip.
+        Assert.Contains(session.World.Audio.Played, p => p.ClipName == "typing_blip");
+    }
+
+    [Fact]
+    public void After_winning_level_1_the_map_shows_level_2_unlocked_on_the_page_looked_at_last()
+    {
+        IntroAlreadyShown();
+        var session = Session("level1-won-returns-to-the-map.play", 172);
+        session.Begin();
+
+        var outcome = Run(session, 172);
+
+        Assert.Equal((ExitCodes.Completed, 6, 6, 0), (outcome.ExitCode, outcome.ExpectationsMet, outcome.ExpectationsTotal, outcome.Errors));
+        var world = session.World;
+        Assert.Equal("LevelSelection", outcome.Scene);
+        var second = world.FindByName("LevelButton2")!;
+        Assert.True(second.GetComponent<Button>()!.Interactable);
+        Assert.Equal("Level 2", second.GetComponentInChildren<TextLabel>()!.Text);
+        Assert.Null(second.FindDescendant("Lock"));
+        var third = world.FindByName("LevelButton3")!;
+        Assert.False(third.GetComponent<Button>()!.Interactable);
+        Assert.NotNull(third.FindDescendant("Lock"));
+
+        var stored = Stored().Storage.Preferences;
+        Assert.Equal(2, stored.GetInt(LevelManager.CurrentLevelKey));
+        Assert.True(stored.HasKey("CurrentPage"));
+        var pages = world.FindFirst<PageManager>()!;
+        Assert.Equal(stored.GetInt("CurrentPage"), pages.currentPage);
+        Assert.Equal(new Vector2(-1280f * pages.currentPage, 0f), pages.uiElement!.GetComponent<RectTransform>()!.AnchoredPosition);
+    }
+}
