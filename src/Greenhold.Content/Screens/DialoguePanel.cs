@@ -8,21 +8,27 @@ using Greenhold.Game.Progression;
 namespace Greenhold.Content.Screens;
 
 /// <summary>
-/// The level map's pre-level dialogue: the "Dialogue System" on a root of its own, and on a canvas
-/// drawn above the map the "Dialogue Panel", a full-screen shade that catches the pointer while a
-/// story is told, holding the box with the "Avatar", the typed "Dialogue Text" and the
-/// "Continue Button".
+/// The level map's pre-level dialogue: the "Dialogue System" on a root of its own, and on the
+/// "Dialogue Canvas", a canvas nested in the map's and drawn in its own turn above it, the
+/// "Dialogue Panel": a full-screen shade that catches the pointer while a story is told, holding the
+/// box with the "Avatar", the typed "Dialogue Text" and the "Continue Button".
 /// </summary>
 internal static class DialoguePanel
 {
     /// <summary>Drawn above the map, below the loading screen.</summary>
     public const int SortOrder = 50;
 
-    /// <summary>Builds the dialogue in the scene being built.</summary>
-    public static void Build(World world)
+    /// <summary>How much the shade darkens the map behind a dialogue.</summary>
+    public static readonly Color Shade = new(0f, 0f, 0f, 0.45f);
+
+    /// <summary>Builds the dialogue over <paramref name="mapCanvas"/>.</summary>
+    public static void Build(Transform mapCanvas)
     {
-        var canvas = UiBuilder.Canvas(world, "Dialogue Canvas", SortOrder);
-        var panel = ScreenParts.Backdrop(canvas, "Dialogue Panel", null, new Color(0f, 0f, 0f, 0.45f));
+        var world = mapCanvas.Owner.World;
+        var canvas = world.CreateObject("Dialogue Canvas", mapCanvas).Transform;
+        canvas.Owner.AddComponent<Canvas>().SortOrder = SortOrder;
+        canvas.Owner.AddComponent<CanvasScaler>().ReferenceResolution = UiBuilder.ReferenceResolution;
+        var panel = ScreenParts.Backdrop(canvas, "Dialogue Panel", null, Shade);
         var box = UiBuilder.Image(panel.Transform, "Dialogue Box", UiAnchor.Bottom, new Vector2(0f, 24f), new Vector2(1100f, 242f),
             MenuArt.DialogueBox).Transform;
         var avatar = UiBuilder.Image(box, "Avatar", UiAnchor.Left, new Vector2(44f, 0f), new Vector2(176f, 176f), null);

@@ -53,7 +53,7 @@ internal static class LevelSelectionScene
         previous.Owner.AddComponent<PreviousPageButton>().pageManager = manager;
         next.Owner.AddComponent<NextPageButton>().pageManager = manager;
 
-        DialoguePanel.Build(world);
+        DialoguePanel.Build(ui);
     }
 
     private static void Page(Transform strip, MapPage page)
