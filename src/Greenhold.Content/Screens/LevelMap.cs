@@ -47,7 +47,7 @@ internal static class LevelMap
                 new(Neighbour, "夜里阳光少，省着点用，先种向日葵！"),
             ]),
         new(5, "荒街尽头", "僵尸就是从这条荒街的尽头来的，它们的头目正在那里等你。\\n守住最后一段路，花园就能迎来真正的清晨。",
-            "Map/Page5", "Map/Thumb5", SoundNames.MapStreetEnd, new Vector2(1040f, 200f),
+            "Map/Page5", "Map/Thumb5", SoundNames.MapStreetEnd, new Vector2(800f, 280f),
             [
                 new(Gardener, "街尽头阴风阵阵，我的腿都在打颤。"),
                 new(Zombie, "吼——！整条街，归我了！"),

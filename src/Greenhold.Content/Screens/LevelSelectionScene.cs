@@ -67,6 +67,9 @@ internal static class LevelSelectionScene
         UiBuilder.Label(area, "Area Name", $"第{page.Level}关 · {page.AreaName}", UiAnchor.Top, new Vector2(0f, -34f),
             new Vector2(400f, 80f), ScreenStyle.CaptionSize + 4f, ScreenStyle.Cream);
 
+        // The plate under the button's label is the page's, not the button's: unlocking removes every image below the button.
+        UiBuilder.Image(area, "Label Plate", UiAnchor.BottomLeft, page.ButtonPosition + new Vector2(-100f, -LevelButtonSize.Y / 2f - 50f),
+            new Vector2(200f, 50f), MenuArt.ButtonSmall).RaycastTarget = false;
         var image = UiBuilder.Image(area, $"LevelButton{page.Level}", UiAnchor.BottomLeft,
             page.ButtonPosition - LevelButtonSize / 2f, LevelButtonSize, MenuArt.LevelButton);
         var button = image.Owner.AddComponent<Button>();
@@ -79,7 +82,7 @@ internal static class LevelSelectionScene
 
         var lockImage = UiBuilder.Image(image.Transform, "Lock", UiAnchor.Center, new Vector2(0f, 16f), new Vector2(72f, 86f), MenuArt.Lock);
         lockImage.RaycastTarget = false;
-        UiBuilder.Label(image.Transform, "Label", "未解锁", UiAnchor.Bottom, new Vector2(0f, -44f), new Vector2(220f, 40f),
-            ScreenStyle.CaptionSize, ScreenStyle.Ink);
+        UiBuilder.Label(image.Transform, "Label", "未解锁", UiAnchor.Bottom, new Vector2(0f, -47f), new Vector2(200f, 44f),
+            ScreenStyle.CaptionSize - 2f, ScreenStyle.Cream);
     }
 }
