@@ -12,20 +12,11 @@ internal static class ScreenStyle
     /// <summary>Text on light paper.</summary>
     public static readonly Color Ink = new(0.24f, 0.16f, 0.08f);
 
-    /// <summary>Headings.</summary>
-    public static readonly Color Gold = new(1f, 0.86f, 0.36f);
-
     /// <summary>A panel's plain backing where no art is drawn.</summary>
     public static readonly Color Shade = new(0.08f, 0.12f, 0.06f, 0.72f);
 
     /// <summary>The camera's clear colour behind the menus.</summary>
     public static readonly Color Sky = new(0.52f, 0.78f, 0.93f);
-
-    /// <summary>A slider's empty track.</summary>
-    public static readonly Color Track = new(0.2f, 0.14f, 0.08f, 0.9f);
-
-    /// <summary>A slider's filled part.</summary>
-    public static readonly Color Fill = new(0.5f, 0.82f, 0.3f);
 
     /// <summary>A main menu button.</summary>
     public static readonly Vector2 MenuButton = new(320f, 84f);

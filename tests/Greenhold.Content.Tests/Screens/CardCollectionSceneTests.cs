@@ -1,0 +1,36 @@
+using Greenhold.Content.Battle.Plants;
+using Greenhold.Engine.UI;
+using Greenhold.Game.Economy;
+
+namespace Greenhold.Content.Tests.Screens;
+
+public sealed class CardCollectionSceneTests
+{
+    private static string NameOn(ScreenWorld screens, int slot) =>
+        screens.Find($"Deck Slot {slot}").FindDescendant("Name")!.GetComponent<TextLabel>()!.Text;
+
+    [Fact]
+    public void The_deck_row_follows_the_collection_and_a_click_on_a_card_takes_it_out()
+    {
+        using var screens = new ScreenWorld();
+        screens.Load(SceneNames.CardCollection);
+        var cards = screens.World.Storage.GetAsset<CardData>();
+
+        // A new player starts with every plant's card; one add button per card template, in the kinds' order.
+        Assert.Equal(PlantKinds.All.Select(k => k.DisplayName), Enumerable.Range(1, 4).Select(i => NameOn(screens, i)));
+        Assert.Equal(PlantKinds.All.Select(k => "Add Card " + k.Name),
+            screens.World.FindAll<AddCardPrefabOnClick>().Select(add => add.Name));
+        Assert.False(screens.Find<Button>("Deck Slot 5").Interactable);
+
+        screens.Click("Deck Slot 2");
+        Assert.Equal(["Card Sunflower", "Card Stonegourd", "Card Frostbell"], cards.cardPrefabs.Select(c => c.Name));
+        Assert.Equal(PlantKinds.Stonegourd.DisplayName, NameOn(screens, 2));
+        Assert.Equal("", NameOn(screens, 4));
+        Assert.False(screens.Find<Button>("Deck Slot 4").Interactable);
+
+        screens.Click("Add Card Seedspitter");
+        Assert.Equal(PlantKinds.Seedspitter.DisplayName, NameOn(screens, 4));
+        Assert.Equal("100", screens.Find("Deck Slot 4").FindDescendant("Cost")!.GetComponent<TextLabel>()!.Text);
+        Assert.True(screens.World.Storage.Data.Exists(CardData.FileName));
+    }
+}

@@ -1,0 +1,62 @@
+using Greenhold.Content.Screens;
+using Greenhold.Engine.UI;
+using Greenhold.Game.FrontEnd;
+using Greenhold.Game.Progression;
+
+namespace Greenhold.Content.Tests.Screens;
+
+public sealed class LevelSelectionSceneTests
+{
+    [Fact]
+    public void The_map_locks_the_levels_above_the_progress_and_gives_each_button_its_story()
+    {
+        using var screens = new ScreenWorld();
+        screens.World.Storage.Preferences.SetInt(LevelManager.CurrentLevelKey, 3);
+        screens.Load(SceneNames.LevelSelection);
+
+        for (int level = 1; level <= 5; level++)
+        {
+            var button = screens.Find($"LevelButton{level}");
+            bool open = level <= 3;
+            Assert.Equal(open, button.GetComponent<Button>()!.Interactable);
+            Assert.Equal(open ? $"Level {level}" : "未解锁", button.GetComponentInChildren<TextLabel>()!.Text);
+            Assert.Equal(open, button.FindDescendant("Lock") is null);
+            var story = button.GetComponent<LevelButton>()!;
+            Assert.NotEmpty(story.dialogueLines);
+            Assert.Equal(story.dialogueLines.Length, story.avatarSprites.Length);
+            Assert.False(story.skipLevelTransition);
+        }
+        var pages = screens.World.FindFirst<PageManager>()!;
+        Assert.Equal(LevelMap.Pages.Count, pages.maxPages);
+        Assert.All(pages.pageMusics, Assert.NotNull);
+        Assert.Equal(0, screens.World.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void A_level_button_tells_its_story_and_then_loads_its_level_behind_the_loading_screen()
+    {
+        using var screens = new ScreenWorld();
+        screens.World.Storage.Preferences.SetInt(LevelManager.CurrentLevelKey, 2);
+        screens.Load(SceneNames.LevelSelection);
+        screens.Click("Next Page Button");
+        screens.Step(0.7f);
+
+        screens.Click("LevelButton2");
+        Assert.True(screens.Find("Dialogue Panel").ActiveInHierarchy);
+        var lines = LevelMap.Pages[1].Story.Count;
+        // Each line cut short, then continued; the level waits for the last click.
+        for (int i = 0; i < 2 * lines - 1; i++) screens.Click("Continue Button");
+        Assert.Equal(SceneNames.LevelSelection, screens.World.Scenes.ActiveSceneName);
+
+        screens.Find<Button>("Continue Button").Click();
+        bool loadingShown = false;
+        for (int frame = 0; frame < 30 && screens.World.Scenes.ActiveSceneName != "Level2"; frame++)
+        {
+            screens.World.Step(1f / 60f);
+            loadingShown |= screens.World.FindByName("Loading UI") is not null;
+        }
+        Assert.True(loadingShown);
+        Assert.Equal("Level2", screens.World.Scenes.ActiveSceneName);
+        Assert.Single(screens.World.FindAll<LevelManager>());
+    }
+}

@@ -1,0 +1,55 @@
+using Greenhold.Engine.Core;
+using Greenhold.Engine.UI;
+
+namespace Greenhold.Content.Tests.Screens;
+
+/// <summary>
+/// The game's content in a headless world with its own temporary data directory, stepped at 60 frames
+/// per second; buttons are clicked as the pointer would, by their names.
+/// </summary>
+internal sealed class ScreenWorld : IDisposable
+{
+    private readonly string dataDirectory;
+
+    public ScreenWorld(string? dataDirectory = null)
+    {
+        this.dataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("greenhold-screens-").FullName;
+        World = new World(new WorldOptions { Seed = 1, DataDirectory = this.dataDirectory, ConfigDirectory = this.dataDirectory });
+        GameContent.Register(World);
+    }
+
+    public World World { get; }
+
+    public string DataDirectory => dataDirectory;
+
+    public void Load(string scene)
+    {
+        Assert.True(World.Scenes.Load(scene));
+        Step(0.1f);
+    }
+
+    public void Step(float seconds)
+    {
+        for (int i = 0, frames = (int)MathF.Ceiling(seconds * 60f - 1e-3f); i < frames; i++) World.Step(1f / 60f);
+    }
+
+    public SceneObject Find(string name) => World.FindByName(name) ?? throw new InvalidOperationException($"no active object named {name}");
+
+    public T Find<T>(string name) where T : class =>
+        Find(name).GetComponent<T>() ?? throw new InvalidOperationException($"{name} has no {typeof(T).Name}");
+
+    public void Click(string name)
+    {
+        var button = Find<Button>(name);
+        Assert.True(button.Interactable, $"{name} is not interactable");
+        button.Click();
+        Step(0.05f);
+    }
+
+    /// <summary>Deletes the data directory; a second world on the same directory leaves it to the first.</summary>
+    public void Dispose()
+    {
+        World.Quit();
+        if (Directory.Exists(dataDirectory)) Directory.Delete(dataDirectory, recursive: true);
+    }
+}

@@ -1,0 +1,38 @@
+using Greenhold.Content.Screens;
+using Greenhold.Engine.Core;
+using Greenhold.Engine.UI;
+
+namespace Greenhold.Content.Tests.Screens;
+
+public sealed class VolumeSettingTests
+{
+    [Fact]
+    public void The_volume_set_in_the_settings_is_heard_at_once_and_again_after_a_restart()
+    {
+        using var first = new ScreenWorld();
+        first.Load(SceneNames.MainMenu);
+        first.Find<Slider>("Volume Slider").Value = 0.3f;
+        Assert.Equal(0.3f, first.World.Audio.Volume, 3);
+        first.World.Quit();
+
+        var next = new World(new WorldOptions { DataDirectory = first.DataDirectory, ConfigDirectory = first.DataDirectory });
+        GameContent.Register(next);
+        Assert.Equal(1f, next.Audio.Volume);
+        next.Scenes.Load(SceneNames.StartUp);
+        Assert.Equal(0.3f, next.Audio.Volume, 2);
+        Assert.Equal(30, next.Storage.Preferences.GetInt(VolumeSetting.VolumeKey));
+    }
+
+    [Fact]
+    public void The_slider_shows_a_volume_changed_elsewhere_when_the_menu_comes_back()
+    {
+        using var screens = new ScreenWorld();
+        screens.Load(SceneNames.MainMenu);
+        screens.Load(SceneNames.LevelSelection);
+        screens.World.Audio.Volume = 0.6f; // as the battle's pause menu sets it
+        screens.Load(SceneNames.MainMenu);
+
+        Assert.Equal(0.6f, screens.Find<Slider>("Volume Slider").Value, 3);
+        Assert.Equal(0.6f, screens.World.Audio.Volume, 3);
+    }
+}
