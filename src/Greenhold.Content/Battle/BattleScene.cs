@@ -33,8 +33,8 @@ public static class BattleScene
     /// <summary>The scene the pause menu's main-menu button loads.</summary>
     public const string MainMenuScene = "MainMenu";
 
-    private const float SkySunInterval = 5f;
-    private const int SkySunValue = 25;
+    private const float SkySunInterval = 2.5f;
+    private const int SkySunValue = 10;
     private const float MusicVolume = 0.45f;
     private const float DefeatLineWidth = 0.4f;
 

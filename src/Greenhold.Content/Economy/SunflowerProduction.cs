@@ -13,7 +13,7 @@ namespace Greenhold.Content.Economy;
 public static class SunflowerProduction
 {
     /// <summary>Game seconds between two suns of one sunflower.</summary>
-    public const float Interval = 6f;
+    public const float Interval = 8f;
 
     /// <summary>Sun credited for each.</summary>
     public const int SunValue = 25;
