@@ -124,7 +124,7 @@ public static class BattleScene
         tray.delayedSpawnParent = hud.CardSlots;
         tray.panel = hud.CardPanel;
         tray.panelMoveDistance = BattleHud.CardPanelRise;
-        tray.moveSound = sounds.Get(SoundNames.ButtonClick);
+        tray.moveSound = sounds.Get(SoundNames.CardSwish);
 
         hud.Shovel.AddComponent<ShovelUI>();
         var copy = hud.CopyCard.AddComponent<CopyCardUI>();
