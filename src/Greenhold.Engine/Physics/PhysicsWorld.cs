@@ -22,7 +22,9 @@ namespace Greenhold.Engine.Physics;
 /// <para>
 /// Order: within ends and within begins, pairs go by the earlier-joined collider, then the other;
 /// the earlier-joined collider's object hears first; on an object, every component implementing the
-/// handler, enabled or not, in component order, each call isolated (an exception is logged).
+/// handler that has started, enabled or not, in component order, each call isolated (an exception is
+/// logged). Pending starts run before every fixed step, so an object made or enabled by a contact
+/// handler has started before a later step of the same frame reports to it.
 /// </para>
 /// <para>
 /// Queries read the transforms as they are now (objects moved in frame steps are seen where they
