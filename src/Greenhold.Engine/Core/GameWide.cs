@@ -9,9 +9,15 @@ namespace Greenhold.Engine.Core;
 public sealed class GameWide<T>
 {
     private readonly T initial;
+    private readonly Func<Holder> createHolder;
 
     /// <summary>Declares a value that every world starts from <paramref name="initialValue"/>.</summary>
-    public GameWide(T initialValue) => initial = initialValue;
+    public GameWide(T initialValue)
+    {
+        initial = initialValue;
+        // Made once, so reading or writing the value every frame allocates nothing.
+        createHolder = () => new Holder(initial);
+    }
 
     /// <summary>The value in <see cref="World.Current"/>.</summary>
     public T Value
@@ -26,7 +32,7 @@ public sealed class GameWide<T>
     /// <summary>Sets the value in <paramref name="world"/>.</summary>
     public void Set(World world, T value) => Box(world).Value = value;
 
-    private Holder Box(World world) => world.GameWide.Slot(this, () => new Holder(initial));
+    private Holder Box(World world) => world.GameWide.Slot(this, createHolder);
 
     private sealed class Holder(T value)
     {

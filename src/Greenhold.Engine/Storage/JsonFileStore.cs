@@ -9,10 +9,14 @@ namespace Greenhold.Engine.Storage;
 /// compactly, in UTF-8 without a byte-order mark; readers accept a byte-order mark. A file that is
 /// empty, truncated, not JSON or of the wrong shape (a value of the wrong type, a non-nullable member
 /// that is null, a missing member marked <c>[JsonRequired]</c>) is set aside as <c>NAME.bad</c> with
-/// one warning and reads as absent. File names must be plain names; others are refused with an error.
+/// one warning and reads as absent; so is a file larger than <see cref="MaxFileBytes"/>, which is not
+/// read at all. File names must be plain names; others are refused with an error.
 /// </summary>
 public sealed class JsonFileStore
 {
+    /// <summary>The largest file the store reads (1 MiB); the records it keeps are far smaller.</summary>
+    public const int MaxFileBytes = 1 << 20;
+
     private static readonly JsonSerializerOptions Options = new()
     {
         IncludeFields = true,
@@ -46,7 +50,7 @@ public sealed class JsonFileStore
     public bool TryLoad<T>(string fileName, out T record) where T : class
     {
         record = default!;
-        if (files.ReadUtf8(fileName) is not { } json) return false;
+        if (files.ReadUtf8(fileName, MaxFileBytes) is not { } json) return false;
         try
         {
             var value = JsonSerializer.Deserialize<T>(json.Span, Options);

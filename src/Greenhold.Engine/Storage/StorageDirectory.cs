@@ -44,15 +44,24 @@ internal sealed class StorageDirectory
         return memory is not null ? memory.ContainsKey(name) : File.Exists(PathOf(name));
     }
 
-    /// <summary>Reads the whole file; null when it does not exist. An unreadable file is set aside.</summary>
-    public byte[]? Read(string name)
+    /// <summary>
+    /// Reads the whole file; null when it does not exist. An unreadable file, or one longer than
+    /// <paramref name="maxBytes"/>, is set aside.
+    /// </summary>
+    public byte[]? Read(string name, long maxBytes = long.MaxValue)
     {
         if (!Check(name)) return null;
-        if (memory is not null) return memory.TryGetValue(name, out var bytes) ? bytes : null;
+        if (memory is not null)
+        {
+            if (!memory.TryGetValue(name, out var bytes)) return null;
+            return bytes.Length <= maxBytes ? bytes : TooLarge(name, maxBytes);
+        }
         var path = PathOf(name);
         try
         {
-            return File.Exists(path) ? File.ReadAllBytes(path) : null;
+            var info = new FileInfo(path);
+            if (!info.Exists) return null;
+            return info.Length <= maxBytes ? File.ReadAllBytes(path) : TooLarge(name, maxBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -61,10 +70,10 @@ internal sealed class StorageDirectory
         }
     }
 
-    /// <summary>Reads the whole file as UTF-8 text without a leading byte-order mark; null when it does not exist.</summary>
-    public ReadOnlyMemory<byte>? ReadUtf8(string name)
+    /// <summary>Reads the whole file as UTF-8 text without a leading byte-order mark; null when it does not exist (see <see cref="Read"/>).</summary>
+    public ReadOnlyMemory<byte>? ReadUtf8(string name, long maxBytes = long.MaxValue)
     {
-        var bytes = Read(name);
+        var bytes = Read(name, maxBytes);
         if (bytes is null) return null;
         return bytes.AsSpan().StartsWith("\uFEFF"u8) ? bytes.AsMemory(3) : bytes;
     }
@@ -140,6 +149,12 @@ internal sealed class StorageDirectory
             }
         }
         log.Warning($"Could not read {path} ({reason}); it was kept as {bad} and defaults are used.");
+    }
+
+    private byte[]? TooLarge(string name, long maxBytes)
+    {
+        SetAside(name, $"it is larger than {maxBytes} bytes");
+        return null;
     }
 
     private static void TryDelete(string path)

@@ -20,7 +20,7 @@ public sealed class BossZombie : Component, ITriggerEnterHandler
 {
     private const string DieTrigger = "Die";
 
-    /// <summary>Hit points; also the health bar's maximum, taken at the start. May go below 0.</summary>
+    /// <summary>Hit points; scaled at the start by the difficulty (<see cref="ZombieHealthMultiplier.ScaleStartingHealth"/>), which is also the health bar's maximum. May go below 0.</summary>
     public int health = 50;
 
     /// <summary>Default hit sound; optional.</summary>
@@ -52,6 +52,7 @@ public sealed class BossZombie : Component, ITriggerEnterHandler
     /// <inheritdoc/>
     protected override void OnStart()
     {
+        health = ZombieHealthMultiplier.ScaleStartingHealth(health);
         audioSource = Owner.AddComponent<SoundPlayer>();
         if (healthBar == null) return;
         healthBar.MaxValue = health;

@@ -23,7 +23,7 @@ public sealed class Zombie : Component, ITriggerEnterHandler, ITriggerExitHandle
     private const string DieTrigger = "Die";
     private const float FlashRampSeconds = 0.1f;
 
-    /// <summary>Hit points at the start.</summary>
+    /// <summary>Hit points at the start, before the difficulty's <see cref="ZombieHealthMultiplier.HealthMultiplier"/>.</summary>
     public int baseHealth = 3;
 
     /// <summary>Default hit sound; optional.</summary>
@@ -47,7 +47,7 @@ public sealed class Zombie : Component, ITriggerEnterHandler, ITriggerExitHandle
     /// <summary>Playback-speed factor of the self slow-down.</summary>
     public float animationSpeedReductionFactor = 0.5f;
 
-    /// <summary>Current hit points, set from <see cref="baseHealth"/> at the start; may go below 0.</summary>
+    /// <summary>Current hit points, set at the start from <see cref="baseHealth"/> scaled by the difficulty (<see cref="ZombieHealthMultiplier.ScaleStartingHealth"/>); may go below 0.</summary>
     public int health;
 
     private SoundPlayer? audioSource;
@@ -65,7 +65,7 @@ public sealed class Zombie : Component, ITriggerEnterHandler, ITriggerExitHandle
     /// <inheritdoc/>
     protected override void OnStart()
     {
-        health = baseHealth;
+        health = ZombieHealthMultiplier.ScaleStartingHealth(baseHealth);
         audioSource = Owner.AddComponent<SoundPlayer>();
         animator = GetComponent<Animator>();
         spriteRenderers = Owner.GetComponentsInChildren<SpriteRenderer>();

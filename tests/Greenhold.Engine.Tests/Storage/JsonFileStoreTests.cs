@@ -70,6 +70,7 @@ public class JsonFileStoreTests
     [InlineData("{\"something\":[]}")]
     [InlineData("{\"cardPrefabNames\":null}")]
     [InlineData("[\"A\"]")]
+    [InlineData("{\"cardPrefabNames\":[1]}")]
     public void A_file_that_cannot_be_used_is_kept_as_bad_logged_once_and_reads_as_defaults(string content)
     {
         using var dir = new TempDirectory();
@@ -84,6 +85,21 @@ public class JsonFileStoreTests
         Assert.False(world.Storage.Data.Exists(File1));
         Assert.False(world.Storage.Data.TryLoad<Names>(File1, out _));
         Assert.Equal(1, world.Log.WarningCount);
+    }
+
+    [Fact]
+    public void A_file_larger_than_the_limit_is_kept_as_bad_without_being_parsed()
+    {
+        using var dir = new TempDirectory();
+        var names = string.Join(",", Enumerable.Repeat("\"A\"", JsonFileStore.MaxFileBytes / 4 + 1));
+        File.WriteAllText(dir.File(File1), "{\"cardPrefabNames\":[" + names + "]}");
+        var world = WorldIn(dir);
+
+        Assert.False(world.Storage.Data.TryLoad<Names>(File1, out _));
+
+        Assert.Equal(1, world.Log.WarningCount);
+        Assert.True(File.Exists(dir.File(File1 + ".bad")));
+        Assert.False(world.Storage.Data.Exists(File1));
     }
 
     [Fact]

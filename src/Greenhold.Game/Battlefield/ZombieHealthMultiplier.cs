@@ -1,0 +1,81 @@
+using System.Globalization;
+using Greenhold.Engine.Core;
+using Greenhold.Engine.UI;
+
+namespace Greenhold.Game.Battlefield;
+
+/// <summary>
+/// The menu's zombie health setting. The first instance created in a world is kept across scene loads
+/// and is the only one whose slider changes <see cref="HealthMultiplier"/>; a later one (the menu loaded
+/// again) destroys its own object when created. The slider shows <see cref="defaultMultiplier"/> at the
+/// start without changing the setting, which keeps its value (1.0 when the game starts) until the
+/// slider is moved. Zombies and the boss take their starting health through <see cref="ScaleStartingHealth"/>.
+/// </summary>
+public sealed class ZombieHealthMultiplier : Component
+{
+    private const string LabelFormat = "僵尸血量倍数: {0:F1}";
+
+    private static readonly GameWide<float> healthMultiplier = new(1f);
+    private static readonly GameWide<ZombieHealthMultiplier?> instance = new(null);
+
+    /// <summary>The control; required.</summary>
+    public Slider? healthMultiplierSlider;
+
+    /// <summary>Value given to the slider at the start.</summary>
+    public float defaultMultiplier = 1f;
+
+    /// <summary>Shows the value; optional.</summary>
+    public TextLabel? multiplierText;
+
+    /// <summary>Factor on the starting health of zombies and the boss. Only the kept instance's slider changes it.</summary>
+    public static float HealthMultiplier => healthMultiplier.Value;
+
+    /// <summary>
+    /// <paramref name="health"/> × <see cref="HealthMultiplier"/>, rounded to the nearest whole number
+    /// (a half to the even one) and at least 1; a template health of 0 or less is returned unchanged.
+    /// At the multiplier 1 every health stays as it is.
+    /// </summary>
+    public static int ScaleStartingHealth(int health)
+    {
+        if (health <= 0) return health;
+        double scaled = Math.Round(health * (double)HealthMultiplier, MidpointRounding.ToEven);
+        return scaled >= int.MaxValue ? int.MaxValue : Math.Max(1, (int)scaled);
+    }
+
+    /// <inheritdoc/>
+    protected override void OnAwake()
+    {
+        if (IsPresent(instance.Get(World)))
+        {
+            Destroy(Owner);
+            return;
+        }
+        instance.Set(World, this);
+        Owner.KeepAcrossScenes();
+    }
+
+    /// <inheritdoc/>
+    protected override void OnStart()
+    {
+        if (healthMultiplierSlider == null)
+        {
+            Log.Error($"{nameof(ZombieHealthMultiplier)} on '{Name}' has no {nameof(healthMultiplierSlider)}.");
+            return;
+        }
+        healthMultiplierSlider.Value = defaultMultiplier;
+        UpdateText(defaultMultiplier);
+        healthMultiplierSlider.AddListener(OnSliderValueChanged);
+    }
+
+    /// <summary>Sets <see cref="HealthMultiplier"/> to <paramref name="value"/> and shows it with one decimal.</summary>
+    public void OnSliderValueChanged(float value)
+    {
+        healthMultiplier.Set(World, value);
+        UpdateText(value);
+    }
+
+    private void UpdateText(float multiplier)
+    {
+        if (multiplierText != null) multiplierText.Text = string.Format(CultureInfo.InvariantCulture, LabelFormat, multiplier);
+    }
+}
