@@ -8,8 +8,11 @@ namespace Greenhold.Engine.Storage;
 /// or memory when the world has none. Public fields and properties are written under their own names,
 /// compactly, in UTF-8 without a byte-order mark; readers accept a byte-order mark. A file that is
 /// empty, truncated, not JSON or of the wrong shape (a value of the wrong type, a non-nullable member
-/// that is null, a missing member marked <c>[JsonRequired]</c>) is set aside as <c>NAME.bad</c> with
-/// one warning and reads as absent. File names must be plain names; others are refused with an error.
+/// that is null, a missing member marked <c>[JsonRequired]</c>) is set aside as <c>NAME.bad</c> (older
+/// copies kept as <c>NAME.bad.1</c> …) with one warning and reads as absent. A file that cannot be read
+/// now, or must not be read (a FIFO, a device, too large), is left as it is with one error, reads as
+/// absent, and is not written in this run, so defaults never replace a good file that was only out of
+/// reach. File names must be plain names; others are refused with an error.
 /// </summary>
 public sealed class JsonFileStore
 {
@@ -39,9 +42,9 @@ public sealed class JsonFileStore
     public bool Exists(string fileName) => files.Exists(fileName);
 
     /// <summary>
-    /// Reads the record in <paramref name="fileName"/>. False when there is no such file, or when it
-    /// could not be used (then it has been set aside and a warning logged); <paramref name="record"/>
-    /// is then default.
+    /// Reads the record in <paramref name="fileName"/>. False when there is no such file, when it could
+    /// not be read (an error logged), or when it did not parse (set aside, a warning logged);
+    /// <paramref name="record"/> is then default.
     /// </summary>
     public bool TryLoad<T>(string fileName, out T record) where T : class
     {
@@ -69,7 +72,11 @@ public sealed class JsonFileStore
     public T Load<T>(string fileName, Func<T> defaults) where T : class =>
         TryLoad<T>(fileName, out var record) ? record : defaults();
 
-    /// <summary>Writes <paramref name="record"/> as the whole file (atomically); false, with an error logged, when that failed.</summary>
+    /// <summary>
+    /// Writes <paramref name="record"/> as the whole file (atomically); false when that failed (an
+    /// error logged), when the file could not be read in this run, or when another running game owns
+    /// the directory (warned once at start).
+    /// </summary>
     public bool Save<T>(string fileName, T record) where T : class =>
         files.Check(fileName) && files.Write(fileName, JsonSerializer.SerializeToUtf8Bytes(record, Options));
 

@@ -57,10 +57,11 @@ public class JsonFileStoreTests
         store.Save(File1, new Names());
 
         Assert.Equal("{\"cardPrefabNames\":[]}", File.ReadAllText(dir.File(File1)));
-        Assert.Equal(new[] { File1, LogFileName }, dir.FileNames());
+        Assert.Equal(new[] { File1, LockFileName, LogFileName }, dir.FileNames());
     }
 
     private const string LogFileName = "greenhold.log";
+    private const string LockFileName = "greenhold.lock";
 
     [Theory]
     [InlineData("")]
@@ -116,7 +117,7 @@ public class JsonFileStoreTests
         Assert.False(store.TryLoad<Names>(name, out _));
         Assert.False(store.Delete(name));
         Assert.Equal(4, world.Log.ErrorCount);
-        Assert.Equal(new[] { LogFileName }, dir.FileNames());
+        Assert.Equal(new[] { LockFileName, LogFileName }, dir.FileNames());
         Assert.Empty(Directory.GetDirectories(dir.Path));
     }
 

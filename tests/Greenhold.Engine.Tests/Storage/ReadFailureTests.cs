@@ -1,0 +1,84 @@
+using Greenhold.Engine.Core;
+using Greenhold.Engine.Logging;
+using Greenhold.Engine.Storage;
+
+namespace Greenhold.Engine.Tests.Storage;
+
+/// <summary>A file that cannot be read now is not a damaged file: it is left alone, not replaced by defaults.</summary>
+public class ReadFailureTests
+{
+    private const string Good = "{\"CurrentLevel\": 3}";
+
+    public static TheoryData<string> Unreadable => new() { "symlink loop", "directory", "oversized", "fifo" };
+
+    private static void Plant(TempDirectory dir, string kind)
+    {
+        var path = dir.File(Preferences.FileName);
+        switch (kind)
+        {
+            case "symlink loop":
+                File.CreateSymbolicLink(path, path);
+                break;
+            case "directory":
+                Directory.CreateDirectory(path);
+                break;
+            case "oversized":
+                File.WriteAllText(path, Good + new string(' ', BoundedFile.MaxBytes));
+                break;
+            case "fifo":
+                Fixtures.MakeFifo(path);
+                break;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Unreadable))]
+    public void A_preferences_file_that_cannot_be_read_is_left_logged_once_and_not_overwritten(string kind)
+    {
+        using var dir = new TempDirectory();
+        Plant(dir, kind);
+        var before = new FileInfo(dir.File(Preferences.FileName));
+        var length = kind == "oversized" ? before.Length : 0;
+
+        var world = Fixtures.WithinSeconds(10, () => new World(new WorldOptions { ConfigDirectory = dir.Path }));
+        world.Storage.Preferences.SetInt("CurrentLevel", 1);
+        world.Step(0.1f);
+        world.Quit();
+
+        Assert.Equal(1, world.Log.ErrorCount);
+        Assert.Contains(world.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("left as it is"));
+        Assert.Empty(Directory.GetFiles(dir.Path, "*.bad*"));
+        Assert.Empty(Directory.GetFiles(dir.Path, "*.tmp"));
+        Assert.True(Path.Exists(dir.File(Preferences.FileName)));
+        if (kind == "oversized") Assert.Equal(length, new FileInfo(dir.File(Preferences.FileName)).Length);
+    }
+
+    [Fact]
+    public void A_data_file_that_cannot_be_read_is_not_overwritten_by_a_save_in_this_run()
+    {
+        using var dir = new TempDirectory();
+        var path = dir.File("cardData.json");
+        Fixtures.MakeFifo(path);
+        var world = new World(new WorldOptions { DataDirectory = dir.Path });
+
+        var loaded = Fixtures.WithinSeconds(10, () => world.Storage.Data.TryLoad<List<string>>("cardData.json", out _));
+
+        Assert.False(loaded);
+        Assert.False(world.Storage.Data.Save("cardData.json", new List<string> { "default" }));
+        Assert.False(File.Exists(path + ".bad"));
+        Assert.Equal(1, world.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void The_bounded_reader_tells_missing_refused_and_read_apart()
+    {
+        using var dir = new TempDirectory();
+        File.WriteAllText(dir.File("small"), "abc");
+        Fixtures.MakeFifo(dir.File("fifo"));
+
+        Assert.Equal(FileReadStatus.Missing, BoundedFile.Read(dir.File("absent")).Status);
+        Assert.Equal(FileReadStatus.Refused, Fixtures.WithinSeconds(10, () => BoundedFile.Read(dir.File("fifo"))).Status);
+        Assert.Equal(FileReadStatus.Refused, BoundedFile.Read("/dev/zero").Status);
+        Assert.Equal("abc"u8.ToArray(), BoundedFile.Read(dir.File("small")).Bytes);
+    }
+}
