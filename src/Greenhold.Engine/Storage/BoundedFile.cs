@@ -13,6 +13,18 @@ public static class BoundedFile
     /// <summary>The largest file read: far above any save or script the game writes.</summary>
     public const int MaxBytes = 4 * 1024 * 1024;
 
+    /// <summary>
+    /// True when something other than a regular file stands at <paramref name="path"/> (a FIFO, a
+    /// device, a directory), found out without blocking; a writer must then not replace it.
+    /// </summary>
+    public static bool IsSpecialFile(string path)
+    {
+        if (!UnixFiles.Available) return Directory.Exists(path);
+        using var handle = UnixFiles.OpenForReading(path, out var error);
+        if (handle.IsInvalid) return error != UnixFiles.NoSuchFile && Directory.Exists(path);
+        return UnixFiles.TryDescribe(handle, out var regular, out _, out _) && !regular;
+    }
+
     /// <summary>Reads the file at <paramref name="path"/> whole.</summary>
     public static FileReadResult Read(string path)
     {
