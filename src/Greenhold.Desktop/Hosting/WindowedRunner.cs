@@ -37,7 +37,7 @@ internal static class WindowedRunner
         try
         {
             using var game = new GreenholdGame(session, options.Seconds, options.Screenshot, options.Frames ?? 0);
-            if (!offscreen) XDisplay.OnConnectionLost(() => EndWithoutDisplay(session, console));
+            if (!offscreen) XDisplay.OnConnectionLost(() => EndWithoutDisplay(game, session, console));
             game.Run();
             outcome = game.Outcome ?? session.Finish(0);
             screenshotMissing = options.Screenshot is not null && !game.ScreenshotWritten;
@@ -54,10 +54,10 @@ internal static class WindowedRunner
     }
 
     // The X server went away mid-run: the quit path (saves, summary) runs here, as Xlib ends the process next.
-    private static void EndWithoutDisplay(GameSession session, TextWriter console)
+    private static void EndWithoutDisplay(GreenholdGame game, GameSession session, TextWriter console)
     {
         session.World.Log.Error("The display went away; the run ends.");
-        var outcome = session.Finish(session.World.Time.FrameCount);
+        var outcome = game.Outcome ?? session.Finish(session.World.Time.FrameCount);
         console.WriteLine(outcome.SummaryLine);
         console.Flush();
         Environment.Exit(ExitCodes.NoDisplay);

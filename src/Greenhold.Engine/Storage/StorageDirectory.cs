@@ -18,7 +18,8 @@ namespace Greenhold.Engine.Storage;
 /// <item>Without the directory's writer lock (<see cref="Writable"/> false) nothing is written, moved or
 /// deleted; reads go on.</item>
 /// </list>
-/// A failing write is logged once until a write of that file succeeds again.
+/// A failing write is logged once until a write of that file succeeds again. The writer clears the
+/// temporary files that interrupted writes left behind when the world starts.
 /// </summary>
 internal sealed class StorageDirectory
 {
@@ -26,6 +27,7 @@ internal sealed class StorageDirectory
     public const int SetAsideCopies = 5;
 
     private const string TempSuffix = ".tmp";
+    private const int TempTagLength = 16;
     private const string BadSuffix = ".bad";
     private const string MemoryPrefix = "<memory>";
 
@@ -120,6 +122,33 @@ internal sealed class StorageDirectory
             if (failingWrites.Add(name)) log.Error($"Could not write {path}: {e.Message}");
             return false;
         }
+    }
+
+    /// <summary>
+    /// Deletes the temporary files a write cut short by a crash or power cut left behind (their names
+    /// are a stored name, a dot, 16 hexadecimal digits and ".tmp"); only the directory's writer calls it.
+    /// </summary>
+    public void RemoveLeftoverTemporaries()
+    {
+        if (Directory is null || !Writable || !System.IO.Directory.Exists(Directory)) return;
+        try
+        {
+            foreach (var path in System.IO.Directory.EnumerateFiles(Directory, "*" + TempSuffix))
+                if (IsTemporaryName(Path.GetFileName(path))) TryDelete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"Could not clear old temporary files from {Directory}: {e.Message}");
+        }
+    }
+
+    private static bool IsTemporaryName(string name)
+    {
+        var tagStart = name.Length - TempSuffix.Length - TempTagLength;
+        if (tagStart < 2 || name[tagStart - 1] != '.') return false;
+        foreach (var c in name.AsSpan(tagStart, TempTagLength))
+            if (!char.IsAsciiHexDigitLower(c)) return false;
+        return true;
     }
 
     /// <summary>Deletes the file; true when there was one.</summary>

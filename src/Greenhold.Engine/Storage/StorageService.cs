@@ -42,6 +42,8 @@ public sealed class StorageService
             world.Log.Warning($"Saving is off for this run: {lockProblem}. Nothing changed in this run will be kept; close the other game first to play with saving.");
         var preferenceFiles = new StorageDirectory(ConfigDirectory, world.Log) { Writable = SavingEnabled };
         var dataFiles = new StorageDirectory(DataDirectory, world.Log) { Writable = SavingEnabled };
+        preferenceFiles.RemoveLeftoverTemporaries();
+        if (DataDirectory != ConfigDirectory) dataFiles.RemoveLeftoverTemporaries();
         Preferences = new Preferences(preferenceFiles);
         Data = new JsonFileStore(dataFiles);
     }

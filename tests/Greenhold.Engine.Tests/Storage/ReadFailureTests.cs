@@ -5,11 +5,21 @@ using Greenhold.Engine.Storage;
 namespace Greenhold.Engine.Tests.Storage;
 
 /// <summary>A file that cannot be read now is not a damaged file: it is left alone, not replaced by defaults.</summary>
+[System.Runtime.Versioning.SupportedOSPlatform("linux")]
 public class ReadFailureTests
 {
     private const string Good = "{\"CurrentLevel\": 3}";
 
-    public static TheoryData<string> Unreadable => new() { "symlink loop", "directory", "oversized", "fifo" };
+    // Root reads any file, so "no permission" is a case only for other users.
+    public static TheoryData<string> Unreadable
+    {
+        get
+        {
+            var cases = new TheoryData<string> { "symlink loop", "directory", "oversized", "fifo" };
+            if (Environment.UserName != "root") cases.Add("no permission");
+            return cases;
+        }
+    }
 
     private static void Plant(TempDirectory dir, string kind)
     {
@@ -27,6 +37,10 @@ public class ReadFailureTests
                 break;
             case "fifo":
                 Fixtures.MakeFifo(path);
+                break;
+            case "no permission":
+                File.WriteAllText(path, Good);
+                File.SetUnixFileMode(path, UnixFileMode.None);
                 break;
         }
     }
@@ -51,6 +65,11 @@ public class ReadFailureTests
         Assert.Empty(Directory.GetFiles(dir.Path, "*.tmp"));
         Assert.True(Path.Exists(dir.File(Preferences.FileName)));
         if (kind == "oversized") Assert.Equal(length, new FileInfo(dir.File(Preferences.FileName)).Length);
+        if (kind == "no permission")
+        {
+            File.SetUnixFileMode(dir.File(Preferences.FileName), UnixFileMode.UserRead | UnixFileMode.UserWrite);
+            Assert.Equal(Good, File.ReadAllText(dir.File(Preferences.FileName)));
+        }
     }
 
     [Fact]

@@ -37,4 +37,17 @@ public class SetAsideTests
         Assert.Equal("damage 7", File.ReadAllText(dir.File(Preferences.FileName + ".bad")));
         Assert.Equal("damage 3", File.ReadAllText(dir.File(Preferences.FileName + ".bad.4")));
     }
+
+    [Fact]
+    public void Temporary_files_left_by_an_interrupted_write_are_cleared_at_start_and_nothing_else()
+    {
+        using var dir = new TempDirectory();
+        File.WriteAllText(dir.File("preferences.json.0123456789abcdef.tmp"), "{\"Half\":");
+        File.WriteAllText(dir.File("notes.tmp"), "the player's own");
+        File.WriteAllText(dir.File("preferences.json.0123456789ABCDEF.tmp"), "not ours");
+
+        new World(new WorldOptions { ConfigDirectory = dir.Path }).Quit();
+
+        Assert.Equal(new[] { "greenhold.lock", "notes.tmp", "preferences.json.0123456789ABCDEF.tmp" }, dir.FileNames());
+    }
 }
