@@ -16,8 +16,17 @@ internal static class StorageLocation
         error = null;
         if (options.DataDirectory is { } chosen)
         {
-            data = config = Path.GetFullPath(chosen);
-            return true;
+            try
+            {
+                data = config = Path.GetFullPath(chosen);
+                return true;
+            }
+            catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+            {
+                data = config = "";
+                error = $"--data-dir '{chosen}' is not a usable path: {e.Message}";
+                return false;
+            }
         }
         if (UserDirectories.TryFind(out data, out config)) return true;
         error = NoHome;

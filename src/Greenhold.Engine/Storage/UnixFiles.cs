@@ -27,7 +27,8 @@ internal static class UnixFiles
     /// <summary>The error number for a symbolic link where none is followed.</summary>
     public const int SymbolicLink = 40;
 
-    private static readonly bool Arm = RuntimeInformation.ProcessArchitecture is Architecture.Arm64 or Architecture.Arm;
+    // Two flags differ by architecture: ARM and POWER number them apart from the generic (x86, RISC-V) table.
+    private static readonly bool Arm = RuntimeInformation.ProcessArchitecture is Architecture.Arm64 or Architecture.Arm or Architecture.Ppc64le;
     private static readonly int Directory = Arm ? 0x4000 : 0x10000;
     private static readonly int NoFollow = Arm ? 0x8000 : 0x20000;
 
