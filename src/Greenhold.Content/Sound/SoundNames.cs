@@ -9,6 +9,18 @@ public static class SoundNames
     public const string HitSplat = "hit_splat";
     /// <summary>A zombie groans as it walks.</summary>
     public const string ZombieGroan = "zombie_groan";
+    /// <summary>A second zombie voice: a lower, rattling moan.</summary>
+    public const string ZombieMoan = "zombie_moan";
+    /// <summary>A zombie takes a hit it survives.</summary>
+    public const string ZombieHit = "zombie_hit";
+    /// <summary>A hit rings on a zombie's clay crock.</summary>
+    public const string CrockClank = "crock_clank";
+    /// <summary>A zombie falls flat.</summary>
+    public const string ZombieFall = "zombie_fall";
+    /// <summary>A frost plant flings an ice shard.</summary>
+    public const string FrostShot = "frost_shot";
+    /// <summary>An ice shard shatters on a zombie.</summary>
+    public const string FrostHit = "frost_hit";
     /// <summary>A zombie takes a bite of a plant.</summary>
     public const string BiteChomp = "bite_chomp";
     /// <summary>A plant goes into the ground.</summary>

@@ -26,7 +26,8 @@ namespace Greenhold.Engine.Core;
 /// <item>routines and repeating calls;</item>
 /// <item>animators (animation events fire here);</item>
 /// <item>tweens;</item>
-/// <item>end of frame: delayed destroys that are due, destroys, scene activation.</item>
+/// <item>end of frame: delayed destroys that are due, destroys, scene activation;</item>
+/// <item>storage: changed preferences and data assets are written (at most twice a second of real time).</item>
 /// </list>
 /// Pending starts also run before the input and before each fixed step, so no component
 /// receives input, a contact or a frame step before its start (a plant placed by a pointer handler
@@ -176,6 +177,7 @@ public sealed class World
             Animation.Step(Time.DeltaTime);
             Tweens.Step(Time.DeltaTime);
             EndFrame();
+            Storage.Tick(Time.UnscaledTimePrecise);
         }
         finally
         {

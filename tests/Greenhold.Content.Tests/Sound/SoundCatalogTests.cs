@@ -12,13 +12,19 @@ public class SoundCatalogTests
         { SoundNames.ShotPop, 0.06f, 0.3f },
         { SoundNames.HitSplat, 0.12f, 0.5f },
         { SoundNames.ZombieGroan, 0.8f, 2f },
+        { SoundNames.ZombieMoan, 1f, 2f },
+        { SoundNames.ZombieHit, 0.08f, 0.3f },
+        { SoundNames.CrockClank, 0.15f, 0.6f },
+        { SoundNames.ZombieFall, 0.25f, 0.8f },
+        { SoundNames.FrostShot, 0.1f, 0.4f },
+        { SoundNames.FrostHit, 0.15f, 0.5f },
         { SoundNames.BiteChomp, 0.15f, 0.4f },
         { SoundNames.PlantThud, 0.12f, 0.5f },
         { SoundNames.SunChime, 0.4f, 1.2f },
         { SoundNames.ButtonClick, 0.02f, 0.1f },
         { SoundNames.VictoryJingle, 1.5f, 5f },
         { SoundNames.DefeatSting, 2f, 6f },
-        { SoundNames.BattleMusic, 7.5f, 7.5f },   // four bars at 128 beats a minute
+        { SoundNames.BattleMusic, 15f, 15f },     // eight bars at 128 beats a minute
         { SoundNames.MenuMusic, 10.6f, 10.7f },   // four bars at 90
     };
 

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Greenhold.Content.Battle.Layout;
+using Greenhold.Engine.Core;
+
+namespace Greenhold.Content.Battle.Effects;
+
+/// <summary>The battle's short-lived effects, one row each.</summary>
+public static class EffectKinds
+{
+    /// <summary>A seed bursting on a zombie: a green splat and flecks.</summary>
+    public static readonly EffectKind SeedSplat = new("Seed Splat", 0.35f)
+    {
+        Art = "Battle/Effects/SeedSplat",
+        Size = new Vector2(0.7f, 0.7f),
+        ParticleCount = 8,
+        ParticleTint = new Color(0.55f, 0.85f, 0.25f),
+        ParticleSpeed = 2.6f,
+        ParticleSize = 0.12f,
+        ParticleLifetime = 0.35f,
+    };
+
+    /// <summary>An ice shard shattering: a pale blue star and glittering splinters.</summary>
+    public static readonly EffectKind FrostSplat = SeedSplat with
+    {
+        Name = "Frost Splat",
+        Art = "Battle/Effects/FrostSplat",
+        ParticleTint = new Color(0.75f, 0.92f, 1f),
+        ParticleArt = "Battle/Effects/Sparkle",
+        ParticleSize = 0.16f,
+    };
+
+    /// <summary>Frost round a chilled zombie's feet, with snow drifting off it (attached for its chill).</summary>
+    public static readonly EffectKind Chill = new("Chill", 2f)
+    {
+        Art = "Battle/Effects/Chill",
+        Size = new Vector2(1f, 0.42f),
+        Offset = new Vector2(-0.05f, 0.08f),
+        ParticleCount = 10,
+        ParticleTint = new Color(0.8f, 0.95f, 1f, 0.9f),
+        ParticleArt = "Battle/Effects/Sparkle",
+        ParticleSpeed = 1.1f,
+        ParticleSize = 0.14f,
+        ParticleGravity = -0.6f,
+        ParticleSpread = 80f,
+        ParticleLifetime = 1.4f,
+    };
+
+    /// <summary>
+    /// Earth thrown up round a plant's feet where it goes in or comes out (the effect is placed at
+    /// the spot's centre, so it sits lower by half a cell less the ground line).
+    /// </summary>
+    public static readonly EffectKind Planting = new("Planting", 0.5f)
+    {
+        Art = "Battle/Effects/Dust",
+        Size = new Vector2(1.1f, 0.5f),
+        Offset = new Vector2(0f, -LawnLayout.CellSize.Y / 2f + LawnLayout.GroundLift + 0.05f),
+        ParticleCount = 12,
+        ParticleTint = new Color(0.55f, 0.4f, 0.22f),
+        ParticleSpeed = 3f,
+        ParticleSize = 0.13f,
+        ParticleGravity = 9f,
+        ParticleSpread = 120f,
+        ParticleLifetime = 0.5f,
+    };
+
+    /// <summary>The bits a zombie falls apart into (its death particles, not a template of its own).</summary>
+    public static readonly EffectKind Remains = new("Remains", 1f)
+    {
+        Offset = new Vector2(-0.2f, 0.5f),
+        ParticleCount = 16,
+        ParticleTint = new Color(0.52f, 0.6f, 0.4f),
+        ParticleArt = "Battle/Effects/Scrap",
+        ParticleSpeed = 3.2f,
+        ParticleSize = 0.2f,
+        ParticleGravity = 8f,
+        ParticleSpread = 150f,
+        ParticleLifetime = 0.8f,
+    };
+
+    /// <summary>The effects registered as templates, in registration order.</summary>
+    public static readonly IReadOnlyList<EffectKind> Templates = [SeedSplat, FrostSplat, Chill, Planting];
+}

@@ -1,0 +1,21 @@
+using Greenhold.Engine.Core;
+using Greenhold.Engine.Rendering;
+
+namespace Greenhold.Content.Battle.Effects;
+
+/// <summary>
+/// A short-lived effect: when it starts it plays every particle effect on its object and below, and
+/// it destroys its object <see cref="lifetime"/> game seconds later, so whoever places it need not.
+/// </summary>
+public sealed class ExpiringEffect : Component
+{
+    /// <summary>Game seconds from the start until the effect removes itself.</summary>
+    public float lifetime = 1f;
+
+    /// <inheritdoc/>
+    protected override void OnStart()
+    {
+        foreach (var particles in Owner.GetComponentsInChildren<ParticleEffect>()) particles.Play();
+        Destroy(Owner, lifetime);
+    }
+}

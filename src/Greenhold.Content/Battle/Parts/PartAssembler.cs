@@ -1,0 +1,44 @@
+using System.Numerics;
+using Greenhold.Engine.Core;
+using Greenhold.Engine.Rendering;
+
+namespace Greenhold.Content.Battle.Parts;
+
+/// <summary>Builds a figure's cut-out parts as sprite children of a template, and names their animation paths.</summary>
+public static class PartAssembler
+{
+    /// <summary>
+    /// Adds every part of <paramref name="parts"/> below <paramref name="root"/>, in list order (a part's
+    /// parent must come before it), on <paramref name="sortingLayer"/>.
+    /// </summary>
+    public static void Assemble(SceneObject root, IReadOnlyList<SpritePart> parts, int sortingLayer)
+    {
+        foreach (var part in parts)
+        {
+            var parent = part.Parent is null ? root.Transform : Find(root, parts, part.Parent);
+            var obj = root.World.CreateObject(part.Name, parent);
+            obj.Transform.LocalPosition = new Vector3(part.Position, 0f);
+            obj.Transform.LocalRotation = EulerMath.AboutZ(part.Angle);
+            var renderer = obj.AddComponent<SpriteRenderer>();
+            renderer.Sprite = new Sprite(part.Art, part.Size) { Pivot = part.Pivot };
+            renderer.SortingLayer = sortingLayer;
+            renderer.OrderInLayer = part.Order;
+        }
+    }
+
+    /// <summary>The animation path of the part named <paramref name="name"/>: its ancestors' names and its own, joined by '/'.</summary>
+    public static string PathOf(IReadOnlyList<SpritePart> parts, string name)
+    {
+        var part = parts.FirstOrDefault(p => p.Name == name)
+                   ?? throw new ArgumentException($"No part named '{name}'.", nameof(name));
+        return part.Parent is null ? part.Name : $"{PathOf(parts, part.Parent)}/{part.Name}";
+    }
+
+    private static Transform Find(SceneObject root, IReadOnlyList<SpritePart> parts, string name)
+    {
+        Transform current = root.Transform;
+        foreach (var step in PathOf(parts, name).Split('/'))
+            current = current.FindChild(step) ?? throw new ArgumentException($"Part '{name}' is listed after a part that hangs from it.");
+        return current;
+    }
+}

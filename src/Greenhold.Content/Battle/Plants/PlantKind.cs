@@ -1,0 +1,36 @@
+using System.Numerics;
+using Greenhold.Content.Battle.Parts;
+
+namespace Greenhold.Content.Battle.Plants;
+
+/// <summary>
+/// One kind of plant as the battle, the gallery and the card collection know it: its stable
+/// <see cref="Name"/> (the template is "Plant " + name), the Chinese name and description players
+/// read, the art that stands for it (<see cref="Portrait"/>), what its card costs, its tuned numbers
+/// and its cut-out parts. A shooter carries <see cref="Shooter"/>; a plant without one only idles.
+/// </summary>
+public sealed record PlantKind(
+    string Name,
+    string DisplayName,
+    string Description,
+    string Portrait,
+    int SunCost,
+    float CardCooldown,
+    int Health,
+    IReadOnlyList<SpritePart> Parts)
+{
+    /// <summary>The name of the plant's template.</summary>
+    public string TemplateName => "Plant " + Name;
+
+    /// <summary>How it shoots; null for a plant that does not.</summary>
+    public ShooterSettings? Shooter { get; init; }
+
+    /// <summary>Seconds of one idle sway.</summary>
+    public float IdlePeriod { get; init; } = 2.4f;
+
+    /// <summary>A part (by path) whose brightness swells once per idle cycle, as a sunflower's petals glow; null for none.</summary>
+    public string? GlowPart { get; init; }
+
+    /// <summary>The box zombies bite, standing on the feet.</summary>
+    public Vector2 BodySize { get; init; } = new(0.8f, 1f);
+}

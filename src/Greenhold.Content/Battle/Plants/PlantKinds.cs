@@ -1,0 +1,99 @@
+using System.Numerics;
+using Greenhold.Content.Battle.Layout;
+using Greenhold.Content.Battle.Parts;
+using Greenhold.Content.Battle.Projectiles;
+using Greenhold.Content.Sound;
+
+namespace Greenhold.Content.Battle.Plants;
+
+/// <summary>
+/// The plants of the battle, one row each. A plant's root is its planting point (the bottom edge of
+/// its spot); its parts stand on the ground line <see cref="LawnLayout.GroundLift"/> above it.
+/// </summary>
+public static class PlantKinds
+{
+    private const float G = LawnLayout.GroundLift;
+
+    /// <summary>Spits a seed along its row at the first zombie on it.</summary>
+    public static readonly PlantKind Seedspitter = new(
+        "Seedspitter", "吐籽草", "一株脾气火爆的豆荚，对着整行来犯的僵尸一颗接一颗地吐出硬籽。",
+        "Battle/Seedspitter/Head", SunCost: 100, CardCooldown: 7.5f, Health: 6,
+        [
+            Shadow(),
+            Part("Leaf Back", "Battle/Shared/Leaf", 0.5f, 0.26f, 0.04f, 0.5f, 0f, G + 0.04f, 1) with { Angle = 160f, Sway = 5f, Phase = 0.3f },
+            Part("Stem", "Battle/Seedspitter/Stem", 0.18f, 0.62f, 0.5f, 0.02f, 0f, G, 2) with { Sway = 3f },
+            Part("Leaf Front", "Battle/Shared/Leaf", 0.52f, 0.27f, 0.04f, 0.5f, 0.02f, G + 0.04f, 3) with { Angle = 20f, Sway = 5f },
+            Part("Head", "Battle/Seedspitter/Head", 0.98f, 0.84f, 0.4f, 0.12f, 0f, 0.52f, 4) with { Parent = "Stem", Sway = 4f, Phase = 0.15f },
+        ])
+    {
+        Shooter = new ShooterSettings(ProjectileKinds.Seed.TemplateName, SoundNames.ShotPop, new Vector2(0.5f, G + 0.86f), "Stem/Head"),
+    };
+
+    /// <summary>
+    /// Turns its face to the light and makes sun. Its sun generator is added to its template (found
+    /// by <see cref="PlantKind.TemplateName"/>) by the battle's economy when that registers.
+    /// </summary>
+    public static readonly PlantKind Sunflower = new(
+        "Sunflower", "向日葵", "花盘里盛满了阳光，隔一会儿就捧出一份阳光。种得越早，阳光越多。",
+        "Battle/Sunflower/Face", SunCost: 50, CardCooldown: 7.5f, Health: 6,
+        [
+            Shadow(),
+            Part("Leaf Back", "Battle/Shared/Leaf", 0.5f, 0.26f, 0.04f, 0.5f, 0f, G + 0.06f, 1) with { Angle = 165f, Sway = 6f, Phase = 0.4f },
+            Part("Stem", "Battle/Sunflower/Stem", 0.16f, 0.6f, 0.5f, 0.02f, 0f, G, 2) with { Sway = 3f },
+            Part("Leaf Front", "Battle/Shared/Leaf", 0.5f, 0.26f, 0.04f, 0.5f, 0.02f, G + 0.06f, 3) with { Angle = 15f, Sway = 6f, Phase = 0.1f },
+            Part("Petals", "Battle/Sunflower/Petals", 1.1f, 1.1f, 0.5f, 0.5f, 0f, 0.6f, 4) with { Parent = "Stem", Sway = 8f, Phase = 0.5f },
+            Part("Face", "Battle/Sunflower/Face", 0.62f, 0.62f, 0.5f, 0.5f, 0f, 0.6f, 5) with { Parent = "Stem", Sway = 5f, Phase = 0.2f },
+        ])
+    {
+        IdlePeriod = 2.8f,
+        GlowPart = "Stem/Petals",
+    };
+
+    /// <summary>A boulder of a gourd that zombies must chew through.</summary>
+    public static readonly PlantKind Stonegourd = new(
+        "Stonegourd", "石葫芦", "皮比石头还硬的葫芦，一动不动地挡在路上，让僵尸啃上好半天。",
+        "Battle/Stonegourd/Body", SunCost: 50, CardCooldown: 20f, Health: 48,
+        [
+            Shadow() with { Size = new Vector2(1.1f, 0.3f) },
+            Part("Body", "Battle/Stonegourd/Body", 1.08f, 1.22f, 0.5f, 0.02f, 0f, G - 0.04f, 1) with { Sway = 2f },
+            Part("Sprout", "Battle/Stonegourd/Sprout", 0.5f, 0.36f, 0.5f, 0.05f, 0.02f, 1.14f, 2) with { Parent = "Body", Sway = 10f, Phase = 0.25f },
+        ])
+    {
+        IdlePeriod = 3.2f,
+        BodySize = new Vector2(1f, 1.1f),
+    };
+
+    /// <summary>The seed-spitter's frosty cousin: its shards chill a zombie to half speed for a while.</summary>
+    public static readonly PlantKind Frostbell = Seedspitter with
+    {
+        Name = "Frostbell",
+        DisplayName = "霜铃花",
+        Description = "铃铛里结着寒霜。被冰晶击中的僵尸浑身发冷，脚步慢一半，过一阵才缓过来。",
+        Portrait = "Battle/Frostbell/Bell",
+        SunCost = 175,
+        Parts =
+        [
+            Shadow(),
+            Part("Leaf Back", "Battle/Frostbell/Leaf", 0.5f, 0.26f, 0.04f, 0.5f, 0f, G + 0.04f, 1) with { Angle = 160f, Sway = 5f, Phase = 0.3f },
+            Part("Stem", "Battle/Frostbell/Stem", 0.16f, 0.66f, 0.5f, 0.02f, 0f, G, 2) with { Sway = 3f },
+            Part("Leaf Front", "Battle/Frostbell/Leaf", 0.52f, 0.27f, 0.04f, 0.5f, 0.02f, G + 0.04f, 3) with { Angle = 20f, Sway = 5f },
+            Part("Bell", "Battle/Frostbell/Bell", 0.96f, 0.86f, 0.36f, 0.18f, 0f, 0.54f, 4) with { Parent = "Stem", Sway = 4f, Phase = 0.15f },
+        ],
+        Shooter = Seedspitter.Shooter! with
+        {
+            Projectile = ProjectileKinds.FrostShard.TemplateName,
+            ShotSound = SoundNames.FrostShot,
+            RecoilPart = "Stem/Bell",
+            AttackPeriod = 1.8f,
+        },
+    };
+
+    /// <summary>Every plant kind, in the order the card collection first offers them.</summary>
+    public static readonly IReadOnlyList<PlantKind> All = [Sunflower, Seedspitter, Stonegourd, Frostbell];
+
+    private static SpritePart Shadow() => Part("Shadow", "Battle/Shared/Shadow", 0.9f, 0.26f, 0.5f, 0.5f, 0f, G, 0);
+
+    private static SpritePart Part(string name, string art, float width, float height, float pivotX, float pivotY,
+        float x, float y, int order) =>
+        new(name, art, new Vector2(width, height), new Vector2(pivotX, pivotY), new Vector2(x, y), order);
+}

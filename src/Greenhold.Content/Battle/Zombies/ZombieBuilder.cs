@@ -1,0 +1,64 @@
+using System.Numerics;
+using Greenhold.Content.Battle.Effects;
+using Greenhold.Content.Battle.Parts;
+using Greenhold.Content.Sound;
+using Greenhold.Engine.Animation;
+using Greenhold.Engine.Audio;
+using Greenhold.Engine.Core;
+using Greenhold.Engine.Physics;
+using Greenhold.Engine.Rendering;
+using Greenhold.Game.Battlefield;
+
+namespace Greenhold.Content.Battle.Zombies;
+
+/// <summary>
+/// Builds a zombie template from its kind: tagged "Zombie" on the zombies' layer (the one shooters
+/// watch), a trigger box around its body whose front edge bites, one draw-order unit on the zombies'
+/// sorting layer kept in step with its height, its parts and state machine, its remains, its death
+/// thump, and for a voiced kind a sound player with the voice.
+/// </summary>
+public static class ZombieBuilder
+{
+    /// <summary>The trigger box, from the feet: as wide as the body, from the shins to the shoulders.</summary>
+    public static readonly Vector2 BodySize = new(0.62f, 1.3f);
+
+    /// <summary>Where the trigger box's centre sits relative to the feet.</summary>
+    public static readonly Vector2 BodyOffset = new(-0.06f, 0.78f);
+
+    /// <summary>Registers the template of <paramref name="kind"/> under its template name.</summary>
+    public static SceneObject Build(World world, ZombieKind kind, SoundBank sounds)
+    {
+        var template = world.CreateTemplate(kind.TemplateName);
+        template.Tag = GameTags.Zombie;
+        template.Layer = GameLayers.Zombies;
+
+        var body = template.AddComponent<BoxCollider2D>();
+        body.IsTrigger = true;
+        body.Size = BodySize;
+        body.Offset = BodyOffset;
+
+        template.AddComponent<DrawOrderGroup>().SortingLayer = SortingLayers.Zombies;
+        template.AddComponent<HeightDrawOrder>();
+        PartAssembler.Assemble(template, kind.Parts, SortingLayers.Zombies);
+        var remains = EffectBuilder.AddParticles(template, EffectKinds.Remains);
+
+        if (kind.Voice.Count > 0)
+        {
+            template.AddComponent<SoundPlayer>();
+            var voice = template.AddComponent<RandomSoundPlayer>();
+            foreach (var name in kind.Voice)
+                if (sounds.Get(name) is { } clip) voice.soundClips.Add(clip);
+        }
+        template.AddComponent<SoundCue>().clip = sounds.Get(SoundNames.ZombieFall);
+        template.AddComponent<Animator>().Controller = ZombieAnimations.Controller(kind);
+
+        var zombie = template.AddComponent<Zombie>();
+        zombie.baseHealth = kind.Health;
+        zombie.hitAudioClip = kind.HitSound is null ? null : sounds.Get(kind.HitSound);
+        zombie.attackCooldown = kind.AttackCooldown;
+        zombie.attackDamage = kind.AttackDamage;
+        zombie.zombieMaterial = new Material("Zombie");
+        zombie.deathParticleSystem = remains;
+        return template;
+    }
+}

@@ -1,0 +1,29 @@
+using Greenhold.Content.Battle.Parts;
+
+namespace Greenhold.Content.Battle.Zombies;
+
+/// <summary>
+/// One kind of zombie as the battle and the gallery know it: its stable <see cref="Name"/> (the
+/// template is "Zombie " + name), the Chinese name and description, the art that stands for it, its
+/// tuned numbers and its cut-out parts (a skeleton of <see cref="ZombieParts"/> names, plus extras).
+/// </summary>
+public sealed record ZombieKind(
+    string Name,
+    string DisplayName,
+    string Description,
+    string Portrait,
+    int Health,
+    float WalkSpeed,
+    float AttackCooldown,
+    int AttackDamage,
+    IReadOnlyList<SpritePart> Parts)
+{
+    /// <summary>The name of the zombie's template.</summary>
+    public string TemplateName => "Zombie " + Name;
+
+    /// <summary>The sound of a hit it survives; null for none.</summary>
+    public string? HitSound { get; init; }
+
+    /// <summary>The clips of its voice (a groan as it enters, another as it falls); empty for a silent kind.</summary>
+    public IReadOnlyList<string> Voice { get; init; } = [];
+}

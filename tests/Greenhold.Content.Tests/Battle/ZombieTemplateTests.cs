@@ -1,0 +1,100 @@
+using System.Numerics;
+using Greenhold.Content.Battle.Layout;
+using Greenhold.Content.Battle.Plants;
+using Greenhold.Content.Battle.Zombies;
+using Greenhold.Content.Sound;
+using Greenhold.Engine.Animation;
+using Greenhold.Engine.Physics;
+using Greenhold.Engine.Rendering;
+using Greenhold.Game.Battlefield;
+
+namespace Greenhold.Content.Tests.Battle;
+
+public class ZombieTemplateTests
+{
+    public static TheoryData<string> Kinds() => new(ZombieKinds.All.Select(kind => kind.Name));
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void A_zombie_walks_left_by_its_animation_flashes_when_hit_and_falls_leaving_remains_before_it_is_removed(string name)
+    {
+        using var battle = new BattleWorld();
+        var kind = ZombieKinds.All.Single(k => k.Name == name);
+        var zombieObject = battle.Spawn(kind.TemplateName, new Vector3(LawnLayout.SpawnPoint(3), 0f));
+        var zombie = zombieObject.GetComponent<Zombie>()!;
+
+        battle.StepSeconds(2f);
+        float walked = LawnLayout.SpawnX - zombieObject.Transform.Position.X;
+        Assert.InRange(walked, kind.WalkSpeed * 1.8f, kind.WalkSpeed * 2.05f);
+        Assert.Equal(LawnLayout.SpawnPoint(3).Y, zombieObject.Transform.Position.Y, 4);
+
+        zombie.TakeDamage(1, null);
+        battle.StepSeconds(0.12f);
+        Assert.All(zombieObject.GetComponentsInChildren<SpriteRenderer>(), part => Assert.True(part.Material.GetFloat(Material.Brightness) > 2f));
+        Assert.Equal(1, battle.PlayCount(kind.HitSound!));
+
+        zombie.TakeDamage(kind.Health, null);
+        var remains = zombieObject.GetComponentInChildren<ParticleEffect>()!;
+        battle.StepSeconds(0.1f);
+        Assert.False(zombieObject.GetComponent<Collider2D>()!.Enabled);
+        Assert.Equal("Die", zombieObject.GetComponent<Animator>()!.CurrentState!.Name);
+        float fellAt = zombieObject.Transform.Position.X;
+
+        battle.StepSeconds(ZombieAnimations.DeathLength - 0.2f);
+        Assert.False(zombieObject.IsDestroyed);
+        Assert.Equal(1, remains.PlayCount);
+        Assert.Equal(1, battle.PlayCount(SoundNames.ZombieFall));
+        Assert.Equal(fellAt, zombieObject.Transform.Position.X);
+
+        battle.StepSeconds(0.2f);
+        Assert.True(zombieObject.IsDestroyed);
+        Assert.Equal(0, battle.World.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void The_shambler_groans_as_it_comes_and_as_it_falls_the_crockhead_keeps_quiet()
+    {
+        using var battle = new BattleWorld();
+        var shambler = battle.Spawn(ZombieKinds.Shambler.TemplateName, new Vector3(4f, 0f, 0f)).GetComponent<Zombie>()!;
+        var crockhead = battle.Spawn(ZombieKinds.Crockhead.TemplateName, new Vector3(4f, -3f, 0f)).GetComponent<Zombie>()!;
+        int Voices() => battle.PlayCount(SoundNames.ZombieGroan) + battle.PlayCount(SoundNames.ZombieMoan);
+
+        battle.StepSeconds(0.1f);
+        Assert.Equal(1, Voices());
+
+        crockhead.TakeDamage(100, null);
+        battle.StepSeconds(0.1f);
+        Assert.Equal(1, Voices());
+
+        shambler.TakeDamage(100, null);
+        battle.StepSeconds(0.1f);
+        Assert.Equal(2, Voices());
+        Assert.Equal(0, battle.World.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void A_zombie_stops_at_a_plant_in_its_row_and_bites_it_with_a_chomp_until_it_is_gone_then_walks_on()
+    {
+        using var battle = new BattleWorld();
+        var lawn = battle.BuildLawn();
+        var plant = battle.Plant(PlantKinds.Sunflower.TemplateName, lawn.Spot(2, 8));
+        var zombie = battle.Spawn(ZombieKinds.Shambler.TemplateName, new Vector3(LawnLayout.SpawnPoint(2), 0f));
+        var elsewhere = battle.Plant(PlantKinds.Stonegourd.TemplateName, lawn.Spot(1, 9));
+
+        float reach = LawnLayout.SpawnX - LawnLayout.SpotCenter(2, 8).X;
+        battle.StepSeconds(reach / ZombieKinds.Shambler.WalkSpeed);
+        var health = plant.GetComponent<PlantHealth>()!;
+        Assert.True(health.health < PlantKinds.Sunflower.Health);
+        float stoodAt = zombie.Transform.Position.X;
+        battle.StepSeconds(1f);
+        Assert.Equal(stoodAt, zombie.Transform.Position.X);
+        Assert.True(battle.PlayCount(SoundNames.BiteChomp) >= 2);
+
+        battle.StepSeconds(PlantKinds.Sunflower.Health * ZombieKinds.Shambler.AttackCooldown);
+        Assert.True(plant.IsDestroyed);
+        Assert.False(lawn.Spot(2, 8).HasPlant());
+        battle.StepSeconds(2f);
+        Assert.True(zombie.Transform.Position.X < stoodAt - 0.3f);
+        Assert.Equal(PlantKinds.Stonegourd.Health, elsewhere.GetComponent<PlantHealth>()!.health);
+    }
+}
