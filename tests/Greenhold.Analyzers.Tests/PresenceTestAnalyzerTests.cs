@@ -29,6 +29,7 @@ public class PresenceTestAnalyzerTests
     [InlineData("bool M(SceneObject o) => [|o is null|];", "bool M(SceneObject o) => o == null;")]
     [InlineData("bool M(Component c) => [|c is not null|];", "bool M(Component c) => c != null;")]
     [InlineData("void M(Transform t, Transform u) { [|t ??= u|]; }", "void M(Transform t, Transform u) { if (t == null) t = u; }")]
+    [InlineData("Probe other; void M() { [|other?.M()|]; }", "Probe other; void M() { if (other != null) other.M(); }")]
     public Task The_mechanical_cases_are_fixed(string before, string after) =>
         V.Fix(Usings + "class Probe : Component { " + before + " }", Usings + "class Probe : Component { " + after + " }");
 }

@@ -62,7 +62,8 @@ public sealed class CardUI : Component, IPointerPressHandler, IDragHandler, IPoi
         sunManager = World.FindFirst<SunManager>();
         if (sunManager == null) Log.Error(string.Format(MissingSunManagerMessage, Name));
         cardImage = GetComponent<Image>();
-        cooldownImage = Transform.FindChild(CooldownImageName)?.Owner.GetComponent<Image>();
+        var cooldown = Transform.FindChild(CooldownImageName);
+        cooldownImage = cooldown == null ? null : cooldown.Owner.GetComponent<Image>();
         if (cooldownImage == null) Log.Warning(string.Format(MissingCooldownImageMessage, Name));
         UpdateCanPlant();
     }

@@ -40,7 +40,7 @@ internal static class FieldPointer
     {
         var p = target.Position;
         var camera = world.Rendering.MainCamera;
-        if (target.Owner.GetComponent<RectTransform>() is null || camera == null) return p;
+        if (target.Owner.GetComponent<RectTransform>() == null || camera == null) return p;
         var w = camera.ScreenToWorldPoint(new Vector3(p.X, p.Y, 0f));
         return new Vector3(w.X, w.Y, z);
     }

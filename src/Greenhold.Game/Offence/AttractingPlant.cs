@@ -37,7 +37,7 @@ public sealed class AttractingPlant : Component
     }
 
     /// <inheritdoc/>
-    protected override void OnStart() => audioSource = GetComponent<SoundPlayer>() ?? Owner.AddComponent<SoundPlayer>();
+    protected override void OnStart() => audioSource = Owner.GetOrAddComponent<SoundPlayer>();
 
     private void PlayAttractSound()
     {

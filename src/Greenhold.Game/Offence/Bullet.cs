@@ -391,7 +391,7 @@ public sealed class Bullet : Component, ITriggerEnterHandler
     /// </summary>
     internal void ControlZombieTransform(Transform zombieTransform)
     {
-        if (zombieTransform is null || zombieTransform.Owner.IsDestroyed) return;
+        if (zombieTransform == null || zombieTransform.Owner.IsDestroyed) return;
         HitTransformStep.Apply(zombieTransform, zombieTargetPosition, zombieMoveSpeed.X, zombieTargetRotation,
             zombieRotateSpeed, zombieTargetScale, Time.DeltaTime);
     }

@@ -196,7 +196,7 @@ public sealed class Plant : Component
 
     private Transform SectorPoint => IsPresent(sectorStartPoint) ? sectorStartPoint! : Transform;
 
-    private static bool IsPresent(Transform? transform) => transform is not null && !transform.Owner.IsDestroyed;
+    private static bool IsPresent(Transform? transform) => transform != null && !transform.Owner.IsDestroyed;
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 }
