@@ -5,13 +5,14 @@ using Greenhold.Engine.Rendering;
 using Greenhold.Engine.Routines;
 using Greenhold.Engine.Tweens;
 using Greenhold.Engine.UI;
+using Greenhold.Game.Progression;
 
 namespace Greenhold.Content.Intro;
 
 /// <summary>
-/// Plays the intro's story, beat by beat on game time, and then clicks the skip button itself, whose
-/// scene switcher goes on to the main menu behind the loading screen. A click on the skip button or
-/// anywhere else ends the story at once the same way; only the first ending counts.
+/// Plays the intro's story, beat by beat on game time, and then has the skip button's scene switcher go
+/// on to the main menu behind the loading screen. A click on the skip button (or anywhere else, which
+/// clicks it) ends the story at once through that switcher; only the first ending counts.
 /// </summary>
 internal sealed class IntroStory : Component
 {
@@ -21,6 +22,7 @@ internal sealed class IntroStory : Component
     private const float CaptionFade = 0.4f;
 
     public Button? SkipButton;
+    public SceneSwitcher? Switcher;
     public Button? SkipArea;
     public TextLabel? Caption;
     public Image? Fade;
@@ -32,6 +34,7 @@ internal sealed class IntroStory : Component
     public Transform? Seed;
     public Transform? Sprout;
     public Transform[] Clouds = [];
+    public Transform? Sun;
     public SoundPlayer? Music;
 
     private bool ended;
@@ -47,7 +50,7 @@ internal sealed class IntroStory : Component
         StartRoutine(Story());
     }
 
-    /// <summary>Ends the story now, as the skip button does.</summary>
+    /// <summary>Ends the story now, as a click on the skip button does.</summary>
     public void Skip() => SkipButton?.Click();
 
     private void End()
@@ -70,17 +73,18 @@ internal sealed class IntroStory : Component
 
         // The zombies come in from the end of the street as the evening falls.
         FadeTo(Dusk, IntroLayout.DuskAlpha, 1.5f);
+        Sun?.MoveTo(IntroLayout.SunLow, 2.5f).Eased(Ease.SineInOut);
         yield return ShowCaption(IntroCaptions.Threat);
-        for (var i = 0; i < Zombies.Length; i++)
-        {
-            var zombie = Zombies[i];
-            zombie.MoveTo(IntroLayout.ZombieStop(i), 4f).Eased(Ease.SineOut);
-        }
-        yield return Wait.Seconds(4f);
+        for (var i = 0; i < Zombies.Length; i++) Zombies[i].MoveTo(IntroLayout.ZombieStop(i), 4f).Eased(Ease.SineOut);
+        yield return Sway(Zombies, 7f, 0.4f, 4f);
 
         // The gardener plants the first seed.
         yield return ShowCaption(IntroCaptions.Seed);
-        if (Gardener != null) yield return Gardener.MoveTo(IntroLayout.GardenerAtPlot, 1f).Eased(Ease.QuadInOut).WaitForCompletion();
+        if (Gardener != null)
+        {
+            Gardener.MoveTo(IntroLayout.GardenerAtPlot, 1f).Eased(Ease.QuadInOut);
+            yield return Sway([Gardener], 4f, 0.25f, 1f);
+        }
         Mound?.ScaleTo(System.Numerics.Vector3.One, 0.4f).Eased(Ease.BackOut);
         if (Seed != null)
         {
@@ -90,6 +94,7 @@ internal sealed class IntroStory : Component
         }
         Sprout?.ScaleTo(System.Numerics.Vector3.One, 0.8f).Eased(Ease.BackOut);
         FadeTo(Dusk, IntroLayout.DuskAlpha * 0.3f, 1.5f);
+        Sun?.MoveTo(IntroLayout.SunRisen, 2.5f).Eased(Ease.SineOut);
         foreach (var zombie in Zombies) zombie.MoveTo(zombie.Position + IntroLayout.ZombieFlinch, 0.6f).Eased(Ease.BackOut);
         yield return Wait.Seconds(1.6f);
 
@@ -97,7 +102,20 @@ internal sealed class IntroStory : Component
         yield return ShowCaption(IntroCaptions.Begin);
         Title?.ScaleTo(System.Numerics.Vector3.One, 0.7f).Eased(Ease.BackOut);
         yield return Wait.Until(() => Time.Time - started >= Length);
-        Skip();
+        End();
+        Switcher?.OnButtonClick();
+    }
+
+    /// <summary>Rocks the figures about their feet, to and fro every <paramref name="half"/> seconds, as they walk.</summary>
+    private static IEnumerator Sway(Transform[] figures, float degrees, float half, float seconds)
+    {
+        for (var t = 0f; t < seconds; t += half)
+        {
+            degrees = -degrees;
+            foreach (var figure in figures) figure.RotateZTo(degrees, half).Eased(Ease.SineInOut);
+            yield return Wait.Seconds(half);
+        }
+        foreach (var figure in figures) figure.RotateZTo(0f, half).Eased(Ease.SineOut);
     }
 
     private IEnumerator ShowCaption(string text)
