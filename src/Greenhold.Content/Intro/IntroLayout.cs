@@ -27,6 +27,7 @@ internal static class IntroLayout
     public static readonly Vector3 Plot = new(-1.4f, Ground, 0f);
     public static readonly Vector3 SeedInHand = new(-2.0f, Ground + 1.6f, 0f);
     public static readonly Vector3 SeedInGround = new(-1.4f, Ground + 0.3f, 0f);
+    public static readonly Vector3 CloudDrift = new(3f, 0f, 0f);
     public static readonly Vector3 ZombieFlinch = new(0.6f, 0f, 0f);
 
     /// <summary>Zombies wait beyond the right edge of the view, a step apart.</summary>

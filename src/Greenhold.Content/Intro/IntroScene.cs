@@ -57,7 +57,7 @@ internal static class IntroScene
         title.Transform.LocalScale = Vector3.Zero;
         UiBuilder.Image(ui, "Caption Bar", UiAnchor.Bottom, new Vector2(0f, 16f), new Vector2(1100f, 64f), null, CaptionBarColor).RaycastTarget = false;
         var caption = UiBuilder.Label(ui, "Caption", "", UiAnchor.Bottom, new Vector2(0f, 16f), new Vector2(1080f, 64f), 32f, Cream);
-        var fade = Covering(ui, "Fade", Color.Black);
+        var blackout = Covering(ui, "Blackout", Color.Black);
 
         var skipArea = UiBuilder.Stretch(ui, "Skip Area").Owner.AddComponent<Image>();
         skipArea.Color = Color.Clear;
@@ -76,7 +76,7 @@ internal static class IntroScene
         story.Switcher = switcher;
         story.SkipArea = skipAreaButton;
         story.Caption = caption;
-        story.Fade = fade;
+        story.Blackout = blackout;
         story.Dusk = dusk;
         story.Title = title.Transform;
         story.Gardener = gardener;

@@ -1,7 +1,7 @@
 using System.Collections;
+using System.Numerics;
 using Greenhold.Engine.Audio;
 using Greenhold.Engine.Core;
-using Greenhold.Engine.Rendering;
 using Greenhold.Engine.Routines;
 using Greenhold.Engine.Tweens;
 using Greenhold.Engine.UI;
@@ -25,7 +25,7 @@ internal sealed class IntroStory : Component
     public SceneSwitcher? Switcher;
     public Button? SkipArea;
     public TextLabel? Caption;
-    public Image? Fade;
+    public Image? Blackout;
     public Image? Dusk;
     public Transform? Title;
     public Transform? Gardener;
@@ -38,9 +38,6 @@ internal sealed class IntroStory : Component
     public SoundPlayer? Music;
 
     private bool ended;
-
-    /// <summary>True once the story has ended, by itself or by a skip.</summary>
-    public bool Ended => ended;
 
     protected override void OnStart()
     {
@@ -66,8 +63,8 @@ internal sealed class IntroStory : Component
     {
         var started = Time.Time;
         // The garden at peace.
-        FadeTo(Fade, 0f, 1.2f);
-        foreach (var cloud in Clouds) cloud.MoveTo(cloud.Position + new System.Numerics.Vector3(3f, 0f, 0f), Length).Eased(Ease.Linear);
+        FadeTo(Blackout, 0f, 1.2f);
+        foreach (var cloud in Clouds) cloud.MoveTo(cloud.Position + IntroLayout.CloudDrift, Length).Eased(Ease.Linear);
         yield return ShowCaption(IntroCaptions.Peace);
         yield return Wait.Seconds(3.5f);
 
@@ -85,14 +82,14 @@ internal sealed class IntroStory : Component
             Gardener.MoveTo(IntroLayout.GardenerAtPlot, 1f).Eased(Ease.QuadInOut);
             yield return Sway([Gardener], 4f, 0.25f, 1f);
         }
-        Mound?.ScaleTo(System.Numerics.Vector3.One, 0.4f).Eased(Ease.BackOut);
+        Mound?.ScaleTo(Vector3.One, 0.4f).Eased(Ease.BackOut);
         if (Seed != null)
         {
-            Seed.ScaleTo(System.Numerics.Vector3.One, 0.1f);
+            Seed.ScaleTo(Vector3.One, 0.1f);
             yield return Seed.MoveTo(IntroLayout.SeedInGround, 0.6f).Eased(Ease.QuadIn).WaitForCompletion();
-            Seed.ScaleTo(System.Numerics.Vector3.Zero, 0.2f);
+            Seed.ScaleTo(Vector3.Zero, 0.2f);
         }
-        Sprout?.ScaleTo(System.Numerics.Vector3.One, 0.8f).Eased(Ease.BackOut);
+        Sprout?.ScaleTo(Vector3.One, 0.8f).Eased(Ease.BackOut);
         FadeTo(Dusk, IntroLayout.DuskAlpha * 0.3f, 1.5f);
         Sun?.MoveTo(IntroLayout.SunRisen, 2.5f).Eased(Ease.SineOut);
         foreach (var zombie in Zombies) zombie.MoveTo(zombie.Position + IntroLayout.ZombieFlinch, 0.6f).Eased(Ease.BackOut);
@@ -100,7 +97,7 @@ internal sealed class IntroStory : Component
 
         // The title: the defence begins.
         yield return ShowCaption(IntroCaptions.Begin);
-        Title?.ScaleTo(System.Numerics.Vector3.One, 0.7f).Eased(Ease.BackOut);
+        Title?.ScaleTo(Vector3.One, 0.7f).Eased(Ease.BackOut);
         yield return Wait.Until(() => Time.Time - started >= Length);
         End();
         Switcher?.OnButtonClick();
@@ -121,15 +118,13 @@ internal sealed class IntroStory : Component
     private IEnumerator ShowCaption(string text)
     {
         if (Caption == null) yield break;
-        if (Caption.Color.A > 0f) yield return FadeTo(Caption, 0f, CaptionFade).WaitForCompletion();
+        if (Caption.Color.A > 0f) yield return FadeTo(Caption, 0f, CaptionFade)!.WaitForCompletion();
         Caption.Text = text;
         FadeTo(Caption, 1f, CaptionFade);
     }
 
-    private Tween FadeTo(Graphic? graphic, float alpha, float duration)
-    {
-        var target = (Component?)graphic ?? this;
-        return World.Tweens.Float(target, "alpha", () => graphic?.Color.A ?? 0f,
-            value => { if (graphic != null) graphic.Color = graphic.Color.WithAlpha(value); }, alpha, duration);
-    }
+    /// <summary>Fades <paramref name="graphic"/>'s opacity to <paramref name="alpha"/>; null when there is no graphic.</summary>
+    private static Tween? FadeTo(Graphic? graphic, float alpha, float duration) => graphic == null
+        ? null
+        : graphic.World.Tweens.Float(graphic, "alpha", () => graphic.Color.A, value => graphic.Color = graphic.Color.WithAlpha(value), alpha, duration);
 }
