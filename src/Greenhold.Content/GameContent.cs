@@ -1,4 +1,5 @@
 using Greenhold.Content.Demo;
+using Greenhold.Content.Intro;
 using Greenhold.Content.Sound;
 using Greenhold.Engine.Core;
 
@@ -23,5 +24,6 @@ public static class GameContent
 
         // Scenes: one line per scene, under its SceneNames constant.
         world.Scenes.Register(SceneNames.Demonstration, DemonstrationScene.Build);
+        world.Scenes.Register(SceneNames.IntroScene, IntroScene.Build);
     }
 }

@@ -5,4 +5,7 @@ public static class SceneNames
 {
     /// <summary>The showcase of what the host draws and plays.</summary>
     public const string Demonstration = "Demonstration";
+
+    /// <summary>The first-run intro story, which goes on to the main menu.</summary>
+    public const string IntroScene = "IntroScene";
 }

@@ -45,6 +45,8 @@ public static class UiBuilder
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.One;
         rect.SizeDelta = new Vector2(-2f * inset, -2f * inset);
+        // A new element keeps its place at the parent's pivot; centre it on the parent whatever that pivot is.
+        rect.AnchoredPosition = Vector2.Zero;
         return rect;
     }
 
