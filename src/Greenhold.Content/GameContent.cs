@@ -2,6 +2,7 @@ using Greenhold.Content.Battle;
 using Greenhold.Content.Cards;
 using Greenhold.Content.Demo;
 using Greenhold.Content.Economy;
+using Greenhold.Content.Intro;
 using Greenhold.Content.Sound;
 using Greenhold.Engine.Core;
 
@@ -33,5 +34,6 @@ public static class GameContent
         // Scenes: one line per scene, under its SceneNames constant.
         world.Scenes.Register(SceneNames.Demonstration, DemonstrationScene.Build);
         BattleScene.Register(world);
+        world.Scenes.Register(SceneNames.IntroScene, IntroScene.Build);
     }
 }

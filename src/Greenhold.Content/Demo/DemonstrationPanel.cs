@@ -26,29 +26,33 @@ internal sealed class DemonstrationPanel : Component
 
     protected override void OnStart()
     {
-        if (Volume is not null)
+        if (Volume != null)
         {
             Volume.Value = World.Storage.Preferences.GetInt(VolumeKey, (int)Volume.Value);
             Volume.AddListener(SetVolume);
             SetVolume(Volume.Value);
         }
-        ChimeButton?.AddListener(() =>
-        {
-            Log.Info("Demonstration button: Chime");
-            Speaker?.PlayOneShot(Chime);
-        });
-        SparkleButton?.AddListener(() =>
-        {
-            Log.Info("Demonstration button: Sparkle");
-            Sparkles?.Play();
-        });
+        if (ChimeButton != null) ChimeButton.AddListener(OnChime);
+        if (SparkleButton != null) SparkleButton.AddListener(OnSparkle);
+    }
+
+    private void OnChime()
+    {
+        Log.Info("Demonstration button: Chime");
+        if (Speaker != null) Speaker.PlayOneShot(Chime);
+    }
+
+    private void OnSparkle()
+    {
+        Log.Info("Demonstration button: Sparkle");
+        if (Sparkles != null) Sparkles.Play();
     }
 
     private void SetVolume(float value)
     {
         World.Audio.Volume = value / 100f;
         World.Storage.Preferences.SetInt(VolumeKey, (int)value);
-        if (VolumeLabel is not null) VolumeLabel.Text = string.Create(CultureInfo.InvariantCulture, $"Volume: {value:0}");
+        if (VolumeLabel != null) VolumeLabel.Text = string.Create(CultureInfo.InvariantCulture, $"Volume: {value:0}");
         Log.Info(string.Create(CultureInfo.InvariantCulture, $"Demonstration slider: {value:0}"));
     }
 }

@@ -12,6 +12,6 @@ internal sealed class RepeatingBurst : Component
     protected override void OnStart()
     {
         var effect = Owner.GetComponent<ParticleEffect>();
-        if (effect is not null) InvokeRepeating(effect.Play, 0f, Interval);
+        if (effect != null) InvokeRepeating(effect.Play, 0f, Interval);
     }
 }

@@ -6,7 +6,7 @@ namespace Greenhold.Content.Sound;
 /// The voices the game's music is played with. Each is a tone at a reference pitch: a track plays it
 /// at its notes' pitches and lengths (drums, written "x", at the reference pitch itself).
 /// </summary>
-public static class Instruments
+public static partial class Instruments
 {
     /// <summary>A punchy kick drum: a sine dropping two octaves.</summary>
     public static readonly Tone Kick = new(Waveform.Sine, 160f, 0.01f)

@@ -9,10 +9,12 @@ namespace Greenhold.Content.Sound;
 /// music at 0.6, under the effects. Tune the numbers here; load clips through a
 /// <see cref="SoundBank"/>.
 /// </summary>
-public static class SoundCatalog
+public static partial class SoundCatalog
 {
-    /// <summary>All descriptions, effects first, then jingles, then music.</summary>
-    public static readonly IReadOnlyList<ISoundDescription> All = new ISoundDescription[]
+    /// <summary>All descriptions: the battle's and the shared ones (effects, then jingles, then music), then the menu screens'.</summary>
+    public static readonly IReadOnlyList<ISoundDescription> All = [.. Core(), .. MenuScreens()];
+
+    private static ISoundDescription[] Core() => new ISoundDescription[]
     {
         new SoundDescription(SoundNames.ShotPop,
             new Tone(Waveform.Sine, 720f, 0.02f) { EndFrequency = 190f, Envelope = Envelope.Percussive(0.08f) },

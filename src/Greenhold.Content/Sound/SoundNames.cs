@@ -1,7 +1,7 @@
 namespace Greenhold.Content.Sound;
 
 /// <summary>The names of the game's sounds, as the <see cref="SoundCatalog"/> lists them.</summary>
-public static class SoundNames
+public static partial class SoundNames
 {
     /// <summary>A plant fires a projectile.</summary>
     public const string ShotPop = "shot_pop";

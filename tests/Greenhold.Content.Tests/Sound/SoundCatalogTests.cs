@@ -55,7 +55,8 @@ public class SoundCatalogTests
 
         Assert.Equal(catalogued.Length, catalogued.Distinct().Count());
         Assert.Equal(constants.Order(), catalogued.Order());
-        Assert.Equal(constants.Order(), Sounds().Select(row => (string)row[0]).Order());
+        var tested = Sounds().Select(row => (string)row[0]).Concat(MenuScreenSoundTests.Sounds().Select(row => (string)row[0]));
+        Assert.Equal(constants.Order(), tested.Order());
     }
 
     [Fact]

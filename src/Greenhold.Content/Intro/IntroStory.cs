@@ -1,0 +1,130 @@
+using System.Collections;
+using System.Numerics;
+using Greenhold.Engine.Audio;
+using Greenhold.Engine.Core;
+using Greenhold.Engine.Routines;
+using Greenhold.Engine.Tweens;
+using Greenhold.Engine.UI;
+using Greenhold.Game.Progression;
+
+namespace Greenhold.Content.Intro;
+
+/// <summary>
+/// Plays the intro's story, beat by beat on game time, and then has the skip button's scene switcher go
+/// on to the main menu behind the loading screen. A click on the skip button (or anywhere else, which
+/// clicks it) ends the story at once through that switcher; only the first ending counts.
+/// </summary>
+internal sealed class IntroStory : Component
+{
+    /// <summary>Game seconds from the first frame to the story's own ending.</summary>
+    public const float Length = 15f;
+
+    private const float CaptionFade = 0.4f;
+
+    public Button? SkipButton;
+    public SceneSwitcher? Switcher;
+    public Button? SkipArea;
+    public TextLabel? Caption;
+    public Image? Blackout;
+    public Image? Dusk;
+    public Transform? Title;
+    public Transform? Gardener;
+    public Transform[] Zombies = [];
+    public Transform? Mound;
+    public Transform? Seed;
+    public Transform? Sprout;
+    public Transform[] Clouds = [];
+    public Transform? Sun;
+    public SoundPlayer? Music;
+
+    private bool ended;
+
+    protected override void OnStart()
+    {
+        SkipButton?.AddListener(End);
+        SkipArea?.AddListener(Skip);
+        Music?.Play();
+        StartRoutine(Story());
+    }
+
+    /// <summary>Ends the story now, as a click on the skip button does.</summary>
+    public void Skip() => SkipButton?.Click();
+
+    private void End()
+    {
+        if (ended) return;
+        ended = true;
+        StopAllRoutines();
+        if (SkipButton != null) SkipButton.Interactable = false;
+        if (SkipArea != null) SkipArea.Interactable = false;
+    }
+
+    private IEnumerator Story()
+    {
+        var started = Time.Time;
+        // The garden at peace.
+        FadeTo(Blackout, 0f, 1.2f);
+        foreach (var cloud in Clouds) cloud.MoveTo(cloud.Position + IntroLayout.CloudDrift, Length).Eased(Ease.Linear);
+        yield return ShowCaption(IntroCaptions.Peace);
+        yield return Wait.Seconds(3.5f);
+
+        // The zombies come in from the end of the street as the evening falls.
+        FadeTo(Dusk, IntroLayout.DuskAlpha, 1.5f);
+        Sun?.MoveTo(IntroLayout.SunLow, 2.5f).Eased(Ease.SineInOut);
+        yield return ShowCaption(IntroCaptions.Threat);
+        for (var i = 0; i < Zombies.Length; i++) Zombies[i].MoveTo(IntroLayout.ZombieStop(i), 4f).Eased(Ease.SineOut);
+        yield return Sway(Zombies, 7f, 0.4f, 4f);
+
+        // The gardener plants the first seed.
+        yield return ShowCaption(IntroCaptions.Seed);
+        if (Gardener != null)
+        {
+            Gardener.MoveTo(IntroLayout.GardenerAtPlot, 1f).Eased(Ease.QuadInOut);
+            yield return Sway([Gardener], 4f, 0.25f, 1f);
+        }
+        Mound?.ScaleTo(Vector3.One, 0.4f).Eased(Ease.BackOut);
+        if (Seed != null)
+        {
+            Seed.ScaleTo(Vector3.One, 0.1f);
+            yield return Seed.MoveTo(IntroLayout.SeedInGround, 0.6f).Eased(Ease.QuadIn).WaitForCompletion();
+            Seed.ScaleTo(Vector3.Zero, 0.2f);
+        }
+        Sprout?.ScaleTo(Vector3.One, 0.8f).Eased(Ease.BackOut);
+        FadeTo(Dusk, IntroLayout.DuskAlpha * 0.3f, 1.5f);
+        Sun?.MoveTo(IntroLayout.SunRisen, 2.5f).Eased(Ease.SineOut);
+        foreach (var zombie in Zombies) zombie.MoveTo(zombie.Position + IntroLayout.ZombieFlinch, 0.6f).Eased(Ease.BackOut);
+        yield return Wait.Seconds(1.6f);
+
+        // The title: the defence begins.
+        yield return ShowCaption(IntroCaptions.Begin);
+        Title?.ScaleTo(Vector3.One, 0.7f).Eased(Ease.BackOut);
+        yield return Wait.Until(() => Time.Time - started >= Length);
+        End();
+        Switcher?.OnButtonClick();
+    }
+
+    /// <summary>Rocks the figures about their feet, to and fro every <paramref name="half"/> seconds, as they walk.</summary>
+    private static IEnumerator Sway(Transform[] figures, float degrees, float half, float seconds)
+    {
+        for (var t = 0f; t < seconds; t += half)
+        {
+            degrees = -degrees;
+            foreach (var figure in figures) figure.RotateZTo(degrees, half).Eased(Ease.SineInOut);
+            yield return Wait.Seconds(half);
+        }
+        foreach (var figure in figures) figure.RotateZTo(0f, half).Eased(Ease.SineOut);
+    }
+
+    private IEnumerator ShowCaption(string text)
+    {
+        if (Caption == null) yield break;
+        if (Caption.Color.A > 0f) yield return FadeTo(Caption, 0f, CaptionFade)!.WaitForCompletion();
+        Caption.Text = text;
+        FadeTo(Caption, 1f, CaptionFade);
+    }
+
+    /// <summary>Fades <paramref name="graphic"/>'s opacity to <paramref name="alpha"/>; null when there is no graphic.</summary>
+    private static Tween? FadeTo(Graphic? graphic, float alpha, float duration) => graphic == null
+        ? null
+        : graphic.World.Tweens.Float(graphic, "alpha", () => graphic.Color.A, value => graphic.Color = graphic.Color.WithAlpha(value), alpha, duration);
+}
