@@ -41,14 +41,17 @@ internal sealed class IntroStory : Component
 
     protected override void OnStart()
     {
-        SkipButton?.AddListener(End);
-        SkipArea?.AddListener(Skip);
-        Music?.Play();
+        if (SkipButton != null) SkipButton.AddListener(End);
+        if (SkipArea != null) SkipArea.AddListener(Skip);
+        if (Music != null) Music.Play();
         StartRoutine(Story());
     }
 
     /// <summary>Ends the story now, as a click on the skip button does.</summary>
-    public void Skip() => SkipButton?.Click();
+    public void Skip()
+    {
+        if (SkipButton != null) SkipButton.Click();
+    }
 
     private void End()
     {
@@ -70,7 +73,7 @@ internal sealed class IntroStory : Component
 
         // The zombies come in from the end of the street as the evening falls.
         FadeTo(Dusk, IntroLayout.DuskAlpha, 1.5f);
-        Sun?.MoveTo(IntroLayout.SunLow, 2.5f).Eased(Ease.SineInOut);
+        if (Sun != null) Sun.MoveTo(IntroLayout.SunLow, 2.5f).Eased(Ease.SineInOut);
         yield return ShowCaption(IntroCaptions.Threat);
         for (var i = 0; i < Zombies.Length; i++) Zombies[i].MoveTo(IntroLayout.ZombieStop(i), 4f).Eased(Ease.SineOut);
         yield return Sway(Zombies, 7f, 0.4f, 4f);
@@ -82,25 +85,25 @@ internal sealed class IntroStory : Component
             Gardener.MoveTo(IntroLayout.GardenerAtPlot, 1f).Eased(Ease.QuadInOut);
             yield return Sway([Gardener], 4f, 0.25f, 1f);
         }
-        Mound?.ScaleTo(Vector3.One, 0.4f).Eased(Ease.BackOut);
+        if (Mound != null) Mound.ScaleTo(Vector3.One, 0.4f).Eased(Ease.BackOut);
         if (Seed != null)
         {
             Seed.ScaleTo(Vector3.One, 0.1f);
-            yield return Seed.MoveTo(IntroLayout.SeedInGround, 0.6f).Eased(Ease.QuadIn).WaitForCompletion();
+            yield return Seed.MoveTo(IntroLayout.SeedInGround, 0.6f).Eased(Ease.QuadIn);
             Seed.ScaleTo(Vector3.Zero, 0.2f);
         }
-        Sprout?.ScaleTo(Vector3.One, 0.8f).Eased(Ease.BackOut);
+        if (Sprout != null) Sprout.ScaleTo(Vector3.One, 0.8f).Eased(Ease.BackOut);
         FadeTo(Dusk, IntroLayout.DuskAlpha * 0.3f, 1.5f);
-        Sun?.MoveTo(IntroLayout.SunRisen, 2.5f).Eased(Ease.SineOut);
+        if (Sun != null) Sun.MoveTo(IntroLayout.SunRisen, 2.5f).Eased(Ease.SineOut);
         foreach (var zombie in Zombies) zombie.MoveTo(zombie.Position + IntroLayout.ZombieFlinch, 0.6f).Eased(Ease.BackOut);
         yield return Wait.Seconds(1.6f);
 
         // The title: the defence begins.
         yield return ShowCaption(IntroCaptions.Begin);
-        Title?.ScaleTo(Vector3.One, 0.7f).Eased(Ease.BackOut);
+        if (Title != null) Title.ScaleTo(Vector3.One, 0.7f).Eased(Ease.BackOut);
         yield return Wait.Until(() => Time.Time - started >= Length);
         End();
-        Switcher?.OnButtonClick();
+        if (Switcher != null) Switcher.OnButtonClick();
     }
 
     /// <summary>Rocks the figures about their feet, to and fro every <paramref name="half"/> seconds, as they walk.</summary>
@@ -118,7 +121,7 @@ internal sealed class IntroStory : Component
     private IEnumerator ShowCaption(string text)
     {
         if (Caption == null) yield break;
-        if (Caption.Color.A > 0f) yield return FadeTo(Caption, 0f, CaptionFade)!.WaitForCompletion();
+        if (Caption.Color.A > 0f) yield return FadeTo(Caption, 0f, CaptionFade);
         Caption.Text = text;
         FadeTo(Caption, 1f, CaptionFade);
     }
