@@ -5,6 +5,7 @@ using Greenhold.Content.Battle.Sun;
 using Greenhold.Content.Cards;
 using Greenhold.Content.Hud;
 using Greenhold.Content.Levels;
+using Greenhold.Content.Loading;
 using Greenhold.Content.Sound;
 using Greenhold.Engine.Audio;
 using Greenhold.Engine.Core;
@@ -22,14 +23,11 @@ namespace Greenhold.Content.Battle;
 /// them (sun bank, card tray, spawner, victory condition, defeat line, pause menu, game speed buttons,
 /// shovel, copy card, screen shake, keyboard shortcuts) and the music. Every battle carries a level
 /// manager, so a battle started on its own completes its level as one entered from the map does (a
-/// second level manager removes itself). The loading UI is the template "Loading UI", looked up when
-/// the scene is built; without it the victory's return is reported by the victory condition.
+/// second level manager removes itself). The victory returns to the level map behind the game's
+/// loading UI.
 /// </summary>
 public static class BattleScene
 {
-    /// <summary>The template shown while the level selection loads after a victory.</summary>
-    public const string LoadingUiTemplate = "Loading UI";
-
     /// <summary>The scene the pause menu's main-menu button loads.</summary>
     public const string MainMenuScene = "MainMenu";
 
@@ -48,7 +46,7 @@ public static class BattleScene
     public static void Build(World world, LevelRow level)
     {
         var sounds = GameSounds.Of(world);
-        var loadingUI = world.Templates.Find(LoadingUiTemplate);
+        var loadingUI = LoadingScreen.Template(world);
         BattleCamera.Create(world);
         var lawn = LawnBuilder.Build(world, sounds);
         var hud = BattleHud.Build(world, sounds);
