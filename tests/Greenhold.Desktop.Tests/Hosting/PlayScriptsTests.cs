@@ -40,8 +40,8 @@ public sealed class PlayScriptsTests : IDisposable
 
         Assert.Equal((ExitCodes.Completed, 3, 3), (outcome.ExitCode, outcome.ExpectationsMet, outcome.ExpectationsTotal));
         Assert.Contains(world.Log.Entries, e => e.Message == "玩家赢得了游戏！" && e.GameTime < 120f);
-        // Every planting through a card thuds on its spot.
-        Assert.True(world.Audio.Played.Count(p => p.ClipName == "plant_thud") >= 10);
+        // Each of the script's fifteen plantings through a card thuds on its spot.
+        Assert.Equal(15, world.Audio.Played.Count(p => p.ClipName == "plant_thud"));
         Assert.Equal(2, StoredLevel());
         Assert.Equal(LevelSelection, world.Scenes.ActiveSceneName);
     }
