@@ -5,6 +5,7 @@ using Greenhold.Content.Battle.Sun;
 using Greenhold.Content.Cards;
 using Greenhold.Content.Hud;
 using Greenhold.Content.Levels;
+using Greenhold.Content.Loading;
 using Greenhold.Content.Sound;
 using Greenhold.Engine.Audio;
 using Greenhold.Engine.Core;
@@ -22,19 +23,16 @@ namespace Greenhold.Content.Battle;
 /// them (sun bank, card tray, spawner, victory condition, defeat line, pause menu, game speed buttons,
 /// shovel, copy card, screen shake, keyboard shortcuts) and the music. Every battle carries a level
 /// manager, so a battle started on its own completes its level as one entered from the map does (a
-/// second level manager removes itself). The loading UI is the template "Loading UI", looked up when
-/// the scene is built; without it the victory's return is reported by the victory condition.
+/// second level manager removes itself). The victory returns to the level map behind the game's
+/// loading UI.
 /// </summary>
 public static class BattleScene
 {
-    /// <summary>The template shown while the level selection loads after a victory.</summary>
-    public const string LoadingUiTemplate = "Loading UI";
-
     /// <summary>The scene the pause menu's main-menu button loads.</summary>
     public const string MainMenuScene = "MainMenu";
 
-    private const float SkySunInterval = 5f;
-    private const int SkySunValue = 25;
+    private const float SkySunInterval = 2.5f;
+    private const int SkySunValue = 10;
     private const float MusicVolume = 0.45f;
     private const float DefeatLineWidth = 0.4f;
 
@@ -48,7 +46,7 @@ public static class BattleScene
     public static void Build(World world, LevelRow level)
     {
         var sounds = GameSounds.Of(world);
-        var loadingUI = world.Templates.Find(LoadingUiTemplate);
+        var loadingUI = LoadingScreen.Template(world);
         BattleCamera.Create(world);
         var lawn = LawnBuilder.Build(world, sounds);
         var hud = BattleHud.Build(world, sounds);
@@ -124,7 +122,7 @@ public static class BattleScene
         tray.delayedSpawnParent = hud.CardSlots;
         tray.panel = hud.CardPanel;
         tray.panelMoveDistance = BattleHud.CardPanelRise;
-        tray.moveSound = sounds.Get(SoundNames.ButtonClick);
+        tray.moveSound = sounds.Get(SoundNames.CardSwish);
 
         hud.Shovel.AddComponent<ShovelUI>();
         var copy = hud.CopyCard.AddComponent<CopyCardUI>();

@@ -52,11 +52,7 @@ public static class CardTemplates
         portrait.RaycastTarget = false;
         UiBuilder.Label(card.Transform, "Cost", kind.SunCost.ToString(CultureInfo.InvariantCulture), UiAnchor.Bottom,
             new Vector2(0f, 5f), new Vector2(64f, 24f), 20f, HudArt.Ink);
-        var cooldown = UiBuilder.Image(card.Transform, "CooldownImage", UiAnchor.Center, Vector2.Zero, size, null, HudArt.Cooldown);
-        cooldown.FillMethod = FillMethod.Vertical;
-        cooldown.FillOrigin = FillOrigin.Top;
-        cooldown.FillAmount = 0f;
-        cooldown.RaycastTarget = false;
+        BattleHud.CooldownOverlay(card.Transform, FillMethod.Vertical, HudArt.CardFrame);
         BattleHud.Selection(card.Transform, size);
 
         var ui = card.AddComponent<CardUI>();

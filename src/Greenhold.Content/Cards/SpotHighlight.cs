@@ -19,7 +19,7 @@ public sealed class SpotHighlight : Component
     /// <summary>The highlight tile.</summary>
     public SpriteRenderer? highlight;
 
-    private readonly Collider2D[] hits = new Collider2D[4];
+    private readonly List<Collider2D> hits = new();
 
     /// <inheritdoc/>
     protected override void OnUpdate()
@@ -28,7 +28,7 @@ public sealed class SpotHighlight : Component
         var p = Transform.Position;
         int count = World.Physics.OverlapPoint(new Vector2(p.X, p.Y + Probe), hits, LayerMask.Of(GameLayers.Spots));
         var spot = count > 0 ? hits[0].GetComponent<PlantArea>() : null;
-        Array.Clear(hits, 0, count);
+        hits.Clear();
         highlight.Tint = spot != null && spot.HasPlant() ? Taken : Free;
     }
 }

@@ -13,7 +13,7 @@ namespace Greenhold.Content.Economy;
 public static class SunflowerProduction
 {
     /// <summary>Game seconds between two suns of one sunflower.</summary>
-    public const float Interval = 6f;
+    public const float Interval = 8f;
 
     /// <summary>Sun credited for each.</summary>
     public const int SunValue = 25;
@@ -21,8 +21,8 @@ public static class SunflowerProduction
     /// <summary>Adds the sun generator to the sunflower template.</summary>
     public static void Register(World world)
     {
-        var sunflower = world.Templates.Find(PlantKinds.Sunflower.TemplateName)
-                        ?? throw new InvalidOperationException("The sunflower template must be registered before its sun production.");
+        var sunflower = world.Templates.Find(PlantKinds.Sunflower.TemplateName);
+        if (sunflower == null) throw new InvalidOperationException("The sunflower template must be registered before its sun production.");
         var generator = sunflower.AddComponent<SunflowerManager>();
         generator.sunPrefab = world.Templates.Find(SunBuilder.TemplateName);
         generator.generateInterval = Interval;

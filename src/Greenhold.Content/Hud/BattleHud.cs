@@ -72,8 +72,7 @@ internal sealed class BattleHud
         hud.BuildCornerButtons(click);
         hud.BuildTimer();
         hud.BuildCardPanel();
-        hud.VictoryButton = Button(hud.Canvas, "Victory Button", UiAnchor.Center, new Vector2(0f, 40f), new Vector2(360f, 100f),
-            HudArt.WideButton, "胜利！返回地图", 34f, HudArt.Cream, click);
+        hud.BuildVictoryButton(click, sounds.Get(SoundNames.VictoryJingle));
         hud.BuildPauseMenu(click);
         hud.BuildDefeatPanel(click);
         return hud;
@@ -116,7 +115,7 @@ internal sealed class BattleHud
         var y = -Margin - (TraySize.Y - ToolSize) / 2f;
         SunRushButton = Button(Canvas, "Sun Rush Button", UiAnchor.TopLeft, new Vector2(x, y), new Vector2(ToolSize), HudArt.RoundButton, click: click);
         Icon(SunRushButton.Transform, HudArt.Sun, 0.7f);
-        SunRushCooldown = CooldownOverlay(SunRushButton.Transform, FillMethod.Radial360);
+        SunRushCooldown = CooldownOverlay(SunRushButton.Transform, FillMethod.Radial360, HudArt.RoundButton);
 
         x += ToolSize + Margin;
         var shovelSlot = Image(Canvas, "Shovel Slot", UiAnchor.TopLeft, new Vector2(x, y), new Vector2(ToolSize), HudArt.RoundButton);
@@ -129,7 +128,7 @@ internal sealed class BattleHud
         copySlot.Color = new Color(1f, 1f, 1f, 0.55f);
         var copy = Image(copySlot.Transform, "Copy Card", UiAnchor.Center, Vector2.Zero, new Vector2(ToolSize * 0.8f), HudArt.Copy);
         CopyCard = copy.Owner;
-        CopyCardCooldown = CooldownOverlay(copy.Transform, FillMethod.Vertical);
+        CopyCardCooldown = CooldownOverlay(copy.Transform, FillMethod.Vertical, HudArt.RoundButton);
     }
 
     private void BuildCornerButtons(AudioClip? click)
@@ -152,6 +151,19 @@ internal sealed class BattleHud
             HudArt.Track, HudArt.Fill, HudArt.Handle);
         // The timer only shows the time; the pointer passes through it.
         TimerSlider.GetComponent<Image>()!.RaycastTarget = false;
+    }
+
+    // The whole panel is the button, so a click anywhere on it goes on; its inner button only shows where.
+    private void BuildVictoryButton(AudioClip? click, AudioClip? jingle)
+    {
+        VictoryButton = Button(Canvas, "Victory Button", UiAnchor.Center, new Vector2(0f, 40f), new Vector2(480f, 250f), HudArt.Panel, click: click);
+        VictoryButton.Owner.AddComponent<ShowSound>().clip = jingle;
+        var p = VictoryButton.Transform;
+        Label(p, "Title", "草坪守住了！", UiAnchor.Top, new Vector2(0f, -34f), new Vector2(440f, 64f), 50f, HudArt.Cream);
+        Label(p, "Message", "僵尸一只也没能闯进家门。", UiAnchor.Top, new Vector2(0f, -104f), new Vector2(440f, 36f), 26f, HudArt.Cream);
+        var go = Image(p, "Continue", UiAnchor.Bottom, new Vector2(0f, 30f), new Vector2(300f, 72f), HudArt.WideButton);
+        go.RaycastTarget = false;
+        Label(go.Transform, "Text", "返回地图", UiAnchor.Center, Vector2.Zero, new Vector2(300f, 72f), 32f, HudArt.Cream);
     }
 
     private void BuildPauseMenu(AudioClip? click)
@@ -190,9 +202,13 @@ internal sealed class BattleHud
         Image(button, "Icon", UiAnchor.Center, Vector2.Zero, size, art).RaycastTarget = false;
     }
 
-    private static Image CooldownOverlay(Transform owner, FillMethod method)
+    /// <summary>
+    /// The "CooldownImage" shade over <paramref name="owner"/>: its <paramref name="shape"/> darkened, filled
+    /// by <paramref name="method"/> from the top, empty until a cooldown fills it.
+    /// </summary>
+    public static Image CooldownOverlay(Transform owner, FillMethod method, string shape)
     {
-        var overlay = Image(owner, "CooldownImage", UiAnchor.Center, Vector2.Zero, RectTransform.Ensure(owner.Owner).SizeDelta, null, HudArt.Cooldown);
+        var overlay = Image(owner, "CooldownImage", UiAnchor.Center, Vector2.Zero, RectTransform.Ensure(owner.Owner).SizeDelta, shape, HudArt.Cooldown);
         overlay.FillMethod = method;
         overlay.FillOrigin = FillOrigin.Top;
         overlay.FillAmount = 0f;

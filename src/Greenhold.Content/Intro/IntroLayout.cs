@@ -17,11 +17,17 @@ internal static class IntroLayout
     public static readonly Vector2 SeedSize = new(0.4f, 0.48f);
     public static readonly Vector2 SproutSize = new(1.2f, 1.4f);
 
+    public const float FlowerBedHeight = 2.8f;
+    public static readonly Vector2 SunSize = new(1.8f, 1.8f);
+    public static readonly Vector3 SunRisen = new(5.8f, 3.4f, 0f);
+    public static readonly Vector3 SunLow = new(7.0f, 1.7f, 0f);
+
     public static readonly Vector3 GardenerStart = new(-6.2f, Ground, 0f);
     public static readonly Vector3 GardenerAtPlot = new(-3.2f, Ground, 0f);
     public static readonly Vector3 Plot = new(-1.4f, Ground, 0f);
     public static readonly Vector3 SeedInHand = new(-2.0f, Ground + 1.6f, 0f);
     public static readonly Vector3 SeedInGround = new(-1.4f, Ground + 0.3f, 0f);
+    public static readonly Vector3 CloudDrift = new(3f, 0f, 0f);
     public static readonly Vector3 ZombieFlinch = new(0.6f, 0f, 0f);
 
     /// <summary>Zombies wait beyond the right edge of the view, a step apart.</summary>

@@ -35,7 +35,10 @@ internal static class IntroScene
         camera.Transform.Position = new Vector3(0f, 0f, -10f);
 
         Figure(world, "Backdrop", "Menu/BackgroundFar", camera.ViewSize, Vector3.Zero, SortingLayers.Background, centred: true);
-        var clouds = L.Clouds.Select((c, i) => Figure(world, $"Cloud {i + 1}", c.Texture, c.Size, c.Position, SortingLayers.Background, centred: true, order: 1)).ToArray();
+        var sun = Figure(world, "Sun", "Menu/Sun", L.SunSize, L.SunRisen, SortingLayers.Background, centred: true, order: 1);
+        var clouds = L.Clouds.Select((c, i) => Figure(world, $"Cloud {i + 1}", c.Texture, c.Size, c.Position, SortingLayers.Background, centred: true, order: 2)).ToArray();
+        Figure(world, "Flower Bed", "Story/FlowerBed", new Vector2(camera.ViewSize.X, L.FlowerBedHeight),
+            new Vector3(0f, -camera.OrthographicSize, 0f), SortingLayers.Background, order: 2);
         var mound = Figure(world, "Mound", "Story/Mound", L.MoundSize, L.Plot, SortingLayers.Lawn, scale: 0f);
         var sprout = Figure(world, "Sprout", "Story/Sprout", L.SproutSize, L.Plot + new Vector3(0f, 0.25f, 0f), SortingLayers.Plants, scale: 0f);
         var seed = Figure(world, "Seed", "Story/Seed", L.SeedSize, L.SeedInHand, SortingLayers.Effects, scale: 0f);
@@ -54,7 +57,7 @@ internal static class IntroScene
         title.Transform.LocalScale = Vector3.Zero;
         UiBuilder.Image(ui, "Caption Bar", UiAnchor.Bottom, new Vector2(0f, 16f), new Vector2(1100f, 64f), null, CaptionBarColor).RaycastTarget = false;
         var caption = UiBuilder.Label(ui, "Caption", "", UiAnchor.Bottom, new Vector2(0f, 16f), new Vector2(1080f, 64f), 32f, Cream);
-        var fade = Covering(ui, "Fade", Color.Black);
+        var blackout = Covering(ui, "Blackout", Color.Black);
 
         var skipArea = UiBuilder.Stretch(ui, "Skip Area").Owner.AddComponent<Image>();
         skipArea.Color = Color.Clear;
@@ -70,9 +73,10 @@ internal static class IntroScene
 
         var story = ui.Owner.AddComponent<IntroStory>();
         story.SkipButton = skip;
+        story.Switcher = switcher;
         story.SkipArea = skipAreaButton;
         story.Caption = caption;
-        story.Fade = fade;
+        story.Blackout = blackout;
         story.Dusk = dusk;
         story.Title = title.Transform;
         story.Gardener = gardener;
@@ -81,6 +85,7 @@ internal static class IntroScene
         story.Seed = seed;
         story.Sprout = sprout;
         story.Clouds = clouds;
+        story.Sun = sun;
         story.Music = music;
     }
 

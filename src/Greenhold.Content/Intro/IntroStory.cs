@@ -1,17 +1,18 @@
 using System.Collections;
+using System.Numerics;
 using Greenhold.Engine.Audio;
 using Greenhold.Engine.Core;
-using Greenhold.Engine.Rendering;
 using Greenhold.Engine.Routines;
 using Greenhold.Engine.Tweens;
 using Greenhold.Engine.UI;
+using Greenhold.Game.Progression;
 
 namespace Greenhold.Content.Intro;
 
 /// <summary>
-/// Plays the intro's story, beat by beat on game time, and then clicks the skip button itself, whose
-/// scene switcher goes on to the main menu behind the loading screen. A click on the skip button or
-/// anywhere else ends the story at once the same way; only the first ending counts.
+/// Plays the intro's story, beat by beat on game time, and then has the skip button's scene switcher go
+/// on to the main menu behind the loading screen. A click on the skip button (or anywhere else, which
+/// clicks it) ends the story at once through that switcher; only the first ending counts.
 /// </summary>
 internal sealed class IntroStory : Component
 {
@@ -21,9 +22,10 @@ internal sealed class IntroStory : Component
     private const float CaptionFade = 0.4f;
 
     public Button? SkipButton;
+    public SceneSwitcher? Switcher;
     public Button? SkipArea;
     public TextLabel? Caption;
-    public Image? Fade;
+    public Image? Blackout;
     public Image? Dusk;
     public Transform? Title;
     public Transform? Gardener;
@@ -32,23 +34,24 @@ internal sealed class IntroStory : Component
     public Transform? Seed;
     public Transform? Sprout;
     public Transform[] Clouds = [];
+    public Transform? Sun;
     public SoundPlayer? Music;
 
     private bool ended;
 
-    /// <summary>True once the story has ended, by itself or by a skip.</summary>
-    public bool Ended => ended;
-
     protected override void OnStart()
     {
-        SkipButton?.AddListener(End);
-        SkipArea?.AddListener(Skip);
-        Music?.Play();
+        if (SkipButton != null) SkipButton.AddListener(End);
+        if (SkipArea != null) SkipArea.AddListener(Skip);
+        if (Music != null) Music.Play();
         StartRoutine(Story());
     }
 
-    /// <summary>Ends the story now, as the skip button does.</summary>
-    public void Skip() => SkipButton?.Click();
+    /// <summary>Ends the story now, as a click on the skip button does.</summary>
+    public void Skip()
+    {
+        if (SkipButton != null) SkipButton.Click();
+    }
 
     private void End()
     {
@@ -63,55 +66,68 @@ internal sealed class IntroStory : Component
     {
         var started = Time.Time;
         // The garden at peace.
-        FadeTo(Fade, 0f, 1.2f);
-        foreach (var cloud in Clouds) cloud.MoveTo(cloud.Position + new System.Numerics.Vector3(3f, 0f, 0f), Length).Eased(Ease.Linear);
+        FadeTo(Blackout, 0f, 1.2f);
+        foreach (var cloud in Clouds) cloud.MoveTo(cloud.Position + IntroLayout.CloudDrift, Length).Eased(Ease.Linear);
         yield return ShowCaption(IntroCaptions.Peace);
         yield return Wait.Seconds(3.5f);
 
         // The zombies come in from the end of the street as the evening falls.
         FadeTo(Dusk, IntroLayout.DuskAlpha, 1.5f);
+        if (Sun != null) Sun.MoveTo(IntroLayout.SunLow, 2.5f).Eased(Ease.SineInOut);
         yield return ShowCaption(IntroCaptions.Threat);
-        for (var i = 0; i < Zombies.Length; i++)
-        {
-            var zombie = Zombies[i];
-            zombie.MoveTo(IntroLayout.ZombieStop(i), 4f).Eased(Ease.SineOut);
-        }
-        yield return Wait.Seconds(4f);
+        for (var i = 0; i < Zombies.Length; i++) Zombies[i].MoveTo(IntroLayout.ZombieStop(i), 4f).Eased(Ease.SineOut);
+        yield return Sway(Zombies, 7f, 0.4f, 4f);
 
         // The gardener plants the first seed.
         yield return ShowCaption(IntroCaptions.Seed);
-        if (Gardener != null) yield return Gardener.MoveTo(IntroLayout.GardenerAtPlot, 1f).Eased(Ease.QuadInOut).WaitForCompletion();
-        Mound?.ScaleTo(System.Numerics.Vector3.One, 0.4f).Eased(Ease.BackOut);
+        if (Gardener != null)
+        {
+            Gardener.MoveTo(IntroLayout.GardenerAtPlot, 1f).Eased(Ease.QuadInOut);
+            yield return Sway([Gardener], 4f, 0.25f, 1f);
+        }
+        if (Mound != null) Mound.ScaleTo(Vector3.One, 0.4f).Eased(Ease.BackOut);
         if (Seed != null)
         {
-            Seed.ScaleTo(System.Numerics.Vector3.One, 0.1f);
-            yield return Seed.MoveTo(IntroLayout.SeedInGround, 0.6f).Eased(Ease.QuadIn).WaitForCompletion();
-            Seed.ScaleTo(System.Numerics.Vector3.Zero, 0.2f);
+            Seed.ScaleTo(Vector3.One, 0.1f);
+            yield return Seed.MoveTo(IntroLayout.SeedInGround, 0.6f).Eased(Ease.QuadIn);
+            Seed.ScaleTo(Vector3.Zero, 0.2f);
         }
-        Sprout?.ScaleTo(System.Numerics.Vector3.One, 0.8f).Eased(Ease.BackOut);
+        if (Sprout != null) Sprout.ScaleTo(Vector3.One, 0.8f).Eased(Ease.BackOut);
         FadeTo(Dusk, IntroLayout.DuskAlpha * 0.3f, 1.5f);
+        if (Sun != null) Sun.MoveTo(IntroLayout.SunRisen, 2.5f).Eased(Ease.SineOut);
         foreach (var zombie in Zombies) zombie.MoveTo(zombie.Position + IntroLayout.ZombieFlinch, 0.6f).Eased(Ease.BackOut);
         yield return Wait.Seconds(1.6f);
 
         // The title: the defence begins.
         yield return ShowCaption(IntroCaptions.Begin);
-        Title?.ScaleTo(System.Numerics.Vector3.One, 0.7f).Eased(Ease.BackOut);
+        if (Title != null) Title.ScaleTo(Vector3.One, 0.7f).Eased(Ease.BackOut);
         yield return Wait.Until(() => Time.Time - started >= Length);
-        Skip();
+        End();
+        if (Switcher != null) Switcher.OnButtonClick();
+    }
+
+    /// <summary>Rocks the figures about their feet, to and fro every <paramref name="half"/> seconds, as they walk.</summary>
+    private static IEnumerator Sway(Transform[] figures, float degrees, float half, float seconds)
+    {
+        for (var t = 0f; t < seconds; t += half)
+        {
+            degrees = -degrees;
+            foreach (var figure in figures) figure.RotateZTo(degrees, half).Eased(Ease.SineInOut);
+            yield return Wait.Seconds(half);
+        }
+        foreach (var figure in figures) figure.RotateZTo(0f, half).Eased(Ease.SineOut);
     }
 
     private IEnumerator ShowCaption(string text)
     {
         if (Caption == null) yield break;
-        if (Caption.Color.A > 0f) yield return FadeTo(Caption, 0f, CaptionFade).WaitForCompletion();
+        if (Caption.Color.A > 0f) yield return FadeTo(Caption, 0f, CaptionFade);
         Caption.Text = text;
         FadeTo(Caption, 1f, CaptionFade);
     }
 
-    private Tween FadeTo(Graphic? graphic, float alpha, float duration)
-    {
-        var target = (Component?)graphic ?? this;
-        return World.Tweens.Float(target, "alpha", () => graphic?.Color.A ?? 0f,
-            value => { if (graphic != null) graphic.Color = graphic.Color.WithAlpha(value); }, alpha, duration);
-    }
+    /// <summary>Fades <paramref name="graphic"/>'s opacity to <paramref name="alpha"/>; null when there is no graphic.</summary>
+    private static Tween? FadeTo(Graphic? graphic, float alpha, float duration) => graphic == null
+        ? null
+        : graphic.World.Tweens.Float(graphic, "alpha", () => graphic.Color.A, value => graphic.Color = graphic.Color.WithAlpha(value), alpha, duration);
 }

@@ -23,7 +23,11 @@ public static class LoadingScreen
     private static readonly Color Cream = new(1f, 0.96f, 0.84f);
 
     /// <summary>The world's loading UI template.</summary>
-    public static SceneObject Template(World world) => world.Templates.Find(TemplateName) ?? Build(world);
+    public static SceneObject Template(World world)
+    {
+        var template = world.Templates.Find(TemplateName);
+        return template != null ? template : Build(world);
+    }
 
     private static SceneObject Build(World world)
     {

@@ -53,20 +53,22 @@ internal static class CardFace
     /// <summary>Shows <paramref name="card"/> on the face (its plant's art, its cost and name), or an empty place for none.</summary>
     public static void Show(Button face, SceneObject? card)
     {
-        var kind = card is null ? null : KindOf(card);
+        bool empty = card == null;
+        var kind = empty ? null : KindOf(card!);
         var obj = face.Owner;
-        obj.GetComponent<Image>()!.Sprite = new Sprite(card is null ? MenuArt.CardSlot : MenuArt.Panel, Size);
+        obj.GetComponent<Image>()!.Sprite = new Sprite(empty ? MenuArt.CardSlot : MenuArt.Panel, Size);
         var picture = obj.FindDescendant("Picture")!.GetComponent<Image>()!;
         picture.Sprite = kind is null ? null : new Sprite(kind.Portrait, new Vector2(84f, 84f));
         picture.Color = kind is null ? Color.Clear : Color.White;
-        int? cost = kind?.SunCost ?? card?.GetComponent<CardUI>()?.sunCost;
+        var planting = empty ? null : card!.GetComponent<CardUI>();
+        int? cost = kind?.SunCost ?? (planting != null ? planting.sunCost : null);
         obj.FindDescendant("Cost")!.GetComponent<TextLabel>()!.Text = cost is { } sun ? sun.ToString(CultureInfo.InvariantCulture) : "";
         obj.FindDescendant("Name")!.GetComponent<TextLabel>()!.Text = kind?.DisplayName ?? DisplayName(card);
     }
 
     private static string DisplayName(SceneObject? card)
     {
-        if (card is null) return "";
+        if (card == null) return "";
         if (card.GetComponent<CopyCardUI>() != null) return "复制卡";
         return card.Name.StartsWith(CardPrefix, StringComparison.Ordinal) ? card.Name[CardPrefix.Length..] : card.Name;
     }

@@ -54,7 +54,7 @@ public sealed class CollectionShelf : Component
         {
             var card = cards is not null && i < cards.Count ? cards[i] : null;
             shown[i] = card;
-            slots[i].Interactable = card is not null;
+            slots[i].Interactable = card != null;
             CardFace.Show(slots[i], card);
         }
     }

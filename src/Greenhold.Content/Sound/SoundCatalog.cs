@@ -185,6 +185,17 @@ public static partial class SoundCatalog
                 Filter = new Filter(FilterKind.OnePoleHighPass, 3000f),
             }),
 
+        new SoundDescription(SoundNames.CardSwish,
+            new Tone(Waveform.Noise, 0f, 0.03f)
+            {
+                Envelope = Envelope.Percussive(0.14f),
+                Filter = new Filter(FilterKind.BandPass, 2400f) { Resonance = 1.5f },
+                Seed = 5,
+                Volume = 0.7f,
+            },
+            new Tone(Waveform.Triangle, 660f, 0.005f) { Delay = 0.1f, EndFrequency = 990f, Envelope = Envelope.Percussive(0.08f), Volume = 0.35f })
+        { Peak = 0.6f },
+
         new MusicDescription(SoundNames.VictoryJingle, 150f,
             new Track(Instruments.Fanfare, "C5 . E5 . G5 . C6 - - . G5 . C6 - - - - - - -"),
             new Track(Instruments.SoftPad, "E4 . G4 . C5 . E5 - - . E5 . E5 - - - - - - -") { Volume = 1.5f },

@@ -29,6 +29,8 @@ public static partial class SoundNames
     public const string SunChime = "sun_chime";
     /// <summary>A button is pressed.</summary>
     public const string ButtonClick = "button_click";
+    /// <summary>A card slides into the card tray.</summary>
+    public const string CardSwish = "card_swish";
     /// <summary>The level is won.</summary>
     public const string VictoryJingle = "victory_jingle";
     /// <summary>The level is lost.</summary>

@@ -45,7 +45,7 @@ public static class UiBuilder
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.One;
         rect.SizeDelta = new Vector2(-2f * inset, -2f * inset);
-        // A new element keeps the place its object stands at, the parent's pivot; a stretched one is centred.
+        // A new element keeps its place at the parent's pivot; centre it on the parent whatever that pivot is.
         rect.AnchoredPosition = Vector2.Zero;
         return rect;
     }

@@ -12,9 +12,12 @@ internal static class ExitCodes
     /// <summary>A play-script expectation failed.</summary>
     public const int ExpectationFailed = 2;
 
-    /// <summary>The run was stopped by Ctrl+C or a termination signal before its end (it still quit cleanly).</summary>
+    /// <summary>There is no display to open a window on (none named, or no X server at the one named), or it went away during the run (which still quit cleanly).</summary>
+    public const int NoDisplay = 69;
+
+    /// <summary>The run was stopped by Ctrl+C, a termination or hang-up signal before its end (it still quit cleanly).</summary>
     public const int Interrupted = 130;
 
-    /// <summary>The command line or the play script could not be read; nothing ran.</summary>
+    /// <summary>The command line, the play script or the scene could not be used, or there is no directory for the player's files; nothing ran.</summary>
     public const int Usage = 64;
 }

@@ -3,7 +3,6 @@ using Greenhold.Desktop.CommandLine;
 using Greenhold.Desktop.Input;
 using Greenhold.Desktop.Scripts;
 using Greenhold.Engine.Core;
-using Greenhold.Engine.Storage;
 
 namespace Greenhold.Desktop.Hosting;
 
@@ -48,15 +47,16 @@ internal sealed class GameSession
         PlayScript? script = null;
         if (options.PlayScript is { } path)
         {
-            script = LoadScript(path, out error);
+            script = PlayScriptFile.Load(path, out error);
             if (script is null) return null;
         }
+        if (!StorageLocation.TryChoose(options, out var dataDirectory, out var configDirectory, out error)) return null;
 
         var world = new World(new WorldOptions
         {
             Seed = options.Seed,
-            DataDirectory = options.DataDirectory ?? UserDirectories.DataDirectory(),
-            ConfigDirectory = options.DataDirectory ?? UserDirectories.ConfigDirectory(),
+            DataDirectory = dataDirectory,
+            ConfigDirectory = configDirectory,
         });
         world.Log.AttachWriter(console);
         GameContent.Register(world);
@@ -66,6 +66,7 @@ internal sealed class GameSession
         {
             error = $"unknown scene '{scene}'; known scenes: {string.Join(", ", world.Scenes.Names.Order(StringComparer.Ordinal))}";
             world.Log.DetachWriter(console);
+            world.Quit();
             return null;
         }
         return new GameSession(world, script, scene);
@@ -80,24 +81,7 @@ internal sealed class GameSession
         Script?.Finish();
         World.Quit();
         var log = World.Log;
-        return new RunOutcome(World.Scenes.ActiveSceneName ?? "none", frames, World.Time.UnscaledTime,
+        return new RunOutcome(World.Scenes.ActiveSceneName ?? "none", frames, World.Time.UnscaledTimePrecise,
             log.ErrorCount, log.ExceptionCount, Script?.ExpectationsMet ?? 0, Script?.ExpectationsTotal ?? 0);
-    }
-
-    private static PlayScript? LoadScript(string path, out string? error)
-    {
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            error = $"cannot read play script '{path}': {e.Message}";
-            return null;
-        }
-        var script = PlayScriptParser.Parse(path, text, out var problems);
-        error = script is null ? string.Join(Environment.NewLine, problems.Select(p => $"{path}, {p}")) : null;
-        return script;
     }
 }

@@ -19,6 +19,7 @@ internal static class HeadlessRunner
         if (session is null)
         {
             console.WriteLine($"error: {error}");
+            console.WriteLine(RunOutcome.Refused.SummaryLine);
             return ExitCodes.Usage;
         }
         session.Begin();

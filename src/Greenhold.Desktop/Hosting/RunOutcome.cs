@@ -13,6 +13,9 @@ internal sealed record RunOutcome(string Scene, long Frames, double Time, int Er
     public string SummaryLine => string.Create(CultureInfo.InvariantCulture,
         $"summary: scene={Scene} frames={Frames} time={Time:0.00} errors={Errors} exceptions={Exceptions} expectations={ExpectationsMet}/{ExpectationsTotal}");
 
+    /// <summary>A run refused before it began: no scene, no frame, the refusal as its one error.</summary>
+    public static RunOutcome Refused { get; } = new("none", 0, 0, 1, 0, 0, 0);
+
     /// <summary>True when a stop signal ended the run early.</summary>
     public bool Interrupted { get; init; }
 

@@ -3,7 +3,8 @@ using System.Runtime.InteropServices;
 namespace Greenhold.Desktop.Hosting;
 
 /// <summary>
-/// Turns Ctrl+C and a termination request (SIGINT, SIGTERM) into a request to end the run, so the run
+/// Turns Ctrl+C, a termination request and a hang-up (SIGINT, SIGTERM, SIGHUP: the terminal closed, the
+/// session logged out) into a request to end the run, so the run
 /// still ends as an application quit (the game saves, the summary line is printed) instead of dying
 /// mid-frame. A second signal while the first is being handled ends the process as usual.
 /// </summary>
@@ -14,7 +15,7 @@ internal sealed class StopSignal : IDisposable
 
     private StopSignal()
     {
-        foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM })
+        foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP })
         {
             try
             {

@@ -6,7 +6,9 @@ namespace Greenhold.Desktop.Hosting;
 /// <summary>
 /// Runs a session in a MonoGame window, or, for a headless screenshot, in SDL's offscreen video driver
 /// (the frames still go through the render target). The sound output is chosen before anything can
-/// touch OpenAL. The run ends with the summary line, as a headless one does.
+/// touch OpenAL. A DISPLAY with no X server behind it is refused like no DISPLAY at all; an X server
+/// that goes away mid-run ends the run through the quit path (the game saves) with the no-display exit
+/// code. The run ends with the summary line, as a headless one does, and so does a refused one.
 /// </summary>
 internal static class WindowedRunner
 {
@@ -15,16 +17,18 @@ internal static class WindowedRunner
     {
         var offscreen = options.Headless;
         if (offscreen) NativeEnvironment.Set("SDL_VIDEODRIVER", "offscreen");
-        else if (!HasDisplay())
+        else if (MissingDisplay() is { } missing)
         {
-            console.WriteLine("error: there is no display to open a window on (DISPLAY and WAYLAND_DISPLAY are unset); use --headless");
-            return ExitCodes.Exception;
+            console.WriteLine($"error: there is no display to open a window on ({missing}); use --headless");
+            console.WriteLine(RunOutcome.Refused.SummaryLine);
+            return ExitCodes.NoDisplay;
         }
 
         var session = GameSession.Start(options, console, out var error);
         if (session is null)
         {
             console.WriteLine($"error: {error}");
+            console.WriteLine(RunOutcome.Refused.SummaryLine);
             return ExitCodes.Usage;
         }
 
@@ -33,6 +37,7 @@ internal static class WindowedRunner
         try
         {
             using var game = new GreenholdGame(session, options.Seconds, options.Screenshot, options.Frames ?? 0);
+            if (!offscreen) XDisplay.OnConnectionLost(() => EndWithoutDisplay(game, session, console));
             game.Run();
             outcome = game.Outcome ?? session.Finish(0);
             screenshotMissing = options.Screenshot is not null && !game.ScreenshotWritten;
@@ -48,8 +53,22 @@ internal static class WindowedRunner
         return screenshotMissing && outcome.ExitCode == ExitCodes.Completed ? ExitCodes.Exception : outcome.ExitCode;
     }
 
-    private static bool HasDisplay() =>
-        !OperatingSystem.IsLinux()
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    // The X server went away mid-run: the quit path (saves, summary) runs here, as Xlib ends the process next.
+    private static void EndWithoutDisplay(GreenholdGame game, GameSession session, TextWriter console)
+    {
+        session.World.Log.Error("The display went away; the run ends.");
+        var outcome = game.Outcome ?? session.Finish(session.World.Time.FrameCount);
+        console.WriteLine(outcome.SummaryLine);
+        console.Flush();
+        Environment.Exit(ExitCodes.NoDisplay);
+    }
+
+    // Null when a window can be opened, else what is missing.
+    private static string? MissingDisplay()
+    {
+        if (!OperatingSystem.IsLinux()) return null;
+        var x = Environment.GetEnvironmentVariable("DISPLAY");
+        if (!string.IsNullOrEmpty(x)) return XDisplay.CanConnect() ? null : $"no X server answers at DISPLAY '{x}'";
+        return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) ? "DISPLAY and WAYLAND_DISPLAY are unset" : null;
+    }
 }

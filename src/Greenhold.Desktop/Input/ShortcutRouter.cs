@@ -11,21 +11,7 @@ namespace Greenhold.Desktop.Input;
 /// </summary>
 internal sealed class ShortcutRouter
 {
-    private static readonly Dictionary<Keys, string> ActionsByKey = new()
-    {
-        [Keys.Escape] = Shortcuts.Back,
-        [Keys.P] = Shortcuts.Pause,
-        [Keys.Space] = Shortcuts.Pause,
-        [Keys.Pause] = Shortcuts.Pause,
-        [Keys.Enter] = Shortcuts.Confirm,
-        [Keys.S] = Shortcuts.Shovel,
-        [Keys.D1] = Shortcuts.CardSlots[0], [Keys.D2] = Shortcuts.CardSlots[1], [Keys.D3] = Shortcuts.CardSlots[2],
-        [Keys.D4] = Shortcuts.CardSlots[3], [Keys.D5] = Shortcuts.CardSlots[4], [Keys.D6] = Shortcuts.CardSlots[5],
-        [Keys.D7] = Shortcuts.CardSlots[6], [Keys.D8] = Shortcuts.CardSlots[7], [Keys.D9] = Shortcuts.CardSlots[8],
-        [Keys.NumPad1] = Shortcuts.CardSlots[0], [Keys.NumPad2] = Shortcuts.CardSlots[1], [Keys.NumPad3] = Shortcuts.CardSlots[2],
-        [Keys.NumPad4] = Shortcuts.CardSlots[3], [Keys.NumPad5] = Shortcuts.CardSlots[4], [Keys.NumPad6] = Shortcuts.CardSlots[5],
-        [Keys.NumPad7] = Shortcuts.CardSlots[6], [Keys.NumPad8] = Shortcuts.CardSlots[7], [Keys.NumPad9] = Shortcuts.CardSlots[8],
-    };
+    private static readonly Dictionary<Keys, string> ActionsByKey = MapKeys();
 
     private readonly World world;
 
@@ -40,5 +26,25 @@ internal sealed class ShortcutRouter
         if (ActionFor(key) is not { } action) return false;
         world.Shortcuts.Queue(action);
         return true;
+    }
+
+    // The number keys of both rows pick the card slots, 1 to 9.
+    private static Dictionary<Keys, string> MapKeys()
+    {
+        var actions = new Dictionary<Keys, string>
+        {
+            [Keys.Escape] = Shortcuts.Back,
+            [Keys.P] = Shortcuts.Pause,
+            [Keys.Space] = Shortcuts.Pause,
+            [Keys.Pause] = Shortcuts.Pause,
+            [Keys.Enter] = Shortcuts.Confirm,
+            [Keys.S] = Shortcuts.Shovel,
+        };
+        for (int i = 0; i < Shortcuts.CardSlots.Count; i++)
+        {
+            actions[Keys.D1 + i] = Shortcuts.CardSlots[i];
+            actions[Keys.NumPad1 + i] = Shortcuts.CardSlots[i];
+        }
+        return actions;
     }
 }

@@ -74,20 +74,7 @@ internal sealed class FrameRenderer : IDisposable
             problem = "no frame has been drawn";
             return false;
         }
-        try
-        {
-            var directory = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(directory)) Directory.CreateDirectory(directory);
-            var temporary = path + ".tmp";
-            using (var stream = File.Create(temporary)) target.SaveAsPng(stream, target.Width, target.Height);
-            File.Move(temporary, path, overwrite: true);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            problem = e.Message;
-            return false;
-        }
+        return ScreenshotFile.Write(path, stream => target.SaveAsPng(stream, target.Width, target.Height), out problem);
     }
 
     /// <inheritdoc/>

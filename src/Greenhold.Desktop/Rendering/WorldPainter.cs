@@ -24,7 +24,7 @@ internal sealed class WorldPainter
     public void Draw(World world, TriangleBatch batch, TextureStore textures, int width, int height)
     {
         var camera = world.Rendering.MainCamera;
-        if (camera is null) return;
+        if (camera == null) return;
         var r = camera.PixelRect;
         var scissor = new Microsoft.Xna.Framework.Rectangle(
             (int)MathF.Round(r.X), (int)MathF.Round(height - r.Y - r.W), (int)MathF.Round(r.Z), (int)MathF.Round(r.W));
@@ -59,7 +59,7 @@ internal sealed class WorldPainter
     public IEnumerable<float> PrepareTemplatesGradually(World world, TextureStore textures, double budgetMilliseconds)
     {
         var camera = world.Rendering.MainCamera;
-        if (camera is null) yield break;
+        if (camera == null) yield break;
         var pixelsPerUnit = camera.PixelRect.W / (2f * camera.OrthographicSize);
         var names = world.Templates.Names.ToArray();
         var clock = System.Diagnostics.Stopwatch.StartNew();

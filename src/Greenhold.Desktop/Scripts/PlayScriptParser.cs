@@ -13,11 +13,18 @@ namespace Greenhold.Desktop.Scripts;
 /// at 12   key Escape
 /// at 200  expect "text that must have been logged"
 /// </code>
-/// Every line that cannot be read becomes an error naming its line number; a script with errors is
-/// refused whole, so a run never starts on a half-understood script.
+/// Every line that cannot be read becomes an error naming its line number (quoting at most a short,
+/// escaped excerpt of what it found, so a binary or hostile file cannot flood or drive the terminal),
+/// up to <see cref="MaxErrors"/>; a script with errors is refused whole, so a run never starts on a
+/// half-understood script.
 /// </summary>
 internal static class PlayScriptParser
 {
+    /// <summary>The number of bad lines reported before the parser stops reading.</summary>
+    public const int MaxErrors = 20;
+
+    private const int ExcerptLength = 32;
+
     /// <summary>Parses <paramref name="text"/>; <paramref name="errors"/> lists "line N: problem" for each bad line.</summary>
     public static PlayScript? Parse(string source, string text, out IReadOnlyList<string> errors)
     {
@@ -26,6 +33,11 @@ internal static class PlayScriptParser
         var lines = text.Split('\n');
         for (int i = 0; i < lines.Length; i++)
         {
+            if (problems.Count == MaxErrors)
+            {
+                problems.Add($"stopped after {MaxErrors} bad lines");
+                break;
+            }
             var lineNumber = i + 1;
             var tokens = Tokenize(lines[i].TrimEnd('\r'), out var tokenError);
             if (tokenError is not null)
@@ -78,12 +90,12 @@ internal static class PlayScriptParser
         error = null;
         if (tokens[0].Quoted || tokens[0].Text != "at")
         {
-            error = $"a line starts with 'at TIME', not '{tokens[0].Text}'";
+            error = $"a line starts with 'at TIME', not {Excerpt(tokens[0].Text)}";
             return null;
         }
         if (tokens.Count < 2 || !TryNumber(tokens[1], out var time) || time < 0)
         {
-            error = $"'at' needs a time in seconds, found '{(tokens.Count > 1 ? tokens[1].Text : "")}'";
+            error = $"'at' needs a time in seconds, found {Excerpt(tokens.Count > 1 ? tokens[1].Text : "")}";
             return null;
         }
         if (tokens.Count < 3 || tokens[2].Quoted)
@@ -114,10 +126,9 @@ internal static class PlayScriptParser
                     : null;
                 break;
             case "key":
-                if (next >= tokens.Count || !Enum.TryParse<Keys>(tokens[next].Text, ignoreCase: true, out var key)
-                    || int.TryParse(tokens[next].Text, out _))
+                if (next >= tokens.Count || !TryKey(tokens[next], out var key))
                 {
-                    error = $"key needs a key name such as Escape, Space or F11, found '{(next < tokens.Count ? tokens[next].Text : "")}'";
+                    error = $"key needs a key name such as Escape, Space or F11, found {Excerpt(next < tokens.Count ? tokens[next].Text : "")}";
                     return null;
                 }
                 next++;
@@ -132,12 +143,12 @@ internal static class PlayScriptParser
                 action = new PlayAction(line, time, PlayVerb.Expect) { Text = tokens[next++].Text };
                 break;
             default:
-                error = $"unknown action '{tokens[2].Text}'";
+                error = $"unknown action {Excerpt(tokens[2].Text)}";
                 return null;
         }
         if (action is not null && next < tokens.Count)
         {
-            error = $"unexpected '{tokens[next].Text}' after the action";
+            error = $"unexpected {Excerpt(tokens[next].Text)} after the action";
             return null;
         }
         return action;
@@ -157,7 +168,7 @@ internal static class PlayScriptParser
         {
             if (next + 1 >= tokens.Count || !TryNumber(tokens[next + 1], out var y))
             {
-                error = $"a screen point needs x and y in pixels after '{first.Text}'";
+                error = $"a screen point needs x and y in pixels after {Excerpt(first.Text)}";
                 return false;
             }
             target = PlayTarget.At((float)x, (float)y);
@@ -172,6 +183,33 @@ internal static class PlayScriptParser
         target = PlayTarget.Named(first.Text);
         next++;
         return true;
+    }
+
+    // One key's own name: not a number, not a comma-joined list (which Enum.TryParse would merge into one value).
+    private static bool TryKey(Token token, out Keys key)
+    {
+        key = default;
+        var text = token.Text;
+        if (token.Quoted || text.Length == 0 || !char.IsAsciiLetter(text[0])) return false;
+        foreach (var c in text)
+            if (!char.IsAsciiLetterOrDigit(c)) return false;
+        return Enum.TryParse(text, ignoreCase: true, out key) && Enum.IsDefined(key);
+    }
+
+    // What a line held, quoted for a message: at most a few dozen characters, control and other
+    // invisible characters written as \uXXXX escapes.
+    private static string Excerpt(string text)
+    {
+        var shown = new StringBuilder("'");
+        foreach (var c in text.Length > ExcerptLength ? text[..ExcerptLength] : text)
+        {
+            if (char.IsControl(c) || char.IsSurrogate(c) || char.GetUnicodeCategory(c) is UnicodeCategory.Format or UnicodeCategory.OtherNotAssigned
+                or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator)
+                shown.Append(CultureInfo.InvariantCulture, $"\\u{(int)c:X4}");
+            else shown.Append(c);
+        }
+        shown.Append(text.Length > ExcerptLength ? "'…" : "'");
+        return shown.ToString();
     }
 
     private static bool TryNumber(Token token, out double value)

@@ -41,6 +41,9 @@ public sealed class GameTime
     /// <summary>Real seconds since the world began (the host's clock; ignores the time scale).</summary>
     public float UnscaledTime => (float)unscaledTime;
 
+    /// <summary>The real clock in double precision, for the host's reports and schedules.</summary>
+    public double UnscaledTimePrecise => unscaledTime;
+
     /// <summary>Number of frames begun; 0 before the first step, 1 during the first.</summary>
     public int FrameCount { get; private set; }
 

@@ -99,6 +99,9 @@ public sealed class SceneObject
         return component;
     }
 
+    /// <summary>The first live component of type <typeparamref name="T"/> on this object, added when there is none.</summary>
+    public T GetOrAddComponent<T>() where T : Component, new() => GetComponent<T>() ?? AddComponent<T>();
+
     /// <summary>The first component of type <typeparamref name="T"/> on this object, or null.</summary>
     public T? GetComponent<T>() where T : class
     {

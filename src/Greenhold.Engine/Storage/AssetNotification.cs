@@ -10,4 +10,5 @@ internal enum AssetNotification
     Focus,
     Blur,
     Quit,
+    Save,
 }

@@ -7,9 +7,13 @@ namespace Greenhold.Engine.Storage;
 /// A stored object that exists once per world, outside any scene, shared by every scene that refers to
 /// it (see <see cref="StorageService.GetAsset{T}"/>). It is told when it is loaded and unloaded, and of
 /// application pause, focus and quit; at quit it gets <see cref="OnApplicationQuit"/> and is then
-/// unloaded. Each notification is isolated: an exception is logged and the others still run.
+/// unloaded. An asset that keeps files calls <see cref="MarkChanged"/> when its values change and
+/// writes them in <see cref="OnSave"/>, which the storage calls soon after (at the end of a frame, at
+/// most twice a second, however often it changes) and at quit, so a crash loses at most the last moment.
+/// Each notification is isolated: an exception is logged and the others still run.
 /// Cloning a scene object keeps references to data assets shared, never copied.
 /// </summary>
+[SharedOnClone]
 public abstract class DataAsset
 {
     private World? world;
@@ -20,11 +24,25 @@ public abstract class DataAsset
     /// <summary>True between loading and unloading.</summary>
     public bool IsLoaded { get; internal set; }
 
+    /// <summary>True when the asset changed since its last <see cref="OnSave"/>.</summary>
+    public bool HasChanges { get; internal set; }
+
     /// <summary>The world's log.</summary>
     protected Log Log => World.Log;
 
     /// <summary>The world's storage (preferences, data files).</summary>
     protected StorageService Storage => World.Storage;
+
+    /// <summary>Asks for <see cref="OnSave"/> soon; cheap, so it may be called on every change. Ignored while not loaded.</summary>
+    protected void MarkChanged()
+    {
+        if (world is null || !IsLoaded || HasChanges) return;
+        HasChanges = true;
+        world.Storage.OnAssetChanged();
+    }
+
+    /// <summary>Writes the asset's values to its files; called by the storage after <see cref="MarkChanged"/>.</summary>
+    protected virtual void OnSave() { }
 
     /// <summary>Called once when the asset is loaded into the world.</summary>
     protected virtual void OnLoaded() { }
@@ -54,6 +72,7 @@ public abstract class DataAsset
             case AssetNotification.Focus: OnApplicationFocus(true); break;
             case AssetNotification.Blur: OnApplicationFocus(false); break;
             case AssetNotification.Quit: OnApplicationQuit(); break;
+            case AssetNotification.Save: OnSave(); break;
         }
     }
 }

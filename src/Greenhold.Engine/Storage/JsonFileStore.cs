@@ -8,15 +8,14 @@ namespace Greenhold.Engine.Storage;
 /// or memory when the world has none. Public fields and properties are written under their own names,
 /// compactly, in UTF-8 without a byte-order mark; readers accept a byte-order mark. A file that is
 /// empty, truncated, not JSON or of the wrong shape (a value of the wrong type, a non-nullable member
-/// that is null, a missing member marked <c>[JsonRequired]</c>) is set aside as <c>NAME.bad</c> with
-/// one warning and reads as absent; so is a file larger than <see cref="MaxFileBytes"/>, which is not
-/// read at all. File names must be plain names; others are refused with an error.
+/// that is null, a missing member marked <c>[JsonRequired]</c>) is set aside as <c>NAME.bad</c> (older
+/// copies kept as <c>NAME.bad.1</c> …) with one warning and reads as absent. A file that cannot be read
+/// now, or must not be read (a FIFO, a device, too large), is left as it is with one error, reads as
+/// absent, and is not written in this run, so defaults never replace a good file that was only out of
+/// reach. File names must be plain names; others are refused with an error.
 /// </summary>
 public sealed class JsonFileStore
 {
-    /// <summary>The largest file the store reads (1 MiB); the records it keeps are far smaller.</summary>
-    public const int MaxFileBytes = 1 << 20;
-
     private static readonly JsonSerializerOptions Options = new()
     {
         IncludeFields = true,
@@ -43,14 +42,14 @@ public sealed class JsonFileStore
     public bool Exists(string fileName) => files.Exists(fileName);
 
     /// <summary>
-    /// Reads the record in <paramref name="fileName"/>. False when there is no such file, or when it
-    /// could not be used (then it has been set aside and a warning logged); <paramref name="record"/>
-    /// is then default.
+    /// Reads the record in <paramref name="fileName"/>. False when there is no such file, when it could
+    /// not be read (an error logged), or when it did not parse (set aside, a warning logged);
+    /// <paramref name="record"/> is then default.
     /// </summary>
     public bool TryLoad<T>(string fileName, out T record) where T : class
     {
         record = default!;
-        if (files.ReadUtf8(fileName, MaxFileBytes) is not { } json) return false;
+        if (files.ReadUtf8(fileName) is not { } json) return false;
         try
         {
             var value = JsonSerializer.Deserialize<T>(json.Span, Options);
@@ -73,7 +72,11 @@ public sealed class JsonFileStore
     public T Load<T>(string fileName, Func<T> defaults) where T : class =>
         TryLoad<T>(fileName, out var record) ? record : defaults();
 
-    /// <summary>Writes <paramref name="record"/> as the whole file (atomically); false, with an error logged, when that failed.</summary>
+    /// <summary>
+    /// Writes <paramref name="record"/> as the whole file (atomically); false when that failed (an
+    /// error logged), when the file could not be read in this run, or when another running game owns
+    /// the directory (warned once at start).
+    /// </summary>
     public bool Save<T>(string fileName, T record) where T : class =>
         files.Check(fileName) && files.Write(fileName, JsonSerializer.SerializeToUtf8Bytes(record, Options));
 

@@ -5,9 +5,11 @@ namespace Greenhold.Engine.Storage;
 
 /// <summary>
 /// The preferences store: integers by key, kept in "preferences.json" in the configuration directory
-/// (in memory when the world has none). The file is read once when the world starts; changes stay in
-/// memory until <see cref="Flush"/>, which the world also does at quit. A file that cannot be used is
-/// set aside as "preferences.json.bad" with one warning and the store starts empty.
+/// (in memory when the world has none). The file is read once when the world starts. A change is
+/// written soon after it is made (see <see cref="StorageService"/>: at most twice a second, at the end
+/// of a frame), at <see cref="Flush"/> and at quit. A file whose content is not a map of integers is
+/// set aside as "preferences.json.bad" with one warning and the store starts empty; a file that cannot
+/// be read now is left as it is, logged as an error, and not overwritten in this run.
 /// </summary>
 public sealed class Preferences
 {
@@ -26,13 +28,16 @@ public sealed class Preferences
         Load();
     }
 
+    /// <summary>True when a change has not reached the file yet.</summary>
+    internal bool IsDirty => dirty;
+
     /// <summary>True when a value is stored under <paramref name="key"/>.</summary>
     public bool HasKey(string key) => values.ContainsKey(key);
 
     /// <summary>The value stored under <paramref name="key"/>, or <paramref name="defaultValue"/> when there is none.</summary>
     public int GetInt(string key, int defaultValue = 0) => values.TryGetValue(key, out var value) ? value : defaultValue;
 
-    /// <summary>Stores <paramref name="value"/> under <paramref name="key"/>; it reaches the file at the next <see cref="Flush"/>.</summary>
+    /// <summary>Stores <paramref name="value"/> under <paramref name="key"/>; it reaches the file soon after, without waiting here.</summary>
     public void SetInt(string key, int value)
     {
         if (values.TryGetValue(key, out var old) && old == value) return;

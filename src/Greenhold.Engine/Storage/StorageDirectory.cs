@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using Greenhold.Engine.Logging;
 
 namespace Greenhold.Engine.Storage;
@@ -5,18 +6,36 @@ namespace Greenhold.Engine.Storage;
 /// <summary>
 /// One directory of whole files, or an in-memory stand-in when the world has no directory (tests).
 /// Names must be plain file names (<see cref="PlainFileName"/>); anything else is refused with an error.
-/// A write goes to <c>NAME.tmp</c> beside the target and is renamed over it, so a crash mid-write
-/// leaves the old file or the new one, never half of one. A file that cannot be used is set aside as
-/// <c>NAME.bad</c> (replacing an older one) with one warning, so the next run starts clean.
+/// <list type="bullet">
+/// <item>A write goes to a new temporary file of a unique name beside the target, created exclusively
+/// (so a planted file or link is never written through), synced, renamed over the target (a link in the
+/// target's place is replaced, never followed), and the directory is synced: a crash leaves the old file
+/// or the new one, never half of one.</item>
+/// <item>A file whose content does not parse is set aside by the caller through <see cref="SetAside"/>:
+/// kept as <c>NAME.bad</c>, the older ones as <c>NAME.bad.1</c> … <c>NAME.bad.4</c>, the oldest dropped.
+/// A regular file larger than <see cref="BoundedFile.MaxBytes"/> is set aside the same way, unread.</item>
+/// <item>A file that cannot be read now, or must not be read (a FIFO, a device, a directory), is left
+/// where it is with one error, and this directory does not write or delete it for the rest of the run.</item>
+/// <item>Without the directory's writer lock (<see cref="Writable"/> false) nothing is written, moved or
+/// deleted; reads go on.</item>
+/// </list>
+/// A failing write is logged once until a write of that file succeeds again. The writer clears the
+/// temporary files that interrupted writes left behind when the world starts.
 /// </summary>
 internal sealed class StorageDirectory
 {
+    /// <summary>How many set-aside copies of one file are kept.</summary>
+    public const int SetAsideCopies = 5;
+
     private const string TempSuffix = ".tmp";
+    private const int TempTagLength = 16;
     private const string BadSuffix = ".bad";
     private const string MemoryPrefix = "<memory>";
 
     private readonly Log log;
     private readonly Dictionary<string, byte[]>? memory;
+    private readonly HashSet<string> held = new(StringComparer.Ordinal);
+    private readonly HashSet<string> failingWrites = new(StringComparer.Ordinal);
 
     public StorageDirectory(string? directory, Log log)
     {
@@ -27,6 +46,9 @@ internal sealed class StorageDirectory
 
     /// <summary>The directory on disk, or null when files are kept in memory.</summary>
     public string? Directory { get; }
+
+    /// <summary>False when another running game holds the directory: nothing is written, moved or deleted.</summary>
+    public bool Writable { get; set; } = true;
 
     /// <summary>The path a file of this name has: the directory, a forward slash, the name.</summary>
     public string PathOf(string name) => (Directory ?? MemoryPrefix) + "/" + name;
@@ -45,79 +67,108 @@ internal sealed class StorageDirectory
     }
 
     /// <summary>
-    /// Reads the whole file; null when it does not exist. An unreadable file, or one longer than
-    /// <paramref name="maxBytes"/>, is set aside.
+    /// Reads the whole file; null when it does not exist or cannot be read (then it is left as it is,
+    /// one error is logged, and the file is not written in this run).
     /// </summary>
-    public byte[]? Read(string name, long maxBytes = long.MaxValue)
+    public byte[]? Read(string name)
     {
         if (!Check(name)) return null;
-        if (memory is not null)
-        {
-            if (!memory.TryGetValue(name, out var bytes)) return null;
-            return bytes.Length <= maxBytes ? bytes : TooLarge(name, maxBytes);
-        }
+        if (memory is not null) return memory.TryGetValue(name, out var bytes) ? bytes : null;
         var path = PathOf(name);
-        try
+        var result = BoundedFile.Read(path);
+        if (result.Status is FileReadStatus.Read or FileReadStatus.Missing) return result.Bytes;
+        if (result.Status == FileReadStatus.TooLarge)
         {
-            var info = new FileInfo(path);
-            if (!info.Exists) return null;
-            return info.Length <= maxBytes ? File.ReadAllBytes(path) : TooLarge(name, maxBytes);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            SetAside(name, e.Message);
+            // No record the game keeps comes near the bound: the file is damaged, and kept whole aside.
+            SetAside(name, result.Problem!);
             return null;
         }
+        if (held.Add(name))
+            log.Error($"Could not read {path} ({result.Problem}); it is left as it is and will not be written in this run.");
+        return null;
     }
 
-    /// <summary>Reads the whole file as UTF-8 text without a leading byte-order mark; null when it does not exist (see <see cref="Read"/>).</summary>
-    public ReadOnlyMemory<byte>? ReadUtf8(string name, long maxBytes = long.MaxValue)
+    /// <summary>Reads the whole file as UTF-8 text without a leading byte-order mark; null as for <see cref="Read"/>.</summary>
+    public ReadOnlyMemory<byte>? ReadUtf8(string name)
     {
-        var bytes = Read(name, maxBytes);
+        var bytes = Read(name);
         if (bytes is null) return null;
         return bytes.AsSpan().StartsWith("\uFEFF"u8) ? bytes.AsMemory(3) : bytes;
     }
 
-    /// <summary>Replaces the file with <paramref name="bytes"/>; false (and an error logged) when that failed.</summary>
+    /// <summary>Replaces the file with <paramref name="bytes"/>; false when that failed (logged) or is not allowed now.</summary>
     public bool Write(string name, byte[] bytes)
     {
-        if (!Check(name)) return false;
+        if (!Check(name) || held.Contains(name) || !Writable) return false;
         if (memory is not null)
         {
             memory[name] = bytes;
             return true;
         }
         var path = PathOf(name);
-        var temp = path + TempSuffix;
+        var temp = $"{path}.{Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8))}{TempSuffix}";
+        var created = false;
         try
         {
             System.IO.Directory.CreateDirectory(Directory!);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
+                created = true;
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, path, overwrite: true);
+            created = false;
+            SyncDirectory();
+            failingWrites.Remove(name);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            TryDelete(temp);
-            log.Error($"Could not write {path}: {e.Message}");
+            if (created) TryDelete(temp);
+            if (failingWrites.Add(name)) log.Error($"Could not write {path}: {e.Message}");
             return false;
         }
+    }
+
+    /// <summary>
+    /// Deletes the temporary files a write cut short by a crash or power cut left behind (their names
+    /// are a stored name, a dot, 16 hexadecimal digits and ".tmp"); only the directory's writer calls it.
+    /// </summary>
+    public void RemoveLeftoverTemporaries()
+    {
+        if (Directory is null || !Writable || !System.IO.Directory.Exists(Directory)) return;
+        try
+        {
+            foreach (var path in System.IO.Directory.EnumerateFiles(Directory, "*" + TempSuffix))
+                if (IsTemporaryName(Path.GetFileName(path))) TryDelete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"Could not clear old temporary files from {Directory}: {e.Message}");
+        }
+    }
+
+    private static bool IsTemporaryName(string name)
+    {
+        var tagStart = name.Length - TempSuffix.Length - TempTagLength;
+        if (tagStart < 2 || name[tagStart - 1] != '.') return false;
+        foreach (var c in name.AsSpan(tagStart, TempTagLength))
+            if (!char.IsAsciiHexDigitLower(c)) return false;
+        return true;
     }
 
     /// <summary>Deletes the file; true when there was one.</summary>
     public bool Delete(string name)
     {
-        if (!Check(name)) return false;
+        if (!Check(name) || held.Contains(name) || !Writable) return false;
         if (memory is not null) return memory.Remove(name);
         var path = PathOf(name);
         if (!File.Exists(path)) return false;
         try
         {
             File.Delete(path);
+            SyncDirectory();
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -127,34 +178,61 @@ internal sealed class StorageDirectory
         }
     }
 
-    /// <summary>Moves a file that could not be used to <c>NAME.bad</c> and logs one warning saying why.</summary>
+    /// <summary>
+    /// Moves a file whose content could not be used to <c>NAME.bad</c> (older copies move up one number,
+    /// the oldest is dropped) and logs one warning saying why.
+    /// </summary>
     public void SetAside(string name, string reason)
     {
         var path = PathOf(name);
         var bad = path + BadSuffix;
-        if (memory is not null)
+        if (!Writable)
         {
-            if (memory.Remove(name, out var bytes)) memory[name + BadSuffix] = bytes;
+            held.Add(name);
+            log.Warning($"Could not use {path} ({reason}); another running game owns it, so it is left as it is and defaults are used.");
+            return;
         }
+        if (memory is not null) RotateInMemory(name);
         else
         {
             try
             {
-                if (File.Exists(path)) File.Move(path, bad, overwrite: true);
+                if (File.Exists(path)) RotateOnDisk(path);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                log.Warning($"Could not read {path} ({reason}), nor move it aside ({e.Message}); defaults are used.");
+                held.Add(name);
+                log.Warning($"Could not use {path} ({reason}), nor move it aside ({e.Message}); defaults are used.");
                 return;
             }
         }
-        log.Warning($"Could not read {path} ({reason}); it was kept as {bad} and defaults are used.");
+        log.Warning($"Could not use {path} ({reason}); it was kept as {bad} and defaults are used.");
     }
 
-    private byte[]? TooLarge(string name, long maxBytes)
+    private static string Slot(string path, int copy) => copy == 0 ? path + BadSuffix : $"{path}{BadSuffix}.{copy}";
+
+    private void RotateOnDisk(string path)
     {
-        SetAside(name, $"it is larger than {maxBytes} bytes");
-        return null;
+        File.Delete(Slot(path, SetAsideCopies - 1));
+        for (int copy = SetAsideCopies - 2; copy >= 0; copy--)
+            if (File.Exists(Slot(path, copy))) File.Move(Slot(path, copy), Slot(path, copy + 1), overwrite: true);
+        File.Move(path, Slot(path, 0), overwrite: true);
+        SyncDirectory();
+    }
+
+    private void RotateInMemory(string name)
+    {
+        if (!memory!.Remove(name, out var bytes)) return;
+        memory.Remove(Slot(name, SetAsideCopies - 1));
+        for (int copy = SetAsideCopies - 2; copy >= 0; copy--)
+            if (memory.Remove(Slot(name, copy), out var older)) memory[Slot(name, copy + 1)] = older;
+        memory[Slot(name, 0)] = bytes;
+    }
+
+    private void SyncDirectory()
+    {
+        if (UnixFiles.Available && !UnixFiles.SyncDirectory(Directory!, out var error))
+            log.Warning($"Could not sync the directory {Directory}: {UnixFiles.Describe(error)}");
     }
 
     private static void TryDelete(string path)
@@ -165,7 +243,7 @@ internal sealed class StorageDirectory
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Nothing more to do: the next write replaces the temporary file.
+            // The temporary file has a name of its own; a leftover never stands in a later write's way.
         }
     }
 }

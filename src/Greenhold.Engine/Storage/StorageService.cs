@@ -7,21 +7,45 @@ namespace Greenhold.Engine.Storage;
 /// The world's storage: the <see cref="Preferences"/> store (in the configuration directory), the
 /// <see cref="Data"/> files (in the data directory), the data assets, and the log file (in the data
 /// directory). Without directories (see <see cref="WorldOptions"/>) everything is kept in memory and
-/// nothing touches the disk. Preferences are read when the world starts and flushed at quit.
+/// nothing touches the disk.
+/// <list type="bullet">
+/// <item>One writer at a time: the world takes each directory's writer lock ("greenhold.lock") when it
+/// starts and keeps it until quit. When another running game holds one, this world says so in one
+/// warning and runs with <see cref="SavingEnabled"/> false: it reads, but writes, moves and deletes
+/// nothing (the log file, opened for true append, still gets its lines).</item>
+/// <item>Saving soon: at the end of each frame (the world's last step) changed preferences and the
+/// <see cref="DataAsset.OnSave"/> of changed assets are written, at most once every
+/// <see cref="SaveInterval"/> seconds of real time; nothing is written while nothing changed, and a
+/// frame without changes costs one comparison. Quit writes whatever is still changed.</item>
+/// </list>
 /// </summary>
 public sealed class StorageService
 {
+    /// <summary>The shortest real time between two writes of changed values.</summary>
+    public const double SaveInterval = 0.5;
+
     private readonly World world;
     private readonly List<DataAsset> assets = new();
+    private readonly List<WriterLock> locks = new();
+    private double lastSave = double.NegativeInfinity;
+    private int changedAssets;
 
     internal StorageService(World world)
     {
         this.world = world;
         DataDirectory = world.Options.DataDirectory;
         ConfigDirectory = world.Options.ConfigDirectory;
+        var lockProblem = TakeLocks();
         if (DataDirectory is not null) LogFile.Attach(world.Log, DataDirectory);
-        Preferences = new Preferences(new StorageDirectory(ConfigDirectory, world.Log));
-        Data = new JsonFileStore(new StorageDirectory(DataDirectory, world.Log));
+        SavingEnabled = lockProblem is null;
+        if (!SavingEnabled)
+            world.Log.Warning($"Saving is off for this run: {lockProblem}. Nothing changed in this run will be kept; close the other game first to play with saving.");
+        var preferenceFiles = new StorageDirectory(ConfigDirectory, world.Log) { Writable = SavingEnabled };
+        var dataFiles = new StorageDirectory(DataDirectory, world.Log) { Writable = SavingEnabled };
+        preferenceFiles.RemoveLeftoverTemporaries();
+        if (DataDirectory != ConfigDirectory) dataFiles.RemoveLeftoverTemporaries();
+        Preferences = new Preferences(preferenceFiles);
+        Data = new JsonFileStore(dataFiles);
     }
 
     /// <summary>The per-user data directory (saves, the log file), or null when kept in memory.</summary>
@@ -29,6 +53,9 @@ public sealed class StorageService
 
     /// <summary>The configuration directory (preferences), or null when kept in memory.</summary>
     public string? ConfigDirectory { get; }
+
+    /// <summary>False when another running game holds a directory of this world: nothing is saved in this run.</summary>
+    public bool SavingEnabled { get; }
 
     /// <summary>Integers by key, kept between runs.</summary>
     public Preferences Preferences { get; }
@@ -73,6 +100,17 @@ public sealed class StorageService
         return asset;
     }
 
+    internal void OnAssetChanged() => changedAssets++;
+
+    /// <summary>The end-of-frame save: writes what changed when <see cref="SaveInterval"/> has passed since the last write.</summary>
+    internal void Tick(double unscaledTime)
+    {
+        if ((changedAssets == 0 && !Preferences.IsDirty) || !SavingEnabled) return;
+        if (unscaledTime - lastSave < SaveInterval) return;
+        lastSave = unscaledTime;
+        SaveChanged();
+    }
+
     internal void NotifyPause(bool paused) => NotifyAll(paused ? AssetNotification.Pause : AssetNotification.Resume);
 
     internal void NotifyFocus(bool focused) => NotifyAll(focused ? AssetNotification.Focus : AssetNotification.Blur);
@@ -80,14 +118,50 @@ public sealed class StorageService
     internal void NotifyQuit()
     {
         NotifyAll(AssetNotification.Quit);
+        SaveChanged();
         var unloading = assets.ToArray();
         assets.Clear();
         for (int i = unloading.Length - 1; i >= 0; i--)
         {
             unloading[i].IsLoaded = false;
+            unloading[i].HasChanges = false;
             Notify(unloading[i], AssetNotification.Unloaded);
         }
+        changedAssets = 0;
         Preferences.Flush();
+        foreach (var held in locks) held.Dispose();
+        locks.Clear();
+    }
+
+    private void SaveChanged()
+    {
+        for (int i = 0; i < assets.Count && changedAssets > 0; i++)
+        {
+            var asset = assets[i];
+            if (!asset.HasChanges) continue;
+            asset.HasChanges = false;
+            changedAssets--;
+            Notify(asset, AssetNotification.Save);
+        }
+        Preferences.Flush();
+    }
+
+    // Null when every directory's lock is held by this world, else the problem in words.
+    private string? TakeLocks()
+    {
+        foreach (var directory in new[] { DataDirectory, ConfigDirectory }.Distinct(StringComparer.Ordinal))
+        {
+            if (directory is null) continue;
+            var taken = WriterLock.TryTake(directory, out var problem);
+            if (taken is null)
+            {
+                foreach (var held in locks) held.Dispose();
+                locks.Clear();
+                return problem;
+            }
+            locks.Add(taken);
+        }
+        return null;
     }
 
     private void NotifyAll(AssetNotification notification)

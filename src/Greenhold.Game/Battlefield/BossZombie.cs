@@ -123,5 +123,5 @@ public sealed class BossZombie : Component, ITriggerEnterHandler
         }
     }
 
-    private static bool IsPresent(Transform? transform) => transform is not null && transform.Owner != null;
+    private static bool IsPresent(Transform? transform) => transform != null && transform.Owner != null;
 }

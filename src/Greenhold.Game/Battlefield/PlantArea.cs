@@ -22,7 +22,7 @@ public sealed class PlantArea : Component
     private SoundPlayer? audioSource;
 
     /// <inheritdoc/>
-    protected override void OnStart() => audioSource = GetComponent<SoundPlayer>() ?? Owner.AddComponent<SoundPlayer>();
+    protected override void OnStart() => audioSource = Owner.GetOrAddComponent<SoundPlayer>();
 
     /// <summary>True when the spot holds a plant that has not been destroyed.</summary>
     public bool HasPlant() => plantedObject != null;

@@ -46,7 +46,7 @@ public sealed class PlantHealth : Component
         audioSource = Owner.AddComponent<SoundPlayer>();
         audioSource.Clip = hitSound;
         audioSource.Loop = false;
-        sortingGroup = GetComponent<DrawOrderGroup>() ?? Owner.AddComponent<DrawOrderGroup>();
+        sortingGroup = Owner.GetOrAddComponent<DrawOrderGroup>();
     }
 
     /// <inheritdoc/>

@@ -49,7 +49,7 @@ public sealed class CardData : DataAsset
     {
         var wrapper = new CardDataWrapper();
         foreach (var prefab in cardPrefabs)
-            if (prefab is not null) wrapper.cardPrefabNames.Add(prefab.Name);
+            if (prefab != null) wrapper.cardPrefabNames.Add(prefab.Name);
         if (Storage.Data.Save(FileName, wrapper)) Log.Info(SavedMessage + FilePath);
     }
 
@@ -70,7 +70,7 @@ public sealed class CardData : DataAsset
         foreach (var name in wrapper.cardPrefabNames)
         {
             var template = World.Templates.Find(name);
-            if (template is not null) cardPrefabs.Add(template);
+            if (template != null) cardPrefabs.Add(template);
             else Log.Warning(PrefabNotFoundMessage + name);
         }
         Log.Info(LoadedMessage + FilePath);

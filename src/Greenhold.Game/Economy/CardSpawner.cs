@@ -95,7 +95,7 @@ public sealed class CardSpawner : Component
         }
         var cards = new List<SceneObject>(cardData.cardPrefabs.Count);
         foreach (var template in cardData.cardPrefabs)
-            if (template is not null) cards.Add(Instantiate(template, spawnParent));
+            if (template != null) cards.Add(Instantiate(template, spawnParent));
 
         yield return Wait.Seconds(spawnDelay);
         foreach (var card in cards)
@@ -118,7 +118,7 @@ public sealed class CardSpawner : Component
     /// <inheritdoc/>
     protected override void OnStart()
     {
-        audioSource = GetComponent<SoundPlayer>() ?? Owner.AddComponent<SoundPlayer>();
+        audioSource = Owner.GetOrAddComponent<SoundPlayer>();
         if (cardData is not null) cardData.LoadData();
         MovePanelUp();
     }

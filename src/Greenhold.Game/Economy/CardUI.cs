@@ -54,7 +54,7 @@ public sealed class CardUI : Component, IPointerPressHandler, IDragHandler, IPoi
     private Image? cooldownImage;
     private float cooldownStartTime;
 
-    private Collider2D[]? hits;
+    private readonly List<Collider2D> hits = new();
 
     /// <inheritdoc/>
     protected override void OnStart()
@@ -62,7 +62,8 @@ public sealed class CardUI : Component, IPointerPressHandler, IDragHandler, IPoi
         sunManager = World.FindFirst<SunManager>();
         if (sunManager == null) Log.Error(string.Format(MissingSunManagerMessage, Name));
         cardImage = GetComponent<Image>();
-        cooldownImage = Transform.FindChild(CooldownImageName)?.Owner.GetComponent<Image>();
+        var cooldown = Transform.FindChild(CooldownImageName);
+        cooldownImage = cooldown == null ? null : cooldown.Owner.GetComponent<Image>();
         if (cooldownImage == null) Log.Warning(string.Format(MissingCooldownImageMessage, Name));
         UpdateCanPlant();
     }
@@ -128,14 +129,14 @@ public sealed class CardUI : Component, IPointerPressHandler, IDragHandler, IPoi
     private void UpdateCurrentCollider(PointerEventData eventData)
     {
         if (!FieldPointer.TryWorldPoint(World, eventData.Position, out var point)) return;
-        int count = FieldPointer.CollidersAt(World, new(point.X, point.Y), ref hits);
+        int count = World.Physics.OverlapPoint(new(point.X, point.Y), hits, LayerMask.All);
         for (int i = 0; i < count; i++)
         {
-            if (!hits![i].CompareTag(GameTags.Plantable)) continue;
+            if (!hits[i].CompareTag(GameTags.Plantable)) continue;
             currentCollider = hits[i];
             break;
         }
-        if (hits is not null) Array.Clear(hits, 0, count);
+        hits.Clear();
     }
 
     private void UpdateVisualIndicator()

@@ -47,18 +47,18 @@ public sealed class CopyCardUI : Component, IPointerPressHandler, IDragHandler, 
 
     private Image? dragIconImage;
 
-    private Collider2D[]? spots;
-    private Collider2D[]? neighbours;
+    private readonly List<Collider2D> spots = new();
+    private readonly List<Collider2D> neighbours = new();
 
     /// <summary>Copies <paramref name="existingPlant"/> into the first free spot within 1 unit of <paramref name="position"/>; true when a copy was made.</summary>
     public bool TryPlantInNearbyCollider(SceneObject existingPlant, Vector3 position)
     {
-        int count = FieldPointer.CollidersInCircle(World, new Vector2(position.X, position.Y), NeighbourRadius, ref neighbours);
+        int count = World.Physics.OverlapCircle(new Vector2(position.X, position.Y), NeighbourRadius, neighbours, LayerMask.All);
         try
         {
             for (int i = 0; i < count; i++)
             {
-                var target = neighbours![i];
+                var target = neighbours[i];
                 var area = target.GetComponent<PlantArea>();
                 if (area == null || area.HasPlant()) continue;
                 var bounds = target.Bounds;
@@ -71,7 +71,7 @@ public sealed class CopyCardUI : Component, IPointerPressHandler, IDragHandler, 
         }
         finally
         {
-            Array.Clear(neighbours!, 0, count);
+            neighbours.Clear();
         }
     }
 
@@ -143,15 +143,15 @@ public sealed class CopyCardUI : Component, IPointerPressHandler, IDragHandler, 
     {
         if (!FieldPointer.TryWorldPoint(World, screen, out var point)) return;
         Log.Info(string.Format(CultureInfo.InvariantCulture, PositionMessage, point.X, point.Y, point.Z));
-        int count = FieldPointer.CollidersInCircle(World, new Vector2(point.X, point.Y), ReleaseRadius, ref spots);
+        int count = World.Physics.OverlapCircle(new Vector2(point.X, point.Y), ReleaseRadius, spots, LayerMask.All);
         for (int i = 0; i < count; i++)
         {
-            var collider = spots![i];
+            var collider = spots[i];
             if (!collider.CompareTag(GameTags.Plantable)) continue;
             var area = collider.GetComponent<PlantArea>();
             if (area == null || !area.HasPlant()) continue;
             if (TryPlantInNearbyCollider(area.GetPlant()!, area.Transform.Position)) StartCooldown();
         }
-        Array.Clear(spots!, 0, count);
+        spots.Clear();
     }
 }

@@ -7,12 +7,10 @@ namespace Greenhold.Game.Economy;
 
 /// <summary>
 /// Where the pointer and the UI meet the battlefield: screen pixels turned into world units through
-/// the main camera, and the colliders found there, in buffers the caller owns that grow whenever a
-/// query fills them (so a steady drag allocates nothing).
+/// the main camera, and where a plant stands on a spot.
 /// </summary>
 internal static class FieldPointer
 {
-    private const int InitialCapacity = 16;
     private const string NoCameraMessage = "No main camera: the pointer cannot be placed on the battlefield.";
 
     /// <summary>
@@ -42,33 +40,9 @@ internal static class FieldPointer
     {
         var p = target.Position;
         var camera = world.Rendering.MainCamera;
-        if (target.Owner.GetComponent<RectTransform>() is null || camera == null) return p;
+        if (target.Owner.GetComponent<RectTransform>() == null || camera == null) return p;
         var w = camera.ScreenToWorldPoint(new Vector3(p.X, p.Y, 0f));
         return new Vector3(w.X, w.Y, z);
-    }
-
-    /// <summary>The colliders on any layer containing <paramref name="point"/>, in the engine's order; returns the count.</summary>
-    public static int CollidersAt(World world, Vector2 point, ref Collider2D[]? buffer)
-    {
-        buffer ??= new Collider2D[InitialCapacity];
-        while (true)
-        {
-            int count = world.Physics.OverlapPoint(point, buffer, LayerMask.All);
-            if (count < buffer.Length) return count;
-            buffer = new Collider2D[buffer.Length * 2];
-        }
-    }
-
-    /// <summary>The colliders on any layer overlapping the circle, in the engine's order; returns the count.</summary>
-    public static int CollidersInCircle(World world, Vector2 center, float radius, ref Collider2D[]? buffer)
-    {
-        buffer ??= new Collider2D[InitialCapacity];
-        while (true)
-        {
-            int count = world.Physics.OverlapCircle(center, radius, buffer, LayerMask.All);
-            if (count < buffer.Length) return count;
-            buffer = new Collider2D[buffer.Length * 2];
-        }
     }
 
     /// <summary>Where a plant stands on a spot: the horizontal centre of the collider's bounds at their bottom edge, z = 0.</summary>

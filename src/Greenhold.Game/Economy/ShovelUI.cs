@@ -26,7 +26,7 @@ public sealed class ShovelUI : Component, IPointerPressHandler, IDragHandler, IP
     private Vector3 originalPosition;
 
     private RectTransform? rectTransform;
-    private Collider2D[]? hits;
+    private readonly List<Collider2D> hits = new();
 
     /// <summary>Puts the shovel under the pointer (screen pixels are UI world positions).</summary>
     public void FollowMouse()
@@ -46,12 +46,12 @@ public sealed class ShovelUI : Component, IPointerPressHandler, IDragHandler, IP
     public void CheckForPlantRemoval(PointerEventData eventData)
     {
         if (!FieldPointer.TryWorldPoint(World, World.Pointer.Position, out var point)) return;
-        int count = FieldPointer.CollidersAt(World, new Vector2(point.X, point.Y), ref hits);
+        int count = World.Physics.OverlapPoint(new Vector2(point.X, point.Y), hits, LayerMask.All);
         try
         {
             for (int i = 0; i < count; i++)
             {
-                var collider = hits![i];
+                var collider = hits[i];
                 PlantArea? area;
                 if (collider.CompareTag(GameTags.Plantable)) area = collider.GetComponent<PlantArea>();
                 else if (collider.CompareTag(GameTags.Plant)) area = collider.GetComponentInParent<PlantArea>();
@@ -64,7 +64,7 @@ public sealed class ShovelUI : Component, IPointerPressHandler, IDragHandler, IP
         }
         finally
         {
-            if (hits is not null) Array.Clear(hits, 0, count);
+            hits.Clear();
         }
         Log.Info(NothingFoundMessage);
     }

@@ -1,8 +1,13 @@
+using Greenhold.Engine.Core;
 using Greenhold.Engine.Rendering;
 
 namespace Greenhold.Game.FrontEnd;
 
-/// <summary>One entry of a gallery catalogue: plain data that the scene fills in and nothing changes.</summary>
+/// <summary>
+/// One entry of a gallery catalogue: plain data that the scene fills in and nothing changes, so a copied
+/// gallery shares its entries with the original.
+/// </summary>
+[SharedOnClone]
 public sealed class ItemData
 {
     /// <summary>Shown on the entry button and as the detail view's name.</summary>

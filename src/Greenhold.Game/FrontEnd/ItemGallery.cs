@@ -89,10 +89,10 @@ public sealed class ItemGallery : Component
         PopulateGallery(itemItems, itemContentParent);
         PopulateGallery(mapItems, mapContentParent);
 
-        zombieGalleryButton?.AddListener(ShowZombieGallery);
-        plantGalleryButton?.AddListener(ShowPlantGallery);
-        itemGalleryButton?.AddListener(ShowItemGallery);
-        mapGalleryButton?.AddListener(ShowMapGallery);
+        if (zombieGalleryButton != null) zombieGalleryButton.AddListener(ShowZombieGallery);
+        if (plantGalleryButton != null) plantGalleryButton.AddListener(ShowPlantGallery);
+        if (itemGalleryButton != null) itemGalleryButton.AddListener(ShowItemGallery);
+        if (mapGalleryButton != null) mapGalleryButton.AddListener(ShowMapGallery);
 
         ShowPlantGallery();
 
@@ -104,7 +104,7 @@ public sealed class ItemGallery : Component
     {
         if (items is null || items.Count == 0) return;
         // Without a holder there is nowhere to put the entries; showing the tabs reports the missing panel.
-        if (contentParent is null || contentParent.Owner.IsDestroyed) return;
+        if (contentParent == null || contentParent.Owner.IsDestroyed) return;
         if (itemButtonPrefab == null)
         {
             Log.Error(ButtonPrefabMissing);
@@ -162,11 +162,13 @@ public sealed class ItemGallery : Component
         if (index < items.Count) ShowItemDetails(items[index] ?? new ItemData());
     }
 
+    private static SceneObject? OwnerOf(Transform? panel) => panel == null ? null : panel.Owner;
+
     private void ShowOnly(Transform? shown)
     {
-        SetActivePanel(zombieContentParent?.Owner, zombieContentParent == shown);
-        SetActivePanel(plantContentParent?.Owner, plantContentParent == shown);
-        SetActivePanel(itemContentParent?.Owner, itemContentParent == shown);
-        SetActivePanel(mapContentParent?.Owner, mapContentParent == shown);
+        SetActivePanel(OwnerOf(zombieContentParent), zombieContentParent == shown);
+        SetActivePanel(OwnerOf(plantContentParent), plantContentParent == shown);
+        SetActivePanel(OwnerOf(itemContentParent), itemContentParent == shown);
+        SetActivePanel(OwnerOf(mapContentParent), mapContentParent == shown);
     }
 }

@@ -30,7 +30,8 @@ public sealed class LevelButton : Component
     /// <inheritdoc/>
     protected override void OnStart()
     {
-        GetComponent<Button>()?.AddListener(OnLevelButtonClicked);
+        var button = GetComponent<Button>();
+        if (button != null) button.AddListener(OnLevelButtonClicked);
         dialogueSystem = World.FindFirst<DialogueSystem>();
     }
 

@@ -17,6 +17,8 @@ public sealed class RotateRectTransform : Component
     protected override void OnStart() => rectTransform = RectTransform.Ensure(Owner);
 
     /// <inheritdoc/>
-    protected override void OnUpdate() =>
-        rectTransform?.Transform.Rotate(new Vector3(0f, 0f, rotationSpeed * Time.DeltaTime));
+    protected override void OnUpdate()
+    {
+        if (rectTransform != null) rectTransform.Transform.Rotate(new Vector3(0f, 0f, rotationSpeed * Time.DeltaTime));
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Greenhold.Content.Battle.Plants;
+using Greenhold.Content.Battle.Sun;
 using Greenhold.Content.Battle.Zombies;
 using Greenhold.Engine.Rendering;
 
@@ -43,14 +44,17 @@ public class BattleTemplatesTests
     }
 
     [Fact]
-    public void Every_plant_idles_on_its_spot_without_a_logged_problem()
+    public void Every_plant_idles_on_its_spot_and_the_sun_shines_without_a_logged_problem()
     {
         using var battle = new BattleWorld();
         var lawn = battle.BuildLawn();
         var plants = PlantKinds.All.Select((kind, i) => battle.Plant(kind.TemplateName, lawn.Spot(i + 1, 1))).ToList();
         var restingHead = plants[0].Transform.Children.Select(c => c.LocalRotation).ToList();
+        var sun = battle.Spawn(SunBuilder.TemplateName, Vector3.Zero);
 
         battle.StepSeconds(1f);
+
+        Assert.True(sun.Transform.FindChild("Glow")!.LocalScale.X > 1f);
 
         Assert.All(plants, plant => Assert.False(plant.IsDestroyed));
         Assert.NotEqual(restingHead, plants[0].Transform.Children.Select(c => c.LocalRotation).ToList());

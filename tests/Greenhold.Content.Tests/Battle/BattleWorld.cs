@@ -30,7 +30,7 @@ internal sealed class BattleWorld : IDisposable
 
     public SoundBank Sounds { get; }
 
-    public Lawn BuildLawn() => LawnBuilder.Build(World, Sounds);
+    public LawnField BuildLawn() => LawnBuilder.Build(World, Sounds);
 
     public SceneObject Spawn(string template, Vector3 position) =>
         World.Instantiate(World.Templates.Find(template)!, position, Quaternion.Identity);

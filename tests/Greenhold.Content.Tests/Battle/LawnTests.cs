@@ -75,5 +75,6 @@ public class LawnTests
         battle.StepSeconds(EffectKinds.Planting.Lifetime);
         Assert.Empty(battle.World.FindAll<ExpiringEffect>());
         Assert.True(lawn.Spot(5, 1).HasPlant());
+        Assert.Equal(0, battle.World.Log.ErrorCount);
     }
 }

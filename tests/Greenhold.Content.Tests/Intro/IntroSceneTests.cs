@@ -1,6 +1,7 @@
 using Greenhold.Content.Intro;
 using Greenhold.Content.Loading;
 using Greenhold.Engine.Core;
+using Greenhold.Engine.Rendering;
 using Greenhold.Engine.UI;
 
 namespace Greenhold.Content.Tests.Intro;
@@ -57,6 +58,20 @@ public sealed class IntroSceneTests : IDisposable
         Run(IntroStory.Length);
         Assert.Equal(1, world.Log.Entries.Count(entry => entry.Message == MainMenuLoaded));
         Assert.Equal((0, 0), (world.Log.ErrorCount, world.Log.ExceptionCount));
+    }
+
+    [Fact]
+    public void Every_texture_of_the_intro_and_its_loading_screen_is_an_art_file_copied_beside_the_program()
+    {
+        world.Instantiate(LoadingScreen.Template(world));
+        world.Step(Frame);
+
+        var textures = world.FindAll<SpriteRenderer>().Select(r => r.Sprite?.Texture)
+            .Concat(world.FindAll<Image>().Select(i => i.Sprite?.Texture))
+            .OfType<string>().Distinct().ToList();
+
+        Assert.True(textures.Count >= 10, string.Join(", ", textures));
+        Assert.All(textures, name => Assert.True(File.Exists(Path.Combine(AppContext.BaseDirectory, "Art", name + ".svg")), name));
     }
 
     private void Run(float seconds)

@@ -22,6 +22,7 @@ public class SoundCatalogTests
         { SoundNames.PlantThud, 0.12f, 0.5f },
         { SoundNames.SunChime, 0.4f, 1.2f },
         { SoundNames.ButtonClick, 0.02f, 0.1f },
+        { SoundNames.CardSwish, 0.12f, 0.4f },
         { SoundNames.VictoryJingle, 1.5f, 5f },
         { SoundNames.DefeatSting, 2f, 6f },
         { SoundNames.BattleMusic, 15f, 15f },     // eight bars at 128 beats a minute

@@ -65,14 +65,47 @@ public sealed class HeadlessRunnerTests : IDisposable
     {
         var bad = Run("--headless", "--seconds", "1", "--play", Script("at 1 click A\nat one click nowhere"));
         Assert.Equal(ExitCodes.Usage, bad.Code);
-        Assert.Contains("line 2:", bad.Lines.Single());
+        Assert.Contains("line 2:", bad.Lines[0]);
 
         var missing = Run("--headless", "--seconds", "1", "--play", Path.Combine(dir, "absent.play"));
         Assert.Equal(ExitCodes.Usage, missing.Code);
+        Assert.Contains("there is no such file", missing.Lines[0]);
 
         var scene = Run("--headless", "--seconds", "1", "--scene", "Nowhere");
         Assert.Equal(ExitCodes.Usage, scene.Code);
-        Assert.Contains("unknown scene 'Nowhere'; known scenes: CardCollection, Gallery, IntroScene, Level1, Level2, Level3, Level4, Level5, LevelSelection, MainMenu, StartUp", scene.Lines[^1]);
+        Assert.Contains("unknown scene 'Nowhere'; known scenes: CardCollection, Gallery, IntroScene, Level1, Level2, Level3, Level4, Level5, LevelSelection, MainMenu, StartUp", scene.Lines[^2]);
+
+        foreach (var refused in new[] { bad, missing, scene })
+            Assert.Equal("summary: scene=none frames=0 time=0.00 errors=1 exceptions=0 expectations=0/0", refused.Lines[^1]);
+    }
+
+    [Fact]
+    public async Task A_fifo_or_device_as_play_script_is_refused_at_once()
+    {
+        var fifo = Path.Combine(dir, "fifo.play");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [fifo])!) mkfifo.WaitForExit();
+
+        foreach (var path in new[] { fifo, "/dev/zero" })
+        {
+            var (code, lines) = await Task.Run(() => Run("--headless", "--seconds", "1", "--play", path)).WaitAsync(TimeSpan.FromSeconds(10));
+            Assert.Equal(ExitCodes.Usage, code);
+            Assert.Contains("not a regular file", lines[0]);
+        }
+    }
+
+    [Fact]
+    public void A_run_on_a_directory_another_game_holds_warns_and_leaves_its_preferences_alone()
+    {
+        var holder = new World(new WorldOptions { DataDirectory = dir, ConfigDirectory = dir });
+        holder.Storage.Preferences.SetInt("Volume", 7);
+        holder.Storage.Preferences.Flush();
+
+        var (code, lines) = Run("--headless", "--seconds", "1");
+        holder.Quit();
+
+        Assert.Equal(ExitCodes.Completed, code);
+        Assert.Contains(lines, l => l.StartsWith("WARN") && l.Contains("Saving is off for this run"));
+        Assert.Equal(7, new World(new WorldOptions { ConfigDirectory = dir }).Storage.Preferences.GetInt("Volume"));
     }
 
     private sealed class Faulty : Component

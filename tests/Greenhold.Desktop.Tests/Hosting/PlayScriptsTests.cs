@@ -9,6 +9,8 @@ namespace Greenhold.Desktop.Tests.Hosting;
 /// <summary>The play scripts of <c>Play/</c>, run headless against the real Level 1, each in its own data directory.</summary>
 public sealed class PlayScriptsTests : IDisposable
 {
+    private const string LevelSelection = "LevelSelection";
+
     private readonly string dir = Directory.CreateTempSubdirectory("greenhold-play-").FullName;
 
     public void Dispose() => Directory.Delete(dir, recursive: true);
@@ -22,7 +24,9 @@ public sealed class PlayScriptsTests : IDisposable
         Assert.Null(error);
         var session = GameSession.Start(options!, TextWriter.Null, out error);
         Assert.Null(error);
-        session!.Begin();
+        // The level map comes with the screens; until then a bare stand-in takes the victory's return.
+        if (!session!.World.Scenes.Exists(LevelSelection)) session.World.Scenes.Register(LevelSelection, _ => { });
+        session.Begin();
         return (HeadlessRunner.Run(session, HeadlessRunner.FramesFor(seconds)), session.World);
     }
 
@@ -32,13 +36,14 @@ public sealed class PlayScriptsTests : IDisposable
     [Fact]
     public void Level1_is_won_by_planting_through_the_card_drag_and_unlocks_level_2()
     {
-        var (outcome, world) = Play("level1-won-by-planting.play", 163);
+        var (outcome, world) = Play("level1-won-by-planting.play", 166);
 
-        Assert.Equal((ExitCodes.Completed, 2, 2), (outcome.ExitCode, outcome.ExpectationsMet, outcome.ExpectationsTotal));
-        Assert.True(world.Audio.Played.Count(p => p.ClipName == "plant_thud") >= 10);
+        Assert.Equal((ExitCodes.Completed, 3, 3), (outcome.ExitCode, outcome.ExpectationsMet, outcome.ExpectationsTotal));
+        Assert.Contains(world.Log.Entries, e => e.Message == "玩家赢得了游戏！" && e.GameTime < 120f);
+        // Each of the script's fifteen plantings through a card thuds on its spot.
+        Assert.Equal(15, world.Audio.Played.Count(p => p.ClipName == "plant_thud"));
         Assert.Equal(2, StoredLevel());
-        // The victory returns to the level map behind the loading screen.
-        Assert.Equal("LevelSelection", outcome.Scene);
+        Assert.Equal(LevelSelection, world.Scenes.ActiveSceneName);
     }
 
     [Fact]

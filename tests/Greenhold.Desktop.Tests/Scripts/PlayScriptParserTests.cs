@@ -48,6 +48,8 @@ public class PlayScriptParserTests
     [InlineData("at 1 drag A to", 1, "a target is missing")]
     [InlineData("at 1 key Hyperspace", 1, "key needs a key name")]
     [InlineData("at 1 key 5", 1, "key needs a key name")]
+    [InlineData("at 1 key A,B", 1, "key needs a key name")]
+    [InlineData("at 1 key Escape,Space", 1, "key needs a key name")]
     [InlineData("at 1 expect", 1, "expect needs the text")]
     [InlineData("at 1 click Start now", 1, "unexpected 'now'")]
     [InlineData("# fine\nat 1 click A\n\nat 2 press 1 2 3", 4, "unexpected '3'")]
@@ -66,5 +68,25 @@ public class PlayScriptParserTests
     {
         PlayScriptParser.Parse("t.play", "at x click A\nat 1 click A\nat 2 fly", out var errors);
         Assert.Equal(["line 1", "line 3"], errors.Select(e => e[..6]));
+    }
+
+    [Fact]
+    public void A_bad_line_is_quoted_as_a_short_escaped_excerpt()
+    {
+        var hostile = "\u001b]0;owned\u0007" + new string('x', 5000);
+        PlayScriptParser.Parse("t.play", $"at 1 {hostile} A", out var errors);
+
+        var error = Assert.Single(errors);
+        Assert.Equal("line 1: unknown action '\\u001B]0;owned\\u0007" + new string('x', 22) + "'…", error);
+    }
+
+    [Fact]
+    public void A_file_of_bad_lines_stops_after_a_bounded_number_of_errors()
+    {
+        var text = string.Join('\n', Enumerable.Repeat("garbage", 10_000));
+        PlayScriptParser.Parse("t.play", text, out var errors);
+
+        Assert.Equal(PlayScriptParser.MaxErrors + 1, errors.Count);
+        Assert.Equal($"stopped after {PlayScriptParser.MaxErrors} bad lines", errors[^1]);
     }
 }

@@ -25,6 +25,9 @@ internal sealed class GameProcess : IDisposable
         process.BeginErrorReadLine();
     }
 
+    /// <summary>The game's process id.</summary>
+    public int Id => process.Id;
+
     /// <summary>Everything printed so far.</summary>
     public string Output
     {

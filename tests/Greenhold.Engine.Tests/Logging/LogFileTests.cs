@@ -10,7 +10,9 @@ public class LogFileTests
     public void Lines_are_appended_to_the_log_file_in_the_data_directory_across_runs()
     {
         using var dir = new TempDirectory();
-        new World(new WorldOptions { DataDirectory = dir.Path }).Log.Info("first run");
+        var first = new World(new WorldOptions { DataDirectory = dir.Path });
+        first.Log.Info("first run");
+        first.Quit();
         var world = new World(new WorldOptions { DataDirectory = dir.Path });
         world.Step(0.1f);
         world.Log.Warning("second run");

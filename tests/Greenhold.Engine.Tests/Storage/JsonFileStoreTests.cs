@@ -57,10 +57,11 @@ public class JsonFileStoreTests
         store.Save(File1, new Names());
 
         Assert.Equal("{\"cardPrefabNames\":[]}", File.ReadAllText(dir.File(File1)));
-        Assert.Equal(new[] { File1, LogFileName }, dir.FileNames());
+        Assert.Equal(new[] { File1, LockFileName, LogFileName }, dir.FileNames());
     }
 
     private const string LogFileName = "greenhold.log";
+    private const string LockFileName = "greenhold.lock";
 
     [Theory]
     [InlineData("")]
@@ -91,7 +92,7 @@ public class JsonFileStoreTests
     public void A_file_larger_than_the_limit_is_kept_as_bad_without_being_parsed()
     {
         using var dir = new TempDirectory();
-        var names = string.Join(",", Enumerable.Repeat("\"A\"", JsonFileStore.MaxFileBytes / 4 + 1));
+        var names = string.Join(",", Enumerable.Repeat("\"A\"", BoundedFile.MaxBytes / 4 + 1));
         File.WriteAllText(dir.File(File1), "{\"cardPrefabNames\":[" + names + "]}");
         var world = WorldIn(dir);
 
@@ -132,7 +133,7 @@ public class JsonFileStoreTests
         Assert.False(store.TryLoad<Names>(name, out _));
         Assert.False(store.Delete(name));
         Assert.Equal(4, world.Log.ErrorCount);
-        Assert.Equal(new[] { LogFileName }, dir.FileNames());
+        Assert.Equal(new[] { LockFileName, LogFileName }, dir.FileNames());
         Assert.Empty(Directory.GetDirectories(dir.Path));
     }
 

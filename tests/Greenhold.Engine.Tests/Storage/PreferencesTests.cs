@@ -16,6 +16,7 @@ public class PreferencesTests
         first.Storage.Preferences.SetInt("CurrentLevel", 3);
         first.Storage.Preferences.SetInt("HasPlayedIntro", 1);
         first.Storage.Preferences.Flush();
+        first.Quit();
 
         var second = WorldIn(dir);
         Assert.True(second.Storage.Preferences.HasKey("CurrentLevel"));
@@ -23,7 +24,7 @@ public class PreferencesTests
         Assert.Equal(1, second.Storage.Preferences.GetInt("HasPlayedIntro", 7));
         Assert.Equal(5, second.Storage.Preferences.GetInt("CurrentPage", 5));
         Assert.False(second.Storage.Preferences.HasKey("CurrentPage"));
-        Assert.Equal(new[] { Preferences.FileName }, dir.FileNames());
+        Assert.Equal(new[] { "greenhold.lock", Preferences.FileName }, dir.FileNames());
     }
 
     [Fact]
@@ -76,9 +77,8 @@ public class PreferencesTests
     {
         using var dir = new TempDirectory();
         var blocker = dir.File(Preferences.FileName);
-        Directory.CreateDirectory(blocker); // a directory where the file should be
-
         var world = WorldIn(dir);
+        Directory.CreateDirectory(blocker); // a directory where the file should be
         world.Storage.Preferences.SetInt("A", 1);
         world.Storage.Preferences.Flush();
         Assert.Equal(1, world.Log.ErrorCount);
@@ -87,7 +87,7 @@ public class PreferencesTests
         Directory.Delete(blocker);
         world.Storage.Preferences.Flush();
         Assert.Equal(1, WorldIn(dir).Storage.Preferences.GetInt("A"));
-        Assert.Equal(new[] { Preferences.FileName }, dir.FileNames());
+        Assert.Equal(new[] { "greenhold.lock", Preferences.FileName }, dir.FileNames());
     }
 
     [Fact]

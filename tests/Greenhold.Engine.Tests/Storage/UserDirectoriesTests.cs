@@ -17,11 +17,35 @@ public class UserDirectoriesTests
         Assert.Equal((data, config), resolved);
     }
 
+    [Theory]
+    [InlineData(null, null, false)]
+    [InlineData("/xdg/data", null, false)]
+    [InlineData("/xdg/data", "/xdg/config", true)]
+    public void Without_a_home_the_directories_are_found_only_from_absolute_xdg_values_never_the_working_directory(
+        string? dataHome, string? configHome, bool found)
+    {
+        var env = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = dataHome, ["XDG_CONFIG_HOME"] = configHome };
+        var resolved = UserDirectories.Resolve(name => env.GetValueOrDefault(name), windows: false, home: null);
+        Assert.Equal(found, resolved is not null);
+        if (found) Assert.Equal(("/xdg/data/greenhold", "/xdg/config/greenhold"), resolved!.Value);
+    }
+
+    [Fact]
+    public void A_home_is_usable_only_as_an_existing_absolute_directory()
+    {
+        using var dir = new TempDirectory();
+        Assert.True(UserDirectories.IsUsableHome(dir.Path));
+        Assert.False(UserDirectories.IsUsableHome(dir.File("nonexistent")));
+        Assert.False(UserDirectories.IsUsableHome("relative/home"));
+        Assert.False(UserDirectories.IsUsableHome(""));
+        Assert.False(UserDirectories.IsUsableHome(null));
+    }
+
     [Fact]
     public void Windows_keeps_both_in_appdata()
     {
         var appData = Path.GetFullPath("roaming");
-        var resolved = UserDirectories.Resolve(name => name == "APPDATA" ? appData : null, windows: true, home: "/home/p");
+        var resolved = UserDirectories.Resolve(name => name == "APPDATA" ? appData : null, windows: true, home: "/home/p")!.Value;
         Assert.Equal(Path.Combine(appData, "Greenhold"), resolved.Data);
         Assert.Equal(resolved.Data, resolved.Config);
     }

@@ -141,6 +141,7 @@ public sealed class CardDataTests : IDisposable
         Assert.Equal("No saved data found.", Messages(world)[^1]);
         Assert.Equal(new[] { "A" }, Names(data));
         data.SaveData();
+        world.Quit();
 
         var clearing = WorldWithCards("A");
         var cleared = clearing.Storage.AddAsset(new CardData { clearOnStart = true });
@@ -148,7 +149,9 @@ public sealed class CardDataTests : IDisposable
         Assert.False(File.Exists(FileOf(CardData.FileName)));
         Assert.Equal(new[] { "Data file deleted: " + FilePath, "Card prefabs list cleared." }, Messages(clearing)[^2..]);
 
-        var again = WorldWithCards("A");
+        using var fresh = new TempDirectory();
+        var again = new World(new WorldOptions { DataDirectory = fresh.Path });
+        again.CreateTemplate("A");
         again.Storage.AddAsset(new CardData { clearOnStart = true });
         Assert.Equal(new[] { "No data file to delete.", "Card prefabs list cleared." }, Messages(again)[^2..]);
     }
@@ -163,7 +166,7 @@ public sealed class CardDataTests : IDisposable
         "{\"cardPrefabNames\":null}",
         "{\"names\":[\"A\"]}",
         "[\"A\"]",
-        "{\"cardPrefabNames\":[" + string.Join(",", Enumerable.Repeat("\"A\"", JsonFileStore.MaxFileBytes / 4 + 1)) + "]}",
+        "{\"cardPrefabNames\":[" + string.Join(",", Enumerable.Repeat("\"A\"", BoundedFile.MaxBytes / 4 + 1)) + "]}",
     };
 
     [Theory]

@@ -27,7 +27,7 @@ public static class LawnBuilder
     public const string SpawnPointsName = "Spawn Points";
 
     /// <summary>Builds the lawn into the scene being built.</summary>
-    public static Lawn Build(World world, SoundBank sounds)
+    public static LawnField Build(World world, SoundBank sounds)
     {
         var background = world.CreateObject(BackgroundName).AddComponent<SpriteRenderer>();
         background.Sprite = new Sprite("Battle/Lawn/Background", new Vector2(2f * LawnLayout.CameraSize * 16f / 9f, 2f * LawnLayout.CameraSize));
@@ -66,6 +66,6 @@ public static class LawnBuilder
             point.Transform.Position = new Vector3(LawnLayout.SpawnPoint(row), 0f);
             spawnPoints.Add(point.Transform);
         }
-        return new Lawn(spots, spawnPoints);
+        return new LawnField(spots, spawnPoints);
     }
 }

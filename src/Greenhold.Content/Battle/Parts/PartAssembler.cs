@@ -38,7 +38,11 @@ public static class PartAssembler
     {
         Transform current = root.Transform;
         foreach (var step in PathOf(parts, name).Split('/'))
-            current = current.FindChild(step) ?? throw new ArgumentException($"Part '{name}' is listed after a part that hangs from it.");
+        {
+            var next = current.FindChild(step);
+            if (next == null) throw new ArgumentException($"Part '{name}' is listed after a part that hangs from it.");
+            current = next;
+        }
         return current;
     }
 }

@@ -1,19 +1,23 @@
 using System.Numerics;
 using Greenhold.Content.Battle.Parts;
 using Greenhold.Engine.Animation;
+using Greenhold.Engine.Rendering;
 using Greenhold.Game.Offence;
 
 namespace Greenhold.Content.Battle.Plants;
 
 /// <summary>
 /// The state machines of plants: every plant idles, each part swaying about its rest angle as its row
-/// says; a shooter also has an attack state, entered while "isAttacking" is set, whose clip winds the
+/// says (and its glowing part, if any, brightening and dimming); a shooter also has an attack state, entered while "isAttacking" is set, whose clip winds the
 /// recoil part up, spits on the firing frame (the event that starts a burst) and keeps swaying.
 /// </summary>
 public static class PlantAnimations
 {
     /// <summary>The shooting plants' attack flag.</summary>
     public const string AttackingParameter = "isAttacking";
+
+    // Peak brightness of a glowing part: a warm swell, well short of a zombie's hit flash.
+    private const float GlowBrightness = 1.25f;
 
     // Keys per sway cycle: enough for the linear blend between them to read as a smooth swing.
     private const int SwayKeys = 12;
@@ -24,6 +28,11 @@ public static class PlantAnimations
         var controller = new AnimatorController();
         var idleClip = new AnimationClip("Idle", kind.IdlePeriod, loop: true);
         AddSway(idleClip, kind.Parts);
+        if (kind.GlowPart is { } glow)
+        {
+            idleClip.AddMaterialFloatTrack(glow, Material.Brightness)
+                .Key(0f, 1f).Key(kind.IdlePeriod * 0.5f, GlowBrightness).Key(kind.IdlePeriod, 1f);
+        }
         var idle = controller.AddState("Idle", idleClip);
         if (kind.Shooter is not { } shooter) return controller;
 

@@ -28,6 +28,9 @@ public sealed record PlantKind(
     /// <summary>Seconds of one idle sway.</summary>
     public float IdlePeriod { get; init; } = 2.4f;
 
+    /// <summary>A part (by path) whose brightness swells once per idle cycle, as a sunflower's petals glow; null for none.</summary>
+    public string? GlowPart { get; init; }
+
     /// <summary>The box zombies bite, standing on the feet.</summary>
     public Vector2 BodySize { get; init; } = new(0.8f, 1f);
 }

@@ -46,6 +46,7 @@ public static class PlantKinds
         ])
     {
         IdlePeriod = 2.8f,
+        GlowPart = "Stem/Petals",
     };
 
     /// <summary>A boulder of a gourd that zombies must chew through.</summary>

@@ -10,12 +10,19 @@ namespace Greenhold.Content.Battle.Zombies;
 /// </summary>
 public static class ZombieParts
 {
+    /// <summary>The shadow under the feet.</summary>
     public const string Shadow = "Shadow";
+    /// <summary>The far leg, hung from the hip.</summary>
     public const string LegBack = "Leg Back";
+    /// <summary>The far arm, hung from the shoulder.</summary>
     public const string ArmBack = "Arm Back";
+    /// <summary>The near leg.</summary>
     public const string LegFront = "Leg Front";
+    /// <summary>The body, standing on the hips.</summary>
     public const string Body = "Body";
+    /// <summary>The head, on the neck.</summary>
     public const string Head = "Head";
+    /// <summary>The near arm.</summary>
     public const string ArmFront = "Arm Front";
 
     /// <summary>Rest angle of the arms: reaching forward, a little below the horizontal.</summary>

@@ -4,11 +4,11 @@ using Greenhold.Game.Battlefield;
 namespace Greenhold.Content.Battle.Lawn;
 
 /// <summary>The lawn of a battle scene as built: its spots by row and column, and a spawn point per row.</summary>
-public sealed class Lawn
+public sealed class LawnField
 {
     private readonly PlantArea[,] spots;
 
-    internal Lawn(PlantArea[,] spots, IReadOnlyList<Transform> spawnPoints)
+    internal LawnField(PlantArea[,] spots, IReadOnlyList<Transform> spawnPoints)
     {
         this.spots = spots;
         SpawnPoints = spawnPoints;

@@ -1,0 +1,61 @@
+using System.Security.Cryptography;
+using Greenhold.Engine.Storage;
+
+namespace Greenhold.Desktop.Rendering;
+
+/// <summary>
+/// Writes a screenshot file whole: encoded into a new temporary file of a unique name beside it (created
+/// exclusively, so nothing planted there is written through), then renamed into place. A failure leaves
+/// no temporary file behind, and a FIFO, device or directory at the path is refused, never replaced.
+/// </summary>
+internal static class ScreenshotFile
+{
+    /// <summary>Writes what <paramref name="encode"/> puts in a stream to <paramref name="path"/>; false with <paramref name="problem"/> when that failed.</summary>
+    public static bool Write(string path, Action<Stream> encode, out string? problem)
+    {
+        problem = null;
+        string? temporary = null;
+        try
+        {
+            var full = Path.GetFullPath(path);
+            if (BoundedFile.IsSpecialFile(full))
+            {
+                problem = $"{path} is not a regular file (a FIFO, a device or a directory), so it is not replaced";
+                return false;
+            }
+            var directory = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(directory)) Directory.CreateDirectory(directory);
+            var candidate = $"{full}.{Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8))}.tmp";
+            using (var stream = new FileStream(candidate, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                temporary = candidate;
+                encode(stream);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temporary, full, overwrite: true);
+            temporary = null;
+            return true;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            problem = e.Message;
+            return false;
+        }
+        finally
+        {
+            if (temporary is not null) TryDelete(temporary);
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Nothing more to do: the name is unique, so it stands in no later write's way.
+        }
+    }
+}

@@ -1,0 +1,136 @@
+using System.Numerics;
+using Greenhold.Content.Cards;
+using Greenhold.Content.Tests.Levels;
+using Greenhold.Engine.Core;
+using Greenhold.Engine.Physics;
+using Greenhold.Engine.Rendering;
+using Greenhold.Engine.UI;
+using Greenhold.Game.Battlefield;
+using Greenhold.Game.Economy;
+using Greenhold.Game.Progression;
+
+namespace Greenhold.Content.Tests.Battle;
+
+public class BattleSceneTests
+{
+    [Theory]
+    [InlineData("Spot 1-1")]
+    [InlineData("Spot 5-9")]
+    [InlineData("Defeat Line")]
+    [InlineData("Sun Counter")]
+    [InlineData("Sun Count")]
+    [InlineData("Card Tray")]
+    [InlineData("Sun Rush Button")]
+    [InlineData("Shovel")]
+    [InlineData("Copy Card")]
+    [InlineData("Slow Motion Button")]
+    [InlineData("Speed Up Button")]
+    [InlineData("Pause Button")]
+    [InlineData("Timer Slider")]
+    public void What_players_and_scripts_aim_at_is_named_and_on_screen(string name)
+    {
+        using var level = new LevelWorld();
+        var point = level.ScreenPoint(name);
+        Assert.InRange(point.X, 0f, 1280f);
+        Assert.InRange(point.Y, 0f, 720f);
+    }
+
+    [Fact]
+    public void The_spawn_points_stand_inside_the_view_and_the_battles_panels_wait_hidden()
+    {
+        using var level = new LevelWorld();
+        var camera = level.World.Rendering.MainCamera!;
+        for (int row = 1; row <= 5; row++)
+        {
+            var viewport = camera.WorldToViewportPoint(level.Named($"Spawn Point {row}").Transform.Position);
+            Assert.InRange(viewport.X, 0.5f, 1f);
+        }
+        level.StepSeconds(0.1f);
+        Assert.All(["Victory Button", "Pause Menu", "Defeat Panel"], name => Assert.Null(level.World.FindByName(name)));
+    }
+
+    [Fact]
+    public void A_card_dragged_onto_a_spot_plants_there_after_highlighting_it()
+    {
+        using var level = new LevelWorld();
+        level.StepSeconds(LevelWorld.TrayFilled);
+        var bank = level.World.FindFirst<SunManager>()!;
+        bank.AddSun(500 - bank.GetTotalSun());
+        var world = level.World;
+        world.Step(LevelWorld.FrameDelta); // the card shows itself usable
+
+        var from = level.ScreenPoint("Card Seedspitter");
+        var to = level.ScreenPoint("Spot 3-2");
+        world.Pointer.Press(from);
+        world.Step(LevelWorld.FrameDelta);
+        world.Pointer.MoveTo(to);
+        world.Step(LevelWorld.FrameDelta);
+        var preview = level.Named("Spot 3-2").Transform.FindChild("Preview Seedspitter");
+        Assert.NotNull(preview);
+        Assert.True(preview.FindChild("Highlight")!.Owner.GetComponent<SpriteRenderer>()!.Tint.G > 0.9f);
+        world.Pointer.Release(to);
+        world.Step(LevelWorld.FrameDelta);
+
+        var spot = level.Named("Spot 3-2").GetComponent<PlantArea>()!;
+        Assert.Equal("Plant Seedspitter", spot.GetPlant()?.Name);
+        Assert.Equal(400, bank.GetTotalSun());
+
+        // Over a spot already taken the highlight turns red, and the release plants nothing.
+        world.Pointer.Press(level.ScreenPoint("Card Sunflower"));
+        world.Step(LevelWorld.FrameDelta);
+        world.Pointer.MoveTo(to);
+        world.Step(LevelWorld.FrameDelta);
+        world.Step(LevelWorld.FrameDelta);
+        var taken = level.Named("Spot 3-2").Transform.FindChild("Preview Sunflower")!.FindChild("Highlight")!.Owner.GetComponent<SpriteRenderer>()!;
+        Assert.True(taken.Tint.R > taken.Tint.G);
+        world.Pointer.Release(to);
+        world.Step(LevelWorld.FrameDelta);
+        Assert.Equal("Plant Seedspitter", spot.GetPlant()?.Name);
+        Assert.Equal(400, bank.GetTotalSun());
+    }
+
+    [Fact]
+    public void A_planted_sunflower_sends_its_sun_to_the_counter()
+    {
+        using var level = new LevelWorld();
+        level.StepSeconds(LevelWorld.TrayFilled);
+        var bank = level.World.FindFirst<SunManager>()!;
+        bank.AddSun(50 - bank.GetTotalSun());
+        bank.StopAllRoutines(); // no more sky sun: only the sunflower's counts from here
+        level.World.Step(LevelWorld.FrameDelta);
+
+        level.Drag("Card Sunflower", "Spot 2-1");
+        Assert.Equal(0, bank.GetTotalSun());
+        level.StepSeconds(Economy.SunflowerProduction.Interval + 1f);
+
+        Assert.Equal(Economy.SunflowerProduction.SunValue, bank.GetTotalSun());
+    }
+
+    [Fact]
+    public void Reloading_a_battle_keeps_one_level_manager_across_the_levels()
+    {
+        using var level = new LevelWorld();
+        var kept = level.World.FindFirst<LevelManager>();
+        level.World.Scenes.Load("Level2");
+        level.StepSeconds(0.1f);
+        level.World.Scenes.Load("Level1");
+        level.StepSeconds(0.1f);
+
+        Assert.Same(kept, Assert.Single(level.World.FindAll<LevelManager>()));
+        Assert.Same(kept, LevelManager.Instance);
+    }
+
+    [Fact]
+    public void Every_picture_a_battle_draws_is_an_art_file_beside_the_program()
+    {
+        using var level = new LevelWorld();
+        var world = level.World;
+        var objects = world.Roots.Concat(world.Templates.Names.Select(n => world.Templates.Find(n)!)).ToList();
+        var textures = objects.SelectMany(o => o.GetComponentsInChildren<SpriteRenderer>(includeInactive: true).Select(r => r.Sprite?.Texture)
+                .Concat(o.GetComponentsInChildren<Image>(includeInactive: true).Select(i => i.Sprite?.Texture)))
+            .OfType<string>().Distinct().ToList();
+
+        Assert.Contains("Hud/CardFrame", textures);
+        Assert.All(textures, name => Assert.True(File.Exists(Path.Combine(AppContext.BaseDirectory, "Art", name + ".svg")), name));
+    }
+}

@@ -1,0 +1,118 @@
+using System.Numerics;
+using Greenhold.Content.Battle.Zombies;
+using Greenhold.Content.Tests.Levels;
+using Greenhold.Engine.Input;
+using Greenhold.Game.Battlefield;
+using Greenhold.Game.Economy;
+
+namespace Greenhold.Content.Tests.Hud;
+
+public sealed class BattleShortcutsTests : IDisposable
+{
+    private readonly LevelWorld level = new();
+
+    public BattleShortcutsTests()
+    {
+        level.StepSeconds(LevelWorld.TrayFilled);
+        var bank = level.World.FindFirst<SunManager>()!;
+        bank.AddSun(1000 - bank.GetTotalSun());
+        level.World.Step(LevelWorld.FrameDelta);
+    }
+
+    public void Dispose() => level.Dispose();
+
+    private void Key(string action)
+    {
+        level.World.Shortcuts.Queue(action);
+        level.World.Step(LevelWorld.FrameDelta);
+    }
+
+    private PlantArea Spot(string name) => level.Named(name).GetComponent<PlantArea>()!;
+
+    private bool Selected(string name) => level.Named(name).Transform.FindChild("Selection")!.Owner.ActiveSelf;
+
+    private bool Paused => level.World.FindByName("Pause Menu") != null;
+
+    [Fact]
+    public void A_number_key_picks_its_cards_slot_and_the_next_click_on_a_spot_plants_it()
+    {
+        Key(Shortcuts.CardSlots[1]);
+        Assert.True(Selected("Card Seedspitter"));
+
+        level.Click(level.ScreenPoint("Spot 2-4"));
+
+        Assert.Equal("Plant Seedspitter", Spot("Spot 2-4").GetPlant()?.Name);
+        Assert.False(Selected("Card Seedspitter"));
+        Assert.Equal(900, level.World.FindFirst<SunManager>()!.GetTotalSun());
+    }
+
+    [Fact]
+    public void The_same_key_again_Escape_or_a_click_on_the_HUD_puts_the_pick_back()
+    {
+        Key(Shortcuts.CardSlots[0]);
+        Key(Shortcuts.CardSlots[0]);
+        Assert.False(Selected("Card Sunflower"));
+
+        Key(Shortcuts.CardSlots[0]);
+        Key(Shortcuts.Back);
+        Assert.False(Selected("Card Sunflower"));
+        Assert.False(Paused);
+
+        Key(Shortcuts.CardSlots[0]);
+        level.Click(level.ScreenPoint("Card Tray"));
+        level.Click(level.ScreenPoint("Spot 1-1"));
+        Assert.False(Spot("Spot 1-1").HasPlant());
+    }
+
+    [Fact]
+    public void S_picks_the_shovel_and_the_next_click_digs_up_the_plant_there()
+    {
+        Key(Shortcuts.CardSlots[2]);
+        level.Click(level.ScreenPoint("Spot 4-3"));
+        Assert.True(Spot("Spot 4-3").HasPlant());
+
+        Key(Shortcuts.Shovel);
+        Assert.True(Selected("Shovel"));
+        level.Click(level.ScreenPoint("Spot 4-3"));
+        level.World.Step(LevelWorld.FrameDelta);
+
+        Assert.False(Spot("Spot 4-3").HasPlant());
+        Assert.Contains(level.World.Log.Entries, e => e.Message == "植物已被铲除");
+        Assert.False(Selected("Shovel"));
+    }
+
+    [Fact]
+    public void Escape_opens_and_closes_the_pause_menu_and_losing_the_window_opens_it()
+    {
+        Key(Shortcuts.Back);
+        Assert.True(Paused);
+        Assert.Equal(0f, level.World.Time.TimeScale);
+
+        Key(Shortcuts.Back);
+        Assert.False(Paused);
+        Assert.Equal(1f, level.World.Time.TimeScale);
+
+        level.World.NotifyFocus(false);
+        level.World.Step(LevelWorld.FrameDelta);
+        Assert.True(Paused);
+        Assert.Equal(0f, level.World.Time.TimeScale);
+    }
+
+    [Fact]
+    public void Once_the_battle_is_lost_no_key_or_focus_change_resumes_it_or_picks_a_card()
+    {
+        var line = level.Named("Defeat Line").Transform.Position;
+        level.World.Instantiate(level.World.Templates.Find(ZombieKinds.Shambler.TemplateName)!, line, Quaternion.Identity);
+        level.StepSeconds(0.1f);
+        Assert.NotNull(level.World.FindByName("Defeat Panel"));
+
+        Key(Shortcuts.Back);
+        Key(Shortcuts.Pause);
+        level.World.NotifyFocus(false);
+        Key(Shortcuts.CardSlots[0]);
+
+        Assert.False(Paused);
+        Assert.Equal(0f, level.World.Time.TimeScale);
+        Assert.False(Selected("Card Sunflower"));
+    }
+}

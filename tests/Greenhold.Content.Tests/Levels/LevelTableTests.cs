@@ -1,0 +1,47 @@
+using Greenhold.Content.Battle.Zombies;
+using Greenhold.Content.Levels;
+using Greenhold.Game.Battlefield;
+using Greenhold.Game.Progression;
+
+namespace Greenhold.Content.Tests.Levels;
+
+public class LevelTableTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void Each_level_loads_a_battle_tuned_by_its_row(int number)
+    {
+        var row = LevelTable.All[number - 1];
+        using var level = new LevelWorld($"Level{number}");
+        level.StepSeconds(1f);
+
+        var spawner = level.World.FindFirst<ZombieSpawner>()!;
+        var victory = level.World.FindFirst<VictoryCondition>()!;
+        Assert.Equal((row.WarmUp, row.SpawnDelay, row.TimeBetweenWaves), (spawner.warmUpTime, spawner.spawnDelay, spawner.timeBetweenWaves));
+        Assert.Equal(row.RequiredTime, victory.requiredTime);
+        Assert.Equal(row.Zombies.Select(z => z.Kind.TemplateName), spawner.zombieTypes.Select(t => t.prefab!.Name));
+        Assert.Equal(5, spawner.spawnPoints.Count);
+        Assert.Equal((0, 0), (level.World.Log.ErrorCount, level.World.Log.ExceptionCount));
+    }
+
+    [Fact]
+    public void Later_levels_send_more_crockheads_sooner_and_must_be_held_longer()
+    {
+        var levels = LevelTable.All;
+        Assert.Equal([1, 2, 3, 4, 5], levels.Select(l => l.Number));
+        Assert.All(levels, l => Assert.Equal(1f, l.Zombies.Sum(z => z.Chance), 3));
+        for (int i = 1; i < levels.Count; i++)
+        {
+            Assert.True(levels[i].RequiredTime > levels[i - 1].RequiredTime);
+            Assert.True(Chance(levels[i], ZombieKinds.Crockhead) > Chance(levels[i - 1], ZombieKinds.Crockhead));
+            Assert.True(levels[i].SpawnDelay < levels[i - 1].SpawnDelay);
+            Assert.True(levels[i].WarmUp < levels[i - 1].WarmUp);
+        }
+    }
+
+    private static float Chance(LevelRow level, ZombieKind kind) => level.Zombies.Single(z => z.Kind == kind).Chance;
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Greenhold.Engine.Core;
+using Greenhold.Engine.Physics;
+
+namespace Greenhold.Content.Tests.Levels;
+
+/// <summary>
+/// The game's whole content in a world with its own temporary data directory, a battle loaded by
+/// name and stepped by hand at 60 frames per second, with the pointer driven as the host drives it.
+/// </summary>
+internal sealed class LevelWorld : IDisposable
+{
+    public const float FrameDelta = 1f / 60f;
+
+    /// <summary>Seconds after which the card panel has handed every card to the tray.</summary>
+    public const float TrayFilled = 9f;
+
+    public LevelWorld(string scene = "Level1", string? dataDirectory = null)
+    {
+        DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("greenhold-level-").FullName;
+        owned = dataDirectory is null;
+        World = new World(new WorldOptions { Seed = 1, DataDirectory = DataDirectory, ConfigDirectory = DataDirectory });
+        GameContent.Register(World);
+        Assert.True(World.Scenes.Load(scene));
+        World.Step(FrameDelta);
+    }
+
+    private readonly bool owned;
+
+    public string DataDirectory { get; }
+
+    public World World { get; }
+
+    public SceneObject Named(string name) => World.FindByName(name) ?? throw new InvalidOperationException($"No active object named '{name}'.");
+
+    public void StepSeconds(float seconds)
+    {
+        for (int i = 0, frames = (int)MathF.Round(seconds / FrameDelta); i < frames; i++) World.Step(FrameDelta);
+    }
+
+    /// <summary>The screen point of a named UI element or of a collider's centre.</summary>
+    public Vector2 ScreenPoint(string name)
+    {
+        if (World.UI.TryGetScreenCenter(name, out var center)) return center;
+        var bounds = Named(name).GetComponent<Collider2D>()!.Bounds;
+        var p = World.Rendering.MainCamera!.WorldToScreenPoint(bounds.Center);
+        return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>A mouse click at <paramref name="point"/>: pressed in one frame, released in the next.</summary>
+    public void Click(Vector2 point)
+    {
+        World.Pointer.Press(point);
+        World.Step(FrameDelta);
+        World.Pointer.Release(point);
+        World.Step(FrameDelta);
+    }
+
+    /// <summary>A mouse drag from one named object to another, in a few frames.</summary>
+    public void Drag(string from, string to)
+    {
+        var a = ScreenPoint(from);
+        var b = ScreenPoint(to);
+        World.Pointer.Press(a);
+        World.Step(FrameDelta);
+        for (int i = 1; i <= 5; i++)
+        {
+            World.Pointer.MoveTo(Vector2.Lerp(a, b, i / 5f));
+            World.Step(FrameDelta);
+        }
+        World.Pointer.Release(b);
+        World.Step(FrameDelta);
+    }
+
+    public void Dispose()
+    {
+        if (owned) Directory.Delete(DataDirectory, recursive: true);
+    }
+}

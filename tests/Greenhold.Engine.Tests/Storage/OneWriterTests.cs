@@ -1,0 +1,65 @@
+using Greenhold.Engine.Core;
+using Greenhold.Engine.Logging;
+using Greenhold.Engine.Storage;
+
+namespace Greenhold.Engine.Tests.Storage;
+
+/// <summary>Two games on one directory: the first writes, the second warns and touches nothing.</summary>
+public class OneWriterTests
+{
+    private static World WorldIn(TempDirectory dir) => new(new WorldOptions { DataDirectory = dir.Path, ConfigDirectory = dir.Path });
+
+    [Fact]
+    public void A_second_world_on_the_same_directory_warns_and_never_changes_the_first_ones_files()
+    {
+        using var dir = new TempDirectory();
+        var first = WorldIn(dir);
+        first.Storage.Preferences.SetInt("Level", 4);
+        first.Storage.Preferences.Flush();
+        first.Storage.Data.Save("cards.json", new List<string> { "Sprout" });
+
+        var second = WorldIn(dir);
+        second.Storage.Preferences.SetInt("Level", 1);
+        second.Storage.Data.Save("cards.json", new List<string>());
+        File.WriteAllText(dir.File("extra.json"), "damaged");
+        second.Storage.Data.TryLoad<List<string>>("extra.json", out _);
+        second.Step(1f);
+        second.Quit();
+
+        Assert.True(first.Storage.SavingEnabled);
+        Assert.False(second.Storage.SavingEnabled);
+        Assert.Single(second.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.StartsWith("Saving is off for this run")
+            && e.Message.Contains($"process {Environment.ProcessId}"));
+        Assert.Equal(4, WorldIn(dir).Storage.Preferences.GetInt("Level"));
+        Assert.Equal("[\"Sprout\"]", File.ReadAllText(dir.File("cards.json")));
+        Assert.Equal("damaged", File.ReadAllText(dir.File("extra.json")));
+        Assert.Empty(Directory.GetFiles(dir.Path, "*.tmp"));
+    }
+
+    [Fact]
+    public void The_lock_is_released_at_quit_so_the_next_run_saves()
+    {
+        using var dir = new TempDirectory();
+        WorldIn(dir).Quit();
+        var next = WorldIn(dir);
+        next.Storage.Preferences.SetInt("Level", 2);
+        next.Quit();
+
+        Assert.True(next.Storage.SavingEnabled);
+        Assert.Equal(2, WorldIn(dir).Storage.Preferences.GetInt("Level"));
+    }
+
+    [Fact]
+    public void Two_worlds_appending_to_one_log_lose_no_line()
+    {
+        using var dir = new TempDirectory();
+        var first = WorldIn(dir);
+        var second = WorldIn(dir);
+        first.Log.Info("one");
+        second.Log.Info("two");
+        first.Log.Info("three");
+
+        var lines = File.ReadAllLines(dir.File(LogFile.FileName));
+        Assert.Equal(new[] { "one", "two", "three" }, lines.Where(l => l.StartsWith("INFO")).Select(l => l[(l.IndexOf(']') + 2)..]));
+    }
+}
