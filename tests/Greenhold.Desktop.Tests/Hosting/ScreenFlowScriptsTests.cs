@@ -23,7 +23,7 @@ public sealed class ScreenFlowScriptsTests : IDisposable
 
     private GameSession Session(string script, double seconds, string? scene = null)
     {
-        var path = Path.Combine(AppContext.BaseDirectory, "Play", script);
+        var path = Path.IsPathRooted(script) ? script : Path.Combine(AppContext.BaseDirectory, "Play", script);
         string[] start = scene is null ? [] : ["--scene", scene];
         var options = LaunchOptionsParser.Parse(
             [.. start, "--headless", "--seconds", seconds.ToString(CultureInfo.InvariantCulture), "--seed", "1", "--play", path, "--data-dir", dir],
@@ -114,11 +114,28 @@ public sealed class ScreenFlowScriptsTests : IDisposable
         Assert.Contains(session.World.Audio.Played, p => p.ClipName == "typing_blip");
     }
 
+    // The battle's own winning script, its times moved by when the battle begins after the way in.
+    private string WayInThenBattle(string wayIn, string battle, double battleStart)
+    {
+        var lines = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "Play", wayIn)).ToList();
+        foreach (var line in File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "Play", battle)))
+        {
+            var parts = line.Split(' ', 3, StringSplitOptions.RemoveEmptyEntries);
+            if (parts.Length < 3 || parts[0] != "at") continue;
+            var at = double.Parse(parts[1], CultureInfo.InvariantCulture) + battleStart;
+            lines.Add(string.Create(CultureInfo.InvariantCulture, $"at {at} {line[(line.IndexOf(parts[1], StringComparison.Ordinal) + parts[1].Length)..].Trim()}"));
+        }
+        var path = Path.Combine(dir, "whole-way-round.play");
+        File.WriteAllLines(path, lines);
+        return path;
+    }
+
     [Fact]
     public void After_winning_level_1_the_map_shows_level_2_unlocked_on_the_page_looked_at_last()
     {
         IntroAlreadyShown();
-        var session = Session("level1-won-returns-to-the-map.play", 172);
+        var script = WayInThenBattle("menu-to-level1-via-the-map-pages.play", "level1-won-by-planting.play", 6.0);
+        var session = Session(script, 172);
         session.Begin();
 
         var outcome = Run(session, 172);
