@@ -4,6 +4,7 @@ using System.Text.Json;
 using Greenhold.Desktop.CommandLine;
 using Greenhold.Desktop.Hosting;
 using Greenhold.Engine.Core;
+using Greenhold.Engine.Storage;
 using Greenhold.Engine.UI;
 using Greenhold.Game.Economy;
 using Greenhold.Game.FrontEnd;
@@ -36,14 +37,21 @@ public sealed class ScreenFlowScriptsTests : IDisposable
 
     private static RunOutcome Run(GameSession session, double seconds) => HeadlessRunner.Run(session, HeadlessRunner.FramesFor(seconds));
 
-    private World Stored() => new(new WorldOptions { DataDirectory = dir, ConfigDirectory = dir });
-
-    private void IntroAlreadyShown()
+    // Reads (or writes) the data directory between runs; the world is quit at once, so the next run may write there.
+    private T Stored<T>(Func<Preferences, T> use)
     {
-        var preferences = Stored().Storage.Preferences;
+        var world = new World(new WorldOptions { DataDirectory = dir, ConfigDirectory = dir });
+        var result = use(world.Storage.Preferences);
+        world.Quit();
+        return result;
+    }
+
+    private void IntroAlreadyShown() => Stored(preferences =>
+    {
         preferences.SetInt(SceneManagerController.HasPlayedIntroKey, 1);
         preferences.Flush();
-    }
+        return true;
+    });
 
     private static bool Loaded(World world, string scene) => world.Log.Entries.Any(e => e.Message == "Scene loaded: " + scene);
 
@@ -55,7 +63,7 @@ public sealed class ScreenFlowScriptsTests : IDisposable
         var outcome = Run(first, 25);
         Assert.Equal((ExitCodes.Completed, 2, 2), (outcome.ExitCode, outcome.ExpectationsMet, outcome.ExpectationsTotal));
         Assert.Equal(0, outcome.Errors);
-        Assert.True(Stored().Storage.Preferences.HasKey(SceneManagerController.HasPlayedIntroKey));
+        Assert.True(Stored(p => p.HasKey(SceneManagerController.HasPlayedIntroKey)));
 
         var later = Session("later-start-opens-the-menu.play", 2);
         later.Begin();
@@ -151,11 +159,10 @@ public sealed class ScreenFlowScriptsTests : IDisposable
         Assert.False(third.GetComponent<Button>()!.Interactable);
         Assert.NotNull(third.FindDescendant("Lock"));
 
-        var stored = Stored().Storage.Preferences;
-        Assert.Equal(2, stored.GetInt(LevelManager.CurrentLevelKey));
-        Assert.True(stored.HasKey("CurrentPage"));
+        Assert.Equal(2, Stored(p => p.GetInt(LevelManager.CurrentLevelKey)));
+        var page = Stored(p => p.HasKey("CurrentPage") ? p.GetInt("CurrentPage") : -1);
         var pages = world.FindFirst<PageManager>()!;
-        Assert.Equal(stored.GetInt("CurrentPage"), pages.currentPage);
+        Assert.Equal(page, pages.currentPage);
         Assert.Equal(new Vector2(-1280f * pages.currentPage, 0f), pages.uiElement!.GetComponent<RectTransform>()!.AnchoredPosition);
     }
 }
