@@ -40,7 +40,7 @@ internal static class CardFace
     /// <summary>A card-shaped button with empty picture, cost and name.</summary>
     public static Button Build(Transform parent, string name, UiAnchor anchor, Vector2 offset)
     {
-        var button = ScreenParts.Button(parent, name, "", anchor, offset, Size, MenuArt.Panel);
+        var button = ScreenParts.Button(parent, name, null, anchor, offset, Size, MenuArt.Panel);
         var face = button.Transform;
         var picture = UiBuilder.Image(face, "Picture", UiAnchor.Top, new Vector2(0f, -16f), new Vector2(84f, 84f), null);
         picture.PreserveAspect = true;

@@ -70,19 +70,16 @@ internal static class LevelSelectionScene
         // The plate under the button's label is the page's, not the button's: unlocking removes every image below the button.
         UiBuilder.Image(area, "Label Plate", UiAnchor.BottomLeft, page.ButtonPosition + new Vector2(-100f, -LevelButtonSize.Y / 2f - 50f),
             new Vector2(200f, 50f), MenuArt.ButtonSmall).RaycastTarget = false;
-        var image = UiBuilder.Image(area, $"LevelButton{page.Level}", UiAnchor.BottomLeft,
+        var button = ScreenParts.Button(area, $"LevelButton{page.Level}", null, UiAnchor.BottomLeft,
             page.ButtonPosition - LevelButtonSize / 2f, LevelButtonSize, MenuArt.LevelButton);
-        var button = image.Owner.AddComponent<Button>();
-        button.TargetGraphic = image;
-        image.Owner.Tag = LevelButtonNaming.Tag;
-        image.Owner.AddComponent<ClickSound>().clip = GameSounds.Of(strip.Owner.World).Get(SoundNames.ButtonClick);
-        var story = image.Owner.AddComponent<LevelButton>();
+        button.Owner.Tag = LevelButtonNaming.Tag;
+        var story = button.Owner.AddComponent<LevelButton>();
         story.dialogueLines = page.Story.Select(line => line.Text).ToArray();
         story.avatarSprites = page.Story.Select(line => (Sprite?)new Sprite(line.Avatar, new Vector2(176f, 176f))).ToArray();
 
-        var lockImage = UiBuilder.Image(image.Transform, "Lock", UiAnchor.Center, new Vector2(0f, 16f), new Vector2(72f, 86f), MenuArt.Lock);
+        var lockImage = UiBuilder.Image(button.Transform, "Lock", UiAnchor.Center, new Vector2(0f, 16f), new Vector2(72f, 86f), MenuArt.Lock);
         lockImage.RaycastTarget = false;
-        UiBuilder.Label(image.Transform, "Label", "未解锁", UiAnchor.Bottom, new Vector2(0f, -47f), new Vector2(200f, 44f),
+        UiBuilder.Label(button.Transform, "Label", "未解锁", UiAnchor.Bottom, new Vector2(0f, -47f), new Vector2(200f, 44f),
             ScreenStyle.CaptionSize - 2f, ScreenStyle.Cream);
     }
 }

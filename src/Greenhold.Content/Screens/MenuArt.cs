@@ -35,16 +35,6 @@ internal static class MenuArt
     public const string SliderFill = "Menu/SliderFill";
     /// <summary>A slider's round handle.</summary>
     public const string SliderHandle = "Menu/SliderHandle";
-    /// <summary>The loading screen's picture.</summary>
-    public const string LoadingBackground = "Menu/LoadingBackground";
-    /// <summary>The loading bar's frame, 640 × 48.</summary>
-    public const string ProgressFrame = "Menu/ProgressFrame";
-    /// <summary>The loading bar's fill.</summary>
-    public const string ProgressFill = "Menu/ProgressFill";
-    /// <summary>The loading spinner.</summary>
-    public const string Spinner = "Menu/Spinner";
-    /// <summary>The previous page arrow of the level map (the back signpost).</summary>
-    public const string ArrowLeft = "Menu/BackButton";
     /// <summary>A level button's face, 120 × 120.</summary>
     public const string LevelButton = "Map/LevelButton";
     /// <summary>The padlock of a locked level, 64 × 76.</summary>

@@ -32,8 +32,8 @@ internal static class ScreenParts
             ScreenStyle.TitleSize, ScreenStyle.Cream);
     }
 
-    /// <summary>A button of the game's face with a caption and the click sound.</summary>
-    public static Button Button(Transform parent, string name, string caption, UiAnchor anchor, Vector2 offset, Vector2 size,
+    /// <summary>A button of the game's face with the click sound, and a caption unless <paramref name="caption"/> is null.</summary>
+    public static Button Button(Transform parent, string name, string? caption, UiAnchor anchor, Vector2 offset, Vector2 size,
         string texture = MenuArt.ButtonSmall)
     {
         var click = GameSounds.Of(parent.Owner.World).Get(SoundNames.ButtonClick);
@@ -41,7 +41,7 @@ internal static class ScreenParts
     }
 
     /// <summary>A button that loads <paramref name="targetScene"/> behind the loading screen.</summary>
-    public static Button SceneButton(Transform parent, string name, string caption, UiAnchor anchor, Vector2 offset, Vector2 size,
+    public static Button SceneButton(Transform parent, string name, string? caption, UiAnchor anchor, Vector2 offset, Vector2 size,
         string targetScene, string texture = MenuArt.ButtonSmall)
     {
         var button = Button(parent, name, caption, anchor, offset, size, texture);
@@ -71,7 +71,7 @@ internal static class ScreenParts
     public static Button BackButton(Transform parent, string targetScene)
     {
         var size = new Vector2(160f, 96f);
-        var button = SceneButton(parent, "Back Button", "", UiAnchor.TopLeft, new Vector2(24f, -20f), size, targetScene);
+        var button = SceneButton(parent, "Back Button", null, UiAnchor.TopLeft, new Vector2(24f, -20f), size, targetScene);
         button.Owner.GetComponent<Image>()!.Sprite = new Engine.Rendering.Sprite(MenuArt.BackButton, size);
         // The caption sits on the signpost's board, right of the arrow's point and above its post.
         UiBuilder.Label(button.Transform, "Text", "返回", UiAnchor.TopLeft, new Vector2(50f, -6f), new Vector2(98f, 62f),
