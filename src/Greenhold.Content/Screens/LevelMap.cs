@@ -33,7 +33,7 @@ internal static class LevelMap
                 new(Neighbour, "它们连树根都啃！快在前排种上石葫芦挡一挡！"),
             ]),
         new(3, "雾湖", "天刚蒙蒙亮，湖面上的雾漫进了园子，雾里影影绰绰。\\n霜铃花的冰晶能让僵尸放慢脚步。",
-            "Map/Page3", "Map/Thumb3", SoundNames.MapMistyPond, new Vector2(1180f, 340f),
+            "Map/Page3", "Map/Thumb3", SoundNames.MapMistyPond, new Vector2(1150f, 340f),
             [
                 new(Gardener, "这雾浓得连手都看不清，湖边的花可经不起折腾。"),
                 new(Neighbour, "我听见瓦罐叮当响，是头顶瓦罐的那种僵尸！"),

@@ -13,7 +13,8 @@ namespace Greenhold.Content.Screens;
 /// <summary>
 /// The level map: a strip of the <see cref="LevelMap"/>'s pages that the arrow buttons slide one page
 /// at a time, each page with its own background and music and its level button ("LevelButton1" …),
-/// locked until the level manager unlocks it; a click on an unlocked button tells the level's story in
+/// locked until the level manager unlocks it, and the page's number between the arrows; a click on an
+/// unlocked button tells the level's story in
 /// the dialogue and then loads the level behind the loading screen. The back button returns to the
 /// main menu.
 /// </summary>
@@ -52,6 +53,11 @@ internal static class LevelSelectionScene
         foreach (var page in LevelMap.Pages) manager.pageMusics.Add(GameSounds.Of(world).Get(page.Music));
         previous.Owner.AddComponent<PreviousPageButton>().pageManager = manager;
         next.Owner.AddComponent<NextPageButton>().pageManager = manager;
+        var plate = UiBuilder.Image(ui, "Page Number Plate", UiAnchor.Bottom, new Vector2(0f, 34f), new Vector2(140f, 50f), MenuArt.ButtonSmall);
+        plate.RaycastTarget = false;
+        var number = UiBuilder.Label(plate.Transform, "Page Number", "", UiAnchor.Center, Vector2.Zero, new Vector2(140f, 50f),
+            ScreenStyle.CaptionSize, ScreenStyle.Cream);
+        number.Owner.AddComponent<PageNumber>().pageManager = manager;
 
         DialoguePanel.Build(ui);
     }

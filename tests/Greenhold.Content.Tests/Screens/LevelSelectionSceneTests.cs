@@ -38,8 +38,10 @@ public sealed class LevelSelectionSceneTests
         using var screens = new ScreenWorld();
         screens.World.Storage.Preferences.SetInt(LevelManager.CurrentLevelKey, 2);
         screens.Load(SceneNames.LevelSelection);
+        Assert.Equal("1 / 5", screens.Find<TextLabel>("Page Number").Text);
         screens.Click("Next Page Button");
         screens.Step(0.7f);
+        Assert.Equal("2 / 5", screens.Find<TextLabel>("Page Number").Text);
 
         screens.Click("LevelButton2");
         Assert.True(screens.Find("Dialogue Panel").ActiveInHierarchy);

@@ -73,6 +73,20 @@ public sealed class ScreenFlowScriptsTests : IDisposable
     }
 
     [Fact]
+    public void The_quit_button_ends_the_run_through_the_quit_path()
+    {
+        var session = Session("quit-from-the-menu.play", 10, "MainMenu");
+        session.Begin();
+
+        var outcome = Run(session, 10);
+
+        Assert.Equal((ExitCodes.Completed, 0), (outcome.ExitCode, outcome.Errors));
+        Assert.InRange(outcome.Frames, 30, 40);
+        // The card collection saved itself at the quit.
+        Assert.True(File.Exists(Path.Combine(dir, CardData.FileName)));
+    }
+
+    [Fact]
     public void Ten_cards_added_on_the_collection_screen_leave_the_nine_newest_in_the_collection_file()
     {
         var session = Session("ten-cards-leave-nine.play", 4, "CardCollection");
