@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Greenhold.Content.Cards;
+using Greenhold.Content.Hud;
 using Greenhold.Content.Battle.Plants;
 using Greenhold.Content.Ui;
 using Greenhold.Engine.Core;
@@ -11,8 +12,8 @@ using Greenhold.Game.Economy;
 namespace Greenhold.Content.Screens;
 
 /// <summary>
-/// A card as the collection screen draws it: a frame with the plant's "Picture", its sun "Cost" and
-/// its "Name"; and the cards there are to choose from.
+/// A card as the collection screen draws it, in the battle card's frame: the plant's "Picture", its sun
+/// "Cost" and its "Name"; and the cards there are to choose from.
 /// </summary>
 internal static class CardFace
 {
@@ -40,13 +41,14 @@ internal static class CardFace
     /// <summary>A card-shaped button with empty picture, cost and name.</summary>
     public static Button Build(Transform parent, string name, UiAnchor anchor, Vector2 offset)
     {
-        var button = ScreenParts.Button(parent, name, null, anchor, offset, Size, MenuArt.Panel);
+        var button = ScreenParts.Button(parent, name, null, anchor, offset, Size, HudArt.CardFrame);
         var face = button.Transform;
-        var picture = UiBuilder.Image(face, "Picture", UiAnchor.Top, new Vector2(0f, -16f), new Vector2(84f, 84f), null);
+        // As on the battle's cards: the picture in the frame's window, the cost beside the sun on the foot.
+        var picture = UiBuilder.Image(face, "Picture", UiAnchor.Top, new Vector2(0f, -14f), new Vector2(76f, 76f), null);
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
-        UiBuilder.Label(face, "Cost", "", UiAnchor.Bottom, new Vector2(0f, 30f), new Vector2(100f, 26f), 22f, ScreenStyle.Ink);
-        UiBuilder.Label(face, "Name", "", UiAnchor.Bottom, new Vector2(0f, 6f), new Vector2(108f, 24f), 18f, ScreenStyle.Ink);
+        UiBuilder.Label(face, "Name", "", UiAnchor.Bottom, new Vector2(0f, 36f), new Vector2(100f, 24f), 18f, ScreenStyle.Ink);
+        UiBuilder.Label(face, "Cost", "", UiAnchor.Bottom, new Vector2(8f, 7f), new Vector2(80f, 26f), 22f, ScreenStyle.Ink);
         return button;
     }
 
@@ -56,9 +58,9 @@ internal static class CardFace
         bool empty = card == null;
         var kind = empty ? null : KindOf(card!);
         var obj = face.Owner;
-        obj.GetComponent<Image>()!.Sprite = new Sprite(empty ? MenuArt.CardSlot : MenuArt.Panel, Size);
+        obj.GetComponent<Image>()!.Sprite = new Sprite(empty ? MenuArt.CardSlot : HudArt.CardFrame, Size);
         var picture = obj.FindDescendant("Picture")!.GetComponent<Image>()!;
-        picture.Sprite = kind is null ? null : new Sprite(kind.Portrait, new Vector2(84f, 84f));
+        picture.Sprite = kind is null ? null : new Sprite(kind.Portrait, new Vector2(76f, 76f));
         picture.Color = kind is null ? Color.Clear : Color.White;
         var planting = empty ? null : card!.GetComponent<CardUI>();
         int? cost = kind?.SunCost ?? (planting != null ? planting.sunCost : null);

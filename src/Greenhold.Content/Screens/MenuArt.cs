@@ -1,6 +1,6 @@
 namespace Greenhold.Content.Screens;
 
-/// <summary>The art of the screens around the battles, by texture name (files under Art/Menu, Art/Map, Art/Story, Art/Gallery).</summary>
+/// <summary>The art of the screens around the battles, by texture name (files under Art/Menu, Art/Map, Art/Story, Art/Screens).</summary>
 internal static class MenuArt
 {
     /// <summary>The game's title, 800 × 360.</summary>
@@ -47,8 +47,4 @@ internal static class MenuArt
     public const string Neighbour = "Story/AvatarNeighbour";
     /// <summary>A zombie's face in a dialogue.</summary>
     public const string Zombie = "Story/AvatarZombie";
-    /// <summary>The shovel, for the gallery.</summary>
-    public const string Shovel = "Gallery/Shovel";
-    /// <summary>The copy card, for the gallery.</summary>
-    public const string CopyCard = "Gallery/CopyCard";
 }
