@@ -19,6 +19,7 @@ namespace Greenhold.Content.Screens;
 internal static class MainMenuScene
 {
     private const float ButtonStep = 94f;
+    private const float MenuCaption = 36f;
 
     /// <summary>Builds the scene.</summary>
     public static void Build(World world)
@@ -65,8 +66,8 @@ internal static class MainMenuScene
     {
         var offset = new Vector2(0f, -index * ButtonStep);
         return targetScene is null
-            ? ScreenParts.Button(column, name, caption, UiAnchor.Top, offset, ScreenStyle.MenuButton, MenuArt.Button)
-            : ScreenParts.SceneButton(column, name, caption, UiAnchor.Top, offset, ScreenStyle.MenuButton, targetScene, MenuArt.Button);
+            ? ScreenParts.Button(column, name, caption, UiAnchor.Top, offset, ScreenStyle.MenuButton, MenuArt.Button, MenuCaption)
+            : ScreenParts.SceneButton(column, name, caption, UiAnchor.Top, offset, ScreenStyle.MenuButton, targetScene, MenuArt.Button, MenuCaption);
     }
 
     // A band of the background across the whole view, drifting sideways at its own speed (the texture repeats).

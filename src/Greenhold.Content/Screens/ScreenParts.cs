@@ -34,17 +34,17 @@ internal static class ScreenParts
 
     /// <summary>A button of the game's face with the click sound, and a caption unless <paramref name="caption"/> is null.</summary>
     public static Button Button(Transform parent, string name, string? caption, UiAnchor anchor, Vector2 offset, Vector2 size,
-        string texture = MenuArt.ButtonSmall)
+        string texture = MenuArt.ButtonSmall, float captionSize = ScreenStyle.CaptionSize)
     {
         var click = GameSounds.Of(parent.Owner.World).Get(SoundNames.ButtonClick);
-        return UiBuilder.Button(parent, name, anchor, offset, size, texture, caption, ScreenStyle.CaptionSize, ScreenStyle.Cream, click);
+        return UiBuilder.Button(parent, name, anchor, offset, size, texture, caption, captionSize, ScreenStyle.Cream, click);
     }
 
     /// <summary>A button that loads <paramref name="targetScene"/> behind the loading screen.</summary>
     public static Button SceneButton(Transform parent, string name, string? caption, UiAnchor anchor, Vector2 offset, Vector2 size,
-        string targetScene, string texture = MenuArt.ButtonSmall)
+        string targetScene, string texture = MenuArt.ButtonSmall, float captionSize = ScreenStyle.CaptionSize)
     {
-        var button = Button(parent, name, caption, anchor, offset, size, texture);
+        var button = Button(parent, name, caption, anchor, offset, size, texture, captionSize);
         var switcher = button.Owner.AddComponent<SceneSwitcher>();
         switcher.targetSceneName = targetScene;
         switcher.loadingUIPrefab = LoadingScreen.Template(parent.Owner.World);

@@ -22,7 +22,8 @@ internal static class SettingsPanel
     /// <summary>How far the settings button slides the panel up, from below the edge into view.</summary>
     public static float SlideDistance => Size.Y + 130f;
 
-    private static readonly Vector2 ClosedPosition = new(0f, -Size.Y - 10f);
+    // Left of the centre, clear of the menu buttons on the right.
+    private static readonly Vector2 ClosedPosition = new(-130f, -Size.Y - 10f);
     private static readonly Vector2 SliderSize = new(420f, 28f);
     private static readonly GameWide<RectTransform?> kept = new(null);
 

@@ -12,7 +12,7 @@ public sealed class EndingTests : IDisposable
 
     // Opens the main menu's settings and drags the volume slider past its right end; the expectation
     // after it marks in the output that the drag is over.
-    private const string MoveTheSlider = "at 0.5 click \"Settings Button\"\nat 1.5 drag 472 188 to 900 188\nat 2.5 expect \"Scene loaded: MainMenu\"\n";
+    private const string MoveTheSlider = "at 0.5 click \"Settings Button\"\nat 1.5 drag 342 188 to 900 188\nat 2.5 expect \"Scene loaded: MainMenu\"\n";
 
     private readonly DisplayServer display;
     private readonly string dir = Directory.CreateTempSubdirectory("greenhold-ending-").FullName;

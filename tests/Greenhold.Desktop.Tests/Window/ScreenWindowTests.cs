@@ -90,7 +90,7 @@ public sealed class ScreenWindowTests : IDisposable
             Thread.Sleep(1500);
 
             // The volume slider of the open settings panel, from a tenth to four fifths of its track.
-            const int y = 532, left = 430, width = 420;
+            const int y = 532, left = 300, width = 420;
             int x0 = left + width / 10, x1 = left + width * 4 / 5;
             var args = new List<string> { "mousemove", "--window", window, $"{x0}", $"{y}", "sleep", "0.1", "mousedown", "1", "sleep", "0.1" };
             for (int i = 1; i <= 6; i++) args.AddRange(["mousemove", "--window", window, $"{x0 + (x1 - x0) * i / 6}", $"{y}", "sleep", "0.08"]);
