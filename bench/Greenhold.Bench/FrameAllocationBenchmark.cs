@@ -450,8 +450,8 @@ public sealed class FrameAllocationBenchmark : IBenchmark
     private sealed class Prober : Component
     {
         public Tally Tally = null!;
-        private readonly Collider2D[] colliders = new Collider2D[32];
-        private readonly RaycastHit2D[] hits = new RaycastHit2D[32];
+        private readonly List<Collider2D> colliders = new(32);
+        private readonly List<RaycastHit2D> hits = new(32);
         private readonly LayerMask mask = LayerMask.Of(8, 9);
 
         protected override void OnUpdate()

@@ -109,12 +109,12 @@ public sealed class PhysicsStepBenchmark : IBenchmark
             kernelTimes[r] = Microseconds(kernelTicks) / StepsPerRound;
         }
 
-        /// <summary>Buffer queries on the field as it stands: cost and allocation per query (no goal; for the record).</summary>
+        /// <summary>List queries on the field as it stands: cost and allocation per query (no goal; for the record).</summary>
         public void MeasureQueries(TextWriter output)
         {
             const int queries = 2000;
-            var colliders = new Collider2D[64];
-            var hits = new RaycastHit2D[64];
+            var colliders = new List<Collider2D>(64);
+            var hits = new List<RaycastHit2D>(64);
             var random = new Random(Seed);
             long found = 0;
             for (int q = 0; q < 100; q++)

@@ -28,7 +28,7 @@ namespace Greenhold.Engine.Core;
 /// <item>tweens;</item>
 /// <item>end of frame: delayed destroys that are due, destroys, scene activation.</item>
 /// </list>
-/// Pending starts also run before the input and before the fixed steps, so no component
+/// Pending starts also run before the input and before each fixed step, so no component
 /// receives input, a contact or a frame step before its start (a plant placed by a pointer handler
 /// has started before the physics of that frame). Rendering is the host's and follows the step.
 /// Every callback into game code is isolated: an exception is logged as an error naming the
@@ -46,6 +46,7 @@ public sealed class World
     private readonly ObjectCloner cloner;
     private double fixedAccumulator;
     private bool needsCompaction;
+    private bool flushingDestroys;
 
     [ThreadStatic] private static World? current;
 
@@ -191,6 +192,8 @@ public sealed class World
             while (fixedAccumulator >= GameTime.FixedDeltaTime - 1e-7)
             {
                 fixedAccumulator -= GameTime.FixedDeltaTime;
+                // Objects made or enabled by the contact handlers of the step before start before this one reports to them.
+                RunPendingStarts();
                 Physics.Step(GameTime.FixedDeltaTime);
             }
         }
@@ -238,12 +241,30 @@ public sealed class World
         Compact();
     }
 
+    /// <summary>
+    /// Tears down everything queued, in the order it was requested; what teardown code destroys joins
+    /// the end of the queue. A flush asked for while one runs (a destroy outside a frame from inside an
+    /// <c>OnDestroy</c>) leaves the work to the running one, so nothing is torn down twice.
+    /// </summary>
     private void FlushDestroys()
     {
-        for (int i = 0; i < componentDestroyQueue.Count; i++) TearDownComponent(componentDestroyQueue[i]);
-        componentDestroyQueue.Clear();
-        for (int i = 0; i < destroyQueue.Count; i++) TearDown(destroyQueue[i]);
-        destroyQueue.Clear();
+        if (flushingDestroys) return;
+        flushingDestroys = true;
+        try
+        {
+            int components = 0, objects = 0;
+            while (components < componentDestroyQueue.Count || objects < destroyQueue.Count)
+            {
+                while (components < componentDestroyQueue.Count) TearDownComponent(componentDestroyQueue[components++]);
+                if (objects < destroyQueue.Count) TearDown(destroyQueue[objects++]);
+            }
+            componentDestroyQueue.Clear();
+            destroyQueue.Clear();
+        }
+        finally
+        {
+            flushingDestroys = false;
+        }
     }
 
     private void Compact()

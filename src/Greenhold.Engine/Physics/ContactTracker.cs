@@ -9,8 +9,10 @@ namespace Greenhold.Engine.Physics;
 /// step's by their membership ids, and reports first the ends (pairs of the previous step that no
 /// longer overlap, or whose collider left physics since), then the begins (new pairs). Both lists go
 /// by the earlier-joined collider, then the other. Each report goes to the earlier-joined collider's
-/// object first, then to the other's; on each object to every component that implements the handler
-/// and is not destroyed (enabled or not), in component order, each call isolated. A begin whose
+/// object first, then to the other's; on each object to every component that implements the handler,
+/// has started and is not destroyed (enabled or not), in component order, each call isolated. A
+/// component added by a handler hears nothing before its start, which runs before the next fixed
+/// step. A begin whose
 /// collider left physics earlier in the same step (a handler disabled it) is dropped, so every begin
 /// is matched by exactly one end. Objects whose destruction was requested are still present until the
 /// end of the frame and keep their contacts until then.
@@ -186,7 +188,7 @@ internal sealed class ContactTracker
         for (int i = 0; i < components.Count; i++)
         {
             var component = components[i];
-            if (component.IsDestroyed) continue;
+            if (component.IsDestroyed || !component.Started) continue;
             if (enter)
             {
                 if (component is ITriggerEnterHandler handler) world.Guard(component, EnterCall, (handler, other));

@@ -22,14 +22,19 @@ namespace Greenhold.Engine.Physics;
 /// <para>
 /// Order: within ends and within begins, pairs go by the earlier-joined collider, then the other;
 /// the earlier-joined collider's object hears first; on an object, every component implementing the
-/// handler, enabled or not, in component order, each call isolated (an exception is logged).
+/// handler that has started, enabled or not, in component order, each call isolated (an exception is
+/// logged). Pending starts run before every fixed step, so an object made or enabled by a contact
+/// handler has started before a later step of the same frame reports to it.
 /// </para>
 /// <para>
 /// Queries read the transforms as they are now (objects moved in frame steps are seen where they
 /// are) and take a layer mask over the objects' <see cref="SceneObject.Layer"/>. Overlap results come
 /// in the order the colliders joined physics (enabled last); ray hits nearest first, equal distances
-/// in joining order. The buffer overloads fill the caller's array up to its length, return the number
-/// written and allocate nothing; the array overloads are for cold paths.
+/// in joining order. Three forms of each query: into a caller's <see cref="List{T}"/> (cleared, then
+/// every hit added; it allocates nothing once the list has grown to the crowd it sees, so it is the
+/// form for hot paths); into a caller's array (filled up to its length, returning the number written
+/// and reporting how many were found in all, so a truncation is never silent); and returning a new
+/// array (for tests and cold paths).
 /// </para>
 /// </summary>
 public sealed class PhysicsWorld
@@ -64,17 +69,31 @@ public sealed class PhysicsWorld
         contacts.Report(world);
     }
 
-    /// <summary>Colliders on a layer of <paramref name="mask"/> overlapping the circle (touching counts), in joining order, written to <paramref name="results"/>; returns the number written.</summary>
-    public int OverlapCircle(Vector2 center, float radius, Collider2D[] results, LayerMask mask) =>
+    /// <summary>Every collider on a layer of <paramref name="mask"/> overlapping the circle (touching counts), in joining order, into <paramref name="results"/> (cleared first); returns the count.</summary>
+    public int OverlapCircle(Vector2 center, float radius, List<Collider2D> results, LayerMask mask) =>
         Emit(FindInCircle(center, radius, mask), results);
+
+    /// <summary>
+    /// Colliders on a layer of <paramref name="mask"/> overlapping the circle, in joining order, written to
+    /// <paramref name="results"/> up to its length; returns the number written, <paramref name="found"/> the number there were.
+    /// </summary>
+    public int OverlapCircle(Vector2 center, float radius, Collider2D[] results, LayerMask mask, out int found) =>
+        Emit(found = FindInCircle(center, radius, mask), results);
 
     /// <summary>Colliders on a layer of <paramref name="mask"/> overlapping the circle, in joining order.</summary>
     public Collider2D[] OverlapCircleAll(Vector2 center, float radius, LayerMask mask) =>
         EmitAll(FindInCircle(center, radius, mask));
 
-    /// <summary>Colliders on a layer of <paramref name="mask"/> containing the point (edges count), in joining order, written to <paramref name="results"/>; returns the number written.</summary>
-    public int OverlapPoint(Vector2 point, Collider2D[] results, LayerMask mask) =>
+    /// <summary>Every collider on a layer of <paramref name="mask"/> containing the point (edges count), in joining order, into <paramref name="results"/> (cleared first); returns the count.</summary>
+    public int OverlapPoint(Vector2 point, List<Collider2D> results, LayerMask mask) =>
         Emit(FindAtPoint(point, mask), results);
+
+    /// <summary>
+    /// Colliders on a layer of <paramref name="mask"/> containing the point, in joining order, written to
+    /// <paramref name="results"/> up to its length; returns the number written, <paramref name="found"/> the number there were.
+    /// </summary>
+    public int OverlapPoint(Vector2 point, Collider2D[] results, LayerMask mask, out int found) =>
+        Emit(found = FindAtPoint(point, mask), results);
 
     /// <summary>Colliders on a layer of <paramref name="mask"/> containing the point, in joining order.</summary>
     public Collider2D[] OverlapPointAll(Vector2 point, LayerMask mask) => EmitAll(FindAtPoint(point, mask));
@@ -82,12 +101,27 @@ public sealed class PhysicsWorld
     /// <summary>
     /// Every collider on a layer of <paramref name="mask"/> that the ray meets within
     /// <paramref name="distance"/> (infinity allowed), nearest first, equal distances in joining order,
-    /// written to <paramref name="results"/>; returns the number written. A collider the ray starts in
+    /// into <paramref name="results"/> (cleared first); returns the count. A collider the ray starts in
     /// is met at distance 0. A zero or non-finite direction, or a negative distance, meets nothing.
     /// </summary>
-    public int RaycastAll(Vector2 origin, Vector2 direction, float distance, RaycastHit2D[] results, LayerMask mask)
+    public int RaycastAll(Vector2 origin, Vector2 direction, float distance, List<RaycastHit2D> results, LayerMask mask)
     {
-        int count = Math.Min(CastRay(origin, direction, distance, mask, out var unit), results.Length);
+        results.Clear();
+        int count = CastRay(origin, direction, distance, mask, out var unit);
+        for (int i = 0; i < count; i++) results.Add(ToHit(rayHits[i], origin, unit));
+        return count;
+    }
+
+    /// <summary>
+    /// The hits of <see cref="RaycastAll(Vector2, Vector2, float, List{RaycastHit2D}, LayerMask)"/>, nearest
+    /// first, written to <paramref name="results"/> up to its length; returns the number written,
+    /// <paramref name="found"/> the number there were.
+    /// </summary>
+    public int RaycastAll(Vector2 origin, Vector2 direction, float distance, RaycastHit2D[] results, LayerMask mask,
+        out int found)
+    {
+        found = CastRay(origin, direction, distance, mask, out var unit);
+        int count = Math.Min(found, results.Length);
         for (int i = 0; i < count; i++) results[i] = ToHit(rayHits[i], origin, unit);
         return count;
     }
@@ -346,6 +380,13 @@ public sealed class PhysicsWorld
     {
         count = Math.Min(count, results.Length);
         for (int i = 0; i < count; i++) results[i] = registry.Collider(found[i]);
+        return count;
+    }
+
+    private int Emit(int count, List<Collider2D> results)
+    {
+        results.Clear();
+        for (int i = 0; i < count; i++) results.Add(registry.Collider(found[i]));
         return count;
     }
 

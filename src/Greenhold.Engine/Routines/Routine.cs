@@ -13,6 +13,7 @@ public sealed class Routine
     internal object? Current;
     internal double ResumeAt;
     internal int WokenFrame = -1;
+    internal bool ReportedUnknownWait;
 
     // Repeating call state; Action is null for an iterator routine.
     internal Action? Action;

@@ -1,22 +1,38 @@
 using System.Collections;
 using Greenhold.Engine.Core;
+using Greenhold.Engine.Scenes;
+using Greenhold.Engine.Tweens;
 
 namespace Greenhold.Engine.Routines;
 
 /// <summary>
 /// Runs the world's routines and repeating calls on game time, once per frame after the frame steps.
-/// A routine runs at once up to its first yield when started. A timed wait ends on the first frame
-/// whose game clock reaches its end; the next timed wait of the same routine counts from that end, not
-/// from the frame, so a chain of short waits does not drift late. Routines end with their owner's
-/// object (or the owner itself) and on <see cref="StopAll"/>; an exception ends the routine and is logged.
+/// A routine runs at once up to its first yield when started, and resumes at most once a frame. A timed
+/// wait ends on the first frame whose game clock reaches its end; the next timed wait of the same
+/// routine counts from that end, not from the frame, so a chain of short waits does not drift late.
+/// A routine that yields a <see cref="Tween"/> resumes in the tween phase of the frame the tween ends
+/// there (completed, replaced or its target gone), or in the routine phase of the first frame that finds
+/// it ended otherwise (stopped); one that yields a <see cref="SceneLoadOperation"/> resumes in the first
+/// frame after the scene was activated. Anything else yielded (see <see cref="Wait"/> for what is
+/// understood) is logged once per routine as an error naming its owner and waits one frame. Routines
+/// end with their owner's object (or the owner itself) and on <see cref="StopAll"/>; an exception ends
+/// the routine and is logged.
 /// </summary>
 public sealed class RoutineScheduler
 {
     private const double Epsilon = 1e-6;
+    private const string UnknownWaitMessage = "Routine of {0} yielded {1}, which is not a wait; it waits one frame instead";
     private readonly World world;
     private readonly List<Routine> running = new();
+    private int tweenWaiters;
 
-    internal RoutineScheduler(World world) => this.world = world;
+    private readonly Predicate<Routine> dropFinished;
+
+    internal RoutineScheduler(World world)
+    {
+        this.world = world;
+        dropFinished = DropFinished;
+    }
 
     /// <summary>Number of routines and repeating calls alive.</summary>
     public int Count => running.Count;
@@ -67,7 +83,14 @@ public sealed class RoutineScheduler
             if (routine.Action is not null) RunRepeating(routine, now);
             else if (routine.WokenFrame != frame && IsReady(routine, now)) Advance(routine);
         }
-        running.RemoveAll(static r => r.IsDone);
+        running.RemoveAll(dropFinished);
+    }
+
+    private bool DropFinished(Routine routine)
+    {
+        if (!routine.IsDone) return false;
+        SetCurrent(routine, null);
+        return true;
     }
 
     private void RunRepeating(Routine routine, double now)
@@ -82,12 +105,29 @@ public sealed class RoutineScheduler
         }
     }
 
+    /// <summary>Resumes the routines waiting for a tween that has ended; the tweens call it after a step in which one ended.</summary>
+    internal void ResumeTweenWaiters()
+    {
+        if (tweenWaiters == 0) return;
+        var frame = world.Time.FrameCount;
+        int count = running.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var routine = running[i];
+            if (routine.IsDone || routine.Current is not Tween { IsPlaying: false } || routine.WokenFrame == frame) continue;
+            if (routine.Owner.IsDestroyed) { routine.IsDone = true; continue; }
+            Advance(routine);
+        }
+    }
+
     private bool IsReady(Routine routine, double now) => routine.Current switch
     {
         null => true,
         WaitSeconds => now + Epsilon >= routine.ResumeAt,
         WaitUntil until => world.GuardCondition(routine.Owner, until.Condition),
         Routine other => other.IsDone,
+        Tween tween => !tween.IsPlaying,
+        SceneLoadOperation load => load.IsDone,
         _ => true,
     };
 
@@ -97,6 +137,7 @@ public sealed class RoutineScheduler
         // A timed wait that ends now counts from the moment the previous one ended, so chained waits keep their rhythm.
         var wokeAt = routine.Current is WaitSeconds ? routine.ResumeAt : now;
         routine.WokenFrame = world.Time.FrameCount;
+        SetCurrent(routine, null);
 
         while (true)
         {
@@ -114,7 +155,7 @@ public sealed class RoutineScheduler
                 return;
             }
             if (routine.IsDone) return;
-            if (!moved) { routine.Frames.Pop(); routine.Current = null; continue; }
+            if (!moved) { routine.Frames.Pop(); continue; }
 
             var yielded = frame.Current;
             switch (yielded)
@@ -124,19 +165,39 @@ public sealed class RoutineScheduler
                     continue;
                 case WaitSeconds wait:
                     routine.ResumeAt = wokeAt + Math.Max(0f, wait.Duration);
-                    routine.Current = wait;
+                    SetCurrent(routine, wait);
+                    return;
+                case null or WaitUntil or Routine or Tween or SceneLoadOperation:
+                    SetCurrent(routine, yielded);
                     return;
                 default:
-                    routine.Current = yielded;
+                    ReportUnknownWait(routine, yielded);
                     return;
             }
         }
     }
 
-    private static void Finish(Routine routine)
+    private void ReportUnknownWait(Routine routine, object yielded)
+    {
+        if (!routine.ReportedUnknownWait)
+        {
+            routine.ReportedUnknownWait = true;
+            world.Log.Error(string.Format(UnknownWaitMessage, routine.Owner, yielded.GetType().Name));
+        }
+    }
+
+    /// <summary>Keeps the count of routines waiting for a tween, so the tween phase looks for them only when there are some.</summary>
+    private void SetCurrent(Routine routine, object? wait)
+    {
+        if (routine.Current is Tween) tweenWaiters--;
+        routine.Current = wait;
+        if (wait is Tween) tweenWaiters++;
+    }
+
+    private void Finish(Routine routine)
     {
         routine.IsDone = true;
         routine.Frames.Clear();
-        routine.Current = null;
+        SetCurrent(routine, null);
     }
 }

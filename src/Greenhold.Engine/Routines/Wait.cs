@@ -3,7 +3,9 @@ namespace Greenhold.Engine.Routines;
 /// <summary>
 /// What a routine can yield. <c>yield return null</c> waits one frame; <see cref="Seconds"/> waits game
 /// time; <see cref="Until"/> waits for a condition; yielding a <see cref="Routine"/> or another
-/// iterator waits for it to finish. Waits hold no run-time state, so one instance can be shared and
+/// iterator waits for it to finish; yielding a <see cref="Tweens.Tween"/> waits for it to end and a
+/// <see cref="Scenes.SceneLoadOperation"/> for its scene to be active. Anything else is an error
+/// (logged) and waits one frame. Waits hold no run-time state, so one instance can be shared and
 /// yielded again and again: <see cref="Seconds"/> hands out one shared instance per duration, so a
 /// routine that waits the same time every round allocates nothing.
 /// </summary>

@@ -11,6 +11,8 @@ namespace Greenhold.Engine.Tweens;
 /// itself. It ends by completing (end value set exactly, then the completion callback), by
 /// <see cref="Stop"/>, by a newer tween of the same target and property replacing it, or silently
 /// when its target is destroyed. A handle is never reused: once ended, nothing it does has effect.
+/// A routine that yields the tween waits for it to end and resumes in the frame it ends
+/// (see <see cref="RoutineScheduler"/>).
 /// </summary>
 public sealed class Tween
 {
@@ -26,7 +28,6 @@ public sealed class Tween
     internal int CreatedFrame;
     internal Ease Curve;
     internal Action? Completed;
-    private WaitUntil? completion;
 
     internal Tween() { }
 
@@ -52,12 +53,6 @@ public sealed class Tween
 
     /// <summary>Ends the tween where it is, without completing it; a tween that has ended already is left alone.</summary>
     public void Stop() => IsPlaying = false;
-
-    /// <summary>
-    /// A wait for a routine to yield: it ends once the tween has ended in any way. The tweens run after
-    /// the routines in a frame, so the routine resumes in the frame after the one the tween ended in.
-    /// </summary>
-    public Wait WaitForCompletion() => completion ??= new WaitUntil(() => !IsPlaying);
 
     internal bool TargetPresent => Kind == TweenKind.Float
         ? (TargetObject is not null ? !TargetObject.IsDestroyed : TargetComponent is not null && !TargetComponent.IsDestroyed)

@@ -153,7 +153,9 @@ public sealed class TweenRunner
             anyEnded = true;
             if (tween.Completed is { } completed) Complete(tween, completed);
         }
-        if (anyEnded) tweens.RemoveAll(static t => !t.IsPlaying);
+        if (!anyEnded) return;
+        tweens.RemoveAll(static t => !t.IsPlaying);
+        world.Routines.ResumeTweenWaiters();
     }
 
     private bool Apply(Tween tween, float eased, bool done)

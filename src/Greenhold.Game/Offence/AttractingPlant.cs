@@ -27,7 +27,7 @@ public sealed class AttractingPlant : Component
     /// <summary>Run time: the plant object's sound player, added at start if the object has none.</summary>
     internal SoundPlayer? audioSource;
 
-    private Collider2D[]? overlapBuffer;
+    private readonly List<Collider2D> inRange = new();
 
     /// <summary>Animation event: one lure, the sound then the pull.</summary>
     public void OnAttractZombies()
@@ -47,15 +47,14 @@ public sealed class AttractingPlant : Component
     private void AttractZombies()
     {
         var position = Transform.Position;
-        int count = PhysicsQueryBuffers.OverlapCircle(World, new Vector2(position.X, position.Y), attractionRange,
-            LayerMask.All, ref overlapBuffer);
-        for (int i = 0; i < count; i++)
+        World.Physics.OverlapCircle(new Vector2(position.X, position.Y), attractionRange, inRange, LayerMask.All);
+        for (int i = 0; i < inRange.Count; i++)
         {
-            var collider = overlapBuffer![i];
+            var collider = inRange[i];
             if (!collider.CompareTag(GameTags.Zombie)) continue;
             var zombie = collider.GetComponent<Zombie>();
             if (zombie != null) zombie.AttractTo(Transform.Position, attractionSpeed);
         }
-        Array.Clear(overlapBuffer!, 0, count);
+        inRange.Clear();
     }
 }

@@ -199,7 +199,7 @@ public sealed class Bullet : Component, ITriggerEnterHandler
     /// <summary>Run time: this projectile has broken.</summary>
     internal bool hasPlayedBreakEffects;
 
-    private Collider2D[]? areaBuffer;
+    private readonly List<Collider2D> inArea = new();
 
     /// <inheritdoc/>
     protected override void OnStart()
@@ -358,12 +358,11 @@ public sealed class Bullet : Component, ITriggerEnterHandler
     internal void AreaDamage()
     {
         var center = Transform.Position;
-        int count = PhysicsQueryBuffers.OverlapCircle(World, new Vector2(center.X, center.Y), areaDamageRadius,
-            LayerMask.All, ref areaBuffer);
+        World.Physics.OverlapCircle(new Vector2(center.X, center.Y), areaDamageRadius, inArea, LayerMask.All);
         bool first = true;
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < inArea.Count; i++)
         {
-            var collider = areaBuffer![i];
+            var collider = inArea[i];
             if (!IsZombieOrBoss(collider)) continue;
             var zombie = collider.GetComponent<Zombie>();
             if (zombie != null)
@@ -382,7 +381,7 @@ public sealed class Bullet : Component, ITriggerEnterHandler
                 first = false;
             }
         }
-        Array.Clear(areaBuffer!, 0, count);
+        inArea.Clear();
         PlayBreakAnimation();
     }
 

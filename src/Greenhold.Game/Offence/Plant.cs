@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Greenhold.Engine.Animation;
 using Greenhold.Engine.Audio;
 using Greenhold.Engine.Core;
@@ -87,9 +88,8 @@ public sealed class Plant : Component
     /// <summary>Apex of the sector; its right axis is the sector's middle direction.</summary>
     public Transform? sectorStartPoint;
 
-    private Collider2D[]? overlapBuffer;
-    private RaycastHit2D[]? hitBuffer;
-    private Collider2D[]? lineBuffer;
+    private readonly List<Collider2D> inRange = new();
+    private readonly List<RaycastHit2D> lineHits = new();
     private WaitSeconds? volleyPause;
 
     /// <summary>Animation event on the firing frame: starts one new burst.</summary>
@@ -113,8 +113,7 @@ public sealed class Plant : Component
     {
         int found = attackRangeType switch
         {
-            AttackRangeType.Circle => PhysicsQueryBuffers.OverlapCircle(World, Flat(Transform.Position), attackRadius,
-                zombieLayer, ref overlapBuffer),
+            AttackRangeType.Circle => World.Physics.OverlapCircle(Flat(Transform.Position), attackRadius, inRange, zombieLayer),
             AttackRangeType.Line => CheckZombiesInLine().Length,
             AttackRangeType.Sector => CheckZombiesInSector().Length,
             _ => 0,
@@ -124,42 +123,39 @@ public sealed class Plant : Component
 
     /// <summary>
     /// Every masked collider hit along the whole line from the spawn point along its right axis, in hit
-    /// order. The span views a buffer of the plant and is valid until its next range query.
+    /// order. The span views a list of the plant and is valid until its next range query.
     /// </summary>
     internal ReadOnlySpan<Collider2D> CheckZombiesInLine()
     {
         var spawn = SpawnPoint;
-        int hits = PhysicsQueryBuffers.RaycastAll(World, Flat(spawn.Position), Flat(spawn.Right), attackLineLength,
-            zombieLayer, ref hitBuffer);
-        if (lineBuffer is null || lineBuffer.Length < hits) lineBuffer = new Collider2D[hitBuffer!.Length];
-        int count = 0;
-        for (int i = 0; i < hits; i++)
-        {
-            var collider = hitBuffer![i].Collider;
-            if (collider != null) lineBuffer[count++] = collider;
-        }
-        return lineBuffer.AsSpan(0, count);
+        World.Physics.RaycastAll(Flat(spawn.Position), Flat(spawn.Right), attackLineLength, lineHits, zombieLayer);
+        inRange.Clear();
+        foreach (var hit in lineHits)
+            if (hit.Collider != null) inRange.Add(hit.Collider);
+        lineHits.Clear();
+        return CollectionsMarshal.AsSpan(inRange);
     }
 
     /// <summary>
     /// The masked colliders within <see cref="attackRadius"/> of the apex whose transform lies within
     /// ±<see cref="attackAngle"/>/2 of the apex's right axis, measured in three dimensions (a transform on
-    /// the apex counts). The span views a buffer of the plant and is valid until its next range query.
+    /// the apex counts). The span views a list of the plant and is valid until its next range query.
     /// </summary>
     internal ReadOnlySpan<Collider2D> CheckZombiesInSector()
     {
         var apexTransform = SectorPoint;
         var apex = apexTransform.Position;
-        int found = PhysicsQueryBuffers.OverlapCircle(World, Flat(apex), attackRadius, zombieLayer, ref overlapBuffer);
+        int found = World.Physics.OverlapCircle(Flat(apex), attackRadius, inRange, zombieLayer);
         var right = apexTransform.Right;
         float halfAngle = attackAngle * 0.5f;
         int kept = 0;
         for (int i = 0; i < found; i++)
         {
-            var collider = overlapBuffer![i];
-            if (AngleBetween(collider.Transform.Position - apex, right) <= halfAngle) overlapBuffer[kept++] = collider;
+            var collider = inRange[i];
+            if (AngleBetween(collider.Transform.Position - apex, right) <= halfAngle) inRange[kept++] = collider;
         }
-        return overlapBuffer.AsSpan(0, kept);
+        inRange.RemoveRange(kept, found - kept);
+        return CollectionsMarshal.AsSpan(inRange);
     }
 
     /// <summary>One burst: the volleys, each followed by its pause. Settings changed meanwhile affect the following volleys.</summary>

@@ -1,5 +1,7 @@
 using System.Collections;
+using System.Numerics;
 using Greenhold.Engine.Core;
+using Greenhold.Engine.Physics;
 using Greenhold.Engine.Routines;
 
 namespace Greenhold.Engine.Tests.Core;
@@ -146,5 +148,72 @@ public class FrameLoopTests
         c.StartRoutine(c.Tick());
         for (int i = 0; i < 600; i++) world.Step(1 / 60f);
         Assert.InRange(c.Ticks, 99, 100);
+    }
+
+    /// <summary>Writes its start, its contacts and its teardown to the world's log, and destroys <see cref="Next"/> with itself.</summary>
+    private sealed class Witness : Component, ITriggerEnterHandler
+    {
+        public SceneObject? Next;
+        public SceneObject? SplitPrefab;
+
+        protected override void OnStart() => Log.Info($"start {Name}");
+
+        public void OnTriggerEnter(Collider2D other)
+        {
+            Log.Info($"contact {Name}");
+            if (SplitPrefab is null) return;
+            Instantiate(SplitPrefab, Transform.Position, Quaternion.Identity);
+            SplitPrefab = null;
+        }
+
+        protected override void OnDestroy()
+        {
+            Log.Info($"destroy {Name}");
+            World.Destroy(Next);
+        }
+    }
+
+    private static string[] Lines(World world, string prefix) =>
+        world.Log.Entries.Select(e => e.Message).Where(m => m.StartsWith(prefix, StringComparison.Ordinal)).ToArray();
+
+    [Fact]
+    public void A_projectile_split_inside_a_contact_starts_before_a_later_fixed_step_of_the_same_frame_reports_to_it()
+    {
+        var world = new World();
+        var zombie = world.CreateObject("Zombie");
+        zombie.AddComponent<BoxCollider2D>();
+        var splitPrefab = world.CreateTemplate("Split");
+        splitPrefab.AddComponent<BoxCollider2D>().IsTrigger = true;
+        splitPrefab.AddComponent<Witness>();
+        var bullet = world.CreateObject("Bullet");
+        bullet.Transform.Position = new Vector3(-3f, 0f, 0f);
+        bullet.AddComponent<BoxCollider2D>().IsTrigger = true;
+        bullet.AddComponent<Witness>().SplitPrefab = splitPrefab;
+        world.Step(1 / 60f);
+
+        world.Time.TimeScale = 3f;
+        bullet.Transform.Position = Vector3.Zero;
+        world.Step(0.1f); // 0.3 s of game time: fifteen fixed steps in one frame
+
+        var split = Lines(world, "").Where(line => line.EndsWith(" Split", StringComparison.Ordinal)).ToList();
+        Assert.True(split.Count >= 2, "the split projectile hears a contact in the frame it was made");
+        Assert.Equal("start Split", split[0]);
+    }
+
+    [Fact]
+    public void A_destroy_outside_a_frame_tears_down_a_chain_of_destroys_once_each_in_order()
+    {
+        var world = new World();
+        var third = world.CreateObject("Third");
+        third.AddComponent<Witness>();
+        var second = world.CreateObject("Second");
+        second.AddComponent<Witness>().Next = third;
+        var first = world.CreateObject("First");
+        first.AddComponent<Witness>().Next = second;
+
+        world.Destroy(first);
+
+        Assert.Equal(new[] { "destroy First", "destroy Second", "destroy Third" }, Lines(world, "destroy "));
+        Assert.True(first == null && second == null && third == null);
     }
 }

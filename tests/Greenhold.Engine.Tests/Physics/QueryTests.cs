@@ -133,17 +133,30 @@ public class QueryTests
     }
 
     [Fact]
-    public void The_buffer_overloads_fill_up_to_the_buffer_and_return_the_count_written()
+    public void The_list_forms_return_every_hit_and_the_array_forms_say_how_many_they_could_not_hold()
     {
         var world = new World();
         for (int i = 0; i < 5; i++) Box(world, "B" + i, i * 0.1f, 0f);
+        var colliders = new List<Collider2D>(2) { null! };
+        var rayHits = new List<RaycastHit2D>(2);
         var buffer = new Collider2D[3];
         var hits = new RaycastHit2D[2];
 
-        Assert.Equal(3, world.Physics.OverlapCircle(Vector2.Zero, 1f, buffer, LayerMask.All));
+        Assert.Equal(5, world.Physics.OverlapCircle(Vector2.Zero, 1f, colliders, LayerMask.All));
+        Assert.Equal(new[] { "B0", "B1", "B2", "B3", "B4" }, Names(colliders));
+        Assert.Equal(5, world.Physics.OverlapPoint(new Vector2(0.2f, 0f), colliders, LayerMask.All));
+        Assert.Equal(5, world.Physics.RaycastAll(new Vector2(-3f, 0f), Vector2.UnitX, 5f, rayHits, LayerMask.All));
+        Assert.Equal(new[] { "B0", "B1", "B2", "B3", "B4" }, Names(rayHits.Select(h => h.Collider)));
+        Assert.Equal(0, world.Physics.OverlapPoint(new Vector2(50f, 0f), colliders, LayerMask.All));
+        Assert.Empty(colliders);
+
+        Assert.Equal(3, world.Physics.OverlapCircle(Vector2.Zero, 1f, buffer, LayerMask.All, out var inCircle));
+        Assert.Equal(5, inCircle);
         Assert.Equal(new[] { "B0", "B1", "B2" }, Names(buffer));
-        Assert.Equal(2, world.Physics.RaycastAll(new Vector2(-3f, 0f), Vector2.UnitX, 5f, hits, LayerMask.All));
-        Assert.Equal(0, world.Physics.OverlapPoint(new Vector2(50f, 0f), buffer, LayerMask.All));
+        Assert.Equal(2, world.Physics.RaycastAll(new Vector2(-3f, 0f), Vector2.UnitX, 5f, hits, LayerMask.All, out var onRay));
+        Assert.Equal(5, onRay);
+        Assert.Equal(0, world.Physics.OverlapPoint(new Vector2(50f, 0f), buffer, LayerMask.All, out var atPoint));
+        Assert.Equal(0, atPoint);
     }
 
     [Fact]

@@ -25,7 +25,7 @@ public class TweenTests
         private IEnumerator Run()
         {
             slide = Transform.MoveTo(new Vector3(0, 2, 0), 0.3f).Eased(Ease.CubicOut);
-            yield return slide.WaitForCompletion();
+            yield return slide;
             Steps.Add($"after slide at {Time.Time:0.0} y={Transform.Position.Y}");
         }
     }
@@ -56,7 +56,7 @@ public class TweenTests
     }
 
     [Fact]
-    public void Tweens_started_during_a_frame_first_move_in_the_next_and_end_with_a_wait_of_the_same_length()
+    public void Tweens_started_during_a_frame_first_move_in_the_next_and_end_with_a_wait_of_the_same_length_resuming_the_routine_that_yielded_them()
     {
         var world = NewWorld();
         var obj = world.CreateObject("Card");
@@ -67,11 +67,12 @@ public class TweenTests
         world.Step(Frame);
         Assert.True(obj.Transform.Position.Y > 0f);
         world.Step(Frame);
+        Assert.Empty(show.Steps);
         world.Step(Frame); // clock 0.4 = 0.1 + 0.3: the slide completes in this frame's tween phase
         Assert.False(show.slide!.IsPlaying);
-        Assert.Empty(show.Steps);
+        Assert.Equal(new[] { "after slide at 0.4 y=2" }, show.Steps); // the routine that yielded it resumes right then
         world.Step(Frame);
-        Assert.Equal(new[] { "after slide at 0.5 y=2" }, show.Steps);
+        Assert.Single(show.Steps);
     }
 
     [Fact]
