@@ -9,8 +9,9 @@ namespace Greenhold.Engine.Physics;
 /// then their begins, to the handler interfaces.
 /// <para>
 /// Contacts: two colliders are in contact while their shapes overlap (touching counts) and at least
-/// one is a trigger; layers do not filter contacts, no rigid body is needed, and two colliders of one
-/// object never touch. A collider leaves physics the moment it is disabled or its object deactivated;
+/// one is a trigger and <see cref="LayerContacts"/> lets their objects' layers make contacts (every
+/// pair does until content says otherwise); no rigid body is needed, and two colliders of one object
+/// never touch. A collider leaves physics the moment it is disabled or its object deactivated;
 /// a destroyed object's colliders leave at its end-of-frame teardown. The contacts of a collider that
 /// left end in the next fixed step, reported to every component of either object that is not
 /// destroyed (so the survivor of a destruction hears it, the destroyed side does not), with the other
@@ -57,6 +58,9 @@ public sealed class PhysicsWorld
 
     internal PhysicsWorld(World world) => this.world = world;
 
+    /// <summary>Which pairs of physics layers make trigger contacts; queries do not consult it.</summary>
+    public LayerContactMatrix LayerContacts { get; } = new();
+
     /// <summary>Trigger contacts as of the last fixed step.</summary>
     internal int ContactCount => contacts.Count;
 
@@ -65,7 +69,7 @@ public sealed class PhysicsWorld
     {
         Integrate(dt);
         Sync();
-        contacts.Find(registry, grid);
+        contacts.Find(registry, grid, LayerContacts);
         contacts.Report(world);
     }
 
