@@ -1,4 +1,6 @@
+using Greenhold.Bench.Battle;
 using Greenhold.Bench.Physics;
+using Greenhold.Bench.Rendering;
 
 namespace Greenhold.Bench;
 
@@ -11,14 +13,18 @@ public static class Program
 {
     private static readonly IBenchmark[] All =
     {
+        new BattleFrameBenchmark(),
         new PhysicsStepBenchmark(),
+        new BattleHeapBenchmark(),
         new ReportOnlyBenchmark("offence", OffenceBenchmark.Run),
         new FrameAllocationBenchmark(),
+        new RendererBenchmark(),
     };
 
     /// <summary>Runs the benchmarks named on the command line, or all of them.</summary>
     public static int Main(string[] args)
     {
+
         var chosen = new List<IBenchmark>();
         foreach (var name in args)
         {

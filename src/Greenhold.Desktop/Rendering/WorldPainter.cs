@@ -20,25 +20,44 @@ internal sealed class WorldPainter
 
     public WorldPainter(GraphicsDevice device) => softDot = SoftDot(device, 32);
 
-    /// <summary>Draws the world onto a target of <paramref name="width"/>×<paramref name="height"/> pixels; nothing without a main camera.</summary>
+    /// <summary>
+    /// Clears the frame and draws the world onto it (<paramref name="width"/>×<paramref name="height"/>
+    /// pixels) through a viewport on the camera's letterboxed rectangle; leaves that viewport set.
+    /// The camera's background is the clear colour when its view fills the frame, and a quad over
+    /// the view on a black frame when the letterbox leaves bars. Without a main camera the frame is
+    /// cleared black.
+    /// </summary>
     public void Draw(World world, TriangleBatch batch, TextureStore textures, int width, int height)
     {
+        var device = batch.Device;
         var camera = world.Rendering.MainCamera;
-        if (camera is null) return;
+        if (camera is null)
+        {
+            device.Clear(Microsoft.Xna.Framework.Color.Black);
+            return;
+        }
         var r = camera.PixelRect;
-        var scissor = new Microsoft.Xna.Framework.Rectangle(
+        var view = new Microsoft.Xna.Framework.Rectangle(
             (int)MathF.Round(r.X), (int)MathF.Round(height - r.Y - r.W), (int)MathF.Round(r.Z), (int)MathF.Round(r.W));
-        batch.Begin(width, height, scissor);
-        var view = new ViewMapping(camera);
-        batch.Quad(textures.White, SamplerState.PointClamp, 1f, Premultiplied.From(camera.Background),
-            new Vector2(r.X, r.Y), new Vector2(r.X + r.Z, r.Y), new Vector2(r.X + r.Z, r.Y + r.W), new Vector2(r.X, r.Y + r.W),
-            Vector2.Zero, Vector2.UnitX, Vector2.One, Vector2.UnitY);
-
+        var fills = view.X <= 0 && view.Y <= 0 && view.Right >= width && view.Bottom >= height;
+        var background = Premultiplied.From(camera.Background);
+        // Cleared opaque, as the quad over black would leave it.
+        device.Clear(fills ? new Microsoft.Xna.Framework.Color(background.R, background.G, background.B, (byte)255) : Microsoft.Xna.Framework.Color.Black);
+        if (view.Width <= 0 || view.Height <= 0) return;
+        device.Viewport = new Viewport(view);
+        batch.Begin(r.X, r.Y, r.Z, r.W);
+        if (!fills)
+        {
+            batch.Quad(textures.White, SamplerState.PointClamp, 1f, background,
+                new Vector2(r.X, r.Y), new Vector2(r.X + r.Z, r.Y), new Vector2(r.X + r.Z, r.Y + r.W), new Vector2(r.X, r.Y + r.W),
+                Vector2.Zero, Vector2.UnitX, Vector2.One, Vector2.UnitY);
+        }
+        var mapping = new ViewMapping(camera);
         world.Rendering.FillDrawList(items);
         foreach (var item in items)
         {
-            if (item.Sprite is { } sprite) DrawSprite(sprite, view, batch, textures);
-            else if (item.Particles is { } particles) DrawParticles(particles, view, batch, textures);
+            if (item.Sprite is { } sprite) DrawSprite(sprite, mapping, batch, textures);
+            else if (item.Particles is { } particles) DrawParticles(particles, mapping, batch, textures);
         }
         batch.End();
     }

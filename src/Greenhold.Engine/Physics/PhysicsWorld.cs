@@ -67,11 +67,16 @@ public sealed class PhysicsWorld
     /// <summary>One fixed step of <paramref name="dt"/> game seconds: bodies move, then contacts are found and reported.</summary>
     internal void Step(float dt)
     {
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
         Integrate(dt);
         Sync();
         contacts.Find(registry, grid, LayerContacts);
         contacts.Report(world);
+        StepTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
     }
+
+    /// <summary>Stopwatch ticks spent in fixed steps so far, the contact handlers included (for the benchmarks).</summary>
+    internal long StepTicks { get; private set; }
 
     /// <summary>Every collider on a layer of <paramref name="mask"/> overlapping the circle (touching counts), in joining order, into <paramref name="results"/> (cleared first); returns the count.</summary>
     public int OverlapCircle(Vector2 center, float radius, List<Collider2D> results, LayerMask mask) =>
