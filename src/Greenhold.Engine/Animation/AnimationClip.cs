@@ -18,6 +18,7 @@ namespace Greenhold.Engine.Animation;
 /// track of the playing clip animates keeps whatever value it has. Tracks are written after root
 /// motion, so a position track on the object itself overrides its root motion.</para>
 /// </summary>
+[SharedOnClone]
 public sealed class AnimationClip
 {
     private readonly List<AnimationEvent> events = new();

@@ -97,9 +97,6 @@ public sealed class Animator : Component
     /// <inheritdoc/>
     protected override void OnDisable() => World.Animation.Remove(this);
 
-    /// <inheritdoc/>
-    protected override void OnCloned(Component original) => bindings = new AnimatorBindings();
-
     internal void Step(float dt)
     {
         if (controller is null) return;

@@ -12,13 +12,15 @@ namespace Greenhold.Engine.Animation;
 /// part that cannot be resolved is logged once as an error and then ignored. A clone gets fresh
 /// bindings (its delegates must call the copy's components).
 /// </summary>
-internal sealed class AnimatorBindings
+internal sealed class AnimatorBindings : ICloneCopyable
 {
     private static readonly ConcurrentDictionary<(Type Type, string Name), MethodInfo?> MethodsByName = new();
     private static readonly EventTarget[] NoTargets = Array.Empty<EventTarget>();
 
     private readonly Dictionary<string, EventTarget[]> operations = new(StringComparer.Ordinal);
     private readonly Dictionary<AnimationClip, TrackTarget[]> trackTargets = new(ReferenceEqualityComparer.Instance);
+
+    object ICloneCopyable.CopyForClone(CloneMap map) => new AnimatorBindings();
 
     /// <summary>The operations an event named <paramref name="function"/> calls on <paramref name="animator"/>'s object.</summary>
     public EventTarget[] Operation(Animator animator, string function)

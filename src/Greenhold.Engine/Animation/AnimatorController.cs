@@ -1,9 +1,12 @@
+using Greenhold.Engine.Core;
+
 namespace Greenhold.Engine.Animation;
 
 /// <summary>
 /// The shared definition of a state machine: parameters (booleans with defaults, triggers), states
 /// (the first added is the default) and transitions. Animators read it; they never change it.
 /// </summary>
+[SharedOnClone]
 public sealed class AnimatorController
 {
     private readonly List<AnimatorState> states = new();

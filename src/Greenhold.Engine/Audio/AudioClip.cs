@@ -1,9 +1,12 @@
+using Greenhold.Engine.Core;
+
 namespace Greenhold.Engine.Audio;
 
 /// <summary>
 /// A sound: its name, length, and (when synthesised for a device) mono PCM samples in -1..1.
 /// Headless worlds may use clips without samples; the record of what played needs only the name.
 /// </summary>
+[SharedOnClone]
 public sealed class AudioClip
 {
     /// <summary>Creates a clip of <paramref name="length"/> seconds, optionally with samples.</summary>

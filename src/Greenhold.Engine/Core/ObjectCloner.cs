@@ -1,43 +1,57 @@
-using System.Collections;
-using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace Greenhold.Engine.Core;
 
 /// <summary>
-/// Copies an object hierarchy with every field value of every component. References to objects,
-/// components and transforms inside the copied hierarchy are remapped to their copies; references
-/// outside stay. Lists, arrays, sets and dictionaries are copied (their elements remapped the same way) so a copy never
-/// shares a collection with its original; delegates bound to a component inside the hierarchy are
-/// rebound to its copy. Other references (clips, sprites, plain records) are shared. Run-time
-/// routines are not copied. Each component then gets <see cref="Component.OnCloned"/>.
+/// Copies an object hierarchy with every field value of every component, then gives each component
+/// <see cref="Component.OnCloned"/>. Run-time routines are not copied. What happens to a field follows
+/// from the type of its value alone (<see cref="CopyRule"/>), first match wins:
+/// <list type="number">
+/// <item>a field marked <see cref="SharedOnCloneAttribute"/>: shared;</item>
+/// <item>primitives, enums, strings: kept (the memberwise copy);</item>
+/// <item><see cref="SceneObject"/>, <see cref="Transform"/>, <see cref="Component"/> and their subtypes: remapped,
+/// to the copy when inside the copied hierarchy, else kept;</item>
+/// <item>delegates: rebound, each call whose target is remapped now bound to the target's copy (closures keep theirs);</item>
+/// <item><see cref="ICloneCopyable"/> implementers: copied by the type;</item>
+/// <item>types marked <see cref="SharedOnCloneAttribute"/> (and their subtypes): shared;</item>
+/// <item><c>T[]</c> (one dimension), <c>List</c>, <c>HashSet</c>, <c>Dictionary</c>, <c>Queue</c>, <c>Stack</c>: copied,
+/// with the same comparer and order, each element by these rules;</item>
+/// <item>other structs: kept when every field is kept or shared, else copied field by field by these rules;</item>
+/// <item>other classes: shared when immutable (every instance field read-only and kept or shared), else shared
+/// with a warning naming the field, logged the first time a copy meets it in this world.</item>
+/// </list>
+/// A field declared as <c>object</c>, an interface or a class that can be derived from (outside rules 3–6)
+/// is decided by the type of the value it holds. Every value is copied once per copy: two fields that
+/// referred to one list refer to one copy of it.
 /// The bookkeeping of a copy is reused from one copy to the next, so copying allocates little more
 /// than the new objects themselves.
 /// </summary>
 internal sealed class ObjectCloner
 {
-    private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldsByType = new();
-    private static readonly ConcurrentDictionary<Type, Func<object>> Factories = new();
-
     private readonly World world;
-    private readonly Dictionary<object, object> scratchMap = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<FieldInfo> warnedFields = new();
+    private readonly CloneMap scratchMap;
     private readonly List<(Component Original, Component Copy)> scratchPairs = new();
     private bool busy;
 
-    public ObjectCloner(World world) => this.world = world;
+    public ObjectCloner(World world)
+    {
+        this.world = world;
+        scratchMap = new CloneMap(world.Log, warnedFields);
+    }
 
     /// <summary>Builds the copy, dormant and unattached; the caller places it and brings it to life.</summary>
     public SceneObject Clone(SceneObject original)
     {
-        // A copy made from inside OnCloned gets bookkeeping of its own.
+        // A copy made from inside OnCloned or CopyForClone gets bookkeeping of its own.
         var reuse = !busy;
-        var map = reuse ? scratchMap : new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var map = reuse ? scratchMap : new CloneMap(world.Log, warnedFields);
         var pairs = reuse ? scratchPairs : new List<(Component Original, Component Copy)>();
         busy = true;
         try
         {
             var copy = CopyHierarchy(world, original, map, pairs);
-            foreach (var (_, c) in pairs) Remap(c, map);
+            foreach (var (_, c) in pairs) MapFields(c, map);
             foreach (var (o, c) in pairs)
             {
                 try
@@ -59,7 +73,7 @@ internal sealed class ObjectCloner
         }
     }
 
-    private static SceneObject CopyHierarchy(World world, SceneObject source, Dictionary<object, object> map,
+    private static SceneObject CopyHierarchy(World world, SceneObject source, CloneMap map,
         List<(Component, Component)> pairs)
     {
         var copy = new SceneObject(world, source.Name, dormant: true)
@@ -69,15 +83,15 @@ internal sealed class ObjectCloner
         };
         copy.SetActiveSelfWithoutNotify(source.ActiveSelf);
         copy.Transform.CopyLocalFrom(source.Transform);
-        map[source] = copy;
-        map[source.Transform] = copy.Transform;
+        map.Add(source, copy);
+        map.Add(source.Transform, copy.Transform);
 
         foreach (var component in source.Components)
         {
             if (component.IsDestroyed) continue;
             var c = component.ShallowCopy();
             copy.Attach(c);
-            map[component] = c;
+            map.Add(component, c);
             pairs.Add((component, c));
         }
         foreach (var child in source.Transform.Children)
@@ -89,102 +103,14 @@ internal sealed class ObjectCloner
         return copy;
     }
 
-    private static void Remap(Component copy, Dictionary<object, object> map)
+    private static void MapFields(Component copy, CloneMap map)
     {
-        foreach (var field in FieldsOf(copy.GetType()))
+        foreach (var field in CopyContract.FieldsToVisit(copy.GetType()))
         {
             var value = field.GetValue(copy);
             if (value is null) continue;
-            var mapped = MapValue(value, map);
+            var mapped = map.MapField(field, value);
             if (!ReferenceEquals(mapped, value)) field.SetValue(copy, mapped);
         }
     }
-
-    private static object? MapValue(object? value, Dictionary<object, object> map)
-    {
-        switch (value)
-        {
-            case null:
-                return null;
-            case SceneObject or Component or Transform:
-                return map.TryGetValue(value, out var mapped) ? mapped : value;
-            case Delegate d:
-                return MapDelegate(d, map);
-            case Array array:
-            {
-                var result = (Array)array.Clone();
-                if (!array.GetType().GetElementType()!.IsValueType)
-                    for (int i = 0; i < result.Length; i++) result.SetValue(MapValue(result.GetValue(i), map), i);
-                return result;
-            }
-            case IList list when IsGeneric(value.GetType(), typeof(List<>)):
-            {
-                var result = (IList)Create(value.GetType());
-                var valueElements = value.GetType().GetGenericArguments()[0].IsValueType;
-                foreach (var item in list) result.Add(valueElements ? item : MapValue(item, map));
-                return result;
-            }
-            case IDictionary dictionary when IsGeneric(value.GetType(), typeof(Dictionary<,>)):
-            {
-                var result = (IDictionary)Create(value.GetType());
-                foreach (DictionaryEntry entry in dictionary) result[MapValue(entry.Key, map)!] = MapValue(entry.Value, map);
-                return result;
-            }
-            default:
-                if (IsGeneric(value.GetType(), typeof(HashSet<>)))
-                {
-                    var result = Create(value.GetType());
-                    var add = value.GetType().GetMethod("Add")!;
-                    foreach (var item in (IEnumerable)value) add.Invoke(result, new[] { MapValue(item, map) });
-                    return result;
-                }
-                return value;
-        }
-    }
-
-    private static bool IsGeneric(Type type, Type definition) =>
-        type.IsGenericType && type.GetGenericTypeDefinition() == definition;
-
-    private static object Create(Type collectionType) => Factories.GetOrAdd(collectionType, static t =>
-        System.Linq.Expressions.Expression.Lambda<Func<object>>(System.Linq.Expressions.Expression.New(t)).Compile())();
-
-    private static Delegate MapDelegate(Delegate d, Dictionary<object, object> map)
-    {
-        if (d.HasSingleTarget)
-        {
-            return d.Target is not null && map.TryGetValue(d.Target, out var target)
-                ? Delegate.CreateDelegate(d.GetType(), target, d.Method)
-                : d;
-        }
-        var invocations = d.GetInvocationList();
-        Delegate? result = null;
-        foreach (var single in invocations)
-        {
-            var rebound = single;
-            if (single.Target is not null && map.TryGetValue(single.Target, out var newTarget))
-                rebound = Delegate.CreateDelegate(single.GetType(), newTarget, single.Method);
-            result = Delegate.Combine(result, rebound);
-        }
-        return result!;
-    }
-
-    private static FieldInfo[] FieldsOf(Type type) => FieldsByType.GetOrAdd(type, static t =>
-    {
-        var fields = new List<FieldInfo>();
-        for (var current = t; current is not null && current != typeof(Component); current = current.BaseType)
-        {
-            foreach (var f in current.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic |
-                                                BindingFlags.DeclaredOnly))
-            {
-                if (NeedsMapping(f.FieldType)) fields.Add(f);
-            }
-        }
-        return fields.ToArray();
-    });
-
-    private static bool NeedsMapping(Type type) =>
-        type == typeof(object) || type == typeof(SceneObject) || type == typeof(Transform) ||
-        typeof(Component).IsAssignableFrom(type) || typeof(Delegate).IsAssignableFrom(type) ||
-        type.IsArray || IsGeneric(type, typeof(List<>)) || IsGeneric(type, typeof(HashSet<>)) ||
-        IsGeneric(type, typeof(Dictionary<,>));
 }

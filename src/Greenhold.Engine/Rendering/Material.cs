@@ -1,12 +1,15 @@
 using System.Numerics;
+using Greenhold.Engine.Core;
 
 namespace Greenhold.Engine.Rendering;
 
 /// <summary>
 /// A material: named float properties and a main texture offset (which scrolls wrapped textures).
-/// Sprite parts hold their own instances, so changing one part's "_Brightness" never touches another.
+/// Sprite parts hold their own instances, so changing one part's "_Brightness" never touches another;
+/// a cloned part gets its own copy too (and every component of the copy that referred to the original's
+/// material refers to that copy).
 /// </summary>
-public sealed class Material
+public sealed class Material : ICloneCopyable
 {
     /// <summary>The brightness property every sprite material has; 1 is normal.</summary>
     public const string Brightness = "_Brightness";
@@ -38,4 +41,6 @@ public sealed class Material
         foreach (var (key, value) in floats) copy.floats[key] = value;
         return copy;
     }
+
+    object ICloneCopyable.CopyForClone(CloneMap map) => Copy();
 }

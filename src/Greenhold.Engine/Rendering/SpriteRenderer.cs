@@ -74,9 +74,6 @@ public sealed class SpriteRenderer : Component
     public void UseMaterial(Material shared) => material = shared.Copy();
 
     /// <inheritdoc/>
-    protected override void OnCloned(Component original) => material = material.Copy();
-
-    /// <inheritdoc/>
     protected override void OnEnable()
     {
         Sequence = World.Rendering.NextSequence();

@@ -5,9 +5,10 @@ namespace Greenhold.Engine.Routines;
 
 /// <summary>
 /// Handle of one running routine or repeating call. It is never reused: once the routine has ended,
-/// stopping the handle does nothing. Yield it from another routine to wait for it to end.
+/// stopping the handle does nothing. Yield it from another routine to wait for it to end. Routines are
+/// not copied by cloning: a copied handle reads as ended (and belongs to the copy of its owner).
 /// </summary>
-public sealed class Routine
+public sealed class Routine : ICloneCopyable
 {
     internal readonly Stack<IEnumerator> Frames = new(2);
     internal object? Current;
@@ -26,4 +27,6 @@ public sealed class Routine
 
     /// <summary>True once the routine has finished, was stopped, or its owner was destroyed.</summary>
     public bool IsDone { get; internal set; }
+
+    object ICloneCopyable.CopyForClone(CloneMap map) => new Routine(map.Map(Owner)) { IsDone = true };
 }

@@ -10,10 +10,10 @@ namespace Greenhold.Engine.Routines;
 /// A routine runs at once up to its first yield when started, and resumes at most once a frame. A timed
 /// wait ends on the first frame whose game clock reaches its end; the next timed wait of the same
 /// routine counts from that end, not from the frame, so a chain of short waits does not drift late.
-/// A routine that yields a <see cref="Tween"/> resumes in the tween phase of the frame the tween ends
-/// there (completed, replaced or its target gone), or in the routine phase of the first frame that finds
-/// it ended otherwise (stopped); one that yields a <see cref="SceneLoadOperation"/> resumes in the first
-/// frame after the scene was activated. Anything else yielded (see <see cref="Wait"/> for what is
+/// A routine that yields a <see cref="Tween"/> resumes as soon as the tween is found ended, in the
+/// routine phase or right after the tweens step, so one whose tween completes resumes in the frame the
+/// tween ends; one that yields a <see cref="SceneLoadOperation"/> resumes in the first frame after the
+/// scene was activated. Anything else yielded (see <see cref="Wait"/> for what is
 /// understood) is logged once per routine as an error naming its owner and waits one frame. Routines
 /// end with their owner's object (or the owner itself) and on <see cref="StopAll"/>; an exception ends
 /// the routine and is logged.

@@ -1,3 +1,5 @@
+using Greenhold.Engine.Core;
+
 namespace Greenhold.Engine.Scenes;
 
 /// <summary>
@@ -5,6 +7,7 @@ namespace Greenhold.Engine.Scenes;
 /// and holds there until <see cref="AllowActivation"/> is set; the scene is then activated at the end
 /// of a frame and the operation reads 1 and done.
 /// </summary>
+[SharedOnClone]
 public sealed class SceneLoadOperation
 {
     internal SceneLoadOperation(string sceneName) => SceneName = sceneName;

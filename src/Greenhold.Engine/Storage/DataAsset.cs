@@ -10,6 +10,7 @@ namespace Greenhold.Engine.Storage;
 /// unloaded. Each notification is isolated: an exception is logged and the others still run.
 /// Cloning a scene object keeps references to data assets shared, never copied.
 /// </summary>
+[SharedOnClone]
 public abstract class DataAsset
 {
     private World? world;

@@ -4,9 +4,10 @@ using Greenhold.Engine.Input;
 namespace Greenhold.Engine.UI;
 
 /// <summary>
-/// A clickable control. A click (press and release on the button) runs the click listeners in the
-/// order they were added, each isolated; a listener added or all listeners removed during a click take
-/// effect from the next click. A button that is not <see cref="Interactable"/>, disabled or inactive
+/// A clickable control. A click (press and release on the button) runs the click listeners registered
+/// when it began, in the order they were added, each isolated; listeners added or removed during a
+/// click (a one-shot listener removing itself, or one removing all) take effect from the next click and
+/// never stop the others of this one. A button that is not <see cref="Interactable"/>, disabled or inactive
 /// ignores clicks (and still takes the press, so it does not pass through to what lies below). The tint
 /// of the state transition (<see cref="NormalColor"/>, <see cref="PressedColor"/>,
 /// <see cref="DisabledColor"/>) is applied to <see cref="TargetGraphic"/>, by default the graphic on the
@@ -14,10 +15,9 @@ namespace Greenhold.Engine.UI;
 /// </summary>
 public sealed class Button : Component, IPointerPressHandler, IPointerReleaseHandler, IPointerClickHandler
 {
-    private readonly List<Action> listeners = new();
+    private readonly ListenerList<Action> listeners = new();
     private bool interactable = true;
     private bool pressed;
-    private int listenerVersion;
 
     /// <summary>Whether the button reacts to clicks.</summary>
     public bool Interactable
@@ -53,29 +53,16 @@ public sealed class Button : Component, IPointerPressHandler, IPointerReleaseHan
     public void AddListener(Action listener) => listeners.Add(listener);
 
     /// <summary>Removes one click listener (its last registration).</summary>
-    public void RemoveListener(Action listener)
-    {
-        var index = listeners.LastIndexOf(listener);
-        if (index < 0) return;
-        listeners.RemoveAt(index);
-        listenerVersion++;
-    }
+    public void RemoveListener(Action listener) => listeners.Remove(listener);
 
     /// <summary>Removes every click listener.</summary>
-    public void RemoveAllListeners()
-    {
-        listeners.Clear();
-        listenerVersion++;
-    }
+    public void RemoveAllListeners() => listeners.Clear();
 
     /// <summary>Clicks the button from code, as the pointer would: nothing happens unless it is interactable, enabled and active.</summary>
     public void Click()
     {
         if (!interactable || IsDestroyed || !IsActiveAndEnabled) return;
-        var version = listenerVersion;
-        var count = listeners.Count;
-        for (int i = 0; i < count && version == listenerVersion && i < listeners.Count; i++)
-            World.Guard(this, listeners[i]);
+        foreach (var listener in listeners.Snapshot) World.Guard(this, listener);
     }
 
     /// <inheritdoc />

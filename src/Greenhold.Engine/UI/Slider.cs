@@ -8,7 +8,8 @@ namespace Greenhold.Engine.UI;
 /// A horizontal slider between <see cref="MinValue"/> (left) and <see cref="MaxValue"/> (right).
 /// <see cref="Value"/> is clamped to the range and, with <see cref="WholeNumbers"/>, rounded to the
 /// nearest whole number (an exact half to the even one). A change of the value, by code or by the
-/// pointer, notifies the listeners registered at that moment, in the order added; setting the value it
+/// pointer, notifies the listeners registered at that moment, in the order added, each isolated (one
+/// that removes itself or all listeners does not stop the others of that change); setting the value it
 /// already has reports nothing, and so does a value set before a listener was added. Pressing or
 /// dragging on the slider sets the value from the pointer's position across the slider's own rectangle.
 /// The optional <see cref="FillRect"/> is stretched from the left to the value and the optional
@@ -16,12 +17,11 @@ namespace Greenhold.Engine.UI;
 /// </summary>
 public sealed class Slider : Component, IPointerPressHandler, IDragHandler
 {
-    private readonly List<Action<float>> listeners = new();
+    private readonly ListenerList<Action<float>> listeners = new();
     private float minValue;
     private float maxValue = 1f;
     private bool wholeNumbers;
     private float value;
-    private int listenerVersion;
     private RectTransform? fillRect;
     private RectTransform? handleRect;
 
@@ -105,20 +105,10 @@ public sealed class Slider : Component, IPointerPressHandler, IDragHandler
     public void AddListener(Action<float> listener) => listeners.Add(listener);
 
     /// <summary>Removes one listener (its last registration).</summary>
-    public void RemoveListener(Action<float> listener)
-    {
-        var index = listeners.LastIndexOf(listener);
-        if (index < 0) return;
-        listeners.RemoveAt(index);
-        listenerVersion++;
-    }
+    public void RemoveListener(Action<float> listener) => listeners.Remove(listener);
 
     /// <summary>Removes every listener.</summary>
-    public void RemoveAllListeners()
-    {
-        listeners.Clear();
-        listenerVersion++;
-    }
+    public void RemoveAllListeners() => listeners.Clear();
 
     /// <inheritdoc />
     protected override void OnAwake()
@@ -148,10 +138,7 @@ public sealed class Slider : Component, IPointerPressHandler, IDragHandler
     private void Notify(float v)
     {
         if (Owner.IsDormant) return;
-        var version = listenerVersion;
-        var count = listeners.Count;
-        for (int i = 0; i < count && version == listenerVersion && i < listeners.Count; i++)
-            World.Guard(this, listeners[i], v);
+        foreach (var listener in listeners.Snapshot) World.Guard(this, listener, v);
     }
 
     private void UpdateVisuals()

@@ -36,6 +36,34 @@ public class ButtonTests
     }
 
     [Theory]
+    [InlineData("removes itself")]
+    [InlineData("removes all")]
+    public void A_first_listener_that_changes_the_list_leaves_the_others_of_that_click_called(string change)
+    {
+        var ui = new UiFixture();
+        var button = ui.ImageElement("Card", 100, 100, 200, 80).Owner.AddComponent<Button>();
+        var calls = new List<string>();
+        Action? oneShot = null;
+        oneShot = () =>
+        {
+            calls.Add("one-shot");
+            if (change == "removes itself") button.RemoveListener(oneShot!);
+            else button.RemoveAllListeners();
+            button.AddListener(() => calls.Add("added during the click"));
+        };
+        button.AddListener(oneShot);
+        button.AddListener(() => calls.Add("second"));
+
+        ui.Click(new Vector2(120, 120));
+        Assert.Equal(new[] { "one-shot", "second" }, calls);
+
+        calls.Clear();
+        ui.Click(new Vector2(120, 120));
+        Assert.Equal(change == "removes itself" ? new[] { "second", "added during the click" } : new[] { "added during the click" },
+            calls);
+    }
+
+    [Theory]
     [InlineData("not interactable")]
     [InlineData("component disabled")]
     [InlineData("object inactive")]

@@ -54,6 +54,25 @@ public class SliderTests
     }
 
     [Fact]
+    public void A_listener_that_removes_every_listener_leaves_the_others_of_that_change_notified()
+    {
+        var ui = new UiFixture();
+        var slider = VolumeSlider(ui, out _, out _);
+        var reported = new List<string>();
+        slider.AddListener(v =>
+        {
+            reported.Add($"first {v}");
+            slider.RemoveAllListeners();
+        });
+        slider.AddListener(v => reported.Add($"second {v}"));
+
+        slider.Value = 0.5f;
+        slider.Value = 0.75f;
+
+        Assert.Equal(new[] { "first 0.5", "second 0.5" }, reported);
+    }
+
+    [Fact]
     public void A_drag_sets_the_value_from_the_pointer_across_the_slider_and_moves_handle_and_fill()
     {
         var ui = new UiFixture();
