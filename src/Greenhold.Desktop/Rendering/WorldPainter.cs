@@ -15,7 +15,11 @@ namespace Greenhold.Desktop.Rendering;
 internal sealed class WorldPainter
 {
     private readonly List<RenderItem> items = new();
+    private const int MaxCachedSprites = 4096;
+
     private readonly List<SpriteRenderer> templateParts = new();
+    private readonly Dictionary<Sprite, TextureStore.Image> clampedImages = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Sprite, TextureStore.Image> wrappedImages = new(ReferenceEqualityComparer.Instance);
     private readonly Texture2D softDot;
 
     public WorldPainter(GraphicsDevice device) => softDot = SoftDot(device, 32);
@@ -56,7 +60,7 @@ internal sealed class WorldPainter
         world.Rendering.FillDrawList(items);
         foreach (var item in items)
         {
-            if (item.Sprite is { } sprite) DrawSprite(sprite, mapping, batch, textures);
+            if (item.Sprite is { } part) DrawSprite(part, mapping, batch, textures);
             else if (item.Particles is { } particles) DrawParticles(particles, mapping, batch, textures);
         }
         batch.End();
@@ -101,7 +105,20 @@ internal sealed class WorldPainter
         }
     }
 
-    private static void DrawSprite(SpriteRenderer part, ViewMapping view, TriangleBatch batch, TextureStore textures)
+    /// <summary>
+    /// The store's image of a sprite, found by the sprite's identity (sprites are shared assets), so a
+    /// part's texture is looked up by name once, not every frame. An image the store dropped is found
+    /// again; the cache is emptied when it grows past <see cref="MaxCachedSprites"/> (sprites made on the fly).
+    /// </summary>
+    private TextureStore.Image ImageOf(Sprite sprite, bool wrap, TextureStore textures)
+    {
+        var cache = wrap ? wrappedImages : clampedImages;
+        if (cache.TryGetValue(sprite, out var image) && !image.Dropped) return image;
+        if (cache.Count >= MaxCachedSprites) cache.Clear();
+        return cache[sprite] = textures.Find(sprite.Texture, wrap);
+    }
+
+    private void DrawSprite(SpriteRenderer part, ViewMapping view, TriangleBatch batch, TextureStore textures)
     {
         var sprite = part.Sprite!;
         var q = part.QuadToWorld;
@@ -114,8 +131,8 @@ internal sealed class WorldPainter
         var offset = material.MainTextureOffset;
         var wrap = offset != NVector2.Zero;
         var uv = sprite.UvRect;
-        var region = textures.Get(sprite.Texture, Vector2.Distance(p0, p1) / MathF.Max(uv.Z, 1e-3f),
-            Vector2.Distance(p0, p3) / MathF.Max(uv.W, 1e-3f), wrap);
+        var region = textures.Get(ImageOf(sprite, wrap, textures), Vector2.Distance(p0, p1) / MathF.Max(uv.Z, 1e-3f),
+            Vector2.Distance(p0, p3) / MathF.Max(uv.W, 1e-3f));
         float u0 = uv.X + offset.X, v0 = uv.Y + offset.Y, u1 = u0 + uv.Z, v1 = v0 + uv.W;
         var brightness = material.HasProperty(Material.Brightness) ? MathF.Max(0f, material.GetFloat(Material.Brightness)) : 1f;
 
