@@ -15,8 +15,9 @@ namespace Greenhold.Bench.Rendering;
 
 /// <summary>
 /// A window that draws, for each sprite count, rounds of frames of a world of that many sprite parts
-/// through the game's <see cref="FrameRenderer"/> and rounds of the same sprites through a bare
-/// <see cref="SpriteBatch"/>, and keeps each round's median frame time. A frame is timed from the
+/// through the game's <see cref="FrameRenderer"/>, the same through a renderer that captures its
+/// frames (a render target and a copy onto the back buffer, what every frame paid before), and the
+/// same sprites through a bare <see cref="SpriteBatch"/>, and keeps each round's median frame time. A frame is timed from the
 /// start of one draw to the start of the next, so it includes presenting.
 /// </summary>
 internal sealed class SpriteComparisonGame : Microsoft.Xna.Framework.Game
@@ -32,12 +33,13 @@ internal sealed class SpriteComparisonGame : Microsoft.Xna.Framework.Game
     private readonly List<double> frameTimes = new();
     private World world = null!;
     private FrameRenderer renderer = null!;
+    private FrameRenderer capturing = null!;
     private SpriteBatch bare = null!;
     private (TextureRegion Region, Rectangle Target)[] bareSprites = [];
     private int countIndex, round, frame;
-    private bool oursTurn = true;
+    private int side;
     private long lastDraw;
-    private List<double> ours = new(), bareTimes = new();
+    private List<double> ours = new(), bareTimes = new(), captured = new();
 
     public SpriteComparisonGame(int[] counts)
     {
@@ -51,7 +53,7 @@ internal sealed class SpriteComparisonGame : Microsoft.Xna.Framework.Game
         IsFixedTimeStep = false;
     }
 
-    public List<(int Sprites, List<double> Ours, List<double> Bare)> Results { get; } = new();
+    public List<(int Sprites, List<double> Ours, List<double> Bare, List<double> Captured)> Results { get; } = new();
 
     public string Renderer { get; private set; } = "";
 
@@ -72,8 +74,12 @@ internal sealed class SpriteComparisonGame : Microsoft.Xna.Framework.Game
         camera.AddComponent<Camera>().OrthographicSize = 9f; // 16 × 9 units: 40 pixels per unit
         var random = new Random(count);
         var textures = new TextureStore(GraphicsDevice, ArtLibrary.Default(), world.Log);
+        renderer?.Textures.Dispose();
         renderer?.Dispose();
-        renderer = new FrameRenderer(GraphicsDevice, textures, FontLibrary.FromSystem(world.Log), captureFrames: false);
+        capturing?.Dispose();
+        var fonts = FontLibrary.FromSystem(world.Log);
+        renderer = new FrameRenderer(GraphicsDevice, textures, fonts, captureFrames: false);
+        capturing = new FrameRenderer(GraphicsDevice, textures, fonts, captureFrames: true);
         bareSprites = new (TextureRegion, Rectangle)[count];
         var pixels = SpriteUnits * Height / 18f;
         for (int i = 0; i < count; i++)
@@ -97,19 +103,20 @@ internal sealed class SpriteComparisonGame : Microsoft.Xna.Framework.Game
         var now = Stopwatch.GetTimestamp();
         if (lastDraw != 0 && frame >= WarmUpFrames) frameTimes.Add((now - lastDraw) * 1000.0 / Stopwatch.Frequency);
         lastDraw = now;
-        if (oursTurn)
+        if (side == 1) DrawBare();
+        else
         {
-            renderer.Render(world);
-            renderer.Present();
+            var drawing = side == 0 ? renderer : capturing;
+            drawing.Render(world);
+            drawing.Present();
         }
-        else DrawBare();
         if (++frame < WarmUpFrames + FramesPerRound) return;
-        (oursTurn ? ours : bareTimes).Add(Spread.Of(frameTimes).Median);
+        (side switch { 0 => ours, 1 => bareTimes, _ => captured }).Add(Spread.Of(frameTimes).Median);
         frameTimes.Clear();
         frame = 0;
         lastDraw = 0;
-        oursTurn = !oursTurn;
-        if (oursTurn && ++round == Rounds) NextCount();
+        side = (side + 1) % 3;
+        if (side == 0 && ++round == Rounds) NextCount();
     }
 
     private void DrawBare()
@@ -122,9 +129,10 @@ internal sealed class SpriteComparisonGame : Microsoft.Xna.Framework.Game
 
     private void NextCount()
     {
-        Results.Add((counts[countIndex], ours, bareTimes));
+        Results.Add((counts[countIndex], ours, bareTimes, captured));
         ours = new();
         bareTimes = new();
+        captured = new();
         round = 0;
         if (++countIndex == counts.Length)
         {
@@ -140,6 +148,7 @@ internal sealed class SpriteComparisonGame : Microsoft.Xna.Framework.Game
         {
             renderer?.Textures.Dispose();
             renderer?.Dispose();
+            capturing?.Dispose();
             bare?.Dispose();
         }
         base.Dispose(disposing);
