@@ -14,7 +14,8 @@ namespace Greenhold.Engine.Rendering;
 /// </summary>
 public sealed class ParticleEffect : Component
 {
-    private DrawOrderUnit unit;
+    // Reset by OnCloned: a copy finds its own unit.
+    [SharedOnClone] private DrawOrderUnit unit;
 
     private Particle[] particles = Array.Empty<Particle>();
     private int liveCount;

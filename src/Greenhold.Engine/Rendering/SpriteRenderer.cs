@@ -11,7 +11,8 @@ namespace Greenhold.Engine.Rendering;
 /// </summary>
 public sealed class SpriteRenderer : Component
 {
-    private DrawOrderUnit unit;
+    // Reset by OnCloned: a copy finds its own unit.
+    [SharedOnClone] private DrawOrderUnit unit;
 
     private Material material = new();
 
