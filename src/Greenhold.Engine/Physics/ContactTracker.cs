@@ -6,18 +6,18 @@ namespace Greenhold.Engine.Physics;
 
 /// <summary>
 /// Trigger contacts from one fixed step to the next. Each step finds every overlapping pair with at
-/// least one trigger whose layers make contacts (colliders of the same object excepted), compares the pairs with the previous
-/// step's by their membership ids, and reports first the ends (pairs of the previous step that no
-/// longer overlap, or whose collider left physics since), then the begins (new pairs). Both lists go
-/// by the earlier-joined collider, then the other. Each report goes to the earlier-joined collider's
-/// object first, then to the other's; on each object to every component that implements the handler,
-/// has started and is not destroyed (enabled or not), in component order, each call isolated (the
-/// handlers are found once per collider, see <see cref="ContactHandlers"/>). A
-/// component added by a handler hears nothing before its start, which runs before the next fixed
-/// step. A begin whose
-/// collider left physics earlier in the same step (a handler disabled it) is dropped, so every begin
-/// is matched by exactly one end. Objects whose destruction was requested are still present until the
-/// end of the frame and keep their contacts until then.
+/// least one trigger whose layers make contacts (<see cref="LayerContactMatrix"/>; colliders of the
+/// same object excepted), compares the pairs with the previous step's by their membership ids, and
+/// reports first the ends (pairs of the previous step that no longer overlap, or whose collider left
+/// physics since), then the begins (new pairs). Both lists go by the earlier-joined collider, then the
+/// other. Each report goes to the earlier-joined collider's object first, then to the other's; on each
+/// object to every component that implements the handler, has started and is not destroyed (enabled
+/// or not), in component order, each call isolated (the handlers are found once per collider, see
+/// <see cref="ContactHandlers"/>). A component added by a handler hears nothing before its start,
+/// which runs before the next fixed step. A begin whose collider left physics earlier in the same step
+/// (a handler disabled it) is dropped, so every begin is matched by exactly one end. Objects whose
+/// destruction was requested are still present until the end of the frame and keep their contacts
+/// until then. The bookkeeping is linear in the number of pairs, however many partners one collider has.
 /// </summary>
 internal sealed class ContactTracker
 {

@@ -258,6 +258,30 @@ public class ContactTrackerTests
         Assert.Equal(1, world.Physics.ContactCount);
     }
 
+    [Fact]
+    public void Handlers_added_or_removed_during_a_contact_are_the_ones_that_hear_its_end()
+    {
+        var world = new World();
+        var a = Body(world, "A", 0f);
+        var b = Body(world, "B", 0.5f);
+        var c = Body(world, "C", -0.5f);
+        world.Step(0.02f);
+
+        var late = a.Obj.AddComponent<ContactLog>();
+        world.Destroy(a.Log);
+        world.Step(0.02f); // the late handler starts; the first one is torn down
+        b.Obj.Transform.Position = new Vector3(5f, 0f, 0f);
+        world.Step(0.02f);
+        var later = a.Obj.AddComponent<ContactLog>();
+        world.Step(0.02f);
+        c.Obj.Transform.Position = new Vector3(-5f, 0f, 0f);
+        world.Step(0.02f);
+
+        Assert.Equal(new[] { "enter B", "enter C" }, a.Log.Events);
+        Assert.Equal(new[] { "exit B", "exit C" }, late.Events);
+        Assert.Equal(new[] { "exit C" }, later.Events);
+    }
+
     /// <summary>Appends every report to one shared list as "+self>other" or "-self>other".</summary>
     private sealed class SharedLog : Component, ITriggerEnterHandler, ITriggerExitHandler
     {

@@ -120,22 +120,4 @@ public class LayerContactMatrixTests
         Assert.Throws<ArgumentOutOfRangeException>(() => matrix.Set(a, b, true));
         Assert.True(matrix.AllPairs);
     }
-
-    [Fact]
-    public void A_handler_added_during_a_contact_hears_its_end_and_one_that_was_destroyed_does_not()
-    {
-        var world = new World();
-        var a = Trigger(world, "A", 0);
-        var b = Trigger(world, "B", 0);
-        world.Step(0.02f);
-
-        var late = a.Obj.AddComponent<ContactLog>();
-        world.Destroy(a.Log);
-        world.Step(0.02f); // the late handler starts; the first one is torn down
-        b.Obj.Transform.Position = new Vector3(5f, 0f, 0f);
-        world.Step(0.02f);
-
-        Assert.Equal(new[] { "enter B" }, a.Log.Events);
-        Assert.Equal(new[] { "exit B" }, late.Events);
-    }
 }
