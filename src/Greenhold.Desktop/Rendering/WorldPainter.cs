@@ -14,9 +14,9 @@ namespace Greenhold.Desktop.Rendering;
 /// </summary>
 internal sealed class WorldPainter
 {
-    private readonly List<RenderItem> items = new();
     private const int MaxCachedSprites = 4096;
 
+    private readonly List<RenderItem> items = new();
     private readonly List<SpriteRenderer> templateParts = new();
     private readonly Dictionary<Sprite, TextureStore.Image> clampedImages = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Sprite, TextureStore.Image> wrappedImages = new(ReferenceEqualityComparer.Instance);
@@ -49,7 +49,8 @@ internal sealed class WorldPainter
         device.Clear(fills ? new Microsoft.Xna.Framework.Color(background.R, background.G, background.B, (byte)255) : Microsoft.Xna.Framework.Color.Black);
         if (view.Width <= 0 || view.Height <= 0) return;
         device.Viewport = new Viewport(view);
-        batch.Begin(r.X, r.Y, r.Z, r.W);
+        // The projection covers the viewport's whole pixels, so parts land on the pixels they did on the full frame.
+        batch.Begin(view.X, height - view.Bottom, view.Width, view.Height);
         if (!fills)
         {
             batch.Quad(textures.White, SamplerState.PointClamp, 1f, background,
