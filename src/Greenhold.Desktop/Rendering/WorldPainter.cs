@@ -35,7 +35,7 @@ internal sealed class WorldPainter
     {
         var device = batch.Device;
         var camera = world.Rendering.MainCamera;
-        if (camera is null)
+        if (camera == null)
         {
             device.Clear(Microsoft.Xna.Framework.Color.Black);
             return;
@@ -83,7 +83,7 @@ internal sealed class WorldPainter
     public IEnumerable<float> PrepareTemplatesGradually(World world, TextureStore textures, double budgetMilliseconds)
     {
         var camera = world.Rendering.MainCamera;
-        if (camera is null) yield break;
+        if (camera == null) yield break;
         var pixelsPerUnit = camera.PixelRect.W / (2f * camera.OrthographicSize);
         var names = world.Templates.Names.ToArray();
         var clock = System.Diagnostics.Stopwatch.StartNew();
