@@ -80,7 +80,7 @@ public sealed class FrameAllocationBenchmark : IBenchmark
         output.WriteLine($"tween starts: {result.TweenStarts} during the measured frames, {result.BytesPerTweenStart:F0} B per start (deliberate, not counted above)");
         output.WriteLine($"first firing of an animation event on an animator binds its operations: {FirstEventBytes():F0} B per animator, once (warmed up above)");
         output.WriteLine($"first entry of an animator into a state whose clip has tracks binds their parts: {FirstTrackEntryBytes():F0} B per animator and clip, once (warmed up above)");
-        output.WriteLine($"goal (0 B per frame in steady state, deliberate starts excluded): {(met ? "met" : "MISSED")} " +
+        output.WriteLine($"goal (0 B per frame in steady state, deliberate starts excluded; nothing here copies objects: firing projectiles is counted by the heap benchmark): {(met ? "met" : "MISSED")} " +
                          $"(engine parts {(engineMet ? "met" : "MISSED")}, game components {(gameMet ? "met" : "MISSED")})");
         return met;
     }

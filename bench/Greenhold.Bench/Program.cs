@@ -1,4 +1,7 @@
+using Greenhold.Bench.Battle;
 using Greenhold.Bench.Physics;
+using Greenhold.Bench.Rendering;
+using Greenhold.Bench.Startup;
 
 namespace Greenhold.Bench;
 
@@ -11,14 +14,24 @@ public static class Program
 {
     private static readonly IBenchmark[] All =
     {
+        new BattleFrameBenchmark(),
         new PhysicsStepBenchmark(),
+        new BattleHeapBenchmark(),
         new ReportOnlyBenchmark("offence", OffenceBenchmark.Run),
         new FrameAllocationBenchmark(),
+        new RendererBenchmark(),
+        new StartupBenchmark(),
     };
 
     /// <summary>Runs the benchmarks named on the command line, or all of them.</summary>
     public static int Main(string[] args)
     {
+        if (args is [BareWindow.Argument])
+        {
+            BareWindow.Show();
+            return 0;
+        }
+
         var chosen = new List<IBenchmark>();
         foreach (var name in args)
         {

@@ -5,12 +5,13 @@ using Greenhold.Content.Intro;
 using Greenhold.Content.Screens;
 using Greenhold.Content.Sound;
 using Greenhold.Engine.Core;
+using Greenhold.Game.Battlefield;
 
 namespace Greenhold.Content;
 
 /// <summary>
-/// Everything the game ships, registered with a world before its first scene loads: the sound bank,
-/// then the templates (the resource store; a base before the variants derived from it), the level
+/// Everything the game ships, registered with a world before its first scene loads: the layer
+/// contact matrix, the sound bank, then the templates (the resource store; a base before the variants derived from it), the level
 /// tables and the scenes. The host calls this once and only names the scene to start in. Each kind of
 /// content adds one line below.
 /// </summary>
@@ -19,6 +20,7 @@ public static class GameContent
     /// <summary>Registers the game's content with <paramref name="world"/>.</summary>
     public static void Register(World world)
     {
+        GameLayers.ConfigureContacts(world);
         var sounds = GameSounds.Register(world);
 
         // Templates: one line per family.

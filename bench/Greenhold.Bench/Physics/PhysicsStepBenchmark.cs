@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Greenhold.Bench.Measurement;
 using Greenhold.Engine.Core;
 using Greenhold.Engine.Physics;
 
@@ -10,9 +11,10 @@ namespace Greenhold.Bench.Physics;
 /// density, against the same work done by <see cref="GridKernel"/>. Goals: ten times the colliders at
 /// most twelve times the cost; the engine's step at most twice the kernel's. Both sides simulate the
 /// same field from the same start, and their contact counts are checked to agree. Between steps a
-/// driver (not timed) turns colliders that left the field back inwards, so the density holds. The
-/// ratios use each side's best round (the least disturbed by other work on the machine); medians are
-/// printed beside them.
+/// driver (not timed) turns colliders that left the field back inwards, so the density holds. Each
+/// ratio is taken round by round between figures measured in the same round (so a busy moment on the
+/// machine hits both alike), and its median is checked against the goal; the lowest and highest
+/// rounds are printed beside it.
 /// </summary>
 public sealed class PhysicsStepBenchmark : IBenchmark
 {
@@ -43,25 +45,18 @@ public sealed class PhysicsStepBenchmark : IBenchmark
         large.Print(output);
         large.MeasureQueries(output);
 
-        var scaling = large.Engine / small.Engine;
-        var kernelSmall = small.Engine / small.Kernel;
-        var kernelLarge = large.Engine / large.Kernel;
-        output.WriteLine($"scaling: 10x colliders cost {scaling:F2}x (goal <= {ScalingGoal:F0}x) {Verdict(scaling <= ScalingGoal)}; " +
-                         $"the kernel's own: {large.Kernel / small.Kernel:F2}x");
-        output.WriteLine($"engine/kernel at 1,000: {kernelSmall:F2}x (goal <= {KernelGoal:F0}x) {Verdict(kernelSmall <= KernelGoal)}");
-        output.WriteLine($"engine/kernel at 10,000: {kernelLarge:F2}x (goal <= {KernelGoal:F0}x) {Verdict(kernelLarge <= KernelGoal)}");
-        return scaling <= ScalingGoal && kernelSmall <= KernelGoal && kernelLarge <= KernelGoal && small.Agree && large.Agree;
+        var scaling = Spread.OfRatios(large.EngineTimes, small.EngineTimes);
+        var kernelSmall = Spread.OfRatios(small.EngineTimes, small.KernelTimes);
+        var kernelLarge = Spread.OfRatios(large.EngineTimes, large.KernelTimes);
+        var met = Goal.Report(output, "ten times the colliders", $"{scaling}x the cost (the kernel's own: {Spread.OfRatios(large.KernelTimes, small.KernelTimes)}x)",
+            $"<= {ScalingGoal:F0}x", scaling.Median <= ScalingGoal);
+        met &= Goal.Report(output, "engine/kernel at 1,000", $"{kernelSmall}x", $"<= {KernelGoal:F0}x", kernelSmall.Median <= KernelGoal);
+        met &= Goal.Report(output, "engine/kernel at 10,000", $"{kernelLarge}x", $"<= {KernelGoal:F0}x", kernelLarge.Median <= KernelGoal);
+        met &= Goal.Report(output, "contacts agree with the kernel", $"{small.Agree && large.Agree}", "True", small.Agree && large.Agree);
+        return met;
     }
-
-    private static string Verdict(bool met) => met ? "met" : "MISSED";
 
     private static double Microseconds(long ticks) => ticks * 1e6 / Stopwatch.Frequency;
-
-    private static double Median(double[] values)
-    {
-        var sorted = values.Order().ToArray();
-        return sorted[sorted.Length / 2];
-    }
 
     /// <summary>One field size simulated by both sides, with its timings per round.</summary>
     private sealed class Field
@@ -79,13 +74,14 @@ public sealed class PhysicsStepBenchmark : IBenchmark
         {
             field = new MovingField(count, Seed);
             world = BuildWorld(field, out tally);
+            world.Step(0f); // the counters start, so they hear contacts
             bodies = world.FindAll<Rigidbody2D>();
             kernel = new GridKernel(field);
         }
 
-        public double Engine => engineTimes.Min();
+        public double[] EngineTimes => engineTimes;
 
-        public double Kernel => kernelTimes.Min();
+        public double[] KernelTimes => kernelTimes;
 
         public bool Agree => tally.Begins == kernel.Begins && tally.Ends == kernel.Ends;
 
@@ -141,8 +137,8 @@ public sealed class PhysicsStepBenchmark : IBenchmark
         }
 
         public void Print(TextWriter output) => output.WriteLine(
-            $"{field.Count,6} colliders: engine {Engine,8:F1} us/step (median {Median(engineTimes):F1}), " +
-            $"kernel {Kernel,8:F1} us/step (median {Median(kernelTimes):F1}), " +
+            $"{field.Count,6} colliders: engine {Spread.Of(engineTimes).ToString("F1")} us/step, " +
+            $"kernel {Spread.Of(kernelTimes).ToString("F1")} us/step, " +
             $"contacts begun {tally.Begins / 2} ended {tally.Ends / 2} " +
             $"(kernel {kernel.Begins / 2}/{kernel.Ends / 2}{(Agree ? ", agree" : ", DISAGREE")}), " +
             $"allocated {allocated / (Rounds * StepsPerRound)} B/step");

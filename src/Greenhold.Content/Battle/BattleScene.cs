@@ -3,6 +3,7 @@ using Greenhold.Content.Battle.Lawn;
 using Greenhold.Content.Battle.Layout;
 using Greenhold.Content.Battle.Sun;
 using Greenhold.Content.Cards;
+using Greenhold.Content.Economy;
 using Greenhold.Content.Hud;
 using Greenhold.Content.Levels;
 using Greenhold.Content.Loading;
@@ -69,7 +70,7 @@ public static class BattleScene
         spawner.victoryCondition = victory;
 
         BuildDefeatLine(world, hud, sounds);
-        BuildEconomy(world, hud, sounds);
+        BuildEconomy(world, hud, sounds, level.StartingSun);
         var menu = BuildPauseMenu(world, hud);
 
         world.CreateObject("Screen Shake").AddComponent<ScreenShakeManager>();
@@ -105,9 +106,12 @@ public static class BattleScene
         defeat.defeatClip = sounds.Get(SoundNames.DefeatSting);
     }
 
-    private static void BuildEconomy(World world, BattleHud hud, SoundBank sounds)
+    private static void BuildEconomy(World world, BattleHud hud, SoundBank sounds, int startingSun)
     {
         var bank = world.CreateObject("Sun Manager").AddComponent<SunManager>();
+        var opening = bank.Owner.AddComponent<StartingSun>();
+        opening.bank = bank;
+        opening.amount = startingSun;
         bank.sunPrefab = world.Templates.Find(SunBuilder.TemplateName);
         bank.dropInterval = SkySunInterval;
         bank.sunValue = SkySunValue;

@@ -1,14 +1,15 @@
 namespace Greenhold.Content.Levels;
 
 /// <summary>
-/// One battle as the level table tunes it: the zombies it sends (kinds and chances, adding up to 1),
-/// the game seconds the player must hold out (<see cref="RequiredTime"/>), the quiet start before the
+/// One battle as the level table tunes it: the sun the player opens with, the zombies it sends (kinds
+/// and chances, adding up to 1), the game seconds the player must hold out (<see cref="RequiredTime"/>), the quiet start before the
 /// first zombie (<see cref="WarmUp"/>), and the wave timing: <see cref="SpawnDelay"/> seconds after
 /// each zombie of a wave and <see cref="TimeBetweenWaves"/> after a wave's last. The number of zombies
 /// per wave is the player's difficulty setting, not the level's.
 /// </summary>
 public sealed record LevelRow(
     int Number,
+    int StartingSun,
     IReadOnlyList<LevelZombie> Zombies,
     float RequiredTime,
     float WarmUp,

@@ -24,19 +24,28 @@ internal sealed class TextureStore : IDisposable
     private readonly GraphicsDevice device;
     private readonly ArtLibrary art;
     private readonly Log log;
-    private readonly Dictionary<(string Name, bool Wrap), Entry> entries = new();
+    private readonly Dictionary<(string Name, bool Wrap), Image> entries = new();
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
     private readonly List<AtlasPage> pages = new();
     private readonly List<(string Name, bool Wrap)> stale = new();
     private bool refreshPending;
     private bool recording;
 
-    private sealed class Entry
+    /// <summary>
+    /// One image of the store, as <see cref="Find"/> resolves it, for drawing code that looks an image
+    /// up once and keeps it; a kept image that the store has since dropped reads <see cref="Dropped"/>.
+    /// </summary>
+    public sealed class Image(string name, bool wrap)
     {
-        public int Width, Height, WantedWidth, WantedHeight;
-        public TextureRegion Region;
-        public Texture2D? Own;
-        public bool Drawn;
+        internal readonly string Name = name;
+        internal readonly bool Wrap = wrap;
+        internal int Width, Height, WantedWidth, WantedHeight;
+        internal TextureRegion Region;
+        internal Texture2D? Own;
+        internal bool Drawn;
+
+        /// <summary>True once the store has let the image go (a refresh found it unused): find it again.</summary>
+        public bool Dropped { get; internal set; }
     }
 
     public TextureStore(GraphicsDevice device, ArtLibrary art, Log log)
@@ -55,18 +64,36 @@ internal sealed class TextureStore : IDisposable
     /// The image <paramref name="name"/> for drawing at about <paramref name="pixelWidth"/>×<paramref name="pixelHeight"/>
     /// pixels; <paramref name="wrap"/> asks for a texture of its own that can be sampled repeating.
     /// </summary>
-    public TextureRegion Get(string name, float pixelWidth, float pixelHeight, bool wrap)
+    public TextureRegion Get(string name, float pixelWidth, float pixelHeight, bool wrap) =>
+        Get(Find(name, wrap), pixelWidth, pixelHeight);
+
+    /// <summary>The image <paramref name="name"/>, sampled repeating when <paramref name="wrap"/>; rasterised when first drawn.</summary>
+    public Image Find(string name, bool wrap)
     {
-        int w = Quantise(pixelWidth), h = Quantise(pixelHeight);
         if (!entries.TryGetValue((name, wrap), out var entry))
         {
-            entry = new Entry { WantedWidth = w, WantedHeight = h };
+            entry = new Image(name, wrap);
             entries[(name, wrap)] = entry;
-            Rasterise(name, wrap, entry, w, h);
+        }
+        return entry;
+    }
+
+    /// <summary>
+    /// <paramref name="entry"/> (not <see cref="Image.Dropped"/>) for drawing at about
+    /// <paramref name="pixelWidth"/>×<paramref name="pixelHeight"/> pixels, rasterised again when drawn clearly larger.
+    /// </summary>
+    public TextureRegion Get(Image entry, float pixelWidth, float pixelHeight)
+    {
+        int w = Quantise(pixelWidth), h = Quantise(pixelHeight);
+        if (entry.Width == 0)
+        {
+            entry.WantedWidth = w;
+            entry.WantedHeight = h;
+            Rasterise(entry.Name, entry.Wrap, entry, w, h);
         }
         else if (w > entry.Width * GrowthBeforeRedraw || h > entry.Height * GrowthBeforeRedraw)
         {
-            Rasterise(name, wrap, entry, Math.Max(w, entry.Width), Math.Max(h, entry.Height));
+            Rasterise(entry.Name, entry.Wrap, entry, Math.Max(w, entry.Width), Math.Max(h, entry.Height));
         }
         entry.Drawn = true;
         if (recording)
@@ -116,7 +143,9 @@ internal sealed class TextureStore : IDisposable
         if (stale.Count == 0 && !resized) return;
         foreach (var key in stale)
         {
-            entries[key].Own?.Dispose();
+            var image = entries[key];
+            image.Own?.Dispose();
+            image.Dropped = true;
             entries.Remove(key);
         }
         foreach (var page in pages) page.Dispose();
@@ -125,7 +154,7 @@ internal sealed class TextureStore : IDisposable
             Rasterise(key.Name, key.Wrap, entry, Math.Max(1, entry.WantedWidth), Math.Max(1, entry.WantedHeight));
     }
 
-    private void Rasterise(string name, bool wrap, Entry entry, int width, int height)
+    private void Rasterise(string name, bool wrap, Image entry, int width, int height)
     {
         byte[]? pixels = null;
         var file = art.Find(name);

@@ -77,7 +77,7 @@ internal sealed class GreenholdGame : Microsoft.Xna.Framework.Game
         base.Initialize();
         var world = session.World;
         var textures = new TextureStore(GraphicsDevice, ArtLibrary.Default(), world.Log);
-        renderer = new FrameRenderer(GraphicsDevice, textures, FontLibrary.FromSystem(world.Log));
+        renderer = new FrameRenderer(GraphicsDevice, textures, FontLibrary.FromSystem(world.Log), captureFrames: screenshot is not null);
         audio = AudioOutput.Open(world.Log);
         world.Audio.Device = audio;
         input = new WindowInput(Window, session.Pointer, session.Shortcuts, ToggleFullScreen);

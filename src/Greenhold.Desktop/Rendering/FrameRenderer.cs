@@ -7,9 +7,11 @@ using Microsoft.Xna.Framework.Graphics;
 namespace Greenhold.Desktop.Rendering;
 
 /// <summary>
-/// Draws each frame into a render target the size of the screen (the letterboxed world view, then the
-/// UI over the whole frame) and then presents it. Screenshots read the render target, since a window's
-/// back buffer reads as zeros without a display.
+/// Draws each frame straight to the window's back buffer: the letterboxed world view through a
+/// viewport of its own, then the UI over the whole frame. Only a run that captures its frames (a
+/// screenshot, since a window's back buffer reads as zeros without a display) draws into a render
+/// target the size of the screen and copies it onto the back buffer; that costs a full-frame pass,
+/// so nothing else pays it.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
@@ -17,17 +19,23 @@ internal sealed class FrameRenderer : IDisposable
     private readonly TriangleBatch batch;
     private readonly WorldPainter worldPainter;
     private readonly UiPainter uiPainter;
-    private readonly SpriteBatch presenter;
+    private readonly SpriteBatch? presenter;
+    private readonly bool capturing;
     private RenderTarget2D? target;
 
-    public FrameRenderer(GraphicsDevice device, TextureStore textures, FontLibrary fonts)
+    /// <param name="device">The window's device.</param>
+    /// <param name="textures">The art.</param>
+    /// <param name="fonts">The text faces.</param>
+    /// <param name="captureFrames">Whether frames go through a render target so that <see cref="SaveScreenshot"/> can read them.</param>
+    public FrameRenderer(GraphicsDevice device, TextureStore textures, FontLibrary fonts, bool captureFrames)
     {
         this.device = device;
         Textures = textures;
+        capturing = captureFrames;
         batch = new TriangleBatch(device);
         worldPainter = new WorldPainter(device);
         uiPainter = new UiPainter(fonts, new GlyphSink(device, batch));
-        presenter = new SpriteBatch(device);
+        if (captureFrames) presenter = new SpriteBatch(device);
     }
 
     /// <summary>The art the frames are drawn with.</summary>
@@ -40,26 +48,30 @@ internal sealed class FrameRenderer : IDisposable
     public void Render(World world)
     {
         int width = world.Screen.Width, height = world.Screen.Height;
-        if (target is null || target.Width != width || target.Height != height)
-        {
-            target?.Dispose();
-            target = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
-        }
         Textures.BeginFrame();
-        device.SetRenderTarget(target);
-        device.Clear(Color.Black);
+        if (capturing)
+        {
+            if (target is null || target.Width != width || target.Height != height)
+            {
+                target?.Dispose();
+                target = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+            }
+            device.SetRenderTarget(target);
+        }
+        device.Viewport = new Viewport(0, 0, width, height);
         worldPainter.Draw(world, batch, Textures, width, height);
+        device.Viewport = new Viewport(0, 0, width, height);
         uiPainter.Draw(world, batch, Textures, width, height);
-        device.SetRenderTarget(null);
+        if (capturing) device.SetRenderTarget(null);
         if (Textures.IsRecording) worldPainter.PrepareTemplates(world, Textures);
         Textures.EndFrame();
     }
 
-    /// <summary>Copies the frame onto the window's back buffer.</summary>
+    /// <summary>Puts the frame on the window's back buffer: nothing to do unless frames are captured.</summary>
     public void Present()
     {
+        if (presenter is null || target is null) return;
         device.Clear(Color.Black);
-        if (target is null) return;
         presenter.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp);
         presenter.Draw(target, device.Viewport.Bounds, Color.White);
         presenter.End();
@@ -71,7 +83,7 @@ internal sealed class FrameRenderer : IDisposable
         problem = null;
         if (target is null)
         {
-            problem = "no frame has been drawn";
+            problem = capturing ? "no frame has been drawn" : "frames are not being captured";
             return false;
         }
         return ScreenshotFile.Write(path, stream => target.SaveAsPng(stream, target.Width, target.Height), out problem);
@@ -82,6 +94,6 @@ internal sealed class FrameRenderer : IDisposable
     {
         target?.Dispose();
         batch.Dispose();
-        presenter.Dispose();
+        presenter?.Dispose();
     }
 }

@@ -35,14 +35,20 @@ internal sealed class TriangleBatch : IDisposable
         };
     }
 
-    /// <summary>Starts drawing onto a target of <paramref name="width"/>×<paramref name="height"/> pixels, optionally clipped to a scissor rectangle (top-left origin).</summary>
-    public void Begin(int width, int height, Rectangle? scissor)
+    /// <summary>The device drawn on.</summary>
+    public GraphicsDevice Device => device;
+
+    /// <summary>
+    /// Starts drawing onto the device's current viewport, which shows the frame's pixels from
+    /// (<paramref name="left"/>, <paramref name="bottom"/>) over <paramref name="width"/>×<paramref name="height"/>;
+    /// the viewport clips what falls outside.
+    /// </summary>
+    public void Begin(float left, float bottom, float width, float height)
     {
-        effect.Projection = Matrix.CreateOrthographicOffCenter(0, width, 0, height, -1f, 1f);
+        effect.Projection = Matrix.CreateOrthographicOffCenter(left, left + width, bottom, bottom + height, -1f, 1f);
         device.BlendState = BlendState.AlphaBlend;
         device.DepthStencilState = DepthStencilState.None;
-        device.RasterizerState = scissor is null ? CullNoneNoScissor : CullNoneScissor;
-        if (scissor is { } s) device.ScissorRectangle = s;
+        device.RasterizerState = CullNone;
     }
 
     /// <summary>Draws whatever is pending.</summary>
@@ -110,8 +116,7 @@ internal sealed class TriangleBatch : IDisposable
         vertexCount = indexCount = 0;
     }
 
-    private static readonly RasterizerState CullNoneNoScissor = new() { CullMode = CullMode.None, ScissorTestEnable = false };
-    private static readonly RasterizerState CullNoneScissor = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    private static readonly RasterizerState CullNone = new() { CullMode = CullMode.None, ScissorTestEnable = false };
 
     /// <inheritdoc/>
     public void Dispose() => effect.Dispose();

@@ -48,7 +48,7 @@ internal sealed class UiPainter
         world.UI.UpdateLayout();
         graphics.Clear();
         world.UI.GetGraphicsInDrawOrder(graphics);
-        batch.Begin(width, height, null);
+        batch.Begin(0f, 0f, width, height);
         for (int i = 0; i < graphics.Count; i++)
         {
             switch (graphics[i])

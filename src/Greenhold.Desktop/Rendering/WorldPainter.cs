@@ -14,31 +14,55 @@ namespace Greenhold.Desktop.Rendering;
 /// </summary>
 internal sealed class WorldPainter
 {
+    private const int MaxCachedSprites = 4096;
+
     private readonly List<RenderItem> items = new();
     private readonly List<SpriteRenderer> templateParts = new();
+    private readonly Dictionary<Sprite, TextureStore.Image> clampedImages = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Sprite, TextureStore.Image> wrappedImages = new(ReferenceEqualityComparer.Instance);
     private readonly Texture2D softDot;
 
     public WorldPainter(GraphicsDevice device) => softDot = SoftDot(device, 32);
 
-    /// <summary>Draws the world onto a target of <paramref name="width"/>×<paramref name="height"/> pixels; nothing without a main camera.</summary>
+    /// <summary>
+    /// Clears the frame and draws the world onto it (<paramref name="width"/>×<paramref name="height"/>
+    /// pixels) through a viewport on the camera's letterboxed rectangle; leaves that viewport set.
+    /// The camera's background is the clear colour when its view fills the frame, and a quad over
+    /// the view on a black frame when the letterbox leaves bars. Without a main camera the frame is
+    /// cleared black.
+    /// </summary>
     public void Draw(World world, TriangleBatch batch, TextureStore textures, int width, int height)
     {
+        var device = batch.Device;
         var camera = world.Rendering.MainCamera;
-        if (camera == null) return;
+        if (camera == null)
+        {
+            device.Clear(Microsoft.Xna.Framework.Color.Black);
+            return;
+        }
         var r = camera.PixelRect;
-        var scissor = new Microsoft.Xna.Framework.Rectangle(
+        var view = new Microsoft.Xna.Framework.Rectangle(
             (int)MathF.Round(r.X), (int)MathF.Round(height - r.Y - r.W), (int)MathF.Round(r.Z), (int)MathF.Round(r.W));
-        batch.Begin(width, height, scissor);
-        var view = new ViewMapping(camera);
-        batch.Quad(textures.White, SamplerState.PointClamp, 1f, Premultiplied.From(camera.Background),
-            new Vector2(r.X, r.Y), new Vector2(r.X + r.Z, r.Y), new Vector2(r.X + r.Z, r.Y + r.W), new Vector2(r.X, r.Y + r.W),
-            Vector2.Zero, Vector2.UnitX, Vector2.One, Vector2.UnitY);
-
+        var fills = view.X <= 0 && view.Y <= 0 && view.Right >= width && view.Bottom >= height;
+        var background = Premultiplied.From(camera.Background);
+        // Cleared opaque, as the quad over black would leave it.
+        device.Clear(fills ? new Microsoft.Xna.Framework.Color(background.R, background.G, background.B, (byte)255) : Microsoft.Xna.Framework.Color.Black);
+        if (view.Width <= 0 || view.Height <= 0) return;
+        device.Viewport = new Viewport(view);
+        // The projection covers the viewport's whole pixels, so parts land on the pixels they did on the full frame.
+        batch.Begin(view.X, height - view.Bottom, view.Width, view.Height);
+        if (!fills)
+        {
+            batch.Quad(textures.White, SamplerState.PointClamp, 1f, background,
+                new Vector2(r.X, r.Y), new Vector2(r.X + r.Z, r.Y), new Vector2(r.X + r.Z, r.Y + r.W), new Vector2(r.X, r.Y + r.W),
+                Vector2.Zero, Vector2.UnitX, Vector2.One, Vector2.UnitY);
+        }
+        var mapping = new ViewMapping(camera);
         world.Rendering.FillDrawList(items);
         foreach (var item in items)
         {
-            if (item.Sprite is { } sprite) DrawSprite(sprite, view, batch, textures);
-            else if (item.Particles is { } particles) DrawParticles(particles, view, batch, textures);
+            if (item.Sprite is { } part) DrawSprite(part, mapping, batch, textures);
+            else if (item.Particles is { } particles) DrawParticles(particles, mapping, batch, textures);
         }
         batch.End();
     }
@@ -82,7 +106,20 @@ internal sealed class WorldPainter
         }
     }
 
-    private static void DrawSprite(SpriteRenderer part, ViewMapping view, TriangleBatch batch, TextureStore textures)
+    /// <summary>
+    /// The store's image of a sprite, found by the sprite's identity (sprites are shared assets), so a
+    /// part's texture is looked up by name once, not every frame. An image the store dropped is found
+    /// again; the cache is emptied when it grows past <see cref="MaxCachedSprites"/> (sprites made on the fly).
+    /// </summary>
+    private TextureStore.Image ImageOf(Sprite sprite, bool wrap, TextureStore textures)
+    {
+        var cache = wrap ? wrappedImages : clampedImages;
+        if (cache.TryGetValue(sprite, out var image) && !image.Dropped) return image;
+        if (cache.Count >= MaxCachedSprites) cache.Clear();
+        return cache[sprite] = textures.Find(sprite.Texture, wrap);
+    }
+
+    private void DrawSprite(SpriteRenderer part, ViewMapping view, TriangleBatch batch, TextureStore textures)
     {
         var sprite = part.Sprite!;
         var q = part.QuadToWorld;
@@ -95,8 +132,8 @@ internal sealed class WorldPainter
         var offset = material.MainTextureOffset;
         var wrap = offset != NVector2.Zero;
         var uv = sprite.UvRect;
-        var region = textures.Get(sprite.Texture, Vector2.Distance(p0, p1) / MathF.Max(uv.Z, 1e-3f),
-            Vector2.Distance(p0, p3) / MathF.Max(uv.W, 1e-3f), wrap);
+        var region = textures.Get(ImageOf(sprite, wrap, textures), Vector2.Distance(p0, p1) / MathF.Max(uv.Z, 1e-3f),
+            Vector2.Distance(p0, p3) / MathF.Max(uv.W, 1e-3f));
         float u0 = uv.X + offset.X, v0 = uv.Y + offset.Y, u1 = u0 + uv.Z, v1 = v0 + uv.W;
         var brightness = material.HasProperty(Material.Brightness) ? MathF.Max(0f, material.GetFloat(Material.Brightness)) : 1f;
 

@@ -207,13 +207,20 @@ public sealed class SceneObject
     /// <inheritdoc/>
     public override int GetHashCode() => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(this);
 
+    /// <summary>Changes whenever a component is added or removed, so a lookup over the list can be kept until then.</summary>
+    internal int ComponentsVersion { get; private set; }
+
     internal void Attach(Component component)
     {
         component.Bind(this);
         components.Add(component);
+        ComponentsVersion++;
     }
 
-    internal void RemoveComponent(Component component) => components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        if (components.Remove(component)) ComponentsVersion++;
+    }
 
     internal void SetActiveSelfWithoutNotify(bool active) => activeSelf = active;
 

@@ -482,6 +482,7 @@ public sealed class World
     internal void OnReparented(SceneObject obj, bool wasRoot)
     {
         if (obj.IsDormant) return;
+        Rendering.OnHierarchyChanged();
         var isRoot = obj.Transform.Parent is null;
         if (wasRoot && !isRoot) roots.Remove(obj);
         else if (!wasRoot && isRoot)

@@ -53,6 +53,9 @@ public abstract class Collider2D : Component
     /// <summary>Identity of this membership; a collider that leaves and rejoins gets a new one, so its old contacts end.</summary>
     internal uint MembershipId { get; set; }
 
+    /// <summary>The object's components that handle this collider's contact reports.</summary>
+    internal ContactHandlers Handlers;
+
     /// <summary>True for a circle.</summary>
     internal abstract bool IsCircle { get; }
 
@@ -79,5 +82,6 @@ public abstract class Collider2D : Component
     {
         Slot = -1;
         MembershipId = 0;
+        Handlers = default;
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using Greenhold.Engine.Core;
 
@@ -5,17 +6,18 @@ namespace Greenhold.Engine.Physics;
 
 /// <summary>
 /// Trigger contacts from one fixed step to the next. Each step finds every overlapping pair with at
-/// least one trigger (colliders of the same object excepted), compares the pairs with the previous
-/// step's by their membership ids, and reports first the ends (pairs of the previous step that no
-/// longer overlap, or whose collider left physics since), then the begins (new pairs). Both lists go
-/// by the earlier-joined collider, then the other. Each report goes to the earlier-joined collider's
-/// object first, then to the other's; on each object to every component that implements the handler,
-/// has started and is not destroyed (enabled or not), in component order, each call isolated. A
-/// component added by a handler hears nothing before its start, which runs before the next fixed
-/// step. A begin whose
-/// collider left physics earlier in the same step (a handler disabled it) is dropped, so every begin
-/// is matched by exactly one end. Objects whose destruction was requested are still present until the
-/// end of the frame and keep their contacts until then.
+/// least one trigger whose layers make contacts (<see cref="LayerContactMatrix"/>; colliders of the
+/// same object excepted), compares the pairs with the previous step's by their membership ids, and
+/// reports first the ends (pairs of the previous step that no longer overlap, or whose collider left
+/// physics since), then the begins (new pairs). Both lists go by the earlier-joined collider, then the
+/// other. Each report goes to the earlier-joined collider's object first, then to the other's; on each
+/// object to every component that implements the handler, has started and is not destroyed (enabled
+/// or not), in component order, each call isolated (the handlers are found once per collider, see
+/// <see cref="ContactHandlers"/>). A component added by a handler hears nothing before its start,
+/// which runs before the next fixed step. A begin whose collider left physics earlier in the same step
+/// (a handler disabled it) is dropped, so every begin is matched by exactly one end. Objects whose
+/// destruction was requested are still present until the end of the frame and keep their contacts
+/// until then. The bookkeeping is linear in the number of pairs, however many partners one collider has.
 /// </summary>
 internal sealed class ContactTracker
 {
@@ -33,17 +35,20 @@ internal sealed class ContactTracker
     private ulong[] pairs = new ulong[64];
     private ulong[] sorted = new ulong[64];
     private int[] pairStart = new int[64];
+    private uint[] layerBits = new uint[64];
+    private uint[] contactRows = new uint[64];
     private int pairCount;
 
     /// <summary>Number of contacts as of the last step.</summary>
     public int Count => previousCount;
 
     /// <summary>
-    /// Finds this step's overlapping pairs, sorted by the two membership ids. The search runs over the
-    /// registry's places (nearby colliders are near in memory); each pair is found once, from its
-    /// lower place, then the pairs are put in slot order (slot order is membership-id order).
+    /// Finds this step's overlapping pairs whose layers make contacts, sorted by the two membership
+    /// ids. The search runs over the registry's places (nearby colliders are near in memory); each pair
+    /// is found once, from its lower place, then the pairs are put in slot order (slot order is
+    /// membership-id order).
     /// </summary>
-    public void Find(ColliderRegistry registry, SpatialGrid grid)
+    public void Find(ColliderRegistry registry, SpatialGrid grid, LayerContactMatrix layers)
     {
         int n = registry.Count;
         currentCount = 0;
@@ -51,15 +56,19 @@ internal sealed class ContactTracker
         if (visited.Length < n)
         {
             visited = new int[Math.Max(n, visited.Length * 2)];
+            layerBits = new uint[visited.Length];
+            contactRows = new uint[visited.Length];
         }
         bool anyTrigger = false;
         for (int i = 0; i < n; i++) anyTrigger |= registry.ShapeAt(i).IsTrigger;
         if (!anyTrigger) return;
         Array.Fill(visited, -1, 0, n);
+        ReadLayers(registry, layers, n);
 
         var unplaced = grid.Unplaced;
         for (int i = 0; i < n; i++)
         {
+            if (contactRows[i] == 0) continue;
             if (!grid.IsPlaced(i))
             {
                 for (int j = i + 1; j < n; j++)
@@ -92,6 +101,27 @@ internal sealed class ContactTracker
             current[p] = new Contact(registry.Collider(a), registry.Collider(b), ((ulong)registry.Id(a) << 32) | registry.Id(b));
         }
         currentCount = pairCount;
+    }
+
+    /// <summary>
+    /// Each place's layer as a bit and the bits of the layers it makes contacts with, read from the
+    /// objects now (a layer may change between steps). With every pair on, every place gets the same
+    /// single bit, so all pairs pass, whatever their layer.
+    /// </summary>
+    private void ReadLayers(ColliderRegistry registry, LayerContactMatrix layers, int n)
+    {
+        if (layers.AllPairs)
+        {
+            Array.Fill(layerBits, 1u, 0, n);
+            Array.Fill(contactRows, 1u, 0, n);
+            return;
+        }
+        for (int i = 0; i < n; i++)
+        {
+            var layer = registry.Owner(registry.SlotAt(i)).Layer;
+            layerBits[i] = (uint)layer < LayerContactMatrix.LayerCount ? 1u << layer : 0u;
+            contactRows[i] = layers.Row(layer);
+        }
     }
 
     /// <summary>Reports the ends, then the begins, and keeps this step's pairs for the next.</summary>
@@ -131,8 +161,9 @@ internal sealed class ContactTracker
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static bool Touch(ColliderRegistry registry, int i, int j)
+    private bool Touch(ColliderRegistry registry, int i, int j)
     {
+        if ((contactRows[i] & layerBits[j]) == 0) return false;
         ref readonly var a = ref registry.ShapeAt(i);
         ref readonly var b = ref registry.ShapeAt(j);
         return (a.IsTrigger || b.IsTrigger) && ShapeTests.Overlap(a, b) &&
@@ -149,30 +180,25 @@ internal sealed class ContactTracker
     }
 
     /// <summary>
-    /// Sorts the pairs by their lower slot with a counting sort, then by the other slot with an
-    /// insertion pass that only moves pairs within a run of one lower slot.
+    /// Sorts the pairs by their lower slot, then the other, with two stable counting passes (by the
+    /// other slot, then by the lower): linear in pairs and slots, however many partners a collider has.
     /// </summary>
     private void SortPairs(int n)
     {
         if (pairCount == 0) return;
         if (pairStart.Length < n + 1) pairStart = new int[Doubled(pairStart.Length, n + 1)];
         if (sorted.Length < pairCount) sorted = new ulong[Doubled(sorted.Length, pairCount)];
+        CountingPass(pairs, sorted, n, shift: 0);
+        CountingPass(sorted, pairs, n, shift: 32);
+    }
+
+    /// <summary>Moves the pairs from <paramref name="source"/> to <paramref name="target"/> in the order of the slot at bit <paramref name="shift"/>, keeping the order of equal slots.</summary>
+    private void CountingPass(ulong[] source, ulong[] target, int n, int shift)
+    {
         Array.Clear(pairStart, 0, n + 1);
-        for (int p = 0; p < pairCount; p++) pairStart[(int)(pairs[p] >> 32) + 1]++;
+        for (int p = 0; p < pairCount; p++) pairStart[(int)(uint)(source[p] >> shift) + 1]++;
         for (int s = 1; s <= n; s++) pairStart[s] += pairStart[s - 1];
-        for (int p = 0; p < pairCount; p++) sorted[pairStart[(int)(pairs[p] >> 32)]++] = pairs[p];
-        for (int p = 1; p < pairCount; p++)
-        {
-            var v = sorted[p];
-            int q = p - 1;
-            while (q >= 0 && sorted[q] > v)
-            {
-                sorted[q + 1] = sorted[q];
-                q--;
-            }
-            sorted[q + 1] = v;
-        }
-        (pairs, sorted) = (sorted, pairs);
+        for (int p = 0; p < pairCount; p++) target[pairStart[(int)(uint)(source[p] >> shift)]++] = source[p];
     }
 
     /// <summary>The first doubling of <paramref name="length"/> that holds <paramref name="needed"/>, so swapped buffers settle on one size.</summary>
@@ -182,22 +208,23 @@ internal sealed class ContactTracker
         return length;
     }
 
+    /// <summary>Calls the handlers of <paramref name="self"/>'s object that have started and are not destroyed, in component order.</summary>
     private static void Notify(World world, Collider2D self, Collider2D other, bool enter)
     {
-        var components = self.Owner.Components;
-        for (int i = 0; i < components.Count; i++)
-        {
-            var component = components[i];
-            if (component.IsDestroyed || !component.Started) continue;
-            if (enter)
-            {
-                if (component is ITriggerEnterHandler handler) world.Guard(component, EnterCall, (handler, other));
-            }
-            else if (component is ITriggerExitHandler handler)
-            {
-                world.Guard(component, ExitCall, (handler, other));
-            }
-        }
+        var owner = self.Owner;
+        var components = owner.Components;
+        for (var bits = self.Handlers.Of(owner, enter); bits != 0; bits &= bits - 1)
+            Call(world, components[BitOperations.TrailingZeroCount(bits)], other, enter);
+        for (int i = ContactHandlers.Tracked; i < components.Count; i++)
+            if (enter ? components[i] is ITriggerEnterHandler : components[i] is ITriggerExitHandler)
+                Call(world, components[i], other, enter);
+    }
+
+    private static void Call(World world, Component component, Collider2D other, bool enter)
+    {
+        if (component.IsDestroyed || !component.Started) return;
+        if (enter) world.Guard(component, EnterCall, ((ITriggerEnterHandler)component, other));
+        else world.Guard(component, ExitCall, ((ITriggerExitHandler)component, other));
     }
 
     private readonly record struct Contact(Collider2D A, Collider2D B, ulong Key)

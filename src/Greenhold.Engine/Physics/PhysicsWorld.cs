@@ -9,8 +9,9 @@ namespace Greenhold.Engine.Physics;
 /// then their begins, to the handler interfaces.
 /// <para>
 /// Contacts: two colliders are in contact while their shapes overlap (touching counts) and at least
-/// one is a trigger; layers do not filter contacts, no rigid body is needed, and two colliders of one
-/// object never touch. A collider leaves physics the moment it is disabled or its object deactivated;
+/// one is a trigger and <see cref="LayerContacts"/> lets their objects' layers make contacts (every
+/// pair does until content says otherwise); no rigid body is needed, and two colliders of one object
+/// never touch. A collider leaves physics the moment it is disabled or its object deactivated;
 /// a destroyed object's colliders leave at its end-of-frame teardown. The contacts of a collider that
 /// left end in the next fixed step, reported to every component of either object that is not
 /// destroyed (so the survivor of a destruction hears it, the destroyed side does not), with the other
@@ -57,17 +58,25 @@ public sealed class PhysicsWorld
 
     internal PhysicsWorld(World world) => this.world = world;
 
+    /// <summary>Which pairs of physics layers make trigger contacts; queries do not consult it.</summary>
+    public LayerContactMatrix LayerContacts { get; } = new();
+
     /// <summary>Trigger contacts as of the last fixed step.</summary>
     internal int ContactCount => contacts.Count;
 
     /// <summary>One fixed step of <paramref name="dt"/> game seconds: bodies move, then contacts are found and reported.</summary>
     internal void Step(float dt)
     {
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
         Integrate(dt);
         Sync();
-        contacts.Find(registry, grid);
+        contacts.Find(registry, grid, LayerContacts);
         contacts.Report(world);
+        StepTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
     }
+
+    /// <summary>Stopwatch ticks spent in fixed steps so far, the contact handlers included (for the benchmarks).</summary>
+    internal long StepTicks { get; private set; }
 
     /// <summary>Every collider on a layer of <paramref name="mask"/> overlapping the circle (touching counts), in joining order, into <paramref name="results"/> (cleared first); returns the count.</summary>
     public int OverlapCircle(Vector2 center, float radius, List<Collider2D> results, LayerMask mask) =>

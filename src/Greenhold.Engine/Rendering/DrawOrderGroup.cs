@@ -19,5 +19,12 @@ public sealed class DrawOrderGroup : Component
     public long Sequence { get; private set; }
 
     /// <inheritdoc/>
-    protected override void OnEnable() => Sequence = World.Rendering.NextSequence();
+    protected override void OnEnable()
+    {
+        Sequence = World.Rendering.NextSequence();
+        World.Rendering.OnHierarchyChanged();
+    }
+
+    /// <inheritdoc/>
+    protected override void OnDisable() => World.Rendering.OnHierarchyChanged();
 }

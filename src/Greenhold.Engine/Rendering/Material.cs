@@ -7,14 +7,17 @@ namespace Greenhold.Engine.Rendering;
 /// A material: named float properties and a main texture offset (which scrolls wrapped textures).
 /// Sprite parts hold their own instances, so changing one part's "_Brightness" never touches another;
 /// a cloned part gets its own copy too (and every component of the copy that referred to the original's
-/// material refers to that copy).
+/// material refers to that copy). "_Brightness", which every material has, is held in a field of its
+/// own and other properties in a table made when the first one is set, so a copy of the usual
+/// material is one small object and reading its brightness is a string comparison.
 /// </summary>
 public sealed class Material : ICloneCopyable
 {
     /// <summary>The brightness property every sprite material has; 1 is normal.</summary>
     public const string Brightness = "_Brightness";
 
-    private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal) { [Brightness] = 1f };
+    private float brightness = 1f;
+    private Dictionary<string, float>? others;
 
     /// <summary>Creates a material with "_Brightness" 1.</summary>
     public Material(string name = "Default") => Name = name;
@@ -26,21 +29,27 @@ public sealed class Material : ICloneCopyable
     public Vector2 MainTextureOffset { get; set; }
 
     /// <summary>True when the material has a float property of that name.</summary>
-    public bool HasProperty(string name) => floats.ContainsKey(name);
+    public bool HasProperty(string name) => IsBrightness(name) || (others?.ContainsKey(name) ?? false);
 
     /// <summary>The value of a float property, 0 when it has none.</summary>
-    public float GetFloat(string name) => floats.GetValueOrDefault(name);
+    public float GetFloat(string name) => IsBrightness(name) ? brightness : others?.GetValueOrDefault(name) ?? 0f;
 
     /// <summary>Sets (or adds) a float property.</summary>
-    public void SetFloat(string name, float value) => floats[name] = value;
+    public void SetFloat(string name, float value)
+    {
+        if (IsBrightness(name)) brightness = value;
+        else (others ??= new Dictionary<string, float>(StringComparer.Ordinal))[name] = value;
+    }
 
     /// <summary>An independent copy with the same properties and offset.</summary>
-    public Material Copy()
+    public Material Copy() => new(Name)
     {
-        var copy = new Material(Name) { MainTextureOffset = MainTextureOffset };
-        foreach (var (key, value) in floats) copy.floats[key] = value;
-        return copy;
-    }
+        MainTextureOffset = MainTextureOffset,
+        brightness = brightness,
+        others = others is null ? null : new Dictionary<string, float>(others, StringComparer.Ordinal),
+    };
+
+    private static bool IsBrightness(string name) => string.Equals(name, Brightness, StringComparison.Ordinal);
 
     object ICloneCopyable.CopyForClone(CloneMap map) => Copy();
 }

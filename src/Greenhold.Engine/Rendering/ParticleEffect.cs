@@ -14,6 +14,9 @@ namespace Greenhold.Engine.Rendering;
 /// </summary>
 public sealed class ParticleEffect : Component
 {
+    // Reset by OnCloned: a copy finds its own unit.
+    [SharedOnClone] private DrawOrderUnit unit;
+
     private Particle[] particles = Array.Empty<Particle>();
     private int liveCount;
 
@@ -66,7 +69,7 @@ public sealed class ParticleEffect : Component
     public long Sequence { get; private set; }
 
     /// <summary>The effect's draw-order key (see <see cref="SpriteSortKey"/>).</summary>
-    public SpriteSortKey SortKey => SpriteSortKey.For(Transform, SortingLayer, OrderInLayer, Sequence);
+    public SpriteSortKey SortKey => unit.Key(Transform, SortingLayer, OrderInLayer, Sequence);
 
     /// <summary>Starts a new burst at the object's current position, replacing any live one.</summary>
     public void Play()
@@ -96,6 +99,9 @@ public sealed class ParticleEffect : Component
 
     /// <inheritdoc/>
     protected override void OnUpdate() => Simulate(Time.DeltaTime);
+
+    /// <summary>A copy finds its own draw-order unit.</summary>
+    protected override void OnCloned(Component original) => unit = default;
 
     /// <inheritdoc/>
     protected override void OnEnable()

@@ -47,6 +47,11 @@ public sealed class RenderRegistry
 
     internal long NextSequence() => ++sequence;
 
+    /// <summary>Changes whenever a live object is re-parented or a draw-order group is enabled or disabled, so parts can keep their unit until then.</summary>
+    internal long HierarchyVersion { get; private set; } = 1;
+
+    internal void OnHierarchyChanged() => HierarchyVersion++;
+
     internal void Add(SpriteRenderer sprite) => sprites.Add(sprite);
 
     internal void Remove(SpriteRenderer sprite) => sprites.Remove(sprite);

@@ -11,6 +11,9 @@ namespace Greenhold.Engine.Rendering;
 /// </summary>
 public sealed class SpriteRenderer : Component
 {
+    // Reset by OnCloned: a copy finds its own unit.
+    [SharedOnClone] private DrawOrderUnit unit;
+
     private Material material = new();
 
     /// <summary>The image drawn; nothing is drawn without one.</summary>
@@ -38,7 +41,7 @@ public sealed class SpriteRenderer : Component
     public long Sequence { get; private set; }
 
     /// <summary>The part's draw-order key, computed now (walks its ancestors for a group; allocates nothing).</summary>
-    public SpriteSortKey SortKey => SpriteSortKey.For(Transform, SortingLayer, OrderInLayer, Sequence);
+    public SpriteSortKey SortKey => unit.Key(Transform, SortingLayer, OrderInLayer, Sequence);
 
     /// <summary>The sprite's size in world units after the object's scale (zero without a sprite).</summary>
     public Vector2 WorldSize
@@ -72,6 +75,9 @@ public sealed class SpriteRenderer : Component
 
     /// <summary>Gives this part its own copy of <paramref name="shared"/>.</summary>
     public void UseMaterial(Material shared) => material = shared.Copy();
+
+    /// <summary>A copy finds its own draw-order unit.</summary>
+    protected override void OnCloned(Component original) => unit = default;
 
     /// <inheritdoc/>
     protected override void OnEnable()

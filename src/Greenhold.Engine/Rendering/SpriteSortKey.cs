@@ -13,16 +13,15 @@ namespace Greenhold.Engine.Rendering;
 public readonly record struct SpriteSortKey(
     int UnitLayer, int UnitOrder, long Unit, int Layer, int Order, long Sequence) : IComparable<SpriteSortKey>
 {
-    /// <summary>The key of a part on <paramref name="part"/> with its own layer, order and sequence; walks the ancestors, allocates nothing.</summary>
-    public static SpriteSortKey For(Transform part, int layer, int order, long sequence)
+    /// <summary>The nearest enabled group on <paramref name="part"/>'s object or an ancestor, or null; walks the ancestors, allocates nothing.</summary>
+    internal static DrawOrderGroup? NearestGroup(Transform part)
     {
         for (var t = part; t is not null; t = t.Parent)
         {
             var group = t.Owner.GetComponent<DrawOrderGroup>();
-            if (group is not null && group.IsActiveAndEnabled)
-                return new SpriteSortKey(group.SortingLayer, group.OrderInLayer, group.Sequence, layer, order, sequence);
+            if (group is not null && group.IsActiveAndEnabled) return group;
         }
-        return new SpriteSortKey(layer, order, sequence, layer, order, sequence);
+        return null;
     }
 
     /// <inheritdoc/>

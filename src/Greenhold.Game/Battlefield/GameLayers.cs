@@ -1,8 +1,11 @@
+using Greenhold.Engine.Core;
+
 namespace Greenhold.Game.Battlefield;
 
 /// <summary>
 /// The physics layers of the game's objects. Content sets an object's <c>Layer</c> from these and
-/// builds query masks from them; no content writes a bare layer number.
+/// builds query masks from them; no content writes a bare layer number. <see cref="ConfigureContacts"/>
+/// says which of them make trigger contacts.
 /// </summary>
 public static class GameLayers
 {
@@ -29,4 +32,20 @@ public static class GameLayers
 
     /// <summary>Sun on the field, so the pointer can find it.</summary>
     public const int Sun = 7;
+
+    /// <summary>
+    /// Turns on trigger contacts exactly for the pairs a component acts on, and off for every other:
+    /// projectiles hit zombies, zombies bite plants and cross the boundaries, zombie projectiles hit
+    /// plants. Projectiles, zombies and plants among themselves, spots and sun make none (the pointer
+    /// and the plants find those with queries, which keep their own masks).
+    /// </summary>
+    public static void ConfigureContacts(World world)
+    {
+        var matrix = world.Physics.LayerContacts;
+        matrix.DisableAll();
+        matrix.Set(Zombies, Projectiles, true);
+        matrix.Set(Zombies, Plants, true);
+        matrix.Set(Zombies, Boundaries, true);
+        matrix.Set(ZombieProjectiles, Plants, true);
+    }
 }

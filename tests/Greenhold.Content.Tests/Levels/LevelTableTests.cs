@@ -25,11 +25,12 @@ public class LevelTableTests
         Assert.Equal(row.RequiredTime, victory.requiredTime);
         Assert.Equal(row.Zombies.Select(z => z.Kind.TemplateName), spawner.zombieTypes.Select(t => t.prefab!.Name));
         Assert.Equal(5, spawner.spawnPoints.Count);
+        Assert.Equal(row.StartingSun, level.World.FindFirst<Greenhold.Game.Economy.SunManager>()!.GetTotalSun());
         Assert.Equal((0, 0), (level.World.Log.ErrorCount, level.World.Log.ExceptionCount));
     }
 
     [Fact]
-    public void Later_levels_send_more_crockheads_sooner_and_must_be_held_longer()
+    public void Later_levels_open_with_less_sun_send_more_crockheads_sooner_and_must_be_held_longer()
     {
         var levels = LevelTable.All;
         Assert.Equal([1, 2, 3, 4, 5], levels.Select(l => l.Number));
@@ -40,6 +41,7 @@ public class LevelTableTests
             Assert.True(Chance(levels[i], ZombieKinds.Crockhead) > Chance(levels[i - 1], ZombieKinds.Crockhead));
             Assert.True(levels[i].SpawnDelay < levels[i - 1].SpawnDelay);
             Assert.True(levels[i].WarmUp < levels[i - 1].WarmUp);
+            Assert.True(levels[i].StartingSun <= levels[i - 1].StartingSun);
         }
     }
 

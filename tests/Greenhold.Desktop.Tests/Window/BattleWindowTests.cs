@@ -33,8 +33,7 @@ public sealed class BattleWindowTests : IDisposable
         var turf = shot.GetPixel(lx, ly);
         Assert.True(turf.Green > 150 && turf.Green > turf.Red + 30 && turf.Green > turf.Blue + 60, $"turf {turf}");
 
-        // The tray's first slot holds the first card (its pale frame, greyed while the sun is short of its
-        // price); its last slot is still the tray's bare brown wood.
+        // The tray's first slot holds the first card (its pale frame); its last slot is still bare brown wood.
         var first = shot.GetPixel(126 + 36, 720 - 630);
         var last = shot.GetPixel(126 + 8 * 76 + 36, 720 - 630);
         Assert.True(first.Blue > last.Blue + 40 && Luminance(first) > Luminance(last), $"first slot {first}, last slot {last}");

@@ -258,6 +258,30 @@ public class ContactTrackerTests
         Assert.Equal(1, world.Physics.ContactCount);
     }
 
+    [Fact]
+    public void Handlers_added_or_removed_during_a_contact_are_the_ones_that_hear_its_end()
+    {
+        var world = new World();
+        var a = Body(world, "A", 0f);
+        var b = Body(world, "B", 0.5f);
+        var c = Body(world, "C", -0.5f);
+        world.Step(0.02f);
+
+        var late = a.Obj.AddComponent<ContactLog>();
+        world.Destroy(a.Log);
+        world.Step(0.02f); // the late handler starts; the first one is torn down
+        b.Obj.Transform.Position = new Vector3(5f, 0f, 0f);
+        world.Step(0.02f);
+        var later = a.Obj.AddComponent<ContactLog>();
+        world.Step(0.02f);
+        c.Obj.Transform.Position = new Vector3(-5f, 0f, 0f);
+        world.Step(0.02f);
+
+        Assert.Equal(new[] { "enter B", "enter C" }, a.Log.Events);
+        Assert.Equal(new[] { "exit B", "exit C" }, late.Events);
+        Assert.Equal(new[] { "exit C" }, later.Events);
+    }
+
     /// <summary>Appends every report to one shared list as "+self>other" or "-self>other".</summary>
     private sealed class SharedLog : Component, ITriggerEnterHandler, ITriggerExitHandler
     {
@@ -268,19 +292,32 @@ public class ContactTrackerTests
         public void OnTriggerExit(Collider2D other) => Lines.Add("-" + Owner.Name + ">" + other.Name);
     }
 
-    [Fact]
-    public void A_moving_crowd_reports_exactly_the_changed_pairs_in_joining_order_while_members_leave()
+    [Theory]
+    [InlineData(20f, false)]
+    [InlineData(20f, true)]
+    [InlineData(5f, true)] // a dense heap: every collider has dozens of partners
+    public void A_moving_crowd_reports_exactly_the_changed_pairs_in_joining_order_while_members_leave(float side, bool layered)
     {
         // Enough steps for the broad phase to re-sort its memory order several times, and departures
-        // after it has, so joining order must survive both.
+        // after it has, so joining order must survive both. Layered, the objects sit on four layers of
+        // which only some pairs make contacts, and one pair is turned on midway.
         var world = new World(new WorldOptions { Seed = 3 });
+        var matrix = world.Physics.LayerContacts;
+        if (layered)
+        {
+            matrix.DisableAll();
+            matrix.Set(0, 1, true);
+            matrix.Set(1, 1, true);
+            matrix.Set(2, 3, true);
+        }
         var random = new Random(3);
         var lines = new List<string>();
         var colliders = new List<Collider2D>();
         for (int i = 0; i < 150; i++)
         {
             var obj = world.CreateObject("N" + i);
-            obj.Transform.Position = new Vector3(random.NextSingle() * 20f, random.NextSingle() * 20f, 0f);
+            obj.Transform.Position = new Vector3(random.NextSingle() * side, random.NextSingle() * side, 0f);
+            obj.Layer = i % 4;
             Collider2D collider;
             if (i % 2 == 0) collider = obj.AddComponent<CircleCollider2D>();
             else collider = obj.AddComponent<BoxCollider2D>();
@@ -296,6 +333,7 @@ public class ContactTrackerTests
         {
             if (step == 35)
                 for (int i = 0; i < colliders.Count; i += 7) colliders[i].Enabled = false;
+            if (step == 20 && layered) matrix.Set(0, 2, true);
             lines.Clear();
             Frames(world, 1);
 
@@ -304,7 +342,7 @@ public class ContactTrackerTests
             for (int b = a + 1; b < colliders.Count; b++)
             {
                 Collider2D ca = colliders[a], cb = colliders[b];
-                if (ca.Enabled && cb.Enabled && (ca.IsTrigger || cb.IsTrigger) &&
+                if (ca.Enabled && cb.Enabled && (ca.IsTrigger || cb.IsTrigger) && matrix.MakesContacts(a % 4, b % 4) &&
                     ShapeTests.Overlap(ca.MeasureShape(), cb.MeasureShape())) current.Add((a, b));
             }
             var expected = new List<string>();

@@ -72,6 +72,40 @@ public class SpriteRendererTests
     }
 
     [Fact]
+    public void A_part_s_unit_follows_groups_added_disabled_and_removed_and_re_parenting_between_frames()
+    {
+        var world = new World(new WorldOptions { Seed = 1 });
+        var plant = world.CreateObject("Plant");
+        var part = world.CreateObject("Leaf", plant.Transform).AddComponent<SpriteRenderer>();
+        part.OrderInLayer = 5;
+        (int Order, long Unit) Unit() => (part.SortKey.UnitOrder, part.SortKey.Unit);
+        Assert.Equal((5, part.Sequence), Unit());
+
+        var group = plant.AddComponent<DrawOrderGroup>();
+        group.OrderInLayer = 40;
+        Assert.Equal((40, group.Sequence), Unit());
+        group.OrderInLayer = 41; // the order a plant sets every frame is read as it is
+        Assert.Equal((41, group.Sequence), Unit());
+
+        group.Enabled = false;
+        Assert.Equal((5, part.Sequence), Unit());
+        group.Enabled = true;
+        Assert.Equal((41, group.Sequence), Unit());
+
+        part.Transform.SetParent(null, keepWorld: true);
+        Assert.Equal((5, part.Sequence), Unit());
+        part.Transform.SetParent(plant.Transform, keepWorld: true);
+        Assert.Equal((41, group.Sequence), Unit());
+
+        var copy = world.Instantiate(part.Owner, Vector3.Zero, Quaternion.Identity).GetComponent<SpriteRenderer>()!;
+        Assert.Equal(copy.Sequence, copy.SortKey.Unit); // a copy made as a root is outside the group
+
+        world.Destroy(group);
+        world.Step(0.02f);
+        Assert.Equal((5, part.Sequence), Unit());
+    }
+
+    [Fact]
     public void Quad_maps_the_sprite_around_its_pivot_with_scale_rotation_and_flip()
     {
         var world = new World(new WorldOptions { Seed = 1 });
