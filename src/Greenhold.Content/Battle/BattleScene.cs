@@ -29,9 +29,6 @@ namespace Greenhold.Content.Battle;
 /// </summary>
 public static class BattleScene
 {
-    /// <summary>The scene the pause menu's main-menu button loads.</summary>
-    public const string MainMenuScene = "MainMenu";
-
     private const float SkySunInterval = 2.5f;
     private const int SkySunValue = 10;
     private const float MusicVolume = 0.45f;
@@ -145,7 +142,7 @@ public static class BattleScene
         menu.returnButton = hud.ResumeButton.Owner;
         menu.restartButton = hud.RestartButton.Owner;
         menu.mainMenuButton = hud.MainMenuButton.Owner;
-        menu.mainMenuSceneName = MainMenuScene;
+        menu.mainMenuSceneName = SceneNames.MainMenu;
         menu.volumeSlider = hud.VolumeSlider;
         hud.PauseButton.AddListener(menu.OnMenuButtonClick);
         hud.ResumeButton.AddListener(menu.OnReturnButtonClick);

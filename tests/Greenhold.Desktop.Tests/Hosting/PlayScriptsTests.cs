@@ -1,3 +1,4 @@
+using Greenhold.Content;
 using Greenhold.Desktop.CommandLine;
 using Greenhold.Desktop.Hosting;
 using Greenhold.Engine.Core;
@@ -9,8 +10,6 @@ namespace Greenhold.Desktop.Tests.Hosting;
 /// <summary>The play scripts of <c>Play/</c>, run headless against the real Level 1, each in its own data directory.</summary>
 public sealed class PlayScriptsTests : IDisposable
 {
-    private const string LevelSelection = "LevelSelection";
-
     private readonly string dir = Directory.CreateTempSubdirectory("greenhold-play-").FullName;
 
     public void Dispose() => Directory.Delete(dir, recursive: true);
@@ -24,9 +23,7 @@ public sealed class PlayScriptsTests : IDisposable
         Assert.Null(error);
         var session = GameSession.Start(options!, TextWriter.Null, out error);
         Assert.Null(error);
-        // The level map comes with the screens; until then a bare stand-in takes the victory's return.
-        if (!session!.World.Scenes.Exists(LevelSelection)) session.World.Scenes.Register(LevelSelection, _ => { });
-        session.Begin();
+        session!.Begin();
         return (HeadlessRunner.Run(session, HeadlessRunner.FramesFor(seconds)), session.World);
     }
 
@@ -43,7 +40,7 @@ public sealed class PlayScriptsTests : IDisposable
         // Each of the script's fifteen plantings through a card thuds on its spot.
         Assert.Equal(15, world.Audio.Played.Count(p => p.ClipName == "plant_thud"));
         Assert.Equal(2, StoredLevel());
-        Assert.Equal(LevelSelection, world.Scenes.ActiveSceneName);
+        Assert.Equal(SceneNames.LevelSelection, world.Scenes.ActiveSceneName);
     }
 
     [Fact]
