@@ -15,19 +15,15 @@ internal sealed class LevelWorld : IDisposable
     /// <summary>Seconds after which the card panel has handed every card to the tray.</summary>
     public const float TrayFilled = 9f;
 
-    public LevelWorld(string scene = "Level1", string? dataDirectory = null)
+    public LevelWorld(string scene = "Level1")
     {
-        DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("greenhold-level-").FullName;
-        owned = dataDirectory is null;
-        World = new World(new WorldOptions { Seed = 1, DataDirectory = DataDirectory, ConfigDirectory = DataDirectory });
+        World = new World(new WorldOptions { Seed = 1, DataDirectory = dataDirectory, ConfigDirectory = dataDirectory });
         GameContent.Register(World);
         Assert.True(World.Scenes.Load(scene));
         World.Step(FrameDelta);
     }
 
-    private readonly bool owned;
-
-    public string DataDirectory { get; }
+    private readonly string dataDirectory = Directory.CreateTempSubdirectory("greenhold-level-").FullName;
 
     public World World { get; }
 
@@ -72,8 +68,5 @@ internal sealed class LevelWorld : IDisposable
         World.Step(FrameDelta);
     }
 
-    public void Dispose()
-    {
-        if (owned) Directory.Delete(DataDirectory, recursive: true);
-    }
+    public void Dispose() => Directory.Delete(dataDirectory, recursive: true);
 }
