@@ -89,8 +89,8 @@ public static class OffenceBenchmark
 
         var controller = AttackAnimation(plantsFire);
         for (int row = 0; row < 10; row++)
-        for (int column = 0; column < 10; column++)
-            AddPlant(world, new Vector3(-20f + column * 1.2f, -10f + row * 2.2f, 0f), pea, controller);
+            for (int column = 0; column < 10; column++)
+                AddPlant(world, new Vector3(-20f + column * 1.2f, -10f + row * 2.2f, 0f), pea, controller);
 
         for (int i = 0; i < 500; i++)
         {

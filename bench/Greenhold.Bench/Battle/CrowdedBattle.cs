@@ -56,8 +56,8 @@ public static class CrowdedBattle
         spit.AddComponent<SpriteRenderer>().Sprite = new Sprite("spit", new Vector2(0.3f, 0.3f));
 
         for (int row = 0; row < Rows; row++)
-        for (int column = 0; column < Columns; column++)
-            Spot(world, row, column);
+            for (int column = 0; column < Columns; column++)
+                Spot(world, row, column);
 
         var shooting = ShooterAnimation();
         for (int i = 0; i < size.Shooters; i++)

@@ -102,11 +102,11 @@ public sealed class GridKernel
             cellMaxX[i] = (int)MathF.Floor((x[i] + hx[i]) * inv) - ox;
             cellMaxY[i] = (int)MathF.Floor((y[i] + hy[i]) * inv) - oy;
             for (int cy = cellMinY[i]; cy <= cellMaxY[i]; cy++)
-            for (int cx = cellMinX[i]; cx <= cellMaxX[i]; cx++)
-            {
-                cellStart[cy * width + cx + 1]++;
-                total++;
-            }
+                for (int cx = cellMinX[i]; cx <= cellMaxX[i]; cx++)
+                {
+                    cellStart[cy * width + cx + 1]++;
+                    total++;
+                }
         }
         for (int c = 0; c < cells; c++)
         {
@@ -115,9 +115,9 @@ public sealed class GridKernel
         }
         if (items.Length < total) items = new int[total * 2];
         for (int i = 0; i < n; i++)
-        for (int cy = cellMinY[i]; cy <= cellMaxY[i]; cy++)
-        for (int cx = cellMinX[i]; cx <= cellMaxX[i]; cx++)
-            items[cellFill[cy * width + cx]++] = i;
+            for (int cy = cellMinY[i]; cy <= cellMaxY[i]; cy++)
+                for (int cx = cellMinX[i]; cx <= cellMaxX[i]; cx++)
+                    items[cellFill[cy * width + cx]++] = i;
         gridWidth = width;
     }
 
@@ -129,20 +129,20 @@ public sealed class GridKernel
         {
             int found = 0;
             for (int cy = cellMinY[i]; cy <= cellMaxY[i]; cy++)
-            for (int cx = cellMinX[i]; cx <= cellMaxX[i]; cx++)
-            {
-                int c = cy * gridWidth + cx;
-                // Cells list their colliders in index order: the later ones are the tail.
-                for (int e = cellStart[c + 1] - 1; e >= cellStart[c]; e--)
+                for (int cx = cellMinX[i]; cx <= cellMaxX[i]; cx++)
                 {
-                    int j = items[e];
-                    if (j <= i) break;
-                    if (!Overlap(i, j) || visited[j] == i) continue;
-                    visited[j] = i;
-                    if (found == neighbours.Length) Array.Resize(ref neighbours, found * 2);
-                    neighbours[found++] = j;
+                    int c = cy * gridWidth + cx;
+                    // Cells list their colliders in index order: the later ones are the tail.
+                    for (int e = cellStart[c + 1] - 1; e >= cellStart[c]; e--)
+                    {
+                        int j = items[e];
+                        if (j <= i) break;
+                        if (!Overlap(i, j) || visited[j] == i) continue;
+                        visited[j] = i;
+                        if (found == neighbours.Length) Array.Resize(ref neighbours, found * 2);
+                        neighbours[found++] = j;
+                    }
                 }
-            }
             for (int a = 1; a < found; a++)
             {
                 int v = neighbours[a], b = a - 1;

@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using Greenhold.Content.Battle.Plants;
 using Greenhold.Content.Cards;
 using Greenhold.Content.Hud;
-using Greenhold.Content.Battle.Plants;
 using Greenhold.Content.Ui;
 using Greenhold.Engine.Core;
 using Greenhold.Engine.Rendering;

@@ -1,8 +1,8 @@
 using Greenhold.Desktop.Art;
 using Greenhold.Desktop.Text;
-using World = Greenhold.Engine.Core.World;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using World = Greenhold.Engine.Core.World;
 
 namespace Greenhold.Desktop.Rendering;
 

@@ -5,9 +5,9 @@ using Greenhold.Desktop.Text;
 using Greenhold.Engine.Core;
 using Greenhold.Engine.UI;
 using Microsoft.Xna.Framework.Graphics;
-using Vector2 = Microsoft.Xna.Framework.Vector2;
-using NVector2 = System.Numerics.Vector2;
 using Matrix4x4 = System.Numerics.Matrix4x4;
+using NVector2 = System.Numerics.Vector2;
+using Vector2 = Microsoft.Xna.Framework.Vector2;
 
 namespace Greenhold.Desktop.Rendering;
 

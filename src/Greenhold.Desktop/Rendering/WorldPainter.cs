@@ -2,8 +2,8 @@ using Greenhold.Desktop.Art;
 using Greenhold.Engine.Core;
 using Greenhold.Engine.Rendering;
 using Microsoft.Xna.Framework.Graphics;
-using Vector2 = Microsoft.Xna.Framework.Vector2;
 using NVector2 = System.Numerics.Vector2;
+using Vector2 = Microsoft.Xna.Framework.Vector2;
 
 namespace Greenhold.Desktop.Rendering;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Callback = Greenhold.Engine.Core.LifecycleCallback;
 using Greenhold.Engine.Animation;
 using Greenhold.Engine.Audio;
 using Greenhold.Engine.Input;
@@ -11,6 +10,7 @@ using Greenhold.Engine.Scenes;
 using Greenhold.Engine.Storage;
 using Greenhold.Engine.Tweens;
 using Greenhold.Engine.UI;
+using Callback = Greenhold.Engine.Core.LifecycleCallback;
 
 namespace Greenhold.Engine.Core;
 

@@ -77,19 +77,19 @@ internal sealed class ContactTracker
             }
             var r = grid.RangeOf(i);
             for (int y = r.MinY; y <= r.MaxY; y++)
-            for (int x = r.MinX; x <= r.MaxX; x++)
-            {
-                // A bucket lists its places in order: the later ones are its tail.
-                var bucket = grid.Bucket(x, y);
-                for (int e = bucket.Length - 1; e >= 0; e--)
+                for (int x = r.MinX; x <= r.MaxX; x++)
                 {
-                    int j = bucket[e];
-                    if (j <= i) break;
-                    if (!Touch(registry, i, j) || visited[j] == i) continue;
-                    visited[j] = i;
-                    AddPair(registry, i, j);
+                    // A bucket lists its places in order: the later ones are its tail.
+                    var bucket = grid.Bucket(x, y);
+                    for (int e = bucket.Length - 1; e >= 0; e--)
+                    {
+                        int j = bucket[e];
+                        if (j <= i) break;
+                        if (!Touch(registry, i, j) || visited[j] == i) continue;
+                        visited[j] = i;
+                        AddPair(registry, i, j);
+                    }
                 }
-            }
             foreach (var j in unplaced)
                 if (j > i && Touch(registry, i, j)) AddPair(registry, i, j);
         }

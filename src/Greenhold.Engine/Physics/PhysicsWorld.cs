@@ -241,15 +241,15 @@ public sealed class PhysicsWorld
             return SortFound(count);
         }
         for (int y = cells.MinY; y <= cells.MaxY; y++)
-        for (int x = cells.MinX; x <= cells.MaxX; x++)
-        {
-            foreach (var place in grid.Bucket(x, y))
+            for (int x = cells.MinX; x <= cells.MaxX; x++)
             {
-                var slot = registry.SlotAt(place);
-                if (FirstVisit(slot) && ShapeTests.OverlapsCircle(registry.Shape(slot), center, radius) && InMask(slot, mask))
-                    AddFound(ref count, slot);
+                foreach (var place in grid.Bucket(x, y))
+                {
+                    var slot = registry.SlotAt(place);
+                    if (FirstVisit(slot) && ShapeTests.OverlapsCircle(registry.Shape(slot), center, radius) && InMask(slot, mask))
+                        AddFound(ref count, slot);
+                }
             }
-        }
         foreach (var place in grid.Unplaced)
         {
             var slot = registry.SlotAt(place);

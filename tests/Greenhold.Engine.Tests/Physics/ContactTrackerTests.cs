@@ -339,12 +339,12 @@ public class ContactTrackerTests
 
             var current = new SortedSet<(int, int)>();
             for (int a = 0; a < colliders.Count; a++)
-            for (int b = a + 1; b < colliders.Count; b++)
-            {
-                Collider2D ca = colliders[a], cb = colliders[b];
-                if (ca.Enabled && cb.Enabled && (ca.IsTrigger || cb.IsTrigger) && matrix.MakesContacts(a % 4, b % 4) &&
-                    ShapeTests.Overlap(ca.MeasureShape(), cb.MeasureShape())) current.Add((a, b));
-            }
+                for (int b = a + 1; b < colliders.Count; b++)
+                {
+                    Collider2D ca = colliders[a], cb = colliders[b];
+                    if (ca.Enabled && cb.Enabled && (ca.IsTrigger || cb.IsTrigger) && matrix.MakesContacts(a % 4, b % 4) &&
+                        ShapeTests.Overlap(ca.MeasureShape(), cb.MeasureShape())) current.Add((a, b));
+                }
             var expected = new List<string>();
             foreach (var (a, b) in previous.Where(p => !current.Contains(p)))
                 expected.AddRange(new[] { $"-N{a}>N{b}", $"-N{b}>N{a}" });

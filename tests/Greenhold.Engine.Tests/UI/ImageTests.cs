@@ -22,13 +22,13 @@ public class ImageTests
         const int n = 200;
         int covered = 0, total = 0;
         for (int i = 0; i < n; i++)
-        for (int j = 0; j < n; j++)
-        {
-            var p = new Vector2((i + 0.5f) / n, (j + 0.5f) / n);
-            if (where is not null && !where(p)) continue;
-            total++;
-            if (image.IsCovered(p)) covered++;
-        }
+            for (int j = 0; j < n; j++)
+            {
+                var p = new Vector2((i + 0.5f) / n, (j + 0.5f) / n);
+                if (where is not null && !where(p)) continue;
+                total++;
+                if (image.IsCovered(p)) covered++;
+            }
         return covered / (float)total;
     }
 

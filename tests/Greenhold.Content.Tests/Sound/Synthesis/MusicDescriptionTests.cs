@@ -55,7 +55,7 @@ public class MusicDescriptionTests
     public void A_short_pattern_repeats_under_a_longer_one()
     {
         var flat = Ringing with { Envelope = Envelope.Held(0.005f) };
-        var music = new MusicDescription("m", 60f, new Track(flat, "A4 ."), new Track(flat, ". . . . . . . .") ) { StepsPerBeat = 1 };
+        var music = new MusicDescription("m", 60f, new Track(flat, "A4 ."), new Track(flat, ". . . . . . . .")) { StepsPerBeat = 1 };
         var samples = music.ToClip().Samples!;
 
         foreach (var beat in new[] { 0, 2, 4, 6 })
