@@ -11,9 +11,9 @@ namespace Greenhold.Content;
 
 /// <summary>
 /// Everything the game ships, registered with a world before its first scene loads: the layer
-/// contact matrix, the sound bank, then the templates (the resource store; a base before the variants derived from it), the level
-/// tables and the scenes. The host calls this once and only names the scene to start in. Each kind of
-/// content adds one line below.
+/// contact matrix, the sound bank, then the templates (the resource store; a base before the variants
+/// derived from it), the card collection and the scenes (a battle per row of the level table). The host
+/// calls this once and only names the scene to start in. Each kind of content adds one line below.
 /// </summary>
 public static class GameContent
 {
@@ -32,9 +32,7 @@ public static class GameContent
         // The card collection is read once its templates exist.
         StarterCollection.Load(world);
 
-        // Level tables: one line per table.
-
-        // Scenes: one line per scene, under its SceneNames constant.
+        // Scenes: one line per scene, under its SceneNames constant; the battles, one per row of the level table.
         world.Scenes.Register(SceneNames.StartUp, StartupScene.Build);
         world.Scenes.Register(SceneNames.IntroScene, IntroScene.Build);
         world.Scenes.Register(SceneNames.MainMenu, MainMenuScene.Build);
