@@ -71,8 +71,15 @@ public static class BattleScene
         var menu = BuildPauseMenu(world, hud);
 
         world.CreateObject("Screen Shake").AddComponent<ScreenShakeManager>();
-        hud.SlowMotionButton.Owner.AddComponent<ClockButton>().clickSoundClip = sounds.Get(SoundNames.ButtonClick);
-        hud.SpeedUpButton.Owner.AddComponent<SpeedUpButton>();
+        var clock = hud.SlowMotionButton.Owner.AddComponent<ClockButton>();
+        clock.clickSoundClip = sounds.Get(SoundNames.ButtonClick);
+        var slowMotionShown = hud.SlowMotionButton.Owner.AddComponent<ToggleHighlight>();
+        slowMotionShown.ring = hud.SlowMotionOnRing;
+        slowMotionShown.isOn = () => clock.IsSlowMotion;
+        var speedUp = hud.SpeedUpButton.Owner.AddComponent<SpeedUpButton>();
+        var speedUpShown = hud.SpeedUpButton.Owner.AddComponent<ToggleHighlight>();
+        speedUpShown.ring = hud.SpeedUpOnRing;
+        speedUpShown.isOn = () => speedUp.IsSpeedUp;
 
         var shortcuts = world.CreateObject("Battle Shortcuts").AddComponent<BattleShortcuts>();
         shortcuts.pauseButton = hud.PauseButton;

@@ -12,9 +12,9 @@ namespace Greenhold.Content.Hud;
 /// The battle screen's HUD, laid out on the 1280 × 720 reference over the lawn's top band: the sun
 /// counter ("Sun Counter", its "Sun Icon" is where collected sun flies), the card tray ("Card Tray"
 /// with the slots "Card Slots"), the sun rush button, the shovel ("Shovel") and the copy card ("Copy
-/// Card"), the game speed buttons and the pause button, the level timer ("Timer Slider"), the card
-/// panel that rises from the bottom while the tray fills ("Card Panel", cards made in "Card Spawn
-/// Area"), the victory button, the pause menu and the defeat panel. The parts are wired to the battle's
+/// Card"), the game speed buttons (each with its "On Ring", shown while its speed is in force) and
+/// the pause button, the level timer ("Timer Slider"), the card panel that rises from the bottom while
+/// the tray fills ("Card Panel", cards made in "Card Spawn Area"), the victory button, the pause menu and the defeat panel. The parts are wired to the battle's
 /// components by the scene; this only builds and names them.
 /// </summary>
 internal sealed class BattleHud
@@ -50,6 +50,8 @@ internal sealed class BattleHud
     public Image CopyCardCooldown { get; private set; } = null!;
     public Button SlowMotionButton { get; private set; } = null!;
     public Button SpeedUpButton { get; private set; } = null!;
+    public SceneObject SlowMotionOnRing { get; private set; } = null!;
+    public SceneObject SpeedUpOnRing { get; private set; } = null!;
     public Button PauseButton { get; private set; } = null!;
     public Slider TimerSlider { get; private set; } = null!;
     public Button VictoryButton { get; private set; } = null!;
@@ -139,9 +141,20 @@ internal sealed class BattleHud
         var second = -2f * Margin - CornerSize;
         SpeedUpButton = Button(Canvas, "Speed Up Button", UiAnchor.TopRight, new Vector2(-Margin, second), size, HudArt.RoundButton, click: click);
         Icon(SpeedUpButton.Transform, HudArt.SpeedUp, 0.6f);
+        SpeedUpOnRing = OnRing(SpeedUpButton.Transform, size);
         // The slow-motion button plays its own click (its component's clip), so it gets no click sound here.
         SlowMotionButton = Button(Canvas, "Slow Motion Button", UiAnchor.TopRight, new Vector2(second, second), size, HudArt.RoundButton);
         Icon(SlowMotionButton.Transform, HudArt.SlowMotion, 0.6f);
+        SlowMotionOnRing = OnRing(SlowMotionButton.Transform, size);
+    }
+
+    // The hidden sun-yellow ring ("On Ring") that marks a game speed button whose speed is in force.
+    private static SceneObject OnRing(Transform button, Vector2 size)
+    {
+        var ring = Image(button, "On Ring", UiAnchor.Center, Vector2.Zero, size + new Vector2(12f), HudArt.ToggleOn);
+        ring.RaycastTarget = false;
+        ring.Owner.SetActive(false);
+        return ring.Owner;
     }
 
     private void BuildTimer()

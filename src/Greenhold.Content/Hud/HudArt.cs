@@ -19,6 +19,7 @@ internal static class HudArt
     public const string SlowMotion = "Hud/SlowMotion";
     public const string SpotHighlight = "Hud/SpotHighlight";
     public const string Selection = "Hud/Selection";
+    public const string ToggleOn = "Hud/ToggleOn";
     public const string Sun = "Battle/Sun/Disc";
 
     /// <summary>Dark warm brown of the outlines, for text on light wood and paper.</summary>

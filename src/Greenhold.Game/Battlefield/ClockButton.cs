@@ -23,6 +23,12 @@ public sealed class ClockButton : Component
 
     private SoundPlayer? audioSource;
 
+    /// <summary>
+    /// Whether slow motion is in force: this button switched it on and the clock still runs at its
+    /// rate (false once a speed-up, pause or resume has set another rate since).
+    /// </summary>
+    public bool IsSlowMotion => isSlowMotion && Time.TimeScale == SlowMotionScale;
+
     /// <inheritdoc/>
     protected override void OnStart()
     {

@@ -17,6 +17,12 @@ public sealed class SpeedUpButton : Component
 
     private Button? button;
 
+    /// <summary>
+    /// Whether the speed-up is in force: this button switched it on and the clock still runs at its
+    /// rate (false once a slow motion, pause or resume has set another rate since).
+    /// </summary>
+    public bool IsSpeedUp => isSpeedUp && Time.TimeScale == SpeedUpScale;
+
     /// <inheritdoc/>
     protected override void OnStart()
     {

@@ -7,18 +7,18 @@ using Greenhold.Game.Progression;
 
 namespace Greenhold.Desktop.Tests.Hosting;
 
-/// <summary>The play scripts of <c>Play/</c>, run headless against the real Level 1, each in its own data directory.</summary>
+/// <summary>The play scripts of <c>Play/</c>, run headless against the real battles, each in its own data directory.</summary>
 public sealed class PlayScriptsTests : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("greenhold-play-").FullName;
 
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
-    private (RunOutcome Outcome, World World) Play(string script, double seconds)
+    private (RunOutcome Outcome, World World) Play(string script, double seconds, string scene = "Level1")
     {
         var path = Path.Combine(AppContext.BaseDirectory, "Play", script);
         var options = LaunchOptionsParser.Parse(
-            ["--scene", "Level1", "--headless", "--seconds", seconds.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            ["--scene", scene, "--headless", "--seconds", seconds.ToString(System.Globalization.CultureInfo.InvariantCulture),
              "--seed", "1", "--play", path, "--data-dir", dir], out var error);
         Assert.Null(error);
         var session = GameSession.Start(options!, TextWriter.Null, out error);
@@ -29,6 +29,15 @@ public sealed class PlayScriptsTests : IDisposable
 
     private int StoredLevel() =>
         new World(new WorldOptions { DataDirectory = dir, ConfigDirectory = dir }).Storage.Preferences.GetInt(LevelManager.CurrentLevelKey, 1);
+
+    // A player who has reached the level: it is the highest unlocked, so winning it unlocks the next.
+    // The quit flushes the preferences and frees the directory for the run.
+    private void StoreLevel(int level)
+    {
+        var world = new World(new WorldOptions { DataDirectory = dir, ConfigDirectory = dir });
+        world.Storage.Preferences.SetInt(LevelManager.CurrentLevelKey, level);
+        world.Quit();
+    }
 
     [Fact]
     public void Level1_is_won_by_planting_through_the_card_drag_and_unlocks_level_2()
@@ -43,15 +52,39 @@ public sealed class PlayScriptsTests : IDisposable
         Assert.Equal(SceneNames.LevelSelection, world.Scenes.ActiveSceneName);
     }
 
-    [Fact]
-    public void Level1_is_lost_by_a_player_who_plants_nothing()
+    // Level, the game seconds its script runs, and the level stored once it is won (the last unlocks nothing more).
+    [Theory]
+    [InlineData(2, 156, 3)]
+    [InlineData(3, 181, 4)]
+    [InlineData(4, 206, 5)]
+    [InlineData(5, 236, 5)]
+    public void Each_later_level_is_won_by_planting_through_the_card_drag(int level, double seconds, int storedAfter)
     {
-        var (outcome, world) = Play("level1-lost-without-planting.play", 401);
+        StoreLevel(level);
+        var (outcome, world) = Play($"level{level}-won-by-planting.play", seconds, $"Level{level}");
+
+        Assert.Equal((ExitCodes.Completed, 3, 3), (outcome.ExitCode, outcome.ExpectationsMet, outcome.ExpectationsTotal));
+        Assert.Contains(world.Log.Entries, e => e.Message == "玩家赢得了游戏！");
+        Assert.Equal((0, 0), (world.Log.ErrorCount, world.Log.ExceptionCount));
+        Assert.Equal(storedAfter, StoredLevel());
+        Assert.Equal(SceneNames.LevelSelection, world.Scenes.ActiveSceneName);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void Each_level_is_lost_by_a_player_who_plants_nothing(int level)
+    {
+        StoreLevel(level);
+        var (outcome, world) = Play("lost-without-planting.play", 401, $"Level{level}");
 
         Assert.Equal((ExitCodes.Completed, 1), (outcome.ExitCode, outcome.ExpectationsMet));
         Assert.Empty(world.FindAllWithTag(GameTags.Plant));
         Assert.Equal(0f, world.Time.TimeScale);
-        Assert.Equal(1, StoredLevel());
+        Assert.Equal(level, StoredLevel());
     }
 
     [Fact]

@@ -17,6 +17,7 @@ public class ClockButtonTests
         public readonly Button ClockButton;
         public readonly Button SpeedUpButton;
         public readonly ClockButton Clock;
+        public readonly SpeedUpButton SpeedUp;
         public readonly MenuController Menu;
 
         public Screen(bool withSound = true)
@@ -26,7 +27,7 @@ public class ClockButtonTests
             Clock = ClockButton.Owner.AddComponent<ClockButton>();
             if (withSound) Clock.clickSoundClip = Tick;
             SpeedUpButton = TestUi.Button(world, "Speed Up Button");
-            SpeedUpButton.Owner.AddComponent<SpeedUpButton>();
+            SpeedUp = SpeedUpButton.Owner.AddComponent<SpeedUpButton>();
             Menu = world.CreateObject("Menu").AddComponent<MenuController>();
             Menu.menuPanel = world.CreateObject("Menu Panel");
             Menu.returnButton = world.CreateObject("Resume Button");
@@ -60,6 +61,21 @@ public class ClockButtonTests
         {
             screen.Do(actions[i]);
             Assert.Equal(scales[i], screen.Scale);
+        }
+    }
+
+    // After each action: 'S' slow motion shown as on, 'F' speed-up shown as on, '-' neither.
+    [Theory]
+    [InlineData("CSCSS", "SF--F")] // the later click's rate is the one in force, whatever the other's flag
+    [InlineData("CPRCC", "S---S")] // paused, and resumed at normal speed, slow motion is not in force
+    [InlineData("SPRSS", "F---F")]
+    public void Each_button_reports_on_only_while_its_own_rate_is_in_force(string actions, string shown)
+    {
+        var screen = new Screen();
+        for (int i = 0; i < actions.Length; i++)
+        {
+            screen.Do(actions[i]);
+            Assert.Equal((shown[i] == 'S', shown[i] == 'F'), (screen.Clock.IsSlowMotion, screen.SpeedUp.IsSpeedUp));
         }
     }
 
