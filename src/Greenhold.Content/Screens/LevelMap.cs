@@ -26,7 +26,7 @@ internal static class LevelMap
                 new(Gardener, "别慌。先种下向日葵攒阳光，再用吐籽草守住每一行。"),
             ]),
         new(2, "果园小径", "午后的阳光把果园染成金色，僵尸顺着小径越聚越多。\\n石葫芦能替你挡住啃咬，别让它们踩坏果苗。",
-            "Map/Page2", "Map/Thumb2", SoundNames.MapOrchardLane, new Vector2(560f, 160f),
+            "Map/Page2", "Map/Thumb2", SoundNames.MapOrchardLane, new Vector2(800f, 280f),
             [
                 new(Gardener, "果子快熟了，可不能让僵尸糟蹋了。"),
                 new(Zombie, "呃……果子……好多果子……"),
