@@ -3,7 +3,7 @@ using Microsoft.CodeAnalysis;
 namespace Greenhold.Analyzers;
 
 /// <summary>The engine types the rules look for, resolved once per compilation by their metadata names.</summary>
-internal sealed class EngineTypes
+public sealed class EngineTypes
 {
     private readonly INamedTypeSymbol?[] objects;
 
@@ -39,7 +39,7 @@ internal sealed class EngineTypes
     /// <summary>True when the compilation references the engine (or is the engine).</summary>
     public bool Present => Component is not null;
 
-    public static EngineTypes For(Compilation compilation) => new(compilation);
+    internal static EngineTypes For(Compilation compilation) => new(compilation);
 
     /// <summary>True for a scene object, component or transform, or a type derived from one.</summary>
     public bool IsEngineObject(ITypeSymbol? type)

@@ -10,23 +10,16 @@ namespace Greenhold.Analyzers;
 /// and transforms: they test the reference and miss that the object has been destroyed.
 /// </summary>
 [DiagnosticAnalyzer(LanguageNames.CSharp)]
-public sealed class PresenceTestAnalyzer : DiagnosticAnalyzer
+public sealed class PresenceTestAnalyzer : EngineRuleAnalyzer
 {
     public override ImmutableArray<DiagnosticDescriptor> SupportedDiagnostics => ImmutableArray.Create(Rules.PresenceTest);
 
-    public override void Initialize(AnalysisContext context)
+    protected override void Start(CompilationStartAnalysisContext start, EngineTypes engine)
     {
-        context.ConfigureGeneratedCodeAnalysis(GeneratedCodeAnalysisFlags.None);
-        context.EnableConcurrentExecution();
-        context.RegisterCompilationStartAction(start =>
-        {
-            var engine = EngineTypes.For(start.Compilation);
-            if (!engine.Present) return;
-            start.RegisterOperationAction(c => CheckPattern(c, engine), OperationKind.IsPattern);
-            start.RegisterOperationAction(c => Check(c, engine, ((IConditionalAccessOperation)c.Operation).Operation, "?."), OperationKind.ConditionalAccess);
-            start.RegisterOperationAction(c => Check(c, engine, ((ICoalesceOperation)c.Operation).Value, "??"), OperationKind.Coalesce);
-            start.RegisterOperationAction(c => Check(c, engine, ((ICoalesceAssignmentOperation)c.Operation).Target, "??="), OperationKind.CoalesceAssignment);
-        });
+        start.RegisterOperationAction(c => CheckPattern(c, engine), OperationKind.IsPattern);
+        start.RegisterOperationAction(c => Check(c, engine, ((IConditionalAccessOperation)c.Operation).Operation, "?."), OperationKind.ConditionalAccess);
+        start.RegisterOperationAction(c => Check(c, engine, ((ICoalesceOperation)c.Operation).Value, "??"), OperationKind.Coalesce);
+        start.RegisterOperationAction(c => Check(c, engine, ((ICoalesceAssignmentOperation)c.Operation).Target, "??="), OperationKind.CoalesceAssignment);
     }
 
     private static void CheckPattern(OperationAnalysisContext context, EngineTypes engine)

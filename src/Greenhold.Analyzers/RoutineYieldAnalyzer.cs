@@ -12,34 +12,25 @@ namespace Greenhold.Analyzers;
 /// a nested routine, a tween or a scene load operation.
 /// </summary>
 [DiagnosticAnalyzer(LanguageNames.CSharp)]
-public sealed class RoutineYieldAnalyzer : DiagnosticAnalyzer
+public sealed class RoutineYieldAnalyzer : EngineRuleAnalyzer
 {
     public override ImmutableArray<DiagnosticDescriptor> SupportedDiagnostics => ImmutableArray.Create(Rules.RoutineYield);
 
-    public override void Initialize(AnalysisContext context)
+    protected override void Start(CompilationStartAnalysisContext start, EngineTypes engine)
     {
-        context.ConfigureGeneratedCodeAnalysis(GeneratedCodeAnalysisFlags.None);
-        context.EnableConcurrentExecution();
-        context.RegisterCompilationStartAction(start =>
-        {
-            var engine = EngineTypes.For(start.Compilation);
-            if (!engine.Present) return;
-            start.RegisterSyntaxNodeAction(c => Check(c, engine), SyntaxKind.YieldReturnStatement);
-        });
+        start.RegisterSyntaxNodeAction(c => Check(c, engine), SyntaxKind.YieldReturnStatement);
     }
 
     private static void Check(SyntaxNodeAnalysisContext context, EngineTypes engine)
     {
         var statement = (YieldStatementSyntax)context.Node;
-        if (statement.Expression is null || !InRoutine(context, engine)) return;
-        var info = context.SemanticModel.GetTypeInfo(statement.Expression, context.CancellationToken);
-        if (info.Type is null && info.ConvertedType is not null && statement.Expression.IsKind(SyntaxKind.NullLiteralExpression)) return;
-        if (statement.Expression.IsKind(SyntaxKind.NullLiteralExpression) || statement.Expression.IsKind(SyntaxKind.DefaultLiteralExpression)) return;
-        var type = info.Type;
+        if (statement.Expression is not { } value || value.IsKind(SyntaxKind.NullLiteralExpression) || value.IsKind(SyntaxKind.DefaultLiteralExpression)) return;
+        if (!InRoutine(context, engine)) return;
+        var type = context.SemanticModel.GetTypeInfo(value, context.CancellationToken).Type;
         if (type is null) return;
         foreach (var waitable in engine.Waitables)
             if (EngineTypes.Is(type, waitable)) return;
-        context.ReportDiagnostic(Diagnostic.Create(Rules.RoutineYield, statement.Expression.GetLocation(), type.ToDisplayString()));
+        context.ReportDiagnostic(Diagnostic.Create(Rules.RoutineYield, value.GetLocation(), type.ToDisplayString()));
     }
 
     private static bool InRoutine(SyntaxNodeAnalysisContext context, EngineTypes engine)

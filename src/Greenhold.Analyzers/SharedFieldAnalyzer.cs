@@ -18,7 +18,7 @@ namespace Greenhold.Analyzers;
 /// a writable public field.
 /// </summary>
 [DiagnosticAnalyzer(LanguageNames.CSharp)]
-public sealed class SharedFieldAnalyzer : DiagnosticAnalyzer
+public sealed class SharedFieldAnalyzer : EngineRuleAnalyzer
 {
     private const string Fix = "make the type immutable (read-only fields), implement ICloneCopyable, or mark the field or type [SharedOnClone] when sharing is meant";
 
@@ -31,21 +31,14 @@ public sealed class SharedFieldAnalyzer : DiagnosticAnalyzer
 
     public override ImmutableArray<DiagnosticDescriptor> SupportedDiagnostics => ImmutableArray.Create(Rules.SharedField);
 
-    public override void Initialize(AnalysisContext context)
+    protected override void Start(CompilationStartAnalysisContext start, EngineTypes engine)
     {
-        context.ConfigureGeneratedCodeAnalysis(GeneratedCodeAnalysisFlags.None);
-        context.EnableConcurrentExecution();
-        context.RegisterCompilationStartAction(start =>
-        {
-            var engine = EngineTypes.For(start.Compilation);
-            if (!engine.Present) return;
-            var contract = new Contract(
-                engine,
-                start.Compilation.GetTypeByMetadataName("Greenhold.Engine.Core.ICloneCopyable"),
-                start.Compilation.GetTypeByMetadataName("Greenhold.Engine.Core.SharedOnCloneAttribute"),
-                CopiedCollections.Select(start.Compilation.GetTypeByMetadataName).Where(t => t is not null).ToImmutableArray()!);
-            start.RegisterSymbolAction(c => Check(c, engine, contract), SymbolKind.Field);
-        });
+        var contract = new Contract(
+            engine,
+            start.Compilation.GetTypeByMetadataName("Greenhold.Engine.Core.ICloneCopyable"),
+            start.Compilation.GetTypeByMetadataName("Greenhold.Engine.Core.SharedOnCloneAttribute"),
+            CopiedCollections.Select(start.Compilation.GetTypeByMetadataName).Where(t => t is not null).ToImmutableArray()!);
+        start.RegisterSymbolAction(c => Check(c, engine, contract), SymbolKind.Field);
     }
 
     private static void Check(SymbolAnalysisContext context, EngineTypes engine, Contract contract)
