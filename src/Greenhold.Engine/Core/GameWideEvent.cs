@@ -29,11 +29,8 @@ public sealed class GameWideEvent<THandler> where THandler : Delegate
         for (int i = items.Count - 1; i >= 0; i--)
         {
             if (items[i].Handler is not { } h || !h.Equals(handler)) continue;
-            if (subscribers.Raising > 0)
-            {
-                items[i] = default;
-                subscribers.HasHoles = true;
-            }
+            // During a raise the slot is emptied instead, so the raise's indices stay valid; the raise compacts.
+            if (subscribers.Raising > 0) items[i] = default;
             else items.RemoveAt(i);
             return;
         }
@@ -93,17 +90,8 @@ public sealed class GameWideEvent<THandler> where THandler : Delegate
     {
         public readonly List<Subscription> Items = new();
         public int Raising;
-        public bool HasHoles;
 
-        public void Compact()
-        {
-            bool dead = HasHoles;
-            if (!dead)
-                foreach (var s in Items)
-                    if (!s.IsLive) { dead = true; break; }
-            if (!dead) return;
-            Items.RemoveAll(static s => !s.IsLive);
-            HasHoles = false;
-        }
+        /// <summary>Drops the emptied slots and the subscriptions of destroyed components.</summary>
+        public void Compact() => Items.RemoveAll(static s => !s.IsLive);
     }
 }

@@ -9,9 +9,9 @@ public sealed class GameWideState
 {
     private readonly Dictionary<object, object> slots = new(ReferenceEqualityComparer.Instance);
 
-    internal GameWideState(World world) => World = world;
-
-    internal World World { get; }
+    internal GameWideState()
+    {
+    }
 
     internal TSlot Slot<TSlot>(object declaration, Func<TSlot> create) where TSlot : class
     {

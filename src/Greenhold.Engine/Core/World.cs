@@ -71,7 +71,7 @@ public sealed class World
         Shortcuts = new Shortcuts(this);
         Storage = new StorageService(this);
         Rendering = new RenderRegistry(this);
-        GameWide = new GameWideState(this);
+        GameWide = new GameWideState();
         current = this;
     }
 

@@ -47,8 +47,8 @@ public static class BoundedFile
         {
             try
             {
-                if (Describe(handle) is { } refusal) return refusal;
-                return ReadAll(handle);
+                if (Describe(handle, out var length) is { } refusal) return refusal;
+                return ReadAll(handle, length);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
             {
@@ -69,11 +69,10 @@ public static class BoundedFile
         return handle;
     }
 
-    // Null when the file may be read, else why not.
-    private static FileReadResult? Describe(SafeFileHandle handle)
+    // Null when the file may be read, else why not; the length is the one the check read, so the file is measured once.
+    private static FileReadResult? Describe(SafeFileHandle handle, out long length)
     {
         bool regular;
-        long length;
         if (UnixFiles.Available)
         {
             if (!UnixFiles.TryDescribe(handle, out regular, out length, out var error)) throw new IOException(UnixFiles.Describe(error));
@@ -87,10 +86,10 @@ public static class BoundedFile
         return length > MaxBytes ? FileReadResult.TooLarge($"it is {length} bytes, larger than the {MaxBytes} bytes read at most") : null;
     }
 
-    private static FileReadResult ReadAll(SafeFileHandle handle)
+    private static FileReadResult ReadAll(SafeFileHandle handle, long length)
     {
         // One byte more than the bound tells a file that grew past it while being read.
-        var buffer = new byte[Math.Min(RandomAccess.GetLength(handle), MaxBytes) + 1];
+        var buffer = new byte[Math.Min(length, MaxBytes) + 1];
         int filled = 0;
         while (filled < buffer.Length)
         {

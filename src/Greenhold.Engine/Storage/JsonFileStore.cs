@@ -78,7 +78,7 @@ public sealed class JsonFileStore
     /// the directory (warned once at start).
     /// </summary>
     public bool Save<T>(string fileName, T record) where T : class =>
-        files.Check(fileName) && files.Write(fileName, JsonSerializer.SerializeToUtf8Bytes(record, Options));
+        files.Check(fileName) && files.MayWrite(fileName) && files.Write(fileName, JsonSerializer.SerializeToUtf8Bytes(record, Options));
 
     /// <summary>Deletes the file; true when there was one.</summary>
     public bool Delete(string fileName) => files.Delete(fileName);

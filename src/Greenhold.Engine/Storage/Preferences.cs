@@ -54,7 +54,8 @@ public sealed class Preferences
     /// <summary>Writes the store to its file (atomically) when anything changed; a failure is logged and retried at the next flush.</summary>
     public void Flush()
     {
-        if (!dirty) return;
+        // A refused file keeps its changes pending without serialising them at every save tick.
+        if (!dirty || !files.MayWrite(FileName)) return;
         var sorted = new SortedDictionary<string, int>(values, StringComparer.Ordinal);
         if (files.Write(FileName, JsonSerializer.SerializeToUtf8Bytes(sorted, WriteOptions))) dirty = false;
     }

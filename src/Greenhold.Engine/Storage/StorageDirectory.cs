@@ -96,10 +96,16 @@ internal sealed class StorageDirectory
         return bytes.AsSpan().StartsWith("\uFEFF"u8) ? bytes.AsMemory(3) : bytes;
     }
 
+    /// <summary>
+    /// False when a write of the file is refused in this run (it could not be read, or another game owns
+    /// the directory), so a caller can skip building content that would not be written.
+    /// </summary>
+    public bool MayWrite(string name) => Writable && !held.Contains(name);
+
     /// <summary>Replaces the file with <paramref name="bytes"/>; false when that failed (logged) or is not allowed now.</summary>
     public bool Write(string name, byte[] bytes)
     {
-        if (!Check(name) || held.Contains(name) || !Writable) return false;
+        if (!Check(name) || !MayWrite(name)) return false;
         if (memory is not null)
         {
             memory[name] = bytes;

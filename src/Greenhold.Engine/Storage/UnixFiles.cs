@@ -53,34 +53,34 @@ internal static class UnixFiles
         var buffer = new byte[256];
         regular = false;
         length = 0;
-        var added = false;
-        try
-        {
-            file.DangerousAddRef(ref added);
-            if (statx((int)file.DangerousGetHandle(), "", EmptyPath, StatType | StatSize, buffer) != 0)
-            {
-                error = Marshal.GetLastPInvokeError();
-                return false;
-            }
-        }
-        finally
-        {
-            if (added) file.DangerousRelease();
-        }
-        error = 0;
+        if (!Call(file, buffer, static (fd, b) => statx(fd, "", EmptyPath, StatType | StatSize, b), out error)) return false;
         regular = (BitConverter.ToUInt16(buffer, 28) & TypeMask) == RegularFile;
         length = BitConverter.ToInt64(buffer, 40);
         return true;
     }
 
     /// <summary>Takes an exclusive advisory lock without waiting; false with <paramref name="error"/> when it is held elsewhere or failed.</summary>
-    public static bool TryLock(SafeFileHandle file, out int error)
+    public static bool TryLock(SafeFileHandle file, out int error) =>
+        Call(file, 0, static (fd, _) => flock(fd, LockExclusive | LockNonBlocking), out error);
+
+    /// <summary>Makes a rename inside <paramref name="directory"/> durable; false with <paramref name="error"/> when that failed.</summary>
+    public static bool SyncDirectory(string directory, out int error)
+    {
+        using var handle = Open(directory, ReadOnly | Directory | CloseOnExec, 0, out error);
+        return !handle.IsInvalid && Call(handle, 0, static (fd, _) => fsync(fd), out error);
+    }
+
+    /// <summary>The system's text for an error number.</summary>
+    public static string Describe(int error) => Marshal.GetPInvokeErrorMessage(error);
+
+    // Runs a call on the descriptor of an open file, kept from being closed meanwhile; false with the error number when it returned non-zero.
+    private static bool Call<TArg>(SafeFileHandle file, TArg argument, Func<int, TArg, int> call, out int error)
     {
         var added = false;
         try
         {
             file.DangerousAddRef(ref added);
-            var ok = flock((int)file.DangerousGetHandle(), LockExclusive | LockNonBlocking) == 0;
+            var ok = call((int)file.DangerousGetHandle(), argument) == 0;
             error = ok ? 0 : Marshal.GetLastPInvokeError();
             return ok;
         }
@@ -89,28 +89,6 @@ internal static class UnixFiles
             if (added) file.DangerousRelease();
         }
     }
-
-    /// <summary>Makes a rename inside <paramref name="directory"/> durable; false with <paramref name="error"/> when that failed.</summary>
-    public static bool SyncDirectory(string directory, out int error)
-    {
-        using var handle = Open(directory, ReadOnly | Directory | CloseOnExec, 0, out error);
-        if (handle.IsInvalid) return false;
-        var added = false;
-        try
-        {
-            handle.DangerousAddRef(ref added);
-            var ok = fsync((int)handle.DangerousGetHandle()) == 0;
-            error = ok ? 0 : Marshal.GetLastPInvokeError();
-            return ok;
-        }
-        finally
-        {
-            if (added) handle.DangerousRelease();
-        }
-    }
-
-    /// <summary>The system's text for an error number.</summary>
-    public static string Describe(int error) => Marshal.GetPInvokeErrorMessage(error);
 
     private static SafeFileHandle Open(string path, int flags, int mode, out int error)
     {
