@@ -51,17 +51,7 @@ public sealed class BattleFixture
     /// Runs one frame in whose frame-step phase <paramref name="action"/> runs, as a game callback
     /// would: objects it destroys are still present until the end of that frame. An exception fails the test.
     /// </summary>
-    public void InFrame(Action action)
-    {
-        Exception? failure = null;
-        hook.Enqueue(() =>
-        {
-            try { action(); }
-            catch (Exception e) { failure = e; }
-        });
-        World.Step(FrameDelta);
-        if (failure is not null) throw new InvalidOperationException("The in-frame action failed.", failure);
-    }
+    public void InFrame(Action action) => hook.RunInFrame(action, FrameDelta);
 
     /// <summary>Runs as many frames of <paramref name="dt"/> as fit in <paramref name="seconds"/> (rounded to the nearest frame).</summary>
     public void StepSeconds(float seconds, float dt = FrameDelta) => Step((int)MathF.Round(seconds / dt), dt);

@@ -72,17 +72,7 @@ public sealed class ProgressionFixture : IDisposable
     public void StepSeconds(float seconds, float dt = FrameDelta) => Step((int)MathF.Round(seconds / dt), dt);
 
     /// <summary>Runs one frame in whose frame-step phase <paramref name="action"/> runs, as a game callback would.</summary>
-    public void InFrame(Action action)
-    {
-        Exception? failure = null;
-        hook.Enqueue(() =>
-        {
-            try { action(); }
-            catch (Exception e) { failure = e; }
-        });
-        World.Step(FrameDelta);
-        if (failure is not null) throw new InvalidOperationException("The in-frame action failed.", failure);
-    }
+    public void InFrame(Action action) => hook.RunInFrame(action, FrameDelta);
 
     /// <summary>Lines logged at <paramref name="level"/> that contain <paramref name="text"/>.</summary>
     public int Logged(LogLevel level, string text) =>
