@@ -31,16 +31,7 @@ public sealed class ZombieWaveManager : Component
     public static int ZombiesPerWave => zombiesPerWave.Value;
 
     /// <inheritdoc/>
-    protected override void OnAwake()
-    {
-        if (IsPresent(instance.Get(World)))
-        {
-            Destroy(Owner);
-            return;
-        }
-        instance.Set(World, this);
-        Owner.KeepAcrossScenes();
-    }
+    protected override void OnAwake() => KeptFirstInstance.Claim(this, instance);
 
     /// <inheritdoc/>
     protected override void OnStart()

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Greenhold.Engine.Core;
 using Greenhold.Engine.Input;
 using Greenhold.Engine.Physics;
@@ -84,8 +85,12 @@ public sealed class CardUI : Component, IPointerPressHandler, IDragHandler, IPoi
     void IDragHandler.OnDrag(PointerEventData eventData)
     {
         if (!canPlant || currentPlant == null) return;
-        UpdatePlantPosition(eventData);
-        UpdateCurrentCollider(eventData);
+        // One screen-to-world conversion serves the dragged image and the spot search.
+        if (FieldPointer.TryWorldPoint(World, eventData.Position, out var point))
+        {
+            currentPlant.Transform.Position = point;
+            UpdateCurrentCollider(point);
+        }
         UpdateVisualIndicator();
     }
 
@@ -117,18 +122,11 @@ public sealed class CardUI : Component, IPointerPressHandler, IDragHandler, IPoi
             return;
         }
         currentPlant = Instantiate(dragPlantPrefab, dragPlantPrefab.Transform.Position, dragPlantPrefab.Transform.Rotation);
-        UpdatePlantPosition(eventData);
+        if (FieldPointer.TryWorldPoint(World, eventData.Position, out var point)) currentPlant.Transform.Position = point;
     }
 
-    private void UpdatePlantPosition(PointerEventData eventData)
+    private void UpdateCurrentCollider(Vector3 point)
     {
-        if (currentPlant != null && FieldPointer.TryWorldPoint(World, eventData.Position, out var point))
-            currentPlant.Transform.Position = point;
-    }
-
-    private void UpdateCurrentCollider(PointerEventData eventData)
-    {
-        if (!FieldPointer.TryWorldPoint(World, eventData.Position, out var point)) return;
         int count = World.Physics.OverlapPoint(new(point.X, point.Y), hits, LayerMask.All);
         for (int i = 0; i < count; i++)
         {

@@ -29,8 +29,7 @@ public static class LoadingScreenLoad
     /// (the template's own position and rotation), then loads <paramref name="sceneName"/> behind it.
     /// Without a template, <see cref="MissingCopyError"/> is logged and nothing is loaded.
     /// </summary>
-    public static IEnumerator FromTemplate(World world, SceneObject? loadingUIPrefab, string sceneName,
-        string missingSliderError = MissingSliderError)
+    public static IEnumerator FromTemplate(World world, SceneObject? loadingUIPrefab, string sceneName)
     {
         var loadingUI = loadingUIPrefab == null ? null : world.Instantiate(loadingUIPrefab);
         if (loadingUI == null)
@@ -38,7 +37,7 @@ public static class LoadingScreenLoad
             world.Log.Error(MissingCopyError);
             yield break;
         }
-        yield return Behind(world, () => loadingUI, sceneName, missingSliderError);
+        yield return Behind(world, () => loadingUI, sceneName, MissingSliderError);
     }
 
     /// <summary>

@@ -75,9 +75,9 @@ public sealed class VictoryCondition : Component
     {
         if (victoryAchieved) return;
         elapsedTime += Time.DeltaTime;
-        var zombie = World.FindWithTag(GameTags.Zombie);
-        var boss = World.FindWithTag(GameTags.Boss);
-        if (zombie == null && boss == null && elapsedTime >= requiredTime)
+        // The scene search waits until the time is up: before that its answer cannot matter.
+        if (elapsedTime >= requiredTime &&
+            World.FindWithTag(GameTags.Zombie) == null && World.FindWithTag(GameTags.Boss) == null)
         {
             victoryAchieved = true;
             OnVictory();

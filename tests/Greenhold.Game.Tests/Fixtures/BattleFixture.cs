@@ -14,7 +14,7 @@ namespace Greenhold.Game.Tests.Fixtures;
 public sealed class BattleFixture
 {
     /// <summary>The default frame: one fixed physics step.</summary>
-    public const float FrameDelta = 0.02f;
+    public const float FrameDelta = WorldStepping.FrameDelta;
 
     /// <summary>Half the view's width in world units.</summary>
     public const float HalfViewWidth = 8f;
@@ -42,29 +42,16 @@ public sealed class BattleFixture
     public Log Log => World.Log;
 
     /// <summary>Runs <paramref name="frames"/> frames of <paramref name="dt"/> real seconds each.</summary>
-    public void Step(int frames = 1, float dt = FrameDelta)
-    {
-        for (int i = 0; i < frames; i++) World.Step(dt);
-    }
+    public void Step(int frames = 1, float dt = FrameDelta) => World.StepFrames(frames, dt);
 
     /// <summary>
     /// Runs one frame in whose frame-step phase <paramref name="action"/> runs, as a game callback
     /// would: objects it destroys are still present until the end of that frame. An exception fails the test.
     /// </summary>
-    public void InFrame(Action action)
-    {
-        Exception? failure = null;
-        hook.Enqueue(() =>
-        {
-            try { action(); }
-            catch (Exception e) { failure = e; }
-        });
-        World.Step(FrameDelta);
-        if (failure is not null) throw new InvalidOperationException("The in-frame action failed.", failure);
-    }
+    public void InFrame(Action action) => hook.RunInFrame(action, FrameDelta);
 
     /// <summary>Runs as many frames of <paramref name="dt"/> as fit in <paramref name="seconds"/> (rounded to the nearest frame).</summary>
-    public void StepSeconds(float seconds, float dt = FrameDelta) => Step((int)MathF.Round(seconds / dt), dt);
+    public void StepSeconds(float seconds, float dt = FrameDelta) => World.StepSeconds(seconds, dt);
 
     /// <summary>Copies <paramref name="template"/> as a root at <paramref name="position"/> with no rotation.</summary>
     public SceneObject Spawn(SceneObject template, Vector3 position) =>

@@ -13,7 +13,7 @@ namespace Greenhold.Game.Tests.Fixtures;
 /// </summary>
 public sealed class MenuFixture
 {
-    public const float FrameDelta = 0.02f;
+    public const float FrameDelta = WorldStepping.FrameDelta;
 
     public MenuFixture(string? configDirectory = null)
     {
@@ -55,13 +55,10 @@ public sealed class MenuFixture
         Step();
     }
 
-    public void Step(int frames = 1, float dt = FrameDelta)
-    {
-        for (int i = 0; i < frames; i++) World.Step(dt);
-    }
+    public void Step(int frames = 1, float dt = FrameDelta) => World.StepFrames(frames, dt);
 
     /// <summary>Runs as many frames of <paramref name="dt"/> as fit in <paramref name="seconds"/> (rounded to the nearest frame).</summary>
-    public void StepSeconds(float seconds, float dt = FrameDelta) => Step((int)MathF.Round(seconds / dt), dt);
+    public void StepSeconds(float seconds, float dt = FrameDelta) => World.StepSeconds(seconds, dt);
 
     /// <summary>Error lines logged with exactly <paramref name="message"/>.</summary>
     public int ErrorCount(string message) =>

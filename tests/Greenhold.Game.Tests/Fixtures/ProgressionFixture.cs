@@ -18,7 +18,7 @@ namespace Greenhold.Game.Tests.Fixtures;
 /// </summary>
 public sealed class ProgressionFixture : IDisposable
 {
-    public const float FrameDelta = 0.02f;
+    public const float FrameDelta = WorldStepping.FrameDelta;
     public const string LevelSelectionScene = "LevelSelection";
     public const string LoadingUIName = "Loading UI";
 
@@ -64,25 +64,12 @@ public sealed class ProgressionFixture : IDisposable
 
     public string? ActiveScene => World.Scenes.ActiveSceneName;
 
-    public void Step(int frames = 1, float dt = FrameDelta)
-    {
-        for (int i = 0; i < frames; i++) World.Step(dt);
-    }
+    public void Step(int frames = 1, float dt = FrameDelta) => World.StepFrames(frames, dt);
 
-    public void StepSeconds(float seconds, float dt = FrameDelta) => Step((int)MathF.Round(seconds / dt), dt);
+    public void StepSeconds(float seconds, float dt = FrameDelta) => World.StepSeconds(seconds, dt);
 
     /// <summary>Runs one frame in whose frame-step phase <paramref name="action"/> runs, as a game callback would.</summary>
-    public void InFrame(Action action)
-    {
-        Exception? failure = null;
-        hook.Enqueue(() =>
-        {
-            try { action(); }
-            catch (Exception e) { failure = e; }
-        });
-        World.Step(FrameDelta);
-        if (failure is not null) throw new InvalidOperationException("The in-frame action failed.", failure);
-    }
+    public void InFrame(Action action) => hook.RunInFrame(action, FrameDelta);
 
     /// <summary>Lines logged at <paramref name="level"/> that contain <paramref name="text"/>.</summary>
     public int Logged(LogLevel level, string text) =>
