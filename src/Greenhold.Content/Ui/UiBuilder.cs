@@ -50,6 +50,19 @@ public static class UiBuilder
         return rect;
     }
 
+    /// <summary>
+    /// An image covering its parent: a picture drawn at the reference resolution, or a plain
+    /// <paramref name="color"/> when <paramref name="texture"/> is null. It catches the pointer, so nothing
+    /// behind it is clicked, unless the caller turns its raycast target off.
+    /// </summary>
+    public static Image Backdrop(Transform parent, string name, string? texture, Color? color = null)
+    {
+        var image = Stretch(parent, name).Owner.AddComponent<Image>();
+        if (texture != null) image.Sprite = new Sprite(texture, ReferenceResolution);
+        if (color is { } tint) image.Color = tint;
+        return image;
+    }
+
     /// <summary>An image of <paramref name="texture"/> (or a plain <paramref name="color"/> panel when null).</summary>
     public static Image Image(Transform parent, string name, UiAnchor anchor, Vector2 offset, Vector2 size, string? texture, Color? color = null)
     {
