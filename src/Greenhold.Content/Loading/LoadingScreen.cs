@@ -31,10 +31,7 @@ public static class LoadingScreen
 
     private static SceneObject Build(World world)
     {
-        var root = world.CreateTemplate(TemplateName);
-        root.AddComponent<Canvas>().SortOrder = SortOrder;
-        root.AddComponent<CanvasScaler>().ReferenceResolution = UiBuilder.ReferenceResolution;
-        var ui = root.Transform;
+        var ui = UiBuilder.Canvas(world.CreateTemplate(TemplateName), SortOrder);
 
         UiBuilder.Backdrop(ui, "Loading Background", "Menu/LoadingBackground");
 
@@ -57,6 +54,6 @@ public static class LoadingScreen
 
         var label = UiBuilder.Label(ui, "Loading Text", "加载中…", UiAnchor.Bottom, new Vector2(0f, 150f), new Vector2(400f, 50f), 34f, ScreenStyle.Cream);
         label.Owner.AddComponent<TextFadeLoopAnimation>().fadeDuration = 0.6f;
-        return root;
+        return ui.Owner;
     }
 }

@@ -17,9 +17,11 @@ public static class UiBuilder
     public static readonly Vector2 ReferenceResolution = new(1280f, 720f);
 
     /// <summary>A root canvas drawn in <paramref name="sortOrder"/> (higher is on top).</summary>
-    public static Transform Canvas(World world, string name, int sortOrder = 0)
+    public static Transform Canvas(World world, string name, int sortOrder = 0) => Canvas(world.CreateObject(name), sortOrder);
+
+    /// <summary>Makes <paramref name="obj"/> (a template's root, or a canvas nested in another) a canvas drawn in <paramref name="sortOrder"/>.</summary>
+    public static Transform Canvas(SceneObject obj, int sortOrder = 0)
     {
-        var obj = world.CreateObject(name);
         obj.AddComponent<Canvas>().SortOrder = sortOrder;
         obj.AddComponent<CanvasScaler>().ReferenceResolution = ReferenceResolution;
         return obj.Transform;
