@@ -181,8 +181,7 @@ internal sealed class BattleHud
 
     private void BuildPauseMenu(AudioClip? click)
     {
-        var dim = Stretch(Canvas, "Pause Menu");
-        dim.Owner.AddComponent<Image>().Color = HudArt.Dim;
+        var dim = Backdrop(Canvas, "Pause Menu", null, HudArt.Dim);
         PauseMenu = dim.Owner;
         var panel = Image(dim.Transform, "Pause Panel", UiAnchor.Center, Vector2.Zero, new Vector2(440f, 420f), HudArt.Panel);
         var p = panel.Transform;
@@ -198,8 +197,7 @@ internal sealed class BattleHud
 
     private void BuildDefeatPanel(AudioClip? click)
     {
-        var dim = Stretch(Canvas, "Defeat Panel");
-        dim.Owner.AddComponent<Image>().Color = HudArt.Dim;
+        var dim = Backdrop(Canvas, "Defeat Panel", null, HudArt.Dim);
         DefeatPanel = dim.Owner;
         var panel = Image(dim.Transform, "Defeat Box", UiAnchor.Center, Vector2.Zero, new Vector2(520f, 300f), HudArt.Panel);
         var p = panel.Transform;

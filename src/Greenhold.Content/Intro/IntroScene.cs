@@ -1,5 +1,6 @@
 using System.Numerics;
 using Greenhold.Content.Loading;
+using Greenhold.Content.Screens;
 using Greenhold.Content.Sound;
 using Greenhold.Content.Ui;
 using Greenhold.Engine.Audio;
@@ -24,7 +25,8 @@ internal static class IntroScene
 
     private static readonly Color Night = new(0.1f, 0.12f, 0.3f, 0f);
     private static readonly Color CaptionBarColor = new(0.18f, 0.14f, 0.09f, 0.72f);
-    private static readonly Color Cream = new(1f, 0.96f, 0.84f, 0f);
+    // The caption starts clear; the story fades it in line by line.
+    private static readonly Color Cream = ScreenStyle.Cream.WithAlpha(0f);
 
     /// <summary>Builds the scene.</summary>
     public static void Build(World world)
@@ -59,8 +61,7 @@ internal static class IntroScene
         var caption = UiBuilder.Label(ui, "Caption", "", UiAnchor.Bottom, new Vector2(0f, 16f), new Vector2(1080f, 64f), 32f, Cream);
         var blackout = Covering(ui, "Blackout", Color.Black);
 
-        var skipArea = UiBuilder.Stretch(ui, "Skip Area").Owner.AddComponent<Image>();
-        skipArea.Color = Color.Clear;
+        var skipArea = UiBuilder.Backdrop(ui, "Skip Area", null, Color.Clear);
         var skipAreaButton = skipArea.Owner.AddComponent<Button>();
         skipAreaButton.TargetGraphic = skipArea;
 
@@ -91,8 +92,7 @@ internal static class IntroScene
 
     private static Image Covering(Transform ui, string name, Color color)
     {
-        var image = UiBuilder.Stretch(ui, name).Owner.AddComponent<Image>();
-        image.Color = color;
+        var image = UiBuilder.Backdrop(ui, name, null, color);
         image.RaycastTarget = false;
         return image;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greenhold.Content.Screens;
 using Greenhold.Content.Ui;
 using Greenhold.Engine.Core;
 using Greenhold.Engine.Rendering;
@@ -20,7 +21,6 @@ public static class LoadingScreen
     private const int SortOrder = 100;
     private static readonly Vector2 BarSize = new(640f, 48f);
     private static readonly Vector2 FillInset = new(12f, 10f);
-    private static readonly Color Cream = new(1f, 0.96f, 0.84f);
 
     /// <summary>The world's loading UI template.</summary>
     public static SceneObject Template(World world)
@@ -31,13 +31,9 @@ public static class LoadingScreen
 
     private static SceneObject Build(World world)
     {
-        var root = world.CreateTemplate(TemplateName);
-        root.AddComponent<Canvas>().SortOrder = SortOrder;
-        root.AddComponent<CanvasScaler>().ReferenceResolution = UiBuilder.ReferenceResolution;
-        var ui = root.Transform;
+        var ui = UiBuilder.Canvas(world.CreateTemplate(TemplateName), SortOrder);
 
-        var background = UiBuilder.Stretch(ui, "Loading Background").Owner.AddComponent<Image>();
-        background.Sprite = new Sprite("Menu/LoadingBackground", UiBuilder.ReferenceResolution);
+        UiBuilder.Backdrop(ui, "Loading Background", "Menu/LoadingBackground");
 
         var bar = UiBuilder.Image(ui, "Loading Bar", UiAnchor.Bottom, new Vector2(0f, 90f), BarSize, "Menu/ProgressFrame");
         bar.RaycastTarget = false; // the load sets the bar; the background takes the pointer
@@ -56,8 +52,8 @@ public static class LoadingScreen
         var spinner = UiBuilder.Image(ui, "Loading Spinner", UiAnchor.BottomRight, new Vector2(-48f, 48f), new Vector2(96f, 96f), "Menu/Spinner");
         spinner.Owner.AddComponent<RotateRectTransform>().rotationSpeed = -120f;
 
-        var label = UiBuilder.Label(ui, "Loading Text", "加载中…", UiAnchor.Bottom, new Vector2(0f, 150f), new Vector2(400f, 50f), 34f, Cream);
+        var label = UiBuilder.Label(ui, "Loading Text", "加载中…", UiAnchor.Bottom, new Vector2(0f, 150f), new Vector2(400f, 50f), 34f, ScreenStyle.Cream);
         label.Owner.AddComponent<TextFadeLoopAnimation>().fadeDuration = 0.6f;
-        return root;
+        return ui.Owner;
     }
 }

@@ -23,7 +23,7 @@ internal static class CardCollectionScene
         var cardData = world.Storage.GetAsset<CardData>();
 
         var ui = UiBuilder.Canvas(world, "Collection Canvas");
-        ScreenParts.Backdrop(ui, "Backdrop", MenuArt.BackgroundFar);
+        UiBuilder.Backdrop(ui, "Backdrop", MenuArt.BackgroundFar);
         ScreenParts.Title(ui, "卡牌收藏");
         ScreenParts.BackButton(ui, SceneNames.MainMenu);
 

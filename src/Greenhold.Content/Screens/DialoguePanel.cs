@@ -25,10 +25,8 @@ internal static class DialoguePanel
     public static void Build(Transform mapCanvas)
     {
         var world = mapCanvas.Owner.World;
-        var canvas = world.CreateObject("Dialogue Canvas", mapCanvas).Transform;
-        canvas.Owner.AddComponent<Canvas>().SortOrder = SortOrder;
-        canvas.Owner.AddComponent<CanvasScaler>().ReferenceResolution = UiBuilder.ReferenceResolution;
-        var panel = ScreenParts.Backdrop(canvas, "Dialogue Panel", null, Shade);
+        var canvas = UiBuilder.Canvas(world.CreateObject("Dialogue Canvas", mapCanvas), SortOrder);
+        var panel = UiBuilder.Backdrop(canvas, "Dialogue Panel", null, Shade);
         var box = UiBuilder.Image(panel.Transform, "Dialogue Box", UiAnchor.Bottom, new Vector2(0f, 24f), new Vector2(1100f, 242f),
             MenuArt.DialogueBox).Transform;
         var avatar = UiBuilder.Image(box, "Avatar", UiAnchor.Left, new Vector2(44f, 0f), new Vector2(176f, 176f), null);

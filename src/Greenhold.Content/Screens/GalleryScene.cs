@@ -21,7 +21,7 @@ internal static class GalleryScene
     {
         world.CreateObject("Main Camera").AddComponent<Camera>().Background = ScreenStyle.Sky;
         var ui = UiBuilder.Canvas(world, "Gallery Canvas");
-        ScreenParts.Backdrop(ui, "Backdrop", MenuArt.BackgroundFar);
+        UiBuilder.Backdrop(ui, "Backdrop", MenuArt.BackgroundFar);
         ScreenParts.Title(ui, "图鉴");
         ScreenParts.BackButton(ui, SceneNames.MainMenu);
 

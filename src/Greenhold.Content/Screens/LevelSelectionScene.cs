@@ -67,7 +67,7 @@ internal static class LevelSelectionScene
         var rect = UiBuilder.Rect(strip, $"Map Page {page.Level}", UiAnchor.BottomLeft, new Vector2(PageWidth * (page.Level - 1), 0f),
             UiBuilder.ReferenceResolution);
         var area = rect.Transform;
-        var background = ScreenParts.Backdrop(area, "Page Background", page.Background);
+        var background = UiBuilder.Backdrop(area, "Page Background", page.Background);
         background.RaycastTarget = false;
         UiBuilder.Image(area, "Area Banner", UiAnchor.Top, new Vector2(0f, -20f), new Vector2(420f, 110f), MenuArt.Button).RaycastTarget = false;
         UiBuilder.Label(area, "Area Name", $"第{page.Level}关 · {page.AreaName}", UiAnchor.Top, new Vector2(0f, -34f),

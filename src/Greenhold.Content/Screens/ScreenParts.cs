@@ -10,20 +10,11 @@ namespace Greenhold.Content.Screens;
 
 /// <summary>
 /// The pieces every screen around the battles is made of, on top of <see cref="UiBuilder"/>: a
-/// full-screen backdrop, a title, buttons with the game's face and click, and buttons that go to
+/// title, buttons with the game's face and click, and buttons that go to
 /// another scene behind the loading screen.
 /// </summary>
 internal static class ScreenParts
 {
-    /// <summary>A full-screen picture that catches the pointer, so nothing behind it is clicked.</summary>
-    public static Image Backdrop(Transform parent, string name, string? texture, Color? color = null)
-    {
-        var image = UiBuilder.Stretch(parent, name).Owner.AddComponent<Image>();
-        if (texture != null) image.Sprite = new Engine.Rendering.Sprite(texture, UiBuilder.ReferenceResolution);
-        if (color is { } tint) image.Color = tint;
-        return image;
-    }
-
     /// <summary>The screen's heading on a banner at the top.</summary>
     public static TextLabel Title(Transform parent, string text)
     {

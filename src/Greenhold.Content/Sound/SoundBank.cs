@@ -26,10 +26,4 @@ public sealed class SoundBank
         clips[name] = clip;
         return clip;
     }
-
-    /// <summary>Synthesises every catalogued sound now (at a loading screen) instead of at first use.</summary>
-    public void LoadAll()
-    {
-        foreach (var description in SoundCatalog.All) Get(description.Name);
-    }
 }

@@ -17,9 +17,11 @@ public static class UiBuilder
     public static readonly Vector2 ReferenceResolution = new(1280f, 720f);
 
     /// <summary>A root canvas drawn in <paramref name="sortOrder"/> (higher is on top).</summary>
-    public static Transform Canvas(World world, string name, int sortOrder = 0)
+    public static Transform Canvas(World world, string name, int sortOrder = 0) => Canvas(world.CreateObject(name), sortOrder);
+
+    /// <summary>Makes <paramref name="obj"/> (a template's root, or a canvas nested in another) a canvas drawn in <paramref name="sortOrder"/>.</summary>
+    public static Transform Canvas(SceneObject obj, int sortOrder = 0)
     {
-        var obj = world.CreateObject(name);
         obj.AddComponent<Canvas>().SortOrder = sortOrder;
         obj.AddComponent<CanvasScaler>().ReferenceResolution = ReferenceResolution;
         return obj.Transform;
@@ -48,6 +50,19 @@ public static class UiBuilder
         // A new element keeps its place at the parent's pivot; centre it on the parent whatever that pivot is.
         rect.AnchoredPosition = Vector2.Zero;
         return rect;
+    }
+
+    /// <summary>
+    /// An image covering its parent: a picture drawn at the reference resolution, or a plain
+    /// <paramref name="color"/> when <paramref name="texture"/> is null. It catches the pointer, so nothing
+    /// behind it is clicked, unless the caller turns its raycast target off.
+    /// </summary>
+    public static Image Backdrop(Transform parent, string name, string? texture, Color? color = null)
+    {
+        var image = Stretch(parent, name).Owner.AddComponent<Image>();
+        if (texture != null) image.Sprite = new Sprite(texture, ReferenceResolution);
+        if (color is { } tint) image.Color = tint;
+        return image;
     }
 
     /// <summary>An image of <paramref name="texture"/> (or a plain <paramref name="color"/> panel when null).</summary>

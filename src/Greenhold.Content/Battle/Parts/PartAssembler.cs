@@ -1,5 +1,6 @@
 using System.Numerics;
 using Greenhold.Engine.Core;
+using Greenhold.Engine.Physics;
 using Greenhold.Engine.Rendering;
 
 namespace Greenhold.Content.Battle.Parts;
@@ -7,6 +8,29 @@ namespace Greenhold.Content.Battle.Parts;
 /// <summary>Builds a figure's cut-out parts as sprite children of a template, and names their animation paths.</summary>
 public static class PartAssembler
 {
+    /// <summary>
+    /// Registers the template of a figure that stands on the lawn: tagged <paramref name="tag"/> on
+    /// physics <paramref name="layer"/>, a trigger box of <paramref name="bodySize"/> centred at
+    /// <paramref name="bodyOffset"/> from the feet, one draw-order unit on <paramref name="sortingLayer"/>,
+    /// and its <paramref name="parts"/> on that layer.
+    /// </summary>
+    public static SceneObject Figure(World world, string templateName, string tag, int layer, Vector2 bodySize,
+        Vector2 bodyOffset, IReadOnlyList<SpritePart> parts, int sortingLayer)
+    {
+        var template = world.CreateTemplate(templateName);
+        template.Tag = tag;
+        template.Layer = layer;
+
+        var body = template.AddComponent<BoxCollider2D>();
+        body.IsTrigger = true;
+        body.Size = bodySize;
+        body.Offset = bodyOffset;
+
+        template.AddComponent<DrawOrderGroup>().SortingLayer = sortingLayer;
+        Assemble(template, parts, sortingLayer);
+        return template;
+    }
+
     /// <summary>
     /// Adds every part of <paramref name="parts"/> below <paramref name="root"/>, in list order (a part's
     /// parent must come before it), on <paramref name="sortingLayer"/>.

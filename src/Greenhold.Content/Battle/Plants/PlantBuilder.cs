@@ -24,21 +24,12 @@ public static class PlantBuilder
     /// <summary>Registers the template of <paramref name="kind"/> under its template name.</summary>
     public static SceneObject Build(World world, PlantKind kind, SoundBank sounds)
     {
-        var template = world.CreateTemplate(kind.TemplateName);
-        template.Tag = GameTags.Plant;
-        template.Layer = GameLayers.Plants;
-
-        var body = template.AddComponent<BoxCollider2D>();
-        body.IsTrigger = true;
-        body.Size = kind.BodySize;
-        body.Offset = new Vector2(0f, Layout.LawnLayout.GroundLift + kind.BodySize.Y / 2f);
-
-        template.AddComponent<DrawOrderGroup>().SortingLayer = SortingLayers.Plants;
+        var template = PartAssembler.Figure(world, kind.TemplateName, GameTags.Plant, GameLayers.Plants, kind.BodySize,
+            new Vector2(0f, Layout.LawnLayout.GroundLift + kind.BodySize.Y / 2f), kind.Parts, SortingLayers.Plants);
         var health = template.AddComponent<PlantHealth>();
         health.health = kind.Health;
         health.hitSound = sounds.Get(SoundNames.BiteChomp);
 
-        PartAssembler.Assemble(template, kind.Parts, SortingLayers.Plants);
         template.AddComponent<Animator>().Controller = PlantAnimations.Controller(kind);
         if (kind.Shooter is { } shooter) AddShooter(world, template, shooter, sounds);
         return template;

@@ -28,18 +28,9 @@ public static class ZombieBuilder
     /// <summary>Registers the template of <paramref name="kind"/> under its template name.</summary>
     public static SceneObject Build(World world, ZombieKind kind, SoundBank sounds)
     {
-        var template = world.CreateTemplate(kind.TemplateName);
-        template.Tag = GameTags.Zombie;
-        template.Layer = GameLayers.Zombies;
-
-        var body = template.AddComponent<BoxCollider2D>();
-        body.IsTrigger = true;
-        body.Size = BodySize;
-        body.Offset = BodyOffset;
-
-        template.AddComponent<DrawOrderGroup>().SortingLayer = SortingLayers.Zombies;
+        var template = PartAssembler.Figure(world, kind.TemplateName, GameTags.Zombie, GameLayers.Zombies, BodySize, BodyOffset,
+            kind.Parts, SortingLayers.Zombies);
         template.AddComponent<HeightDrawOrder>();
-        PartAssembler.Assemble(template, kind.Parts, SortingLayers.Zombies);
         var remains = EffectBuilder.AddParticles(template, EffectKinds.Remains);
 
         if (kind.Voice.Count > 0)
