@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Greenhold.Bench.Battle;
 using Greenhold.Engine.Animation;
 using Greenhold.Engine.Core;
 using Greenhold.Engine.Physics;
@@ -87,7 +88,7 @@ public static class OffenceBenchmark
         var bullet = pea.AddComponent<Bullet>();
         bullet.addSideBullets = false;
 
-        var controller = AttackAnimation(plantsFire);
+        var controller = CrowdedBattle.ShooterAnimation(firing: plantsFire);
         for (int row = 0; row < 10; row++)
             for (int column = 0; column < 10; column++)
                 AddPlant(world, new Vector3(-20f + column * 1.2f, -10f + row * 2.2f, 0f), pea, controller);
@@ -140,17 +141,5 @@ public static class OffenceBenchmark
         plant.zombieLayer = LayerMask.Of(ZombieLayer);
         plant.attackRadius = 40f;
         plant.shootInterval = 0.5f;
-    }
-
-    private static AnimatorController AttackAnimation(bool withFiringEvent)
-    {
-        var controller = new AnimatorController().AddBool("isAttacking");
-        var idle = controller.AddState("Idle", new AnimationClip("Idle", 1f, loop: true));
-        var clip = new AnimationClip("Attack", 1.5f, loop: true);
-        if (withFiringEvent) clip.AddEvent(0.75f, nameof(Plant.OnAttackAnimationEvent));
-        var attack = controller.AddState("Attack", clip);
-        controller.AddTransition(idle, attack).WhenTrue("isAttacking");
-        controller.AddTransition(attack, idle).WhenFalse("isAttacking");
-        return controller;
     }
 }

@@ -189,12 +189,17 @@ public static class CrowdedBattle
         spitter.interval = 2f + random.NextSingle();
     }
 
-    private static AnimatorController ShooterAnimation()
+    /// <summary>
+    /// A shooter's idle and attack states, the attack looping every 1.5 s while <c>isAttacking</c>;
+    /// with <paramref name="firing"/> its loop fires once, half-way through.
+    /// </summary>
+    internal static AnimatorController ShooterAnimation(bool firing = true)
     {
         var controller = new AnimatorController().AddBool("isAttacking");
         var idle = controller.AddState("Idle", new AnimationClip("Idle", 1f, loop: true));
-        var attack = controller.AddState("Attack",
-            new AnimationClip("Attack", 1.5f, loop: true).AddEvent(0.75f, nameof(Plant.OnAttackAnimationEvent)));
+        var clip = new AnimationClip("Attack", 1.5f, loop: true);
+        if (firing) clip.AddEvent(0.75f, nameof(Plant.OnAttackAnimationEvent));
+        var attack = controller.AddState("Attack", clip);
         controller.AddTransition(idle, attack).WhenTrue("isAttacking");
         controller.AddTransition(attack, idle).WhenFalse("isAttacking");
         return controller;

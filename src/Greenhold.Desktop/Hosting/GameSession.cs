@@ -18,6 +18,7 @@ internal sealed class GameSession
     public const string DefaultScene = SceneNames.StartUp;
 
     private readonly string firstScene;
+    private (long Frames, bool Interrupted)? finished;
 
     private GameSession(World world, PlayScript? script, string firstScene)
     {
@@ -75,13 +76,38 @@ internal sealed class GameSession
     /// <summary>Loads the first scene; the host calls it once its sound device is in place, so the scene's first sounds are heard.</summary>
     public void Begin() => World.Scenes.Load(firstScene);
 
-    /// <summary>Ends the run as an application quit and reports it.</summary>
-    public RunOutcome Finish(long frames)
+    /// <summary>
+    /// Ends the run as an application quit and reports it. Every way a run ends comes here; only the
+    /// first call ends it (and fixes the frames and the interruption reported), while a later one, a
+    /// host's fallback after a fault, reports again with what has been logged since.
+    /// </summary>
+    public RunOutcome Finish(long frames, bool interrupted = false)
     {
-        Script?.Finish();
-        World.Quit();
+        if (finished is not { } end)
+        {
+            Script?.Finish();
+            World.Quit();
+            finished = end = (frames, interrupted);
+        }
         var log = World.Log;
-        return new RunOutcome(World.Scenes.ActiveSceneName ?? "none", frames, World.Time.UnscaledTimePrecise,
-            log.ErrorCount, log.ExceptionCount, Script?.ExpectationsMet ?? 0, Script?.ExpectationsTotal ?? 0);
+        return new RunOutcome(World.Scenes.ActiveSceneName ?? "none", end.Frames, World.Time.UnscaledTimePrecise,
+            log.ErrorCount, log.ExceptionCount, Script?.ExpectationsMet ?? 0, Script?.ExpectationsTotal ?? 0)
+        { Interrupted = end.Interrupted };
+    }
+
+    /// <summary>Prints <paramref name="outcome"/>'s summary line, last on the console, and takes the log off it.</summary>
+    public void Report(RunOutcome outcome, TextWriter console)
+    {
+        console.WriteLine(outcome.SummaryLine);
+        console.Flush();
+        World.Log.DetachWriter(console);
+    }
+
+    /// <summary>Prints why a run was refused before it began and its summary line; returns <paramref name="exitCode"/>.</summary>
+    public static int Refuse(TextWriter console, string? error, int exitCode)
+    {
+        console.WriteLine($"error: {error}");
+        console.WriteLine(RunOutcome.Refused.SummaryLine);
+        return exitCode;
     }
 }

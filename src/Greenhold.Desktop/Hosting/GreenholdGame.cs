@@ -65,9 +65,6 @@ internal sealed class GreenholdGame : Microsoft.Xna.Framework.Game
         Window.Title = Title;
     }
 
-    /// <summary>How the run ended, once it has.</summary>
-    public RunOutcome? Outcome { get; private set; }
-
     /// <summary>True when a screenshot was asked for and written.</summary>
     public bool ScreenshotWritten { get; private set; }
 
@@ -152,7 +149,7 @@ internal sealed class GreenholdGame : Microsoft.Xna.Framework.Game
     /// <inheritdoc/>
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
-        Outcome ??= session.Finish(frames) with { Interrupted = stop.Requested };
+        session.Finish(frames, stop.Requested);
         base.OnExiting(sender, args);
     }
 

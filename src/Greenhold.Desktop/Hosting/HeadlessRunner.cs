@@ -16,16 +16,10 @@ internal static class HeadlessRunner
     public static int Run(LaunchOptions options, TextWriter console)
     {
         var session = GameSession.Start(options, console, out var error);
-        if (session is null)
-        {
-            console.WriteLine($"error: {error}");
-            console.WriteLine(RunOutcome.Refused.SummaryLine);
-            return ExitCodes.Usage;
-        }
+        if (session is null) return GameSession.Refuse(console, error, ExitCodes.Usage);
         session.Begin();
         var outcome = Run(session, FramesFor(options.Seconds!.Value));
-        console.WriteLine(outcome.SummaryLine);
-        session.World.Log.DetachWriter(console);
+        session.Report(outcome, console);
         return outcome.ExitCode;
     }
 
@@ -47,7 +41,7 @@ internal static class HeadlessRunner
         {
             world.Log.Exception(e, "the frame loop");
         }
-        return session.Finish(done) with { Interrupted = stop.Requested };
+        return session.Finish(done, stop.Requested);
     }
 
     /// <summary>Whole frames covering <paramref name="seconds"/> at the fixed step.</summary>

@@ -18,28 +18,20 @@ internal static class WindowedRunner
         var offscreen = options.Headless;
         if (offscreen) NativeEnvironment.Set("SDL_VIDEODRIVER", "offscreen");
         else if (MissingDisplay() is { } missing)
-        {
-            console.WriteLine($"error: there is no display to open a window on ({missing}); use --headless");
-            console.WriteLine(RunOutcome.Refused.SummaryLine);
-            return ExitCodes.NoDisplay;
-        }
+            return GameSession.Refuse(console, $"there is no display to open a window on ({missing}); use --headless", ExitCodes.NoDisplay);
 
         var session = GameSession.Start(options, console, out var error);
-        if (session is null)
-        {
-            console.WriteLine($"error: {error}");
-            console.WriteLine(RunOutcome.Refused.SummaryLine);
-            return ExitCodes.Usage;
-        }
+        if (session is null) return GameSession.Refuse(console, error, ExitCodes.Usage);
 
         RunOutcome outcome;
         bool screenshotMissing;
         try
         {
             using var game = new GreenholdGame(session, options.Seconds, options.Screenshot, options.Frames ?? 0);
-            if (!offscreen) XDisplay.OnConnectionLost(() => EndWithoutDisplay(game, session, console));
+            if (!offscreen) XDisplay.OnConnectionLost(() => EndWithoutDisplay(session, console));
             game.Run();
-            outcome = game.Outcome ?? session.Finish(0);
+            // The game finishes the session as its window closes; this only covers a run that never got that far.
+            outcome = session.Finish(0);
             screenshotMissing = options.Screenshot is not null && !game.ScreenshotWritten;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
@@ -48,18 +40,15 @@ internal static class WindowedRunner
             outcome = session.Finish(0);
             screenshotMissing = options.Screenshot is not null;
         }
-        console.WriteLine(outcome.SummaryLine);
-        session.World.Log.DetachWriter(console);
+        session.Report(outcome, console);
         return screenshotMissing && outcome.ExitCode == ExitCodes.Completed ? ExitCodes.Exception : outcome.ExitCode;
     }
 
     // The X server went away mid-run: the quit path (saves, summary) runs here, as Xlib ends the process next.
-    private static void EndWithoutDisplay(GreenholdGame game, GameSession session, TextWriter console)
+    private static void EndWithoutDisplay(GameSession session, TextWriter console)
     {
         session.World.Log.Error("The display went away; the run ends.");
-        var outcome = game.Outcome ?? session.Finish(session.World.Time.FrameCount);
-        console.WriteLine(outcome.SummaryLine);
-        console.Flush();
+        session.Report(session.Finish(session.World.Time.FrameCount), console);
         Environment.Exit(ExitCodes.NoDisplay);
     }
 

@@ -1,5 +1,4 @@
 using Greenhold.Content;
-using Greenhold.Desktop.CommandLine;
 using Greenhold.Desktop.Hosting;
 using Greenhold.Engine.Core;
 using Greenhold.Game.Battlefield;
@@ -16,28 +15,19 @@ public sealed class PlayScriptsTests : IDisposable
 
     private (RunOutcome Outcome, World World) Play(string script, double seconds, string scene = "Level1")
     {
-        var path = Path.Combine(AppContext.BaseDirectory, "Play", script);
-        var options = LaunchOptionsParser.Parse(
-            ["--scene", scene, "--headless", "--seconds", seconds.ToString(System.Globalization.CultureInfo.InvariantCulture),
-             "--seed", "1", "--play", path, "--data-dir", dir], out var error);
-        Assert.Null(error);
-        var session = GameSession.Start(options!, TextWriter.Null, out error);
-        Assert.Null(error);
-        session!.Begin();
-        return (HeadlessRunner.Run(session, HeadlessRunner.FramesFor(seconds)), session.World);
+        var session = ScriptedRun.Start(script, seconds, scene, dir);
+        session.Begin();
+        return (ScriptedRun.Run(session, seconds), session.World);
     }
 
-    private int StoredLevel() =>
-        new World(new WorldOptions { DataDirectory = dir, ConfigDirectory = dir }).Storage.Preferences.GetInt(LevelManager.CurrentLevelKey, 1);
+    private int StoredLevel() => ScriptedRun.Preferences(dir, p => p.GetInt(LevelManager.CurrentLevelKey, 1));
 
     // A player who has reached the level: it is the highest unlocked, so winning it unlocks the next.
-    // The quit flushes the preferences and frees the directory for the run.
-    private void StoreLevel(int level)
+    private void StoreLevel(int level) => ScriptedRun.Preferences(dir, p =>
     {
-        var world = new World(new WorldOptions { DataDirectory = dir, ConfigDirectory = dir });
-        world.Storage.Preferences.SetInt(LevelManager.CurrentLevelKey, level);
-        world.Quit();
-    }
+        p.SetInt(LevelManager.CurrentLevelKey, level);
+        return level;
+    });
 
     [Fact]
     public void Level1_is_won_by_planting_through_the_card_drag_and_unlocks_level_2()

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
-using Greenhold.Desktop.CommandLine;
 using Greenhold.Desktop.Hosting;
 using Greenhold.Engine.Core;
 using Greenhold.Engine.Storage;
@@ -22,29 +21,11 @@ public sealed class ScreenFlowScriptsTests : IDisposable
 
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
-    private GameSession Session(string script, double seconds, string? scene = null)
-    {
-        var path = Path.IsPathRooted(script) ? script : Path.Combine(AppContext.BaseDirectory, "Play", script);
-        string[] start = scene is null ? [] : ["--scene", scene];
-        var options = LaunchOptionsParser.Parse(
-            [.. start, "--headless", "--seconds", seconds.ToString(CultureInfo.InvariantCulture), "--seed", "1", "--play", path, "--data-dir", dir],
-            out var error);
-        Assert.Null(error);
-        var session = GameSession.Start(options!, TextWriter.Null, out error);
-        Assert.Null(error);
-        return session!;
-    }
+    private GameSession Session(string script, double seconds, string? scene = null) => ScriptedRun.Start(script, seconds, scene, dir);
 
-    private static RunOutcome Run(GameSession session, double seconds) => HeadlessRunner.Run(session, HeadlessRunner.FramesFor(seconds));
+    private static RunOutcome Run(GameSession session, double seconds) => ScriptedRun.Run(session, seconds);
 
-    // Reads (or writes) the data directory between runs; the world is quit at once, so the next run may write there.
-    private T Stored<T>(Func<Preferences, T> use)
-    {
-        var world = new World(new WorldOptions { DataDirectory = dir, ConfigDirectory = dir });
-        var result = use(world.Storage.Preferences);
-        world.Quit();
-        return result;
-    }
+    private T Stored<T>(Func<Preferences, T> use) => ScriptedRun.Preferences(dir, use);
 
     private void IntroAlreadyShown() => Stored(preferences =>
     {
@@ -139,8 +120,8 @@ public sealed class ScreenFlowScriptsTests : IDisposable
     // The battle's own winning script, its times moved by when the battle begins after the way in.
     private string WayInThenBattle(string wayIn, string battle, double battleStart)
     {
-        var lines = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "Play", wayIn)).ToList();
-        foreach (var line in File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "Play", battle)))
+        var lines = File.ReadAllLines(ScriptedRun.PlayFile(wayIn)).ToList();
+        foreach (var line in File.ReadAllLines(ScriptedRun.PlayFile(battle)))
         {
             var parts = line.Split(' ', 3, StringSplitOptions.RemoveEmptyEntries);
             if (parts.Length < 3 || parts[0] != "at") continue;

@@ -3,6 +3,8 @@ using System.Numerics;
 using Greenhold.Content.Battle.Layout;
 using SkiaSharp;
 
+using static Greenhold.Desktop.Tests.Window.ScreenshotPixels;
+
 namespace Greenhold.Desktop.Tests.Window;
 
 /// <summary>
@@ -35,15 +37,10 @@ public sealed class BattleHudWindowTests : IDisposable
         return SKBitmap.Decode(png);
     }
 
-    private static float Luminance(SKColor c) => 0.2126f * c.Red + 0.7152f * c.Green + 0.0722f * c.Blue;
-
-    // The battle camera shows 10 units over 720 pixels, centred on the origin.
-    private static (int Column, int Row) Pixel(Vector2 world) => ((int)(640f + world.X * 72f), (int)(360f - world.Y * 72f));
-
     // The mean green of the sunflower's yellow petals around its spot.
     private static float PetalGreen(SKBitmap shot)
     {
-        var (cx, cy) = Pixel(LawnLayout.SpotCenter(3, 1));
+        var (cx, cy) = BattlePixel(LawnLayout.SpotCenter(3, 1));
         float sum = 0f;
         int count = 0;
         for (int x = cx - 50; x < cx + 50; x++)

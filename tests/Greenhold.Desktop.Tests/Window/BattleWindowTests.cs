@@ -2,6 +2,8 @@ using System.Numerics;
 using Greenhold.Content.Battle.Layout;
 using SkiaSharp;
 
+using static Greenhold.Desktop.Tests.Window.ScreenshotPixels;
+
 namespace Greenhold.Desktop.Tests.Window;
 
 [Collection(WindowCollection.Name)]
@@ -14,11 +16,6 @@ public sealed class BattleWindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
-    // The battle camera shows 10 units over 720 pixels, centred on the origin.
-    private static (int Column, int Row) Pixel(Vector2 world) => ((int)(640f + world.X * 72f), (int)(360f - world.Y * 72f));
-
-    private static float Luminance(SKColor c) => 0.2126f * c.Red + 0.7152f * c.Green + 0.0722f * c.Blue;
-
     [WindowFact]
     public void Level1_ten_seconds_in_shows_the_lawn_and_the_filled_card_tray()
     {
@@ -29,7 +26,7 @@ public sealed class BattleWindowTests : IDisposable
         using var shot = SKBitmap.Decode(png);
         Assert.Equal((1280, 720), (shot.Width, shot.Height));
 
-        var (lx, ly) = Pixel(LawnLayout.SpotCenter(4, 5) + new Vector2(0.4f, 0.5f));
+        var (lx, ly) = BattlePixel(LawnLayout.SpotCenter(4, 5) + new Vector2(0.4f, 0.5f));
         var turf = shot.GetPixel(lx, ly);
         Assert.True(turf.Green > 150 && turf.Green > turf.Red + 30 && turf.Green > turf.Blue + 60, $"turf {turf}");
 

@@ -2,6 +2,8 @@ using System.Globalization;
 using Greenhold.Engine.Core;
 using SkiaSharp;
 
+using static Greenhold.Desktop.Tests.Window.ScreenshotPixels;
+
 namespace Greenhold.Desktop.Tests.Window;
 
 /// <summary>The real screens in a window: what their screenshots show, the mouse on a slider, and resizing.</summary>
@@ -37,8 +39,6 @@ public sealed class ScreenWindowTests : IDisposable
         File.WriteAllText(path, text);
         return path;
     }
-
-    private static float Luminance(SKColor c) => 0.2126f * c.Red + 0.7152f * c.Green + 0.0722f * c.Blue;
 
     private static bool IsCream(SKColor c) => c.Red > 230 && c.Green > 215 && c.Blue > 170 && c.Red - c.Blue < 90;
 
