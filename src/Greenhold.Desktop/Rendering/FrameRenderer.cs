@@ -57,6 +57,9 @@ internal sealed class FrameRenderer : IDisposable
                 target = new RenderTarget2D(device, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
             }
             device.SetRenderTarget(target);
+            // The target keeps its contents from frame to frame; a captured frame starts from black as the
+            // back buffer does, or pixels of earlier frames show through in the capture.
+            device.Clear(Color.Black);
         }
         device.Viewport = new Viewport(0, 0, width, height);
         worldPainter.Draw(world, batch, Textures, width, height);
