@@ -43,9 +43,10 @@ internal sealed class ContactTracker
 
     /// <summary>
     /// Finds this step's overlapping pairs whose layers make contacts, sorted by the two membership
-    /// ids. The search runs over the registry's places (nearby colliders are near in memory); each pair
-    /// is found once, from its lower place, then the pairs are put in slot order (slot order is
-    /// membership-id order).
+    /// ids. The search runs over the registry's places (nearby colliders are near in memory): over a
+    /// dense grid cell by cell, over a hashed one collider by collider, and for the unplaced colliders
+    /// against every other; each pair is found once, then the pairs are put in slot order (slot order
+    /// is membership-id order).
     /// </summary>
     public void Find(ColliderRegistry registry, SpatialGrid grid, LayerContactMatrix layers)
     {
