@@ -11,10 +11,13 @@ internal sealed class RecycledCopy
 {
     private readonly List<(Component Component, FieldInfo Field, object Value)> made = new();
 
+    private readonly Component[] components;
+
     public RecycledCopy(SceneObject template, SceneObject[] parts)
     {
         Template = template;
         Parts = parts;
+        components = parts.SelectMany(static part => part.Components).ToArray();
     }
 
     /// <summary>The template the copy was made from.</summary>
@@ -45,29 +48,32 @@ internal sealed class RecycledCopy
 
     /// <summary>
     /// True when the copy still has the template's shape: the same objects in the same places, each with
-    /// components of the template's types in the template's order. A copy that gained or lost a child or
-    /// a component in its life is not made into a later one.
+    /// the components it was made with, of the template's types in the template's order. A copy that
+    /// gained or lost a child or a component in its life is not made into a later one.
     /// </summary>
     public bool StillFits()
     {
-        int index = 0;
-        return Fits(Template, Parts[0], ref index) && index == Parts.Length;
+        int part = 0, component = 0;
+        return Fits(Template, Parts[0], ref part, ref component) && part == Parts.Length && component == components.Length;
     }
 
-    private bool Fits(SceneObject template, SceneObject copy, ref int index)
+    private bool Fits(SceneObject template, SceneObject copy, ref int part, ref int component)
     {
-        if (index >= Parts.Length || !ReferenceEquals(Parts[index], copy)) return false;
-        index++;
+        if (part >= Parts.Length || !ReferenceEquals(Parts[part], copy)) return false;
+        part++;
         var expected = template.Components;
         var actual = copy.Components;
         if (expected.Count != actual.Count) return false;
         for (int i = 0; i < expected.Count; i++)
+        {
+            if (component >= components.Length || !ReferenceEquals(components[component++], actual[i])) return false;
             if (expected[i].GetType() != actual[i].GetType()) return false;
+        }
         var templateTransform = template.Transform;
         var copyTransform = copy.Transform;
         if (templateTransform.ChildCount != copyTransform.ChildCount) return false;
         for (int i = 0; i < templateTransform.ChildCount; i++)
-            if (!Fits(templateTransform.GetChild(i).Owner, copyTransform.GetChild(i).Owner, ref index)) return false;
+            if (!Fits(templateTransform.GetChild(i).Owner, copyTransform.GetChild(i).Owner, ref part, ref component)) return false;
         return true;
     }
 }

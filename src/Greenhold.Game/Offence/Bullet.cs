@@ -480,6 +480,9 @@ public sealed class Bullet : Component, ITriggerEnterHandler
     private void DestroyAll(List<Held<SceneObject>> set)
     {
         for (int i = 0; i < set.Count; i++)
-            if (set[i].Value is { } sideBullet) Destroy(sideBullet);
+        {
+            var sideBullet = set[i].Value;
+            if (sideBullet != null) Destroy(sideBullet);
+        }
     }
 }
