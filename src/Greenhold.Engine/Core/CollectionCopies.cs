@@ -16,11 +16,11 @@ internal static class CollectionCopies
     private static readonly ConcurrentDictionary<Type, (Func<object, object> Make, Filler Fill)> Kinds = new();
     private static readonly Dictionary<Type, string> KindNames = new()
     {
-        [typeof(List<>)] = nameof(ListKind),
-        [typeof(HashSet<>)] = nameof(SetKind),
-        [typeof(Dictionary<,>)] = nameof(DictionaryKind),
-        [typeof(Queue<>)] = nameof(QueueKind),
-        [typeof(Stack<>)] = nameof(StackKind),
+        [typeof(List<>)] = "List",
+        [typeof(HashSet<>)] = "Set",
+        [typeof(Dictionary<,>)] = "Dictionary",
+        [typeof(Queue<>)] = "Queue",
+        [typeof(Stack<>)] = "Stack",
     };
 
     /// <summary>True for the generic collection types that are copied (with <see cref="Array"/>s of one dimension).</summary>
@@ -45,83 +45,85 @@ internal static class CollectionCopies
     public static bool Refill(object target, object source, CloneMap map) =>
         target.GetType() == source.GetType() && KindOf(source.GetType()).Fill(target, source, map);
 
+    // Each kind is a pair of methods: New{Kind} makes an empty copy sized for the source, Fill{Kind} fills one.
     private static (Func<object, object> Make, Filler Fill) KindOf(Type type) => Kinds.GetOrAdd(type, static type =>
     {
-        var (name, arguments) = type.IsSZArray
-            ? (nameof(ArrayKind), new[] { type.GetElementType()! })
+        var (kind, arguments) = type.IsSZArray
+            ? ("Array", new[] { type.GetElementType()! })
             : (KindNames[type.GetGenericTypeDefinition()], type.GetGenericArguments());
-        var method = typeof(CollectionCopies).GetMethod(name, BindingFlags.NonPublic | BindingFlags.Static)!
-            .MakeGenericMethod(arguments);
-        return ((Func<object, object>, Filler))method.Invoke(null, null)!;
+        MethodInfo Method(string name) =>
+            typeof(CollectionCopies).GetMethod(name + kind, BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(arguments);
+        return (Method("New").CreateDelegate<Func<object, object>>(), Method("Fill").CreateDelegate<Filler>());
     });
 
-    private static (Func<object, object>, Filler) ArrayKind<T>() => (
-        static source => new T[((T[])source).Length],
-        static (target, source, map) =>
-        {
-            var (copy, original) = ((T[])target, (T[])source);
-            if (copy.Length != original.Length) return false;
-            map.Add(original, copy);
-            for (int i = 0; i < original.Length; i++) copy[i] = map.Map(original[i]);
-            return true;
-        });
+    private static object NewArray<T>(object source) => new T[((T[])source).Length];
 
-    private static (Func<object, object>, Filler) ListKind<T>() => (
-        static source => new List<T>(((List<T>)source).Count),
-        static (target, source, map) =>
-        {
-            var (copy, original) = ((List<T>)target, (List<T>)source);
-            copy.Clear();
-            map.Add(original, copy);
-            foreach (var item in original) copy.Add(map.Map(item));
-            return true;
-        });
+    private static bool FillArray<T>(object target, object source, CloneMap map)
+    {
+        var (copy, original) = ((T[])target, (T[])source);
+        if (copy.Length != original.Length) return false;
+        map.Add(original, copy);
+        for (int i = 0; i < original.Length; i++) copy[i] = map.Map(original[i]);
+        return true;
+    }
 
-    private static (Func<object, object>, Filler) SetKind<T>() => (
-        static source => new HashSet<T>(((HashSet<T>)source).Count, ((HashSet<T>)source).Comparer),
-        static (target, source, map) =>
-        {
-            var (copy, original) = ((HashSet<T>)target, (HashSet<T>)source);
-            if (!Equals(copy.Comparer, original.Comparer)) return false;
-            copy.Clear();
-            map.Add(original, copy);
-            foreach (var item in original) copy.Add(map.Map(item));
-            return true;
-        });
+    private static object NewList<T>(object source) => new List<T>(((List<T>)source).Count);
 
-    private static (Func<object, object>, Filler) DictionaryKind<TKey, TValue>() where TKey : notnull => (
-        static source => new Dictionary<TKey, TValue>(((Dictionary<TKey, TValue>)source).Count, ((Dictionary<TKey, TValue>)source).Comparer),
-        static (target, source, map) =>
-        {
-            var (copy, original) = ((Dictionary<TKey, TValue>)target, (Dictionary<TKey, TValue>)source);
-            if (!Equals(copy.Comparer, original.Comparer)) return false;
-            copy.Clear();
-            map.Add(original, copy);
-            foreach (var (key, value) in original) copy[map.Map(key)] = map.Map(value);
-            return true;
-        });
+    private static bool FillList<T>(object target, object source, CloneMap map)
+    {
+        var (copy, original) = ((List<T>)target, (List<T>)source);
+        copy.Clear();
+        map.Add(original, copy);
+        foreach (var item in original) copy.Add(map.Map(item));
+        return true;
+    }
 
-    private static (Func<object, object>, Filler) QueueKind<T>() => (
-        static source => new Queue<T>(((Queue<T>)source).Count),
-        static (target, source, map) =>
-        {
-            var (copy, original) = ((Queue<T>)target, (Queue<T>)source);
-            copy.Clear();
-            map.Add(original, copy);
-            foreach (var item in original) copy.Enqueue(map.Map(item));
-            return true;
-        });
+    private static object NewSet<T>(object source) => new HashSet<T>(((HashSet<T>)source).Count, ((HashSet<T>)source).Comparer);
 
-    private static (Func<object, object>, Filler) StackKind<T>() => (
-        static source => new Stack<T>(((Stack<T>)source).Count),
-        static (target, source, map) =>
-        {
-            var (copy, original) = ((Stack<T>)target, (Stack<T>)source);
-            copy.Clear();
-            map.Add(original, copy);
-            // A stack enumerates from the top; pushing the items bottom first keeps the order.
-            var items = original.ToArray();
-            for (int i = items.Length - 1; i >= 0; i--) copy.Push(map.Map(items[i]));
-            return true;
-        });
+    private static bool FillSet<T>(object target, object source, CloneMap map)
+    {
+        var (copy, original) = ((HashSet<T>)target, (HashSet<T>)source);
+        if (!Equals(copy.Comparer, original.Comparer)) return false;
+        copy.Clear();
+        map.Add(original, copy);
+        foreach (var item in original) copy.Add(map.Map(item));
+        return true;
+    }
+
+    private static object NewDictionary<TKey, TValue>(object source) where TKey : notnull =>
+        new Dictionary<TKey, TValue>(((Dictionary<TKey, TValue>)source).Count, ((Dictionary<TKey, TValue>)source).Comparer);
+
+    private static bool FillDictionary<TKey, TValue>(object target, object source, CloneMap map) where TKey : notnull
+    {
+        var (copy, original) = ((Dictionary<TKey, TValue>)target, (Dictionary<TKey, TValue>)source);
+        if (!Equals(copy.Comparer, original.Comparer)) return false;
+        copy.Clear();
+        map.Add(original, copy);
+        foreach (var (key, value) in original) copy[map.Map(key)] = map.Map(value);
+        return true;
+    }
+
+    private static object NewQueue<T>(object source) => new Queue<T>(((Queue<T>)source).Count);
+
+    private static bool FillQueue<T>(object target, object source, CloneMap map)
+    {
+        var (copy, original) = ((Queue<T>)target, (Queue<T>)source);
+        copy.Clear();
+        map.Add(original, copy);
+        foreach (var item in original) copy.Enqueue(map.Map(item));
+        return true;
+    }
+
+    private static object NewStack<T>(object source) => new Stack<T>(((Stack<T>)source).Count);
+
+    private static bool FillStack<T>(object target, object source, CloneMap map)
+    {
+        var (copy, original) = ((Stack<T>)target, (Stack<T>)source);
+        copy.Clear();
+        map.Add(original, copy);
+        // A stack enumerates from the top; pushing the items bottom first keeps the order.
+        var items = original.ToArray();
+        for (int i = items.Length - 1; i >= 0; i--) copy.Push(map.Map(items[i]));
+        return true;
+    }
 }
