@@ -10,13 +10,19 @@ namespace Greenhold.Bench.Battle;
 /// headless at 60 frames per second, with projectiles fired, hitting, breaking into effects and
 /// leaving the field all along. Goal: no gen-2 collection and no collection pause over 1 ms. Printed
 /// beside it: the collections of each generation, the managed bytes allocated per frame, and what
-/// they come from (the bytes of one copy of each template the battle copies, times how often it does).
+/// they come from (the bytes of one copy of each template the battle copies, fresh and recycled, times
+/// how often it does). The ten minutes start after a warm-up long enough for the recycled copies to
+/// cover what the battle keeps in flight (projectiles live up to 6 s), followed by full collections
+/// and by play until the next young collection.
+/// Also measured: a recycled copy of each of the game's own recycled templates (its projectiles and
+/// effects), which must allocate nothing.
 /// </summary>
 public sealed class BattleHeapBenchmark : IBenchmark
 {
     private const int Seed = 11;
     private const float Frame = 1f / 60f;
-    private const int WarmUpFrames = 300;
+    private const int WarmUpFrames = 30 * 60;
+    private const int SettleFramesAtMost = 15 * 60 * 60;
     private const int Minutes = 10;
     private const double PauseGoalMilliseconds = 1.0;
 
@@ -34,8 +40,15 @@ public sealed class BattleHeapBenchmark : IBenchmark
     {
         var world = CrowdedBattle.Build(CrowdedBattle.Size.Crowded, Seed);
         for (int i = 0; i < WarmUpFrames; i++) world.Step(Frame);
+        // A collection moves survivors up one generation: twice puts what the warm-up made for good
+        // (the recycled copies among it) where the collections of the ten minutes do not look.
         GC.Collect();
         GC.WaitForPendingFinalizers();
+        GC.Collect();
+        // The first young collection after a full one pays for the full one's card-table rebuild; the
+        // battle plays on until it has happened, so the ten minutes see the battle's own collections.
+        int settledAt = GC.CollectionCount(0);
+        for (int i = 0; i < SettleFramesAtMost && GC.CollectionCount(0) == settledAt; i++) world.Step(Frame);
 
         int frames = Minutes * 60 * 60;
         var counts = new int[3];
@@ -62,39 +75,75 @@ public sealed class BattleHeapBenchmark : IBenchmark
                          $"total pause {(lastPause - pauseBefore).TotalMilliseconds:F1} ms, worst frame {worstFrame:F2} ms");
 
         var perFrame = bytes / (double)frames;
-        var copies = CopyBytes();
-        var explained = copies.Projectile * FiredPerFrame + copies.Splash * SplashesPerFrame + copies.Spit * SpitsPerFrame;
-        output.WriteLine($"  {perFrame:F0} managed bytes per frame: projectile copies {copies.Projectile:F0} B × {FiredPerFrame:F1} per frame, " +
-                         $"splash effects {copies.Splash:F0} B × {SplashesPerFrame:F1}, zombie spit {copies.Spit:F0} B × {SpitsPerFrame:F2}; " +
-                         $"together {explained:F0} B at the nominal rates (shooters that see no zombie fire less)");
+        var fresh = CopyBytes(recycled: false);
+        var reused = CopyBytes(recycled: true);
+        output.WriteLine($"  {perFrame:F0} managed bytes per frame. Copies, fresh → recycled: a projectile {fresh.Projectile:F0} → {reused.Projectile:F0} B " +
+                         $"({FiredPerFrame:F1} per frame), a splash effect {fresh.Splash:F0} → {reused.Splash:F0} B ({SplashesPerFrame:F1}), " +
+                         $"a zombie spit {fresh.Spit:F0} → {reused.Spit:F0} B ({SpitsPerFrame:F2}); the rest is short-lived: the routines hits start " +
+                         $"(a zombie's hit flash is a routine), gone before a collection sees them");
+
+        var (gameTemplates, worstCopy, worstName) = GameCopyBytes();
+        var gameCopies = Goal.Report(output, $"a recycled copy of each of the game's {gameTemplates} recycled templates",
+            $"{worstCopy:F0} B at most ({worstName})", "0 B", worstCopy == 0);
 
         var noGen2 = Goal.Report(output, "gen-2 collections in 10 minutes", $"{counts[2]}", "0", counts[2] == 0);
         var pauses = Goal.Report(output, "worst collection pause in a frame", $"{worstPause:F2} ms", $"<= {PauseGoalMilliseconds} ms", worstPause <= PauseGoalMilliseconds);
-        return noGen2 && pauses;
+        return noGen2 && pauses && gameCopies;
+    }
+
+    /// <summary>Bytes of a recycled copy (made, started and run two frames) of each of the game's recycled templates: how many there are, the most, and whose.</summary>
+    private static (int Templates, double Worst, string Name) GameCopyBytes()
+    {
+        var world = new World(new WorldOptions { Seed = Seed });
+        Greenhold.Content.GameContent.Register(world);
+        var recycled = world.Templates.Names.Select(name => world.Templates.Find(name)!).Where(t => t.CopiesRecycled).ToList();
+        (double Bytes, string Name) worst = (0, "none");
+        foreach (var template in recycled)
+        {
+            var bytes = RecycledCopyBytes(world, template);
+            if (bytes >= worst.Bytes) worst = (bytes, template.Name);
+        }
+        return (recycled.Count, worst.Bytes, worst.Name);
+    }
+
+    /// <summary>
+    /// Managed bytes of one copy of <paramref name="template"/>, started and run two frames, in the last
+    /// of three rounds of 50: the first fills the recycled copies, the second lets the world's own lists
+    /// reach the size the copies need.
+    /// </summary>
+    private static double RecycledCopyBytes(World world, SceneObject template)
+    {
+        const int count = 50;
+        var made = new List<SceneObject>(count);
+        double bytes = 0;
+        for (int round = 0; round < 3; round++)
+        {
+            made.Clear();
+            world.Step(Frame);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < count; i++) made.Add(world.Instantiate(template, Vector3.Zero, Quaternion.Identity));
+            world.Step(Frame);
+            world.Step(Frame);
+            bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)count;
+            foreach (var obj in made) world.Destroy(obj);
+            world.Step(Frame);
+            world.Step(Frame); // a physics step after the teardown releases the copies
+        }
+        return bytes;
     }
 
     private readonly record struct Copies(double Projectile, double Splash, double Spit);
 
-    /// <summary>Managed bytes of one copy of each template the battle copies, the copy's start included.</summary>
-    private static Copies CopyBytes()
+    /// <summary>
+    /// Managed bytes of one copy of each template the battle copies, the copy's start included: a fresh
+    /// copy, or (<paramref name="recycled"/>) one made in a torn-down copy, as in the battle's steady state.
+    /// </summary>
+    private static Copies CopyBytes(bool recycled)
     {
         // The lawn without plants or zombies: the window below sees the copies' own work only.
-        var world = CrowdedBattle.Build(new CrowdedBattle.Size(0, 0, 1, 1), Seed);
+        var world = CrowdedBattle.Build(new CrowdedBattle.Size(0, 0, 1, 1), Seed, recycled: recycled);
         world.Step(Frame);
-        double Bytes(string template)
-        {
-            var original = world.Templates.Find(template)!;
-            const int count = 200;
-            var made = new List<SceneObject>(count);
-            world.Step(Frame);
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < count; i++) made.Add(world.Instantiate(original, new Vector3(0f, 0f, 0f), Quaternion.Identity));
-            world.Step(Frame);
-            long after = GC.GetAllocatedBytesForCurrentThread();
-            foreach (var obj in made) world.Destroy(obj);
-            world.Step(Frame);
-            return (after - before) / (double)count;
-        }
+        double Bytes(string template) => RecycledCopyBytes(world, world.Templates.Find(template)!);
         return new Copies(Bytes("Needle"), Bytes("Pea Splash"), Bytes("Spit"));
     }
 }

@@ -17,6 +17,7 @@ namespace Greenhold.Bench.Battle;
 /// column, zombies walking in from the right (some of them spitting projectiles at the plants), a
 /// defeat line at the left edge and the lawn's planting spots. The benchmark runs it crowded and
 /// endless (zombies that do not die); the game's tests run it small and short and pin its outcome.
+/// Projectiles and effects are recycled copies, as in the game, unless asked otherwise.
 /// </summary>
 public static class CrowdedBattle
 {
@@ -32,8 +33,12 @@ public static class CrowdedBattle
         public static readonly Size Crowded = new(200, 100, 1_000_000_000, 1_000_000_000);
     }
 
-    /// <summary>Builds the battle in a new world seeded with <paramref name="seed"/>, with the game's layer contact matrix unless <paramref name="everyLayerPair"/>.</summary>
-    public static World Build(Size size, int seed, bool everyLayerPair = false)
+    /// <summary>
+    /// Builds the battle in a new world seeded with <paramref name="seed"/>, with the game's layer contact
+    /// matrix unless <paramref name="everyLayerPair"/>, and fresh copies of projectiles and effects every
+    /// time unless <paramref name="recycled"/>.
+    /// </summary>
+    public static World Build(Size size, int seed, bool everyLayerPair = false, bool recycled = true)
     {
         var world = new World(new WorldOptions { Seed = seed });
         if (!everyLayerPair) GameLayers.ConfigureContacts(world);
@@ -54,6 +59,8 @@ public static class CrowdedBattle
         var spitBullet = spit.AddComponent<ZombieBullet>();
         spitBullet.speed = 3f;
         spit.AddComponent<SpriteRenderer>().Sprite = new Sprite("spit", new Vector2(0.3f, 0.3f));
+        if (recycled)
+            foreach (var template in new[] { breakEffect, pea, needle, spit }) world.RecycleCopies(template);
 
         for (int row = 0; row < Rows; row++)
             for (int column = 0; column < Columns; column++)

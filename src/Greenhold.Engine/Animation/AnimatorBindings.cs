@@ -10,7 +10,8 @@ namespace Greenhold.Engine.Animation;
 /// components' public parameterless operations of that name as delegates, and for each clip the parts
 /// (and sprite renderers) its tracks animate. Nothing is looked up by reflection per call. A name or
 /// part that cannot be resolved is logged once as an error and then ignored. A clone gets fresh
-/// bindings (its delegates must call the copy's components).
+/// bindings (its delegates must call the copy's components); a later copy made in a recycled copy keeps
+/// the ones it has, as it keeps the same components and parts.
 /// </summary>
 internal sealed class AnimatorBindings : ICloneCopyable
 {
@@ -21,6 +22,8 @@ internal sealed class AnimatorBindings : ICloneCopyable
     private readonly Dictionary<AnimationClip, TrackTarget[]> trackTargets = new(ReferenceEqualityComparer.Instance);
 
     object ICloneCopyable.CopyForClone(CloneMap map) => new AnimatorBindings();
+
+    bool ICloneCopyable.CopyOnto(object earlier, CloneMap map) => earlier is AnimatorBindings;
 
     /// <summary>The operations an event named <paramref name="function"/> calls on <paramref name="animator"/>'s object.</summary>
     public EventTarget[] Operation(Animator animator, string function)

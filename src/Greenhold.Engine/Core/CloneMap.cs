@@ -39,6 +39,35 @@ public sealed class CloneMap
 
     internal void Add(object original, object copy) => copies[original] = copy;
 
+    /// <summary>
+    /// Makes <paramref name="earlier"/>, what an earlier copy made for the same field, into this copy's
+    /// copy of <paramref name="original"/> (a collection or <see cref="ICloneCopyable"/> value), so that
+    /// nothing new is made. False when it cannot, or when <paramref name="original"/> was copied already.
+    /// </summary>
+    internal bool CopyOnto(object original, object earlier)
+    {
+        if (original.GetType().IsValueType || copies.ContainsKey(original) || earlier.GetType() != original.GetType()) return false;
+        switch (CopyContract.RuleOf(original.GetType()))
+        {
+            case CopyRule.CopiedCollection:
+                return CollectionCopies.Refill(earlier, original, this);
+            case CopyRule.CopiedByType:
+                try
+                {
+                    if (!((ICloneCopyable)original).CopyOnto(earlier, this)) return false;
+                }
+                catch (Exception e)
+                {
+                    log.Exception(e, $"{original.GetType().Name}.CopyOnto for {FieldName()}");
+                    return false;
+                }
+                copies[original] = earlier;
+                return true;
+            default:
+                return false;
+        }
+    }
+
     internal void Clear()
     {
         copies.Clear();

@@ -190,6 +190,17 @@ public abstract class Component
 
     internal void RunCloned(Component original) => OnCloned(original);
 
+    /// <summary>After the fields of <paramref name="template"/> were copied onto this one: its enabled flag, and the state of a component never run.</summary>
+    internal void ResetForNewLife(Component template)
+    {
+        enabled = template.enabled;
+        Awoken = false;
+        Started = false;
+        NotifiedEnabled = false;
+        QueuedForStart = false;
+        IsDestroyed = false;
+    }
+
     internal Component ShallowCopy()
     {
         var copy = (Component)MemberwiseClone();

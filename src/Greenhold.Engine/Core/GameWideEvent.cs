@@ -86,10 +86,15 @@ public sealed class GameWideEvent<THandler> where THandler : Delegate
         public bool IsLive => Handler is not null && (Owner is null || !Owner.IsDestroyed);
     }
 
-    private sealed class Subscribers
+    private sealed class Subscribers : IForgetsDestroyed
     {
         public readonly List<Subscription> Items = new();
         public int Raising;
+
+        public void ForgetDestroyed()
+        {
+            if (Raising == 0) Compact();
+        }
 
         /// <summary>Drops the emptied slots and the subscriptions of destroyed components.</summary>
         public void Compact() => Items.RemoveAll(static s => !s.IsLive);

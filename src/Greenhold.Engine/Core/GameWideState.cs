@@ -13,6 +13,13 @@ public sealed class GameWideState
     {
     }
 
+    /// <summary>Drops the subscriptions of destroyed components from every game-wide event not being raised.</summary>
+    internal void ForgetDestroyedSubscribers()
+    {
+        foreach (var slot in slots.Values)
+            if (slot is IForgetsDestroyed subscribers) subscribers.ForgetDestroyed();
+    }
+
     internal TSlot Slot<TSlot>(object declaration, Func<TSlot> create) where TSlot : class
     {
         if (slots.TryGetValue(declaration, out var slot)) return (TSlot)slot;
@@ -20,4 +27,11 @@ public sealed class GameWideState
         slots.Add(declaration, made);
         return made;
     }
+}
+
+/// <summary>Game-wide state that holds components and lets go of the destroyed ones when asked.</summary>
+internal interface IForgetsDestroyed
+{
+    /// <summary>Drops what belongs to destroyed components.</summary>
+    void ForgetDestroyed();
 }

@@ -11,4 +11,11 @@ public interface ICloneCopyable
 {
     /// <summary>The instance the copy holds in place of this one.</summary>
     object CopyForClone(CloneMap map);
+
+    /// <summary>
+    /// Makes <paramref name="earlier"/>, the instance this type's copy gave the same field of an earlier
+    /// copy of a recycled template, into the copy of this one instead of making a new one; false when
+    /// it cannot, and the cloner calls <see cref="CopyForClone"/>. By default it cannot.
+    /// </summary>
+    bool CopyOnto(object earlier, CloneMap map) => false;
 }

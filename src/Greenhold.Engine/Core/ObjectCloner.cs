@@ -24,7 +24,9 @@ namespace Greenhold.Engine.Core;
 /// is decided by the type of the value it holds. Every value is copied once per copy: two fields that
 /// referred to one list refer to one copy of it.
 /// The bookkeeping of a copy is reused from one copy to the next, so copying allocates little more
-/// than the new objects themselves.
+/// than the new objects themselves. A copy of a recycled template can later be made again in the same
+/// objects (<see cref="Refill"/>): the result is the one a fresh copy would be, the collections the
+/// first copy made filled again.
 /// </summary>
 internal sealed class ObjectCloner
 {
@@ -51,18 +53,9 @@ internal sealed class ObjectCloner
         try
         {
             var copy = CopyHierarchy(world, original, map, pairs);
-            foreach (var (_, c) in pairs) MapFields(c, map);
-            foreach (var (o, c) in pairs)
-            {
-                try
-                {
-                    c.RunCloned(o);
-                }
-                catch (Exception e)
-                {
-                    world.Log.Exception(e, $"{c.GetType().Name}.OnCloned on '{c.Owner.Name}'");
-                }
-            }
+            if (original.CopiesRecycled) copy.Recycling = new RecycledCopy(original, PartsOf(copy));
+            foreach (var (_, c) in pairs) MapFields(c, map, copy.Recycling);
+            RunCloned(pairs);
             return copy;
         }
         finally
@@ -71,6 +64,76 @@ internal sealed class ObjectCloner
             pairs.Clear();
             if (reuse) busy = false;
         }
+    }
+
+    /// <summary>
+    /// Makes <paramref name="copy"/>, a torn-down copy of a recycled template that still has the
+    /// template's shape, into a new copy of it: dormant and unattached, as <see cref="Clone"/> leaves one.
+    /// </summary>
+    public void Refill(SceneObject copy)
+    {
+        var record = copy.Recycling!;
+        var reuse = !busy;
+        var map = reuse ? scratchMap : new CloneMap(world.Log, warnedFields);
+        var pairs = reuse ? scratchPairs : new List<(Component Original, Component Copy)>();
+        busy = true;
+        try
+        {
+            RefillHierarchy(record.Template, copy, map, pairs);
+            foreach (var (_, c) in pairs) MapFields(c, map, record);
+            RunCloned(pairs);
+        }
+        finally
+        {
+            map.Clear();
+            pairs.Clear();
+            if (reuse) busy = false;
+        }
+    }
+
+    private void RunCloned(List<(Component Original, Component Copy)> pairs)
+    {
+        foreach (var (o, c) in pairs)
+        {
+            try
+            {
+                c.RunCloned(o);
+            }
+            catch (Exception e)
+            {
+                world.Log.Exception(e, $"{c.GetType().Name}.OnCloned on '{c.Owner.Name}'");
+            }
+        }
+    }
+
+    private static void RefillHierarchy(SceneObject source, SceneObject copy, CloneMap map, List<(Component, Component)> pairs)
+    {
+        copy.BeginNewLife(source);
+        copy.Transform.CopyLocalFrom(source.Transform);
+        map.Add(source, copy);
+        map.Add(source.Transform, copy.Transform);
+        for (int i = 0; i < source.Components.Count; i++)
+        {
+            var (original, c) = (source.Components[i], copy.Components[i]);
+            FieldCopier.Copy(original, c);
+            c.ResetForNewLife(original);
+            map.Add(original, c);
+            pairs.Add((original, c));
+        }
+        for (int i = 0; i < source.Transform.ChildCount; i++)
+            RefillHierarchy(source.Transform.GetChild(i).Owner, copy.Transform.GetChild(i).Owner, map, pairs);
+    }
+
+    private static SceneObject[] PartsOf(SceneObject root)
+    {
+        var parts = new List<SceneObject>();
+        void Add(SceneObject obj)
+        {
+            parts.Add(obj);
+            foreach (var child in obj.Transform.Children) Add(child.Owner);
+        }
+        Add(root);
+        return parts.ToArray();
     }
 
     private static SceneObject CopyHierarchy(World world, SceneObject source, CloneMap map,
@@ -103,14 +166,27 @@ internal sealed class ObjectCloner
         return copy;
     }
 
-    private static void MapFields(Component copy, CloneMap map)
+    /// <summary>
+    /// Maps every field of a copied component that needs more than the memberwise copy. For a recycled
+    /// copy, a collection or <see cref="ICloneCopyable"/> value an earlier copy made for the field is
+    /// filled again, and one made now is remembered.
+    /// </summary>
+    private static void MapFields(Component copy, CloneMap map, RecycledCopy? record)
     {
         foreach (var field in CopyContract.FieldsToVisit(copy.GetType()))
         {
             var value = field.GetValue(copy);
             if (value is null) continue;
+            if (record?.MadeFor(copy, field) is { } earlier && map.CopyOnto(value, earlier))
+            {
+                field.SetValue(copy, earlier);
+                continue;
+            }
             var mapped = map.MapField(field, value);
-            if (!ReferenceEquals(mapped, value)) field.SetValue(copy, mapped);
+            if (ReferenceEquals(mapped, value)) continue;
+            field.SetValue(copy, mapped);
+            if (record is not null && CopyContract.RuleOf(value.GetType()) is CopyRule.CopiedCollection or CopyRule.CopiedByType)
+                record.AddMade(copy, field, mapped!);
         }
     }
 }

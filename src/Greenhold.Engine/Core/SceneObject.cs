@@ -7,7 +7,9 @@ namespace Greenhold.Engine.Core;
 /// <para>
 /// Presence: a destroyed object compares equal to null (<c>obj == null</c>) once it has been torn
 /// down at the end of the frame in which it was destroyed; until then it is still present. Use
-/// <c>== null</c> or <see cref="IsPresent"/>, not <c>is null</c>, to test presence.
+/// <c>== null</c> or <see cref="IsPresent"/>, not <c>is null</c>, to test presence. A copy of a recycled
+/// template (<see cref="World.RecycleCopies"/>) is made into a later copy after its teardown; a
+/// reference kept across its teardown is a <see cref="Held{T}"/>, which stays absent for good.
 /// </para>
 /// </summary>
 public sealed class SceneObject
@@ -58,6 +60,15 @@ public sealed class SceneObject
 
     /// <summary>Name of the scene the object's root was created in, or null for a template.</summary>
     public string? SceneName { get; internal set; }
+
+    /// <summary>Counts the lives of this object: it grows each time the object is made into a new copy of a recycled template.</summary>
+    internal int Life { get; private set; }
+
+    /// <summary>True for a template whose copies are recycled (<see cref="World.RecycleCopies"/>).</summary>
+    internal bool CopiesRecycled { get; set; }
+
+    /// <summary>For the root of a copy of a recycled template: the template and the copy's parts.</summary>
+    internal RecycledCopy? Recycling { get; set; }
 
     /// <summary>The components in the order they were added.</summary>
     public IReadOnlyList<Component> Components => components;
@@ -149,9 +160,9 @@ public sealed class SceneObject
         if (!includeInactive && !activeSelf) return null;
         var own = GetComponent<T>();
         if (own is not null) return own;
-        foreach (var child in Transform.Children)
+        for (int i = 0; i < Transform.ChildCount; i++)
         {
-            var found = child.Owner.GetComponentInChildren<T>(includeInactive);
+            var found = Transform.GetChild(i).Owner.GetComponentInChildren<T>(includeInactive);
             if (found is not null) return found;
         }
         return null;
@@ -162,8 +173,8 @@ public sealed class SceneObject
     {
         if (!includeInactive && !activeSelf) return;
         GetComponents(results);
-        foreach (var child in Transform.Children)
-            child.Owner.GetComponentsInChildren(results, includeInactive);
+        for (int i = 0; i < Transform.ChildCount; i++)
+            Transform.GetChild(i).Owner.GetComponentsInChildren(results, includeInactive);
     }
 
     /// <summary>All <typeparamref name="T"/> on this object and its descendants, depth first in child order.</summary>
@@ -177,10 +188,11 @@ public sealed class SceneObject
     /// <summary>The first descendant (depth first, this object excluded) with that name, or null.</summary>
     public SceneObject? FindDescendant(string name)
     {
-        foreach (var child in Transform.Children)
+        for (int i = 0; i < Transform.ChildCount; i++)
         {
-            if (child.Owner.Name == name) return child.Owner;
-            var found = child.Owner.FindDescendant(name);
+            var child = Transform.GetChild(i).Owner;
+            if (child.Name == name) return child;
+            var found = child.FindDescendant(name);
             if (found is not null) return found;
         }
         return null;
@@ -226,6 +238,22 @@ public sealed class SceneObject
 
     internal void MakeLive() => IsDormant = false;
 
+    /// <summary>Starts a new life as a dormant copy of <paramref name="template"/>: its name, tag, layer and active flag, nothing of the last life.</summary>
+    internal void BeginNewLife(SceneObject template)
+    {
+        Life++;
+        Name = template.Name;
+        Tag = template.Tag;
+        Layer = template.Layer;
+        activeSelf = template.activeSelf;
+        IsDormant = true;
+        IsDestroyed = false;
+        IsDestroyRequested = false;
+        KeptAcrossScenes = false;
+        SceneName = null;
+        ActiveInHierarchy = false;
+    }
+
     internal void MarkDestroyed()
     {
         IsDestroyed = true;
@@ -248,7 +276,8 @@ public sealed class SceneObject
             ActiveInHierarchy = active;
             World.OnActivityChanged(this, active);
         }
-        foreach (var child in Transform.Children)
-            child.Owner.RefreshActivity();
+        // By index: enumerating the read-only list would allocate an enumerator for every object made live.
+        for (int i = 0; i < Transform.ChildCount; i++)
+            Transform.GetChild(i).Owner.RefreshActivity();
     }
 }

@@ -45,6 +45,7 @@ public sealed class World
     private readonly List<Component> componentDestroyQueue = new();
     private readonly List<(SceneObject Target, double At)> delayedDestroys = new();
     private readonly ObjectCloner cloner;
+    private readonly RecycledCopies recycled = new();
     private double fixedAccumulator;
     private bool needsCompaction;
     private bool flushingDestroys;
@@ -197,6 +198,7 @@ public sealed class World
                 // Objects made or enabled by the contact handlers of the step before start before this one reports to them.
                 RunPendingStarts();
                 Physics.Step(GameTime.FixedDeltaTime);
+                if (recycled.AnyAwaitingStep) ReleaseRecycledCopies();
             }
         }
         finally
@@ -276,6 +278,22 @@ public sealed class World
         components.RemoveAll(static c => c.IsDestroyed);
         objects.RemoveAll(static o => o.IsDestroyed);
         roots.RemoveAll(static o => o.IsDestroyed);
+        recycled.OnCompacted();
+    }
+
+    /// <summary>
+    /// Makes torn-down recycled copies available for later copies, once nothing the engine keeps can
+    /// still reach them: pending starts, delayed destroys, tweens, pointer targets and game-wide
+    /// subscriptions of destroyed objects are dropped first (each would have done nothing anyway).
+    /// </summary>
+    private void ReleaseRecycledCopies()
+    {
+        startQueue.RemoveAll(static c => c.IsDestroyed);
+        delayedDestroys.RemoveAll(static d => d.Target.IsDestroyed);
+        Tweens.ForgetDestroyedTargets();
+        Pointer.ForgetDestroyedTargets();
+        GameWide.ForgetDestroyedSubscribers();
+        recycled.Release();
     }
 
     // ---- objects ----
@@ -308,9 +326,26 @@ public sealed class World
     {
         if (!baseTemplate.IsDormant) throw new ArgumentException("Only a template can be derived from.", nameof(baseTemplate));
         var template = cloner.Clone(baseTemplate);
+        template.Recycling = null;
         template.Name = name;
         Templates.Add(name, template);
         return template;
+    }
+
+    /// <summary>
+    /// Recycles the copies of <paramref name="template"/>, for objects made and destroyed many times a
+    /// second: a torn-down copy, once the next physics step has reported the ends of its contacts, is
+    /// made into a later copy instead of being left to the garbage collector. A later copy is exactly
+    /// what a fresh one would be (every field as the template has it now, the life cycle from Awake),
+    /// made in the same objects and the collections they held; a copy that gained or lost a component
+    /// or child in its life is not reused. A plain reference to a recycled copy sees it absent only until
+    /// it is made into a later copy: keep one across frames as a <see cref="Held{T}"/>.
+    /// </summary>
+    public void RecycleCopies(SceneObject template)
+    {
+        if (!template.IsDormant || template.Transform.Parent is not null)
+            throw new ArgumentException("Only a template root's copies can be recycled.", nameof(template));
+        template.CopiesRecycled = true;
     }
 
     /// <summary>Copies <paramref name="original"/> as a new root at the original's world position and rotation.</summary>
@@ -320,7 +355,7 @@ public sealed class World
     /// <summary>Copies <paramref name="original"/> (template or live) as a new root at a world position and rotation.</summary>
     public SceneObject Instantiate(SceneObject original, Vector3 position, Quaternion rotation)
     {
-        var copy = cloner.Clone(original);
+        var copy = Copy(original);
         copy.Transform.LocalPosition = position;
         copy.Transform.LocalRotation = rotation;
         GoLive(copy);
@@ -330,10 +365,20 @@ public sealed class World
     /// <summary>Copies <paramref name="original"/> as the last child of <paramref name="parent"/>, keeping the original's local values.</summary>
     public SceneObject Instantiate(SceneObject original, Transform parent)
     {
-        var copy = cloner.Clone(original);
+        var copy = Copy(original);
         copy.Transform.AttachWithoutNotify(parent);
         if (!parent.Owner.IsDormant) GoLive(copy);
         return copy;
+    }
+
+    private SceneObject Copy(SceneObject original)
+    {
+        if (original.CopiesRecycled && recycled.Take(original) is { } reused)
+        {
+            cloner.Refill(reused);
+            return reused;
+        }
+        return cloner.Clone(original);
     }
 
     private void GoLive(SceneObject copy)
@@ -346,8 +391,9 @@ public sealed class World
     {
         obj.MakeLive();
         Register(obj, refresh: false);
-        foreach (var c in obj.Components) components.Add(c);
-        foreach (var child in obj.Transform.Children) MakeLiveRecursive(child.Owner);
+        // By index, here and in the other walks: enumerating the read-only lists would allocate.
+        for (int i = 0; i < obj.Components.Count; i++) components.Add(obj.Components[i]);
+        for (int i = 0; i < obj.Transform.ChildCount; i++) MakeLiveRecursive(obj.Transform.GetChild(i).Owner);
     }
 
     private void Register(SceneObject obj, bool refresh = true)
@@ -411,9 +457,12 @@ public sealed class World
 
     private void DisableSubtree(SceneObject obj)
     {
-        foreach (var c in obj.Components)
+        for (int i = 0; i < obj.Components.Count; i++)
+        {
+            var c = obj.Components[i];
             if (c.NotifiedEnabled) { c.NotifiedEnabled = false; Call(c, Callback.Disable); }
-        foreach (var child in obj.Transform.Children) DisableSubtree(child.Owner);
+        }
+        for (int i = 0; i < obj.Transform.ChildCount; i++) DisableSubtree(obj.Transform.GetChild(i).Owner);
     }
 
     private void DestroySubtree(SceneObject obj)
@@ -427,6 +476,7 @@ public sealed class World
             Routines.StopAll(c);
         }
         obj.MarkDestroyed();
+        recycled.OnTornDown(obj);
         for (int i = 0; i < obj.Transform.ChildCount; i++) DestroySubtree(obj.Transform.GetChild(i).Owner);
     }
 

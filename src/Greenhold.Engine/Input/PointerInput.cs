@@ -63,6 +63,15 @@ public sealed class PointerInput
         queue.Clear();
     }
 
+    /// <summary>Lets go of targets that have been torn down (events to them are dropped anyway), so their objects can be reused.</summary>
+    internal void ForgetDestroyedTargets()
+    {
+        if (pressTarget is { IsDestroyed: true }) pressTarget = null;
+        if (releaseTarget is { IsDestroyed: true }) releaseTarget = null;
+        if (clickTarget is { IsDestroyed: true }) clickTarget = null;
+        if (dragTarget is { IsDestroyed: true }) dragTarget = null;
+    }
+
     private void MovePointer(Vector2 position)
     {
         var delta = position - Position;

@@ -52,4 +52,20 @@ public sealed class Material : ICloneCopyable
     private static bool IsBrightness(string name) => string.Equals(name, Brightness, StringComparison.Ordinal);
 
     object ICloneCopyable.CopyForClone(CloneMap map) => Copy();
+
+    bool ICloneCopyable.CopyOnto(object earlier, CloneMap map)
+    {
+        if (earlier is not Material copy) return false;
+        copy.Name = Name;
+        copy.MainTextureOffset = MainTextureOffset;
+        copy.brightness = brightness;
+        if (others is null) copy.others = null;
+        else if (copy.others is null) copy.others = new Dictionary<string, float>(others, StringComparer.Ordinal);
+        else
+        {
+            copy.others.Clear();
+            foreach (var (name, value) in others) copy.others[name] = value;
+        }
+        return true;
+    }
 }

@@ -10,14 +10,15 @@ namespace Greenhold.Engine.Rendering;
 /// with <see cref="Gravity"/> and fading out over <see cref="Lifetime"/> seconds. Particles live in
 /// world space (they stay where they were emitted when the object moves) and are simulated in the
 /// frame step on game time, so they freeze at time scale 0. A new <see cref="Play"/> replaces the live
-/// burst. The particle buffer is allocated when a burst first needs it; frames allocate nothing.
+/// burst. The particle buffer is allocated when a burst first needs it (a later copy made in a recycled
+/// copy keeps it); frames allocate nothing.
 /// </summary>
 public sealed class ParticleEffect : Component
 {
     // Reset by OnCloned: a copy finds its own unit.
     [SharedOnClone] private DrawOrderUnit unit;
 
-    private Particle[] particles = Array.Empty<Particle>();
+    private ParticleBuffer buffer = new();
     private int liveCount;
 
     /// <summary>The image of one particle; the host draws a soft dot without one.</summary>
@@ -63,7 +64,7 @@ public sealed class ParticleEffect : Component
     public bool IsPlaying => liveCount > 0;
 
     /// <summary>The live particles, for the host to draw; valid until the next frame step.</summary>
-    public ReadOnlySpan<Particle> LiveParticles => particles.AsSpan(0, liveCount);
+    public ReadOnlySpan<Particle> LiveParticles => buffer.Items.AsSpan(0, liveCount);
 
     /// <summary>When the effect was last enabled, in the render registry's sequence.</summary>
     public long Sequence { get; private set; }
@@ -76,7 +77,7 @@ public sealed class ParticleEffect : Component
     {
         PlayCount++;
         var count = Math.Max(Count, 0);
-        if (particles.Length < count) particles = new Particle[count];
+        var particles = buffer.Reserve(count);
         liveCount = Lifetime > 0f ? count : 0;
         var origin = new Vector2(Transform.Position.X, Transform.Position.Y);
         var random = World.Random;
@@ -116,6 +117,7 @@ public sealed class ParticleEffect : Component
     private void Simulate(float dt)
     {
         if (dt <= 0f || liveCount == 0) return;
+        var particles = buffer.Items;
         var gravity = new Vector2(0f, -Gravity * dt);
         for (int i = 0; i < liveCount;)
         {

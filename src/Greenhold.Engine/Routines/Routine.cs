@@ -10,7 +10,10 @@ namespace Greenhold.Engine.Routines;
 /// </summary>
 public sealed class Routine : ICloneCopyable
 {
-    internal readonly Stack<IEnumerator> Frames = new(2);
+    // The innermost running iterator, and those it is nested in (kept only once the routine nests).
+    private IEnumerator? innermost;
+    private Stack<IEnumerator>? outer;
+
     internal object? Current;
     internal double ResumeAt;
     internal int WokenFrame = -1;
@@ -27,6 +30,28 @@ public sealed class Routine : ICloneCopyable
 
     /// <summary>True once the routine has finished, was stopped, or its owner was destroyed.</summary>
     public bool IsDone { get; internal set; }
+
+    /// <summary>True while an iterator of the routine has not ended.</summary>
+    internal bool HasFrames => innermost is not null;
+
+    /// <summary>The iterator to move next.</summary>
+    internal IEnumerator Innermost => innermost!;
+
+    /// <summary>Runs <paramref name="frame"/> inside the current innermost iterator until it ends.</summary>
+    internal void PushFrame(IEnumerator frame)
+    {
+        if (innermost is not null) (outer ??= new Stack<IEnumerator>(2)).Push(innermost);
+        innermost = frame;
+    }
+
+    /// <summary>The innermost iterator has ended: the one it was nested in goes on.</summary>
+    internal void PopFrame() => innermost = outer is { Count: > 0 } ? outer.Pop() : null;
+
+    internal void ClearFrames()
+    {
+        innermost = null;
+        outer?.Clear();
+    }
 
     object ICloneCopyable.CopyForClone(CloneMap map) => new Routine(map.Map(Owner)) { IsDone = true };
 }

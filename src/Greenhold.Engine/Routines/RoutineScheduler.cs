@@ -40,7 +40,7 @@ public sealed class RoutineScheduler
     internal Routine Start(Component owner, IEnumerator body)
     {
         var routine = new Routine(owner);
-        routine.Frames.Push(body);
+        routine.PushFrame(body);
         running.Add(routine);
         Advance(routine);
         return routine;
@@ -141,8 +141,8 @@ public sealed class RoutineScheduler
 
         while (true)
         {
-            if (routine.Frames.Count == 0) { Finish(routine); return; }
-            var frame = routine.Frames.Peek();
+            if (!routine.HasFrames) { Finish(routine); return; }
+            var frame = routine.Innermost;
             bool moved;
             try
             {
@@ -155,13 +155,13 @@ public sealed class RoutineScheduler
                 return;
             }
             if (routine.IsDone) return;
-            if (!moved) { routine.Frames.Pop(); continue; }
+            if (!moved) { routine.PopFrame(); continue; }
 
             var yielded = frame.Current;
             switch (yielded)
             {
                 case IEnumerator nested:
-                    routine.Frames.Push(nested);
+                    routine.PushFrame(nested);
                     continue;
                 case WaitSeconds wait:
                     routine.ResumeAt = wokeAt + Math.Max(0f, wait.Duration);
@@ -197,7 +197,7 @@ public sealed class RoutineScheduler
     private void Finish(Routine routine)
     {
         routine.IsDone = true;
-        routine.Frames.Clear();
+        routine.ClearFrames();
         SetCurrent(routine, null);
     }
 }

@@ -129,6 +129,13 @@ public sealed class TweenRunner
         return tween;
     }
 
+    /// <summary>Ends the tweens whose target has been torn down, as their next step would, so the target's objects can be reused.</summary>
+    internal void ForgetDestroyedTargets()
+    {
+        foreach (var tween in tweens)
+            if (tween.IsPlaying && !tween.TargetPresent) tween.IsPlaying = false;
+    }
+
     /// <summary>Advances every tween by <paramref name="dt"/> game seconds (tweens started in this frame wait for the next).</summary>
     internal void Step(float dt)
     {

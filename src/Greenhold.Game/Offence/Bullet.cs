@@ -176,10 +176,10 @@ public sealed class Bullet : Component, ITriggerEnterHandler
     #endregion
 
     /// <summary>Run time: the side bullets of the left set in spawn order; destroyed entries stay and are skipped.</summary>
-    internal List<SceneObject> sideBulletsLeft = new();
+    internal List<Held<SceneObject>> sideBulletsLeft = new();
 
     /// <summary>Run time: the side bullets of the right set in spawn order; destroyed entries stay and are skipped.</summary>
-    internal List<SceneObject> sideBulletsRight = new();
+    internal List<Held<SceneObject>> sideBulletsRight = new();
 
     /// <summary>Run time: game seconds since the last individual spawning step.</summary>
     internal float sideBulletSpawnTimer;
@@ -439,18 +439,18 @@ public sealed class Bullet : Component, ITriggerEnterHandler
         return float.IsNaN(fraction) ? 0f : Math.Clamp(fraction, 0f, 1f);
     }
 
-    private void SpawnSideBullet(List<SceneObject> set, float startX, int setCount, int index)
+    private void SpawnSideBullet(List<Held<SceneObject>> set, float startX, int setCount, int index)
     {
         if (sideBulletPrefab == null) return;
         var offset = RotatePointAroundPivot(new Vector3(startX, 0f, 0f), Vector3.Zero, 360f / setCount * index);
-        set.Add(Instantiate(sideBulletPrefab, Transform.Position + offset, Quaternion.Identity));
+        set.Add(new Held<SceneObject>(Instantiate(sideBulletPrefab, Transform.Position + offset, Quaternion.Identity)));
     }
 
-    private void MoveSideBullets(List<SceneObject> set, float dt)
+    private void MoveSideBullets(List<Held<SceneObject>> set, float dt)
     {
         for (int i = 0; i < set.Count; i++)
         {
-            var sideBullet = set[i];
+            var sideBullet = set[i].Value;
             if (sideBullet == null) continue;
             var t = sideBullet.Transform;
             t.Position += t.Right * (sideBulletSpeed * dt);
@@ -477,9 +477,12 @@ public sealed class Bullet : Component, ITriggerEnterHandler
         if (hitAudioClip != null) World.Audio.PlayAt(hitAudioClip, Transform.Position);
     }
 
-    private void DestroyAll(List<SceneObject> set)
+    private void DestroyAll(List<Held<SceneObject>> set)
     {
         for (int i = 0; i < set.Count; i++)
-            if (set[i] != null) Destroy(set[i]);
+        {
+            var sideBullet = set[i].Value;
+            if (sideBullet != null) Destroy(sideBullet);
+        }
     }
 }

@@ -20,9 +20,9 @@ public class SeededBattleTests
 
     private sealed record Outcome(List<string> Snapshots, int Zombies, int Plants, int Defeats);
 
-    private static Outcome Run(bool everyLayerPair)
+    private static Outcome Run(bool everyLayerPair, bool recycled = true)
     {
-        var world = CrowdedBattle.Build(Small, Seed, everyLayerPair);
+        var world = CrowdedBattle.Build(Small, Seed, everyLayerPair, recycled);
         var snapshots = new List<string>();
         for (int second = 0; second < Seconds; second++)
         {
@@ -48,5 +48,15 @@ public class SeededBattleTests
         // battle is still the one it was. A deliberate change to what the game does records them again.
         Assert.Equal((Zombies: 2, Plants: 6, Defeats: 1), (gameMatrix.Zombies, gameMatrix.Plants, gameMatrix.Defeats));
         Assert.Equal(RecordedDigest, Digest(gameMatrix.Snapshots));
+    }
+
+    [Fact]
+    public void A_seeded_battle_ends_the_same_with_recycled_projectiles_as_with_fresh_copies()
+    {
+        var fresh = Run(everyLayerPair: false, recycled: false);
+        var recycled = Run(everyLayerPair: false);
+
+        for (int s = 0; s < Seconds; s++) Assert.Equal(fresh.Snapshots[s], recycled.Snapshots[s]);
+        Assert.Equal(RecordedDigest, Digest(recycled.Snapshots));
     }
 }

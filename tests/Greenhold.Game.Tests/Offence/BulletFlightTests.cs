@@ -31,12 +31,12 @@ public class BulletFlightTests
 
         Assert.Equal(2, bullet.sideBulletsLeft.Count);
         Assert.Equal(2, bullet.sideBulletsRight.Count);
-        AssertNear(new Vector3(1f, 0f, 0f), Offset(bullet.sideBulletsLeft[0], start));
-        AssertNear(new Vector3(-1f, 0f, 0f), Offset(bullet.sideBulletsLeft[1], start));
-        AssertNear(new Vector3(-1f, 0f, 0f), Offset(bullet.sideBulletsRight[0], start));
-        AssertNear(new Vector3(1f, 0f, 0f), Offset(bullet.sideBulletsRight[1], start));
+        AssertNear(new Vector3(1f, 0f, 0f), Offset(bullet.sideBulletsLeft[0].Value!, start));
+        AssertNear(new Vector3(-1f, 0f, 0f), Offset(bullet.sideBulletsLeft[1].Value!, start));
+        AssertNear(new Vector3(-1f, 0f, 0f), Offset(bullet.sideBulletsRight[0].Value!, start));
+        AssertNear(new Vector3(1f, 0f, 0f), Offset(bullet.sideBulletsRight[1].Value!, start));
         Assert.All(bullet.sideBulletsLeft.Concat(bullet.sideBulletsRight),
-            s => Assert.Equal(Quaternion.Identity, s.Transform.Rotation));
+            s => Assert.Equal(Quaternion.Identity, s.Value!.Transform.Rotation));
     }
 
     [Theory]
@@ -60,8 +60,8 @@ public class BulletFlightTests
         field.Step();
 
         Assert.Equal((left, right), (bullet.sideBulletsLeft.Count, bullet.sideBulletsRight.Count));
-        Assert.All(bullet.sideBulletsLeft, s => AssertNear(new Vector3(1f, 0f, 0f), s.Transform.Position));
-        Assert.All(bullet.sideBulletsRight, s => AssertNear(new Vector3(-1f, 0f, 0f), s.Transform.Position));
+        Assert.All(bullet.sideBulletsLeft, s => AssertNear(new Vector3(1f, 0f, 0f), s.Value!.Transform.Position));
+        Assert.All(bullet.sideBulletsRight, s => AssertNear(new Vector3(-1f, 0f, 0f), s.Value!.Transform.Position));
     }
 
     [Fact]
@@ -100,7 +100,7 @@ public class BulletFlightTests
         field.StepSeconds(0.1f);
         Assert.Equal((1, 1), (bullet.sideBulletsLeft.Count, bullet.sideBulletsRight.Count));
 
-        field.World.Destroy(bullet.sideBulletsLeft[0]); // destroyed entries still count
+        field.World.Destroy(bullet.sideBulletsLeft[0].Value!); // destroyed entries still count
         field.StepSeconds(2f);
 
         Assert.Equal((3, 1), (bullet.sideBulletsLeft.Count, bullet.sideBulletsRight.Count));
@@ -172,7 +172,7 @@ public class BulletFlightTests
 
         field.StepSeconds(0.52f);
         Assert.InRange(OffenceField.SignedAngle(bullet.Transform), 100f, 112f); // about 60 + 100 × 0.5 spun so far
-        var side = bullet.sideBulletsLeft[0].Transform;
+        var side = bullet.sideBulletsLeft[0].Value!.Transform;
         var sideBefore = side.Position;
 
         field.StepSeconds(4f);

@@ -15,10 +15,11 @@ public static class EffectBuilder
     /// <summary>The child carrying the effect's particles.</summary>
     public const string ParticlesPart = "Particles";
 
-    /// <summary>Registers the template of <paramref name="kind"/>: sprite pop and fade, particles, self-removal.</summary>
+    /// <summary>Registers the template of <paramref name="kind"/>: sprite pop and fade, particles, self-removal; its copies are recycled.</summary>
     public static SceneObject Build(World world, EffectKind kind)
     {
         var template = world.CreateTemplate(kind.TemplateName);
+        world.RecycleCopies(template);
         template.AddComponent<ExpiringEffect>().lifetime = kind.Lifetime;
         if (kind.Art is not null)
         {

@@ -12,10 +12,15 @@ public sealed class ExpiringEffect : Component
     /// <summary>Game seconds from the start until the effect removes itself.</summary>
     public float lifetime = 1f;
 
+    // Kept from one copy to the next, so starting allocates nothing.
+    private readonly List<ParticleEffect> bursts = new();
+
     /// <inheritdoc/>
     protected override void OnStart()
     {
-        foreach (var particles in Owner.GetComponentsInChildren<ParticleEffect>()) particles.Play();
+        Owner.GetComponentsInChildren(bursts);
+        foreach (var particles in bursts) particles.Play();
+        bursts.Clear();
         Destroy(Owner, lifetime);
     }
 }

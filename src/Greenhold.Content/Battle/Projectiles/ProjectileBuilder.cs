@@ -9,7 +9,10 @@ using Greenhold.Game.Offence;
 
 namespace Greenhold.Content.Battle.Projectiles;
 
-/// <summary>Builds a projectile template from its kind; the effect templates it names must be registered first.</summary>
+/// <summary>
+/// Builds a projectile template from its kind; the effect templates it names must be registered first.
+/// Plants fire many a second, so its copies are recycled.
+/// </summary>
 public static class ProjectileBuilder
 {
     /// <summary>The name of the child that draws the projectile (and spins, for a spinning kind).</summary>
@@ -19,6 +22,7 @@ public static class ProjectileBuilder
     public static SceneObject Build(World world, ProjectileKind kind, SoundBank sounds)
     {
         var template = world.CreateTemplate(kind.TemplateName);
+        world.RecycleCopies(template);
         template.Layer = GameLayers.Projectiles;
         var collider = template.AddComponent<CircleCollider2D>();
         collider.IsTrigger = true;

@@ -1,0 +1,171 @@
+using System.Numerics;
+using Greenhold.Engine.Core;
+using Greenhold.Engine.Physics;
+using Greenhold.Engine.Rendering;
+using Greenhold.Engine.Tweens;
+
+namespace Greenhold.Engine.Tests.Core;
+
+public class RecycledCopyTests
+{
+    private const float FixedStep = 0.02f;
+    private static readonly GameWideEvent<Action> Raised = new();
+
+    private sealed class Shot : Component
+    {
+        public int damage = 2;
+        public Transform? art;
+        public List<int> hits = new();
+        public Held<Transform> heldArt;
+        [SharedOnClone] public List<string>? calls;
+        public int Heard;
+
+        protected override void OnAwake()
+        {
+            calls?.Add("Awake");
+            Raised.Add(() => Heard++);
+        }
+
+        protected override void OnStart() => calls?.Add("Start");
+
+        protected override void OnDestroy() => calls?.Add("Destroy");
+    }
+
+    private sealed class Sensor : Component, ITriggerExitHandler
+    {
+        public readonly List<(Collider2D Other, bool Present)> Exits = new();
+
+        public void OnTriggerExit(Collider2D other) => Exits.Add((other, other != null));
+    }
+
+    private static (World World, SceneObject Template) Build(List<string>? calls = null)
+    {
+        var world = new World();
+        var template = world.CreateTemplate("Shot");
+        var art = world.CreateObject("Art", template.Transform);
+        art.AddComponent<SpriteRenderer>().Material.SetFloat(Material.Brightness, 0.5f);
+        var collider = template.AddComponent<CircleCollider2D>();
+        collider.IsTrigger = true;
+        collider.Radius = 0.5f;
+        var shot = template.AddComponent<Shot>();
+        shot.art = art.Transform;
+        shot.heldArt = new Held<Transform>(art.Transform);
+        shot.hits.Add(7);
+        shot.calls = calls;
+        world.RecycleCopies(template);
+        return (world, template);
+    }
+
+    private static SceneObject Fire(World world, SceneObject template) =>
+        world.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+
+    [Fact]
+    public void A_torn_down_copy_becomes_the_next_copy_exactly_as_a_fresh_one_would_be()
+    {
+        var calls = new List<string>();
+        var (world, template) = Build(calls);
+        var first = Fire(world, template);
+        world.Step(FixedStep);
+        var shot = first.GetComponent<Shot>()!;
+        var hits = shot.hits;
+        var material = first.Transform.GetChild(0).Owner.GetComponent<SpriteRenderer>()!.Material;
+        shot.damage = 9;
+        shot.hits.Add(8);
+        material.SetFloat(Material.Brightness, 3f);
+        first.Name = "Renamed";
+        var heldFirst = new Held<SceneObject>(first);
+
+        world.Destroy(first);
+        world.Step(FixedStep); // torn down at the end of this frame
+        world.Step(FixedStep); // released after the physics step that reports its contact ends
+        var second = Fire(world, template);
+        world.Step(FixedStep);
+
+        Assert.Same(first, second);
+        Assert.Null(heldFirst.Value);
+        Assert.Same(second, new Held<SceneObject>(second).Value);
+        Assert.Equal("Shot", second.Name);
+        Assert.Equal(2, shot.damage);
+        Assert.Same(hits, shot.hits);
+        Assert.Equal(new[] { 7 }, shot.hits);
+        Assert.Same(material, second.Transform.GetChild(0).Owner.GetComponent<SpriteRenderer>()!.Material);
+        Assert.Equal(0.5f, material.GetFloat(Material.Brightness));
+        Assert.Same(second.Transform.GetChild(0), shot.art);
+        Assert.Same(second.Transform.GetChild(0), shot.heldArt.Value);
+        Assert.Equal(new[] { "Awake", "Start", "Destroy", "Awake", "Start" }, calls);
+        var found = new List<Collider2D>();
+        world.Physics.OverlapPoint(Vector2.Zero, found, LayerMask.All);
+        Assert.Equal(new Collider2D[] { second.GetComponent<CircleCollider2D>()! }, found);
+    }
+
+    [Fact]
+    public void Nothing_that_knew_the_old_copy_reaches_the_new_one()
+    {
+        var (world, template) = Build();
+        var sensorObject = world.CreateObject("Sensor");
+        var box = sensorObject.AddComponent<BoxCollider2D>();
+        box.IsTrigger = true;
+        box.Size = new Vector2(4f, 4f);
+        var sensor = sensorObject.AddComponent<Sensor>();
+        var first = Fire(world, template);
+        world.Step(FixedStep);
+        world.Step(FixedStep); // the contact begins
+        var firstCollider = first.GetComponent<CircleCollider2D>();
+        world.Destroy(first, 0.5f); // a delayed destroy of the first life, still pending when it is torn down
+        first.Transform.MoveTo(new Vector3(5f, 0f, 0f), 1f);
+        world.Destroy(first);
+        world.Step(FixedStep);
+
+        // Made before a physics step has reported the old contact's end: a fresh object.
+        var early = Fire(world, template);
+        Assert.NotSame(first, early);
+        world.Step(FixedStep);
+        Assert.Same(firstCollider, sensor.Exits[0].Other);
+        Assert.False(sensor.Exits[0].Present);
+
+        var second = Fire(world, template);
+        Assert.Same(first, second);
+        for (int i = 0; i < 60; i++) world.Step(FixedStep);
+        Raised.Raise(world, 0, static (handler, _) => handler());
+
+        Assert.True(SceneObject.IsPresent(second));
+        Assert.Equal(Vector3.Zero, second.Transform.Position);
+        Assert.Equal(1, second.GetComponent<Shot>()!.Heard);
+        Assert.Single(sensor.Exits);
+    }
+
+    [Fact]
+    public void A_copy_that_changed_its_shape_is_not_reused_and_one_that_went_with_its_host_comes_back_as_a_root()
+    {
+        var (world, template) = Build();
+        var grown = Fire(world, template);
+        grown.AddComponent<Sensor>();
+        var host = world.CreateObject("Host");
+        var carried = world.Instantiate(template, host.Transform);
+        world.Step(FixedStep);
+        world.Destroy(grown);
+        world.Destroy(host);
+        world.Step(FixedStep);
+        world.Step(FixedStep);
+
+        var a = Fire(world, template);
+        var b = Fire(world, template);
+
+        Assert.Same(carried, a);
+        Assert.Null(a.Transform.Parent);
+        Assert.Contains(a, world.Roots);
+        Assert.NotSame(grown, b);
+    }
+
+    [Fact]
+    public void Only_a_template_root_can_be_recycled()
+    {
+        var world = new World();
+        var live = world.CreateObject("Live");
+        var template = world.CreateTemplate("T");
+        var part = world.CreateObject("Part", template.Transform);
+
+        Assert.Throws<ArgumentException>(() => world.RecycleCopies(live));
+        Assert.Throws<ArgumentException>(() => world.RecycleCopies(part));
+    }
+}
