@@ -14,7 +14,8 @@ namespace Greenhold.Bench;
 /// Plant offence under load: 100 shooting plants against 500 zombies with every projectile they fire,
 /// and the same field with the offence code alone (range checks, and projectiles in flight with
 /// orbiting side bullets that touch nothing). Reports the cost of one frame step and the managed
-/// bytes allocated per frame once the field is in its steady state.
+/// bytes allocated per frame once the field is in its steady state. Projectile copies are recycled,
+/// as in the game.
 /// </summary>
 public static class OffenceBenchmark
 {
@@ -29,8 +30,8 @@ public static class OffenceBenchmark
         Console.WriteLine("offence: 100 shooting plants, 500 zombies");
         var battle = Measure(BuildBattle(plantsFire: true));
         Print("battle (plants fire, projectiles hit and break)", battle);
-        Console.WriteLine($"    of which copying the projectile template: {CloneBytes():F0} bytes per projectile, " +
-                          $"{ProjectilesPerFrame:F1} projectiles fired per frame");
+        Console.WriteLine($"    {ProjectilesPerFrame:F1} projectiles fired per frame; a fresh copy of the projectile template is {CloneBytes():F0} bytes " +
+                          "(the battle's are recycled copies once warmed up)");
         var flight = Measure(BuildFlightOnly());
         Print("offence code alone (range checks, 1000 projectiles in flight)", flight);
     }
@@ -87,6 +88,7 @@ public static class OffenceBenchmark
         collider.IsTrigger = true;
         var bullet = pea.AddComponent<Bullet>();
         bullet.addSideBullets = false;
+        world.RecycleCopies(pea);
 
         var controller = CrowdedBattle.ShooterAnimation(firing: plantsFire);
         for (int row = 0; row < 10; row++)

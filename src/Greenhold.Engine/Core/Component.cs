@@ -20,7 +20,8 @@ namespace Greenhold.Engine.Core;
 /// Application notifications (<see cref="OnApplicationPause"/>, <see cref="OnApplicationFocus"/>,
 /// <see cref="OnApplicationQuit"/>) reach every live component. Each call is isolated: an exception
 /// is logged as an error naming the component and its object, and the frame goes on.
-/// A destroyed component compares equal to null, like a destroyed <see cref="SceneObject"/>.
+/// A destroyed component compares equal to null, like a destroyed <see cref="SceneObject"/> (and, on a
+/// recycled copy, until the copy is made into a later one; see <see cref="World.RecycleCopies"/>).
 /// </summary>
 public abstract class Component
 {

@@ -20,7 +20,8 @@ namespace Greenhold.Engine.Core;
 /// <list type="number">
 /// <item>input: pointer events, then keyboard shortcuts;</item>
 /// <item>fixed physics steps of 0.02 s game time (trigger contacts are reported inside them, with the
-/// frame delta reading 0.02);</item>
+/// frame delta reading 0.02; after each, recycled copies torn down before it become available, see
+/// <see cref="RecycleCopies"/>);</item>
 /// <item>pending starts;</item>
 /// <item>frame steps;</item>
 /// <item>routines and repeating calls;</item>

@@ -31,6 +31,7 @@ internal sealed class ContactTracker
     private Contact[] current = new Contact[64];
     private int previousCount;
     private int currentCount;
+    private int[] visited = new int[64];
     private ulong[] pairs = new ulong[64];
     private ulong[] sorted = new ulong[64];
     private int[] pairStart = new int[64];
@@ -43,28 +44,28 @@ internal sealed class ContactTracker
 
     /// <summary>
     /// Finds this step's overlapping pairs whose layers make contacts, sorted by the two membership
-    /// ids. The search runs over the registry's places (nearby colliders are near in memory): over a
-    /// dense grid cell by cell, over a hashed one collider by collider, and for the unplaced colliders
-    /// against every other; each pair is found once, then the pairs are put in slot order (slot order
-    /// is membership-id order).
+    /// ids. The search runs over the registry's places (nearby colliders are near in memory); each pair
+    /// is found once, from its lower place, then the pairs are put in slot order (slot order is
+    /// membership-id order).
     /// </summary>
     public void Find(ColliderRegistry registry, SpatialGrid grid, LayerContactMatrix layers)
     {
         int n = registry.Count;
         currentCount = 0;
         pairCount = 0;
-        if (layerBits.Length < n)
+        if (visited.Length < n)
         {
-            layerBits = new uint[Math.Max(n, layerBits.Length * 2)];
-            contactRows = new uint[layerBits.Length];
+            visited = new int[Math.Max(n, visited.Length * 2)];
+            layerBits = new uint[visited.Length];
+            contactRows = new uint[visited.Length];
         }
         bool anyTrigger = false;
         for (int i = 0; i < n; i++) anyTrigger |= registry.ShapeAt(i).IsTrigger;
         if (!anyTrigger) return;
+        Array.Fill(visited, -1, 0, n);
         ReadLayers(registry, layers, n);
 
         var unplaced = grid.Unplaced;
-        if (grid.IsDense) FindCellByCell(registry, grid);
         for (int i = 0; i < n; i++)
         {
             if (contactRows[i] == 0) continue;
@@ -74,7 +75,21 @@ internal sealed class ContactTracker
                     if (Touch(registry, i, j)) AddPair(registry, i, j);
                 continue;
             }
-            if (!grid.IsDense) FindInCells(registry, grid, i);
+            var r = grid.RangeOf(i);
+            for (int y = r.MinY; y <= r.MaxY; y++)
+                for (int x = r.MinX; x <= r.MaxX; x++)
+                {
+                    // A bucket lists its places in order: the later ones are its tail.
+                    var bucket = grid.Bucket(x, y);
+                    for (int e = bucket.Length - 1; e >= 0; e--)
+                    {
+                        int j = bucket[e];
+                        if (j <= i) break;
+                        if (!Touch(registry, i, j) || visited[j] == i) continue;
+                        visited[j] = i;
+                        AddPair(registry, i, j);
+                    }
+                }
             foreach (var j in unplaced)
                 if (j > i && Touch(registry, i, j)) AddPair(registry, i, j);
         }
@@ -145,66 +160,6 @@ internal sealed class ContactTracker
         currentCount = 0;
     }
 
-    /// <summary>
-    /// The pairs of placed colliders over a dense grid, cell after cell: each pair is taken in the cell
-    /// of the larger of its boxes' lower corners, which both boxes reach when they overlap.
-    /// </summary>
-    private void FindCellByCell(ColliderRegistry registry, SpatialGrid grid)
-    {
-        var cells = grid.Occupied;
-        int b = 0;
-        for (int y = cells.MinY; y <= cells.MaxY; y++)
-            for (int x = cells.MinX; x <= cells.MaxX; x++, b++)
-            {
-                var bucket = grid.DenseBucket(b);
-                for (int e = 0; e < bucket.Length - 1; e++)
-                {
-                    int i = bucket[e];
-                    var r = grid.RangeOf(i);
-                    ref readonly var a = ref registry.ShapeAt(i);
-                    for (int f = e + 1; f < bucket.Length; f++)
-                    {
-                        int j = bucket[f];
-                        var other = grid.RangeOf(j);
-                        if (((Math.Max(r.MinX, other.MinX) == x) & (Math.Max(r.MinY, other.MinY) == y) &
-                             ShapeTests.BoxesOverlapAll(a, registry.ShapeAt(j))) && TouchExactly(registry, i, j))
-                            AddPair(registry, i, j);
-                    }
-                }
-            }
-    }
-
-    /// <summary>
-    /// The pairs of place <paramref name="i"/> with the later places sharing a cell with it. Two boxes
-    /// that overlap share the cell of the larger of their lower corners, so a pair is taken only in
-    /// that cell: once, with no record of what was visited. A hashed bucket lists a collider once per
-    /// cell of it that hashes there, side by side, so a repeat is skipped.
-    /// </summary>
-    private void FindInCells(ColliderRegistry registry, SpatialGrid grid, int i)
-    {
-        var r = grid.RangeOf(i);
-        ref readonly var a = ref registry.ShapeAt(i);
-        for (int y = r.MinY; y <= r.MaxY; y++)
-            for (int x = r.MinX; x <= r.MaxX; x++)
-            {
-                // A bucket lists its places in order: the later ones are its tail.
-                var bucket = grid.Bucket(x, y);
-                int last = -1;
-                for (int e = bucket.Length - 1; e >= 0; e--)
-                {
-                    int j = bucket[e];
-                    if (j <= i) break;
-                    if (j == last) continue;
-                    last = j;
-                    var other = grid.RangeOf(j);
-                    // One branch, rarely taken, for the common case; the exact tests follow.
-                    if (((Math.Max(r.MinX, other.MinX) == x) & (Math.Max(r.MinY, other.MinY) == y) &
-                         ShapeTests.BoxesOverlapAll(a, registry.ShapeAt(j))) && TouchExactly(registry, i, j))
-                        AddPair(registry, i, j);
-                }
-            }
-    }
-
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private bool Touch(ColliderRegistry registry, int i, int j)
     {
@@ -212,16 +167,6 @@ internal sealed class ContactTracker
         ref readonly var a = ref registry.ShapeAt(i);
         ref readonly var b = ref registry.ShapeAt(j);
         return (a.IsTrigger || b.IsTrigger) && ShapeTests.Overlap(a, b) &&
-               !ReferenceEquals(registry.Owner(registry.SlotAt(i)), registry.Owner(registry.SlotAt(j)));
-    }
-
-    /// <summary><see cref="Touch"/> for two places whose boxes are known to overlap.</summary>
-    private bool TouchExactly(ColliderRegistry registry, int i, int j)
-    {
-        if ((contactRows[i] & layerBits[j]) == 0) return false;
-        ref readonly var a = ref registry.ShapeAt(i);
-        ref readonly var b = ref registry.ShapeAt(j);
-        return (a.IsTrigger || b.IsTrigger) && ShapeTests.ShapesOverlap(a, b) &&
                !ReferenceEquals(registry.Owner(registry.SlotAt(i)), registry.Owner(registry.SlotAt(j)));
     }
 

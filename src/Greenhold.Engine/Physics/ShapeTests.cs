@@ -14,18 +14,10 @@ internal static class ShapeTests
         MathF.Abs(a.Center.X - b.Center.X) <= a.Half.X + b.Half.X &&
         MathF.Abs(a.Center.Y - b.Center.Y) <= a.Half.Y + b.Half.Y;
 
-    /// <summary><see cref="BoxesOverlap"/> evaluated whole, without a branch per axis.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static bool BoxesOverlapAll(in ColliderShape a, in ColliderShape b) =>
-        (MathF.Abs(a.Center.X - b.Center.X) <= a.Half.X + b.Half.X) &
-        (MathF.Abs(a.Center.Y - b.Center.Y) <= a.Half.Y + b.Half.Y);
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static bool Overlap(in ColliderShape a, in ColliderShape b) => BoxesOverlap(a, b) && ShapesOverlap(a, b);
-
-    /// <summary>The exact test for two shapes whose boxes overlap.</summary>
-    public static bool ShapesOverlap(in ColliderShape a, in ColliderShape b)
+    public static bool Overlap(in ColliderShape a, in ColliderShape b)
     {
+        if (!BoxesOverlap(a, b)) return false;
         if (a.IsCircle) return b.IsCircle ? CirclesOverlap(a, b) : CircleTouchesBox(a.Center, a.Half.X, b);
         return !b.IsCircle || CircleTouchesBox(b.Center, b.Half.X, a);
     }

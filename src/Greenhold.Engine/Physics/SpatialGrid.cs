@@ -58,20 +58,6 @@ internal sealed class SpatialGrid
 
     public bool IsPlaced(int place) => placed[place];
 
-    /// <summary>True when every occupied cell has a bucket of its own, row by row (see <see cref="DenseBucket"/>).</summary>
-    public bool IsDense => dense;
-
-    /// <summary>The cells the placed colliders reach.</summary>
-    public CellRange Occupied => occupied;
-
-    /// <summary>The places listed for the <paramref name="index"/>-th occupied cell of a dense grid, row by row, in place order.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public ReadOnlySpan<int> DenseBucket(int index)
-    {
-        var start = bucketStart[index + 1];
-        return entries.AsSpan(start, bucketStart[index + 2] - start);
-    }
-
     public CellRange RangeOf(int place) => ranges[place];
 
     public void Build(ColliderRegistry registry)
@@ -232,17 +218,6 @@ internal sealed class SpatialGrid
         {
             if (!placed[i]) continue;
             var r = ranges[i];
-            if (dense && r.MaxX - r.MinX <= 1 && r.MaxY - r.MinY <= 1)
-            {
-                // Most colliders reach at most 2 × 2 cells: counted without a loop, a repeated corner adding 0.
-                int low = (r.MinY - originY) * width - originX + 1, high = (r.MaxY - originY) * width - originX + 1;
-                int wide = r.MaxX - r.MinX, tall = r.MaxY - r.MinY;
-                bucketStart[low + r.MinX]++;
-                bucketStart[low + r.MaxX] += wide;
-                bucketStart[high + r.MinX] += tall;
-                bucketStart[high + r.MaxX] += wide & tall;
-                continue;
-            }
             for (int y = r.MinY; y <= r.MaxY; y++)
             {
                 if (dense)
@@ -261,17 +236,6 @@ internal sealed class SpatialGrid
         {
             if (!placed[i]) continue;
             var r = ranges[i];
-            if (dense && r.MaxX - r.MinX <= 1 && r.MaxY - r.MinY <= 1)
-            {
-                // As counted above: a repeated corner moves its start by 0 and writes the same entry again.
-                int low = (r.MinY - originY) * width - originX + 1, high = (r.MaxY - originY) * width - originX + 1;
-                int wide = r.MaxX - r.MinX, tall = r.MaxY - r.MinY;
-                entries[--bucketStart[low + r.MinX]] = i;
-                entries[bucketStart[low + r.MaxX] -= wide] = i;
-                entries[bucketStart[high + r.MinX] -= tall] = i;
-                entries[bucketStart[high + r.MaxX] -= wide & tall] = i;
-                continue;
-            }
             for (int y = r.MinY; y <= r.MaxY; y++)
             {
                 if (dense)
