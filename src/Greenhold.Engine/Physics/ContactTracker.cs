@@ -37,6 +37,15 @@ internal sealed class ContactTracker
     private uint[] layerBits = new uint[64];
     private uint[] contactRows = new uint[64];
     private int pairCount;
+    private ulong[] cellMates = new ulong[64];
+    private ulong[] boxPairs = new ulong[64];
+
+    /// <summary>The two-entry offsets (low, high) of a bucket of four, ordered so a bucket of n entries has its pairs first.</summary>
+    private static readonly ulong[] SmallBucketMates =
+        [0ul | 1ul << 32, 0ul | 2ul << 32, 1ul | 2ul << 32, 0ul | 3ul << 32, 1ul | 3ul << 32, 2ul | 3ul << 32];
+
+    /// <summary>How many of <see cref="SmallBucketMates"/> a bucket of 0 to 4 entries has.</summary>
+    private static ReadOnlySpan<byte> SmallBucketMateCounts => [0, 0, 1, 3, 6];
 
     /// <summary>Number of contacts as of the last step.</summary>
     public int Count => previousCount;
@@ -146,32 +155,80 @@ internal sealed class ContactTracker
     }
 
     /// <summary>
-    /// The pairs of placed colliders over a dense grid, cell after cell: each pair is taken in the cell
-    /// of the larger of its boxes' lower corners, which both boxes reach when they overlap.
+    /// The pairs of placed colliders over a dense grid, in three passes that each do the same work
+    /// for every item, so the processor has little to guess: the pairs of entries sharing a cell
+    /// (a bucket of up to four entries writes all six slots of a table and keeps the ones it has);
+    /// those taken in their cell (the one at the larger of their boxes' lower corners, see
+    /// <see cref="SpatialGrid.Corners"/>) whose boxes overlap; and of these, the pairs that touch,
+    /// each kept by moving the count past it rather than by a branch.
     /// </summary>
     private void FindCellByCell(ColliderRegistry registry, SpatialGrid grid)
     {
-        var cells = grid.Occupied;
-        int b = 0;
-        for (int y = cells.MinY; y <= cells.MaxY; y++)
-            for (int x = cells.MinX; x <= cells.MaxX; x++, b++)
+        int sharing = ListCellMates(grid.DenseStarts);
+        var entries = grid.Entries;
+        var corners = grid.Corners;
+        var shapes = registry.Shapes;
+        if (boxPairs.Length < sharing) boxPairs = new ulong[Doubled(boxPairs.Length, sharing)];
+        int overlapping = 0;
+        for (int k = 0; k < sharing; k++)
+        {
+            ulong mates = cellMates[k];
+            int e = (int)(uint)mates, f = (int)(mates >> 32);
+            int i = entries[e], j = entries[f];
+            bool taken = ((corners[e] | corners[f]) == 3) & ShapeTests.BoxesOverlapAll(shapes[i], shapes[j]);
+            boxPairs[overlapping] = (uint)i | ((ulong)(uint)j << 32);
+            overlapping += taken ? 1 : 0;
+        }
+
+        var slots = registry.Slots;
+        var owners = registry.Owners;
+        if (pairs.Length < pairCount + overlapping) Array.Resize(ref pairs, Doubled(pairs.Length, pairCount + overlapping));
+        for (int k = 0; k < overlapping; k++)
+        {
+            ulong places = boxPairs[k];
+            int i = (int)(uint)places, j = (int)(places >> 32);
+            ref readonly var a = ref shapes[i];
+            ref readonly var b = ref shapes[j];
+            int si = slots[i], sj = slots[j];
+            bool touch = ((contactRows[i] & layerBits[j]) != 0) & (a.IsTrigger | b.IsTrigger) &
+                         ShapeTests.ShapesOverlap(a, b) & !ReferenceEquals(owners[si], owners[sj]);
+            pairs[pairCount] = ((ulong)(uint)Math.Min(si, sj) << 32) | (uint)Math.Max(si, sj);
+            pairCount += touch ? 1 : 0;
+        }
+    }
+
+    /// <summary>
+    /// Lists every two entries of one bucket as their positions in the grid's entries (the earlier
+    /// low); returns how many there are. <paramref name="starts"/> are the buckets' starts, then the last end.
+    /// </summary>
+    private int ListCellMates(ReadOnlySpan<int> starts)
+    {
+        var table = SmallBucketMates;
+        int count = 0;
+        for (int c = 0; c + 1 < starts.Length; c++)
+        {
+            int start = starts[c], length = starts[c + 1] - start;
+            if (cellMates.Length - count < table.Length) Array.Resize(ref cellMates, cellMates.Length * 2);
+            if ((uint)length < (uint)SmallBucketMateCounts.Length)
             {
-                var bucket = grid.DenseBucket(b);
-                for (int e = 0; e < bucket.Length - 1; e++)
-                {
-                    int i = bucket[e];
-                    var r = grid.RangeOf(i);
-                    ref readonly var a = ref registry.ShapeAt(i);
-                    for (int f = e + 1; f < bucket.Length; f++)
-                    {
-                        int j = bucket[f];
-                        var other = grid.RangeOf(j);
-                        if (((Math.Max(r.MinX, other.MinX) == x) & (Math.Max(r.MinY, other.MinY) == y) &
-                             ShapeTests.BoxesOverlapAll(a, registry.ShapeAt(j))) && TouchExactly(registry, i, j))
-                            AddPair(registry, i, j);
-                    }
-                }
+                ulong at = (uint)start * 0x1_0000_0001ul;
+                var slots = cellMates.AsSpan(count, table.Length);
+                slots[0] = at + table[0];
+                slots[1] = at + table[1];
+                slots[2] = at + table[2];
+                slots[3] = at + table[3];
+                slots[4] = at + table[4];
+                slots[5] = at + table[5];
+                count += SmallBucketMateCounts[length];
+                continue;
             }
+            int needed = count + length * (length - 1) / 2;
+            if (cellMates.Length < needed) Array.Resize(ref cellMates, Doubled(cellMates.Length, needed));
+            for (int f = start + 1; f < start + length; f++)
+                for (int e = start; e < f; e++)
+                    cellMates[count++] = (uint)e | ((ulong)(uint)f << 32);
+        }
+        return count;
     }
 
     /// <summary>

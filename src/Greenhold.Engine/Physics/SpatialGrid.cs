@@ -32,6 +32,7 @@ internal sealed class SpatialGrid
     private int buildsSinceSort = SortInterval;
     private int[] bucketStart = new int[66];
     private int[] entries = new int[64];
+    private byte[] corners = new byte[64];
     private int[] unplaced = new int[16];
     private int unplacedCount;
     private bool dense;
@@ -58,19 +59,27 @@ internal sealed class SpatialGrid
 
     public bool IsPlaced(int place) => placed[place];
 
-    /// <summary>True when every occupied cell has a bucket of its own, row by row (see <see cref="DenseBucket"/>).</summary>
+    /// <summary>True when every occupied cell has a bucket of its own, row by row (see <see cref="DenseStarts"/>).</summary>
     public bool IsDense => dense;
 
     /// <summary>The cells the placed colliders reach.</summary>
     public CellRange Occupied => occupied;
 
-    /// <summary>The places listed for the <paramref name="index"/>-th occupied cell of a dense grid, row by row, in place order.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public ReadOnlySpan<int> DenseBucket(int index)
-    {
-        var start = bucketStart[index + 1];
-        return entries.AsSpan(start, bucketStart[index + 2] - start);
-    }
+    /// <summary>
+    /// Where each occupied cell's bucket of a dense grid starts in <see cref="Entries"/>, row by row,
+    /// then where the last one ends: bucket b is <c>Entries[starts[b]..starts[b + 1]]</c>.
+    /// </summary>
+    public ReadOnlySpan<int> DenseStarts => bucketStart.AsSpan(1, bucketCount + 1);
+
+    /// <summary>Every bucket's places, bucket after bucket, each bucket in place order.</summary>
+    public ReadOnlySpan<int> Entries => entries.AsSpan(0, bucketStart[bucketCount + 1]);
+
+    /// <summary>
+    /// For each of <see cref="Entries"/> in a dense grid, whether its cell is on its collider's lowest
+    /// column (bit 1) and lowest row (bit 2). Two boxes sharing a cell overlap first in it, at the
+    /// larger of their lower corners, exactly when the two entries' bits together make 3.
+    /// </summary>
+    public ReadOnlySpan<byte> Corners => corners.AsSpan(0, bucketStart[bucketCount + 1]);
 
     public CellRange RangeOf(int place) => ranges[place];
 
@@ -216,7 +225,11 @@ internal sealed class SpatialGrid
             hashMask = buckets - 1;
         }
         EnsureBucketStarts(buckets + 2);
-        if (entries.Length < insertions) entries = new int[Math.Max(insertions, entries.Length * 2)];
+        if (entries.Length < insertions)
+        {
+            entries = new int[Math.Max(insertions, entries.Length * 2)];
+            corners = new byte[entries.Length];
+        }
         Array.Clear(bucketStart, 0, buckets + 2);
         bucketCount = buckets;
     }
@@ -263,13 +276,23 @@ internal sealed class SpatialGrid
             var r = ranges[i];
             if (dense && r.MaxX - r.MinX <= 1 && r.MaxY - r.MinY <= 1)
             {
-                // As counted above: a repeated corner moves its start by 0 and writes the same entry again.
+                // As counted above: a repeated corner moves its start by 0 and writes the same entry
+                // again, with the corner bits of the cell it stands for (a cell one wide is on both columns).
                 int low = (r.MinY - originY) * width - originX + 1, high = (r.MaxY - originY) * width - originX + 1;
                 int wide = r.MaxX - r.MinX, tall = r.MaxY - r.MinY;
-                entries[--bucketStart[low + r.MinX]] = i;
-                entries[bucketStart[low + r.MaxX] -= wide] = i;
-                entries[bucketStart[high + r.MinX] -= tall] = i;
-                entries[bucketStart[high + r.MaxX] -= wide & tall] = i;
+                int narrow = (wide ^ 1) | 2, flat = ((tall ^ 1) << 1) | 1;
+                int e = --bucketStart[low + r.MinX];
+                entries[e] = i;
+                corners[e] = 3;
+                e = bucketStart[low + r.MaxX] -= wide;
+                entries[e] = i;
+                corners[e] = (byte)narrow;
+                e = bucketStart[high + r.MinX] -= tall;
+                entries[e] = i;
+                corners[e] = (byte)flat;
+                e = bucketStart[high + r.MaxX] -= wide & tall;
+                entries[e] = i;
+                corners[e] = (byte)(narrow & flat);
                 continue;
             }
             for (int y = r.MinY; y <= r.MaxY; y++)
@@ -277,7 +300,12 @@ internal sealed class SpatialGrid
                 if (dense)
                 {
                     int row = (y - originY) * width - originX + 1;
-                    for (int x = r.MinX; x <= r.MaxX; x++) entries[--bucketStart[row + x]] = i;
+                    for (int x = r.MinX; x <= r.MaxX; x++)
+                    {
+                        int e = --bucketStart[row + x];
+                        entries[e] = i;
+                        corners[e] = (byte)((x == r.MinX ? 1 : 0) | (y == r.MinY ? 2 : 0));
+                    }
                 }
                 else
                 {
