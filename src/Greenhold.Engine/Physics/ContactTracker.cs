@@ -159,15 +159,17 @@ internal sealed class ContactTracker
     /// for every item, so the processor has little to guess: the pairs of entries sharing a cell
     /// (a bucket of up to four entries writes all six slots of a table and keeps the ones it has);
     /// those taken in their cell (the one at the larger of their boxes' lower corners, see
-    /// <see cref="SpatialGrid.Corners"/>) whose boxes overlap; and of these, the pairs that touch,
-    /// each kept by moving the count past it rather than by a branch.
+    /// <see cref="SpatialGrid.Corners"/>) whose layers make contacts and whose boxes overlap; and of
+    /// these, the pairs that touch, each kept by moving the count past it rather than by a branch.
     /// </summary>
     private void FindCellByCell(ColliderRegistry registry, SpatialGrid grid)
     {
-        int sharing = ListCellMates(grid.DenseStarts);
         var entries = grid.Entries;
         var corners = grid.Corners;
+        int sharing = ListCellMates(grid.DenseStarts, entries, corners);
         var shapes = registry.Shapes;
+        var rows = contactRows;
+        var bits = layerBits;
         if (boxPairs.Length < sharing) boxPairs = new ulong[Doubled(boxPairs.Length, sharing)];
         int overlapping = 0;
         for (int k = 0; k < sharing; k++)
@@ -175,7 +177,8 @@ internal sealed class ContactTracker
             ulong mates = cellMates[k];
             int e = (int)(uint)mates, f = (int)(mates >> 32);
             int i = entries[e], j = entries[f];
-            bool taken = ((corners[e] | corners[f]) == 3) & ShapeTests.BoxesOverlapAll(shapes[i], shapes[j]);
+            bool taken = ((corners[e] | corners[f]) == 3) & ((rows[i] & bits[j]) != 0) &
+                         ShapeTests.BoxesOverlapAll(shapes[i], shapes[j]);
             boxPairs[overlapping] = (uint)i | ((ulong)(uint)j << 32);
             overlapping += taken ? 1 : 0;
         }
@@ -190,19 +193,22 @@ internal sealed class ContactTracker
             ref readonly var a = ref shapes[i];
             ref readonly var b = ref shapes[j];
             int si = slots[i], sj = slots[j];
-            bool touch = ((contactRows[i] & layerBits[j]) != 0) & (a.IsTrigger | b.IsTrigger) &
-                         ShapeTests.ShapesOverlap(a, b) & !ReferenceEquals(owners[si], owners[sj]);
+            bool touch = (a.IsTrigger | b.IsTrigger) & ShapeTests.ShapesOverlap(a, b) &
+                         !ReferenceEquals(owners[si], owners[sj]);
             pairs[pairCount] = ((ulong)(uint)Math.Min(si, sj) << 32) | (uint)Math.Max(si, sj);
             pairCount += touch ? 1 : 0;
         }
     }
 
     /// <summary>
-    /// Lists every two entries of one bucket as their positions in the grid's entries (the earlier
-    /// low); returns how many there are. <paramref name="starts"/> are the buckets' starts, then the last end.
+    /// Lists two entries of one bucket as their positions in the grid's entries (the earlier low);
+    /// returns how many there are. A small bucket lists every two; a larger one only those taken in
+    /// it whose layers make contacts. <paramref name="starts"/> are the buckets' starts, then the last end.
     /// </summary>
-    private int ListCellMates(ReadOnlySpan<int> starts)
+    private int ListCellMates(ReadOnlySpan<int> starts, ReadOnlySpan<int> entries, ReadOnlySpan<byte> corners)
     {
+        var rows = contactRows;
+        var bits = layerBits;
         var table = SmallBucketMates;
         int count = 0;
         for (int c = 0; c + 1 < starts.Length; c++)
@@ -224,9 +230,18 @@ internal sealed class ContactTracker
             }
             int needed = count + length * (length - 1) / 2;
             if (cellMates.Length < needed) Array.Resize(ref cellMates, Doubled(cellMates.Length, needed));
+            // A crowded bucket keeps only the pairs taken in it whose layers make contacts, so the
+            // many pairs the matrix turns off (a swarm of one layer) go no further.
             for (int f = start + 1; f < start + length; f++)
+            {
+                uint layer = bits[entries[f]];
+                int corner = corners[f];
                 for (int e = start; e < f; e++)
-                    cellMates[count++] = (uint)e | ((ulong)(uint)f << 32);
+                {
+                    cellMates[count] = (uint)e | ((ulong)(uint)f << 32);
+                    count += (((rows[entries[e]] & layer) != 0) & ((corners[e] | corner) == 3)) ? 1 : 0;
+                }
+            }
         }
         return count;
     }
