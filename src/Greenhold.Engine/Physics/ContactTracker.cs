@@ -34,8 +34,8 @@ internal sealed class ContactTracker
     private ulong[] pairs = new ulong[64];
     private ulong[] sorted = new ulong[64];
     private int[] pairStart = new int[64];
-    private uint[] layerBits = new uint[64];
-    private uint[] contactRows = new uint[64];
+    /// <summary>By place: the bits of the layers the collider makes contacts with (high half) and its own layer's bit (low half).</summary>
+    private ulong[] layerMasks = new ulong[64];
     private int pairCount;
     private ulong[] cellMates = new ulong[64];
     private ulong[] boxPairs = new ulong[64];
@@ -62,11 +62,7 @@ internal sealed class ContactTracker
         int n = registry.Count;
         currentCount = 0;
         pairCount = 0;
-        if (layerBits.Length < n)
-        {
-            layerBits = new uint[Math.Max(n, layerBits.Length * 2)];
-            contactRows = new uint[layerBits.Length];
-        }
+        if (layerMasks.Length < n) layerMasks = new ulong[Math.Max(n, layerMasks.Length * 2)];
         bool anyTrigger = false;
         for (int i = 0; i < n; i++) anyTrigger |= registry.ShapeAt(i).IsTrigger;
         if (!anyTrigger) return;
@@ -76,7 +72,7 @@ internal sealed class ContactTracker
         if (grid.IsDense) FindCellByCell(registry, grid);
         for (int i = 0; i < n; i++)
         {
-            if (contactRows[i] == 0) continue;
+            if (layerMasks[i] >> 32 == 0) continue;
             if (!grid.IsPlaced(i))
             {
                 for (int j = i + 1; j < n; j++)
@@ -106,15 +102,14 @@ internal sealed class ContactTracker
     {
         if (layers.AllPairs)
         {
-            Array.Fill(layerBits, 1u, 0, n);
-            Array.Fill(contactRows, 1u, 0, n);
+            Array.Fill(layerMasks, 1ul << 32 | 1ul, 0, n);
             return;
         }
         for (int i = 0; i < n; i++)
         {
             var layer = registry.Owner(registry.SlotAt(i)).Layer;
-            layerBits[i] = (uint)layer < LayerContactMatrix.LayerCount ? 1u << layer : 0u;
-            contactRows[i] = layers.Row(layer);
+            uint bit = (uint)layer < LayerContactMatrix.LayerCount ? 1u << layer : 0u;
+            layerMasks[i] = (ulong)layers.Row(layer) << 32 | bit;
         }
     }
 
@@ -168,8 +163,7 @@ internal sealed class ContactTracker
         var corners = grid.Corners;
         int sharing = ListCellMates(grid.DenseStarts, entries, corners);
         var shapes = registry.Shapes;
-        var rows = contactRows;
-        var bits = layerBits;
+        var masks = layerMasks;
         if (boxPairs.Length < sharing) boxPairs = new ulong[Doubled(boxPairs.Length, sharing)];
         int overlapping = 0;
         for (int k = 0; k < sharing; k++)
@@ -177,7 +171,7 @@ internal sealed class ContactTracker
             ulong mates = cellMates[k];
             int e = (int)(uint)mates, f = (int)(mates >> 32);
             int i = entries[e], j = entries[f];
-            bool taken = ((corners[e] | corners[f]) == 3) & ((rows[i] & bits[j]) != 0) &
+            bool taken = ((corners[e] | corners[f]) == 3) & MakeContacts(masks[i], masks[j]) &
                          ShapeTests.BoxesOverlapAll(shapes[i], shapes[j]);
             boxPairs[overlapping] = (uint)i | ((ulong)(uint)j << 32);
             overlapping += taken ? 1 : 0;
@@ -207,8 +201,7 @@ internal sealed class ContactTracker
     /// </summary>
     private int ListCellMates(ReadOnlySpan<int> starts, ReadOnlySpan<int> entries, ReadOnlySpan<byte> corners)
     {
-        var rows = contactRows;
-        var bits = layerBits;
+        var masks = layerMasks;
         var table = SmallBucketMates;
         int count = 0;
         for (int c = 0; c + 1 < starts.Length; c++)
@@ -234,12 +227,12 @@ internal sealed class ContactTracker
             // many pairs the matrix turns off (a swarm of one layer) go no further.
             for (int f = start + 1; f < start + length; f++)
             {
-                uint layer = bits[entries[f]];
+                ulong layer = masks[entries[f]];
                 int corner = corners[f];
                 for (int e = start; e < f; e++)
                 {
                     cellMates[count] = (uint)e | ((ulong)(uint)f << 32);
-                    count += (((rows[entries[e]] & layer) != 0) & ((corners[e] | corner) == 3)) ? 1 : 0;
+                    count += (MakeContacts(masks[entries[e]], layer) & ((corners[e] | corner) == 3)) ? 1 : 0;
                 }
             }
         }
@@ -280,7 +273,7 @@ internal sealed class ContactTracker
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private bool Touch(ColliderRegistry registry, int i, int j)
     {
-        if ((contactRows[i] & layerBits[j]) == 0) return false;
+        if (!MakeContacts(layerMasks[i], layerMasks[j])) return false;
         ref readonly var a = ref registry.ShapeAt(i);
         ref readonly var b = ref registry.ShapeAt(j);
         return (a.IsTrigger || b.IsTrigger) && ShapeTests.Overlap(a, b) &&
@@ -290,12 +283,16 @@ internal sealed class ContactTracker
     /// <summary><see cref="Touch"/> for two places whose boxes are known to overlap.</summary>
     private bool TouchExactly(ColliderRegistry registry, int i, int j)
     {
-        if ((contactRows[i] & layerBits[j]) == 0) return false;
+        if (!MakeContacts(layerMasks[i], layerMasks[j])) return false;
         ref readonly var a = ref registry.ShapeAt(i);
         ref readonly var b = ref registry.ShapeAt(j);
         return (a.IsTrigger || b.IsTrigger) && ShapeTests.ShapesOverlap(a, b) &&
                !ReferenceEquals(registry.Owner(registry.SlotAt(i)), registry.Owner(registry.SlotAt(j)));
     }
+
+    /// <summary>True when the layers of the two places' masks (see <see cref="layerMasks"/>) make contacts.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool MakeContacts(ulong a, ulong b) => ((uint)(a >> 32) & (uint)b) != 0;
 
     /// <summary>Keeps the pair of places as its two slots, lower first.</summary>
     private void AddPair(ColliderRegistry registry, int i, int j)
