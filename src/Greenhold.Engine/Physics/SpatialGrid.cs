@@ -62,9 +62,6 @@ internal sealed class SpatialGrid
     /// <summary>True when every occupied cell has a bucket of its own, row by row (see <see cref="DenseStarts"/>).</summary>
     public bool IsDense => dense;
 
-    /// <summary>The cells the placed colliders reach.</summary>
-    public CellRange Occupied => occupied;
-
     /// <summary>
     /// Where each occupied cell's bucket of a dense grid starts in <see cref="Entries"/>, row by row,
     /// then where the last one ends: bucket b is <c>Entries[starts[b]..starts[b + 1]]</c>.
