@@ -51,6 +51,15 @@ internal sealed class ColliderRegistry
     /// <summary>The slot of the collider at <paramref name="place"/>.</summary>
     public int SlotAt(int place) => slotsByPlace[place];
 
+    /// <summary>The measured shapes by place.</summary>
+    public ReadOnlySpan<ColliderShape> Shapes => shapes.AsSpan(0, count);
+
+    /// <summary>The slots by place.</summary>
+    public ReadOnlySpan<int> Slots => slotsByPlace.AsSpan(0, count);
+
+    /// <summary>The colliders' objects by slot.</summary>
+    public ReadOnlySpan<SceneObject> Owners => owners.AsSpan(0, count);
+
     public SceneObject Owner(int slot) => owners[slot];
 
     public uint Id(int slot) => ids[slot];

@@ -31,65 +31,55 @@ internal sealed class ContactTracker
     private Contact[] current = new Contact[64];
     private int previousCount;
     private int currentCount;
-    private int[] visited = new int[64];
     private ulong[] pairs = new ulong[64];
     private ulong[] sorted = new ulong[64];
     private int[] pairStart = new int[64];
-    private uint[] layerBits = new uint[64];
-    private uint[] contactRows = new uint[64];
+    /// <summary>By place: the bits of the layers the collider makes contacts with (high half) and its own layer's bit (low half).</summary>
+    private ulong[] layerMasks = new ulong[64];
     private int pairCount;
+    private ulong[] cellMates = new ulong[64];
+    private ulong[] boxPairs = new ulong[64];
+
+    /// <summary>The two-entry offsets (low, high) of a bucket of four, ordered so a bucket of n entries has its pairs first.</summary>
+    private static readonly ulong[] SmallBucketMates =
+        [0ul | 1ul << 32, 0ul | 2ul << 32, 1ul | 2ul << 32, 0ul | 3ul << 32, 1ul | 3ul << 32, 2ul | 3ul << 32];
+
+    /// <summary>How many of <see cref="SmallBucketMates"/> a bucket of 0 to 4 entries has.</summary>
+    private static ReadOnlySpan<byte> SmallBucketMateCounts => [0, 0, 1, 3, 6];
 
     /// <summary>Number of contacts as of the last step.</summary>
     public int Count => previousCount;
 
     /// <summary>
     /// Finds this step's overlapping pairs whose layers make contacts, sorted by the two membership
-    /// ids. The search runs over the registry's places (nearby colliders are near in memory); each pair
-    /// is found once, from its lower place, then the pairs are put in slot order (slot order is
-    /// membership-id order).
+    /// ids. The search runs over the registry's places (nearby colliders are near in memory): over a
+    /// dense grid cell by cell, over a hashed one collider by collider, and for the unplaced colliders
+    /// against every other; each pair is found once, then the pairs are put in slot order (slot order
+    /// is membership-id order).
     /// </summary>
     public void Find(ColliderRegistry registry, SpatialGrid grid, LayerContactMatrix layers)
     {
         int n = registry.Count;
         currentCount = 0;
         pairCount = 0;
-        if (visited.Length < n)
-        {
-            visited = new int[Math.Max(n, visited.Length * 2)];
-            layerBits = new uint[visited.Length];
-            contactRows = new uint[visited.Length];
-        }
+        if (layerMasks.Length < n) layerMasks = new ulong[Math.Max(n, layerMasks.Length * 2)];
         bool anyTrigger = false;
         for (int i = 0; i < n; i++) anyTrigger |= registry.ShapeAt(i).IsTrigger;
         if (!anyTrigger) return;
-        Array.Fill(visited, -1, 0, n);
         ReadLayers(registry, layers, n);
 
         var unplaced = grid.Unplaced;
+        if (grid.IsDense) FindCellByCell(registry, grid);
         for (int i = 0; i < n; i++)
         {
-            if (contactRows[i] == 0) continue;
+            if (layerMasks[i] >> 32 == 0) continue;
             if (!grid.IsPlaced(i))
             {
                 for (int j = i + 1; j < n; j++)
                     if (Touch(registry, i, j)) AddPair(registry, i, j);
                 continue;
             }
-            var r = grid.RangeOf(i);
-            for (int y = r.MinY; y <= r.MaxY; y++)
-                for (int x = r.MinX; x <= r.MaxX; x++)
-                {
-                    // A bucket lists its places in order: the later ones are its tail.
-                    var bucket = grid.Bucket(x, y);
-                    for (int e = bucket.Length - 1; e >= 0; e--)
-                    {
-                        int j = bucket[e];
-                        if (j <= i) break;
-                        if (!Touch(registry, i, j) || visited[j] == i) continue;
-                        visited[j] = i;
-                        AddPair(registry, i, j);
-                    }
-                }
+            if (!grid.IsDense) FindInCells(registry, grid, i);
             foreach (var j in unplaced)
                 if (j > i && Touch(registry, i, j)) AddPair(registry, i, j);
         }
@@ -112,15 +102,14 @@ internal sealed class ContactTracker
     {
         if (layers.AllPairs)
         {
-            Array.Fill(layerBits, 1u, 0, n);
-            Array.Fill(contactRows, 1u, 0, n);
+            Array.Fill(layerMasks, 1ul << 32 | 1ul, 0, n);
             return;
         }
         for (int i = 0; i < n; i++)
         {
             var layer = registry.Owner(registry.SlotAt(i)).Layer;
-            layerBits[i] = (uint)layer < LayerContactMatrix.LayerCount ? 1u << layer : 0u;
-            contactRows[i] = layers.Row(layer);
+            uint bit = (uint)layer < LayerContactMatrix.LayerCount ? 1u << layer : 0u;
+            layerMasks[i] = (ulong)layers.Row(layer) << 32 | bit;
         }
     }
 
@@ -160,15 +149,150 @@ internal sealed class ContactTracker
         currentCount = 0;
     }
 
+    /// <summary>
+    /// The pairs of placed colliders over a dense grid, in three passes that each do the same work
+    /// for every item, so the processor has little to guess: the pairs of entries sharing a cell
+    /// (a bucket of up to four entries writes all six slots of a table and keeps the ones it has);
+    /// those taken in their cell (the one at the larger of their boxes' lower corners, see
+    /// <see cref="SpatialGrid.Corners"/>) whose layers make contacts and whose boxes overlap; and of
+    /// these, the pairs that touch, each kept by moving the count past it rather than by a branch.
+    /// </summary>
+    private void FindCellByCell(ColliderRegistry registry, SpatialGrid grid)
+    {
+        var entries = grid.Entries;
+        var corners = grid.Corners;
+        int sharing = ListCellMates(grid.DenseStarts, entries, corners);
+        var shapes = registry.Shapes;
+        var masks = layerMasks;
+        if (boxPairs.Length < sharing) boxPairs = new ulong[Doubled(boxPairs.Length, sharing)];
+        int overlapping = 0;
+        for (int k = 0; k < sharing; k++)
+        {
+            ulong mates = cellMates[k];
+            int e = (int)(uint)mates, f = (int)(mates >> 32);
+            int i = entries[e], j = entries[f];
+            bool taken = ((corners[e] | corners[f]) == 3) & MakeContacts(masks[i], masks[j]) &
+                         ShapeTests.BoxesOverlapAll(shapes[i], shapes[j]);
+            boxPairs[overlapping] = (uint)i | ((ulong)(uint)j << 32);
+            overlapping += taken ? 1 : 0;
+        }
+
+        var slots = registry.Slots;
+        var owners = registry.Owners;
+        if (pairs.Length < pairCount + overlapping) Array.Resize(ref pairs, Doubled(pairs.Length, pairCount + overlapping));
+        for (int k = 0; k < overlapping; k++)
+        {
+            ulong places = boxPairs[k];
+            int i = (int)(uint)places, j = (int)(places >> 32);
+            ref readonly var a = ref shapes[i];
+            ref readonly var b = ref shapes[j];
+            int si = slots[i], sj = slots[j];
+            bool touch = (a.IsTrigger | b.IsTrigger) & ShapeTests.ShapesOverlap(a, b) &
+                         !ReferenceEquals(owners[si], owners[sj]);
+            pairs[pairCount] = ((ulong)(uint)Math.Min(si, sj) << 32) | (uint)Math.Max(si, sj);
+            pairCount += touch ? 1 : 0;
+        }
+    }
+
+    /// <summary>
+    /// Lists two entries of one bucket as their positions in the grid's entries (the earlier low);
+    /// returns how many there are. A small bucket lists every two; a larger one only those taken in
+    /// it whose layers make contacts. <paramref name="starts"/> are the buckets' starts, then the last end.
+    /// </summary>
+    private int ListCellMates(ReadOnlySpan<int> starts, ReadOnlySpan<int> entries, ReadOnlySpan<byte> corners)
+    {
+        var masks = layerMasks;
+        var table = SmallBucketMates;
+        int count = 0;
+        for (int c = 0; c + 1 < starts.Length; c++)
+        {
+            int start = starts[c], length = starts[c + 1] - start;
+            if (cellMates.Length - count < table.Length) Array.Resize(ref cellMates, cellMates.Length * 2);
+            if ((uint)length < (uint)SmallBucketMateCounts.Length)
+            {
+                ulong at = (uint)start * 0x1_0000_0001ul;
+                var slots = cellMates.AsSpan(count, table.Length);
+                slots[0] = at + table[0];
+                slots[1] = at + table[1];
+                slots[2] = at + table[2];
+                slots[3] = at + table[3];
+                slots[4] = at + table[4];
+                slots[5] = at + table[5];
+                count += SmallBucketMateCounts[length];
+                continue;
+            }
+            int needed = count + length * (length - 1) / 2;
+            if (cellMates.Length < needed) Array.Resize(ref cellMates, Doubled(cellMates.Length, needed));
+            // A crowded bucket keeps only the pairs taken in it whose layers make contacts, so the
+            // many pairs the matrix turns off (a swarm of one layer) go no further.
+            for (int f = start + 1; f < start + length; f++)
+            {
+                ulong layer = masks[entries[f]];
+                int corner = corners[f];
+                for (int e = start; e < f; e++)
+                {
+                    cellMates[count] = (uint)e | ((ulong)(uint)f << 32);
+                    count += (MakeContacts(masks[entries[e]], layer) & ((corners[e] | corner) == 3)) ? 1 : 0;
+                }
+            }
+        }
+        return count;
+    }
+
+    /// <summary>
+    /// The pairs of place <paramref name="i"/> with the later places sharing a cell with it. Two boxes
+    /// that overlap share the cell of the larger of their lower corners, so a pair is taken only in
+    /// that cell: once, with no record of what was visited. A hashed bucket lists a collider once per
+    /// cell of it that hashes there, side by side, so a repeat is skipped.
+    /// </summary>
+    private void FindInCells(ColliderRegistry registry, SpatialGrid grid, int i)
+    {
+        var r = grid.RangeOf(i);
+        ref readonly var a = ref registry.ShapeAt(i);
+        for (int y = r.MinY; y <= r.MaxY; y++)
+            for (int x = r.MinX; x <= r.MaxX; x++)
+            {
+                // A bucket lists its places in order: the later ones are its tail.
+                var bucket = grid.Bucket(x, y);
+                int last = -1;
+                for (int e = bucket.Length - 1; e >= 0; e--)
+                {
+                    int j = bucket[e];
+                    if (j <= i) break;
+                    if (j == last) continue;
+                    last = j;
+                    var other = grid.RangeOf(j);
+                    // One branch, rarely taken, for the common case; the exact tests follow.
+                    if (((Math.Max(r.MinX, other.MinX) == x) & (Math.Max(r.MinY, other.MinY) == y) &
+                         ShapeTests.BoxesOverlapAll(a, registry.ShapeAt(j))) && TouchExactly(registry, i, j))
+                        AddPair(registry, i, j);
+                }
+            }
+    }
+
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private bool Touch(ColliderRegistry registry, int i, int j)
     {
-        if ((contactRows[i] & layerBits[j]) == 0) return false;
+        if (!MakeContacts(layerMasks[i], layerMasks[j])) return false;
         ref readonly var a = ref registry.ShapeAt(i);
         ref readonly var b = ref registry.ShapeAt(j);
         return (a.IsTrigger || b.IsTrigger) && ShapeTests.Overlap(a, b) &&
                !ReferenceEquals(registry.Owner(registry.SlotAt(i)), registry.Owner(registry.SlotAt(j)));
     }
+
+    /// <summary><see cref="Touch"/> for two places whose boxes are known to overlap.</summary>
+    private bool TouchExactly(ColliderRegistry registry, int i, int j)
+    {
+        if (!MakeContacts(layerMasks[i], layerMasks[j])) return false;
+        ref readonly var a = ref registry.ShapeAt(i);
+        ref readonly var b = ref registry.ShapeAt(j);
+        return (a.IsTrigger || b.IsTrigger) && ShapeTests.ShapesOverlap(a, b) &&
+               !ReferenceEquals(registry.Owner(registry.SlotAt(i)), registry.Owner(registry.SlotAt(j)));
+    }
+
+    /// <summary>True when the layers of the two places' masks (see <see cref="layerMasks"/>) make contacts.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool MakeContacts(ulong a, ulong b) => ((uint)(a >> 32) & (uint)b) != 0;
 
     /// <summary>Keeps the pair of places as its two slots, lower first.</summary>
     private void AddPair(ColliderRegistry registry, int i, int j)

@@ -14,12 +14,24 @@ internal static class ShapeTests
         MathF.Abs(a.Center.X - b.Center.X) <= a.Half.X + b.Half.X &&
         MathF.Abs(a.Center.Y - b.Center.Y) <= a.Half.Y + b.Half.Y;
 
+    /// <summary><see cref="BoxesOverlap"/> evaluated whole, without a branch per axis.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static bool Overlap(in ColliderShape a, in ColliderShape b)
+    public static bool BoxesOverlapAll(in ColliderShape a, in ColliderShape b) =>
+        (MathF.Abs(a.Center.X - b.Center.X) <= a.Half.X + b.Half.X) &
+        (MathF.Abs(a.Center.Y - b.Center.Y) <= a.Half.Y + b.Half.Y);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static bool Overlap(in ColliderShape a, in ColliderShape b) => BoxesOverlap(a, b) && ShapesOverlap(a, b);
+
+    /// <summary>
+    /// The exact test for two shapes whose boxes overlap. Every test the two kinds could need is
+    /// evaluated and the kinds pick the result, so mixed circles and boxes cost no branch to guess.
+    /// </summary>
+    public static bool ShapesOverlap(in ColliderShape a, in ColliderShape b)
     {
-        if (!BoxesOverlap(a, b)) return false;
-        if (a.IsCircle) return b.IsCircle ? CirclesOverlap(a, b) : CircleTouchesBox(a.Center, a.Half.X, b);
-        return !b.IsCircle || CircleTouchesBox(b.Center, b.Half.X, a);
+        bool ac = a.IsCircle, bc = b.IsCircle;
+        return (ac & bc & CirclesOverlap(a, b)) | (ac & !bc & CircleTouchesBox(a.Center, a.Half.X, b)) |
+               (!ac & bc & CircleTouchesBox(b.Center, b.Half.X, a)) | (!ac & !bc);
     }
 
     /// <summary>True when the circle reaches the shape: for a box, when the box's nearest point lies within the radius.</summary>
@@ -89,12 +101,14 @@ internal static class ShapeTests
         return distance <= length;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool CirclesOverlap(in ColliderShape a, in ColliderShape b)
     {
         var reach = a.Half.X + b.Half.X;
         return Vector2.DistanceSquared(a.Center, b.Center) <= reach * reach;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool CircleTouchesBox(Vector2 center, float radius, in ColliderShape box)
     {
         var nearest = Vector2.Clamp(center, box.Min, box.Max);

@@ -32,6 +32,7 @@ internal sealed class SpatialGrid
     private int buildsSinceSort = SortInterval;
     private int[] bucketStart = new int[66];
     private int[] entries = new int[64];
+    private byte[] corners = new byte[64];
     private int[] unplaced = new int[16];
     private int unplacedCount;
     private bool dense;
@@ -57,6 +58,25 @@ internal sealed class SpatialGrid
     public ReadOnlySpan<int> Unplaced => unplaced.AsSpan(0, unplacedCount);
 
     public bool IsPlaced(int place) => placed[place];
+
+    /// <summary>True when every occupied cell has a bucket of its own, row by row (see <see cref="DenseStarts"/>).</summary>
+    public bool IsDense => dense;
+
+    /// <summary>
+    /// Where each occupied cell's bucket of a dense grid starts in <see cref="Entries"/>, row by row,
+    /// then where the last one ends: bucket b is <c>Entries[starts[b]..starts[b + 1]]</c>.
+    /// </summary>
+    public ReadOnlySpan<int> DenseStarts => bucketStart.AsSpan(1, bucketCount + 1);
+
+    /// <summary>Every bucket's places, bucket after bucket, each bucket in place order.</summary>
+    public ReadOnlySpan<int> Entries => entries.AsSpan(0, bucketStart[bucketCount + 1]);
+
+    /// <summary>
+    /// For each of <see cref="Entries"/> in a dense grid, whether its cell is on its collider's lowest
+    /// column (bit 1) and lowest row (bit 2). Two boxes sharing a cell overlap first in it, at the
+    /// larger of their lower corners, exactly when the two entries' bits together make 3.
+    /// </summary>
+    public ReadOnlySpan<byte> Corners => corners.AsSpan(0, bucketStart[bucketCount + 1]);
 
     public CellRange RangeOf(int place) => ranges[place];
 
@@ -202,7 +222,11 @@ internal sealed class SpatialGrid
             hashMask = buckets - 1;
         }
         EnsureBucketStarts(buckets + 2);
-        if (entries.Length < insertions) entries = new int[Math.Max(insertions, entries.Length * 2)];
+        if (entries.Length < insertions)
+        {
+            entries = new int[Math.Max(insertions, entries.Length * 2)];
+            corners = new byte[entries.Length];
+        }
         Array.Clear(bucketStart, 0, buckets + 2);
         bucketCount = buckets;
     }
@@ -218,6 +242,17 @@ internal sealed class SpatialGrid
         {
             if (!placed[i]) continue;
             var r = ranges[i];
+            if (dense && r.MaxX - r.MinX <= 1 && r.MaxY - r.MinY <= 1)
+            {
+                // Most colliders reach at most 2 × 2 cells: counted without a loop, a repeated corner adding 0.
+                int low = (r.MinY - originY) * width - originX + 1, high = (r.MaxY - originY) * width - originX + 1;
+                int wide = r.MaxX - r.MinX, tall = r.MaxY - r.MinY;
+                bucketStart[low + r.MinX]++;
+                bucketStart[low + r.MaxX] += wide;
+                bucketStart[high + r.MinX] += tall;
+                bucketStart[high + r.MaxX] += wide & tall;
+                continue;
+            }
             for (int y = r.MinY; y <= r.MaxY; y++)
             {
                 if (dense)
@@ -236,12 +271,38 @@ internal sealed class SpatialGrid
         {
             if (!placed[i]) continue;
             var r = ranges[i];
+            if (dense && r.MaxX - r.MinX <= 1 && r.MaxY - r.MinY <= 1)
+            {
+                // As counted above: a repeated corner moves its start by 0 and writes the same entry
+                // again, with the corner bits of the cell it stands for (a cell one wide is on both columns).
+                int low = (r.MinY - originY) * width - originX + 1, high = (r.MaxY - originY) * width - originX + 1;
+                int wide = r.MaxX - r.MinX, tall = r.MaxY - r.MinY;
+                int narrow = (wide ^ 1) | 2, flat = ((tall ^ 1) << 1) | 1;
+                int e = --bucketStart[low + r.MinX];
+                entries[e] = i;
+                corners[e] = 3;
+                e = bucketStart[low + r.MaxX] -= wide;
+                entries[e] = i;
+                corners[e] = (byte)narrow;
+                e = bucketStart[high + r.MinX] -= tall;
+                entries[e] = i;
+                corners[e] = (byte)flat;
+                e = bucketStart[high + r.MaxX] -= wide & tall;
+                entries[e] = i;
+                corners[e] = (byte)(narrow & flat);
+                continue;
+            }
             for (int y = r.MinY; y <= r.MaxY; y++)
             {
                 if (dense)
                 {
                     int row = (y - originY) * width - originX + 1;
-                    for (int x = r.MinX; x <= r.MaxX; x++) entries[--bucketStart[row + x]] = i;
+                    for (int x = r.MinX; x <= r.MaxX; x++)
+                    {
+                        int e = --bucketStart[row + x];
+                        entries[e] = i;
+                        corners[e] = (byte)((x == r.MinX ? 1 : 0) | (y == r.MinY ? 2 : 0));
+                    }
                 }
                 else
                 {

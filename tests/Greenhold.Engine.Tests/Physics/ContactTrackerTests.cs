@@ -80,6 +80,37 @@ public class ContactTrackerTests
         Assert.Equal(new[] { "enter A" }, b.Log.Events);
     }
 
+    [Theory]
+    [InlineData(true, true, 0.72f, 0.72f, false)]  // boxes overlap, circles 1.02 apart
+    [InlineData(true, true, 0.7f, 0.7f, true)]
+    [InlineData(true, false, 1.35f, 0.65f, false)] // boxes overlap, the box's corner 0.53 from the circle's centre
+    [InlineData(false, true, 1.35f, 0.65f, false)]
+    [InlineData(true, false, 1.3f, 0.6f, true)]
+    [InlineData(false, true, 1.3f, 0.6f, true)]
+    [InlineData(false, true, 1.5f, 0f, true)]      // the box's edge on the circle: touching counts
+    [InlineData(false, false, 1.9f, 0.45f, true)]
+    [InlineData(false, false, 2f, 0.5f, true)]     // corners meeting
+    [InlineData(false, false, 2.01f, 0f, false)]
+    public void Circles_and_boxes_touch_by_their_shapes_whichever_joined_first(bool firstCircle, bool secondCircle,
+        float dx, float dy, bool touch)
+    {
+        // Circles of radius 0.5 and boxes of 2 x 0.5 (not square, so a circle taken for the box is caught),
+        // the second off the first by (dx, dy).
+        var world = new World();
+        foreach (var (circle, x, y) in new[] { (firstCircle, 3f, 2f), (secondCircle, 3f + dx, 2f + dy) })
+        {
+            var obj = world.CreateObject(circle ? "Circle" : "Box");
+            obj.Transform.Position = new Vector3(x, y, 0f);
+            Collider2D collider = circle ? obj.AddComponent<CircleCollider2D>() : obj.AddComponent<BoxCollider2D>();
+            if (collider is BoxCollider2D box) box.Size = new Vector2(2f, 0.5f);
+            collider.IsTrigger = true;
+        }
+
+        Frames(world, 1);
+
+        Assert.Equal(touch ? 1 : 0, world.Physics.ContactCount);
+    }
+
     [Fact]
     public void Disabling_a_collider_ends_its_contacts_for_both_sides_and_enabling_begins_them_again()
     {
