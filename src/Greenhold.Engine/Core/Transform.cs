@@ -18,6 +18,10 @@ public sealed class Transform
 
     private readonly PhysicsWorld changeClock;
 
+    // The local matrix as of the change stamp it was built at: rebuilt only after a change.
+    private Matrix4x4 localMatrix;
+    private long localMatrixStamp = long.MinValue;
+
     internal Transform(SceneObject owner)
     {
         Owner = owner;
@@ -98,10 +102,14 @@ public sealed class Transform
     {
         get
         {
-            var local = Matrix4x4.CreateScale(localScale)
-                        * Matrix4x4.CreateFromQuaternion(localRotation)
-                        * Matrix4x4.CreateTranslation(localPosition);
-            return Parent is null ? local : local * Parent.LocalToWorld;
+            if (localMatrixStamp != ChangeStamp)
+            {
+                localMatrix = Matrix4x4.CreateScale(localScale)
+                              * Matrix4x4.CreateFromQuaternion(localRotation)
+                              * Matrix4x4.CreateTranslation(localPosition);
+                localMatrixStamp = ChangeStamp;
+            }
+            return Parent is null ? localMatrix : localMatrix * Parent.LocalToWorld;
         }
     }
 

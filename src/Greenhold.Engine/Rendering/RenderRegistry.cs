@@ -34,15 +34,24 @@ public sealed class RenderRegistry
     /// <summary>
     /// Replaces the contents of <paramref name="items"/> with the sprite parts that have a sprite and
     /// the particle effects with live particles, sorted by <see cref="SpriteSortKey"/> (back to front).
+    /// Parts are listed in the order they were enabled, which is often the draw order already (one
+    /// layer, no groups): then the sort is skipped.
     /// </summary>
     public void FillDrawList(List<RenderItem> items)
     {
         items.Clear();
+        bool sorted = true;
         foreach (var s in sprites)
-            if (s.Sprite is not null) items.Add(new RenderItem(s.SortKey, s, null));
+            if (s.Sprite is not null) Append(items, new RenderItem(s.SortKey, s, null), ref sorted);
         foreach (var p in particleEffects)
-            if (p.LiveCount > 0) items.Add(new RenderItem(p.SortKey, null, p));
-        items.Sort();
+            if (p.LiveCount > 0) Append(items, new RenderItem(p.SortKey, null, p), ref sorted);
+        if (!sorted) items.Sort();
+    }
+
+    private static void Append(List<RenderItem> items, RenderItem item, ref bool sorted)
+    {
+        if (sorted && items.Count > 0 && items[^1].CompareTo(item) > 0) sorted = false;
+        items.Add(item);
     }
 
     internal long NextSequence() => ++sequence;
