@@ -43,7 +43,16 @@ internal sealed class ObjectCloner
     }
 
     /// <summary>Builds the copy, dormant and unattached; the caller places it and brings it to life.</summary>
-    public SceneObject Clone(SceneObject original)
+    public SceneObject Clone(SceneObject original) => Copy(original, into: null);
+
+    /// <summary>
+    /// Makes <paramref name="copy"/>, a torn-down copy of a recycled template that still has the
+    /// template's shape, into a new copy of it: dormant and unattached, as <see cref="Clone"/> leaves one.
+    /// </summary>
+    public void Refill(SceneObject copy) => Copy(copy.Recycling!.Template, into: copy);
+
+    /// <summary>A copy of <paramref name="original"/>: new objects, or made in <paramref name="into"/>, a recycled copy of it.</summary>
+    private SceneObject Copy(SceneObject original, SceneObject? into)
     {
         // A copy made from inside OnCloned or CopyForClone gets bookkeeping of its own.
         var reuse = !busy;
@@ -52,36 +61,20 @@ internal sealed class ObjectCloner
         busy = true;
         try
         {
-            var copy = CopyHierarchy(world, original, map, pairs);
-            if (original.CopiesRecycled) copy.Recycling = new RecycledCopy(original, PartsOf(copy));
+            SceneObject copy;
+            if (into is null)
+            {
+                copy = CopyHierarchy(world, original, map, pairs);
+                if (original.CopiesRecycled) copy.Recycling = new RecycledCopy(original, PartsOf(copy));
+            }
+            else
+            {
+                copy = into;
+                RefillHierarchy(original, copy, map, pairs);
+            }
             foreach (var (_, c) in pairs) MapFields(c, map, copy.Recycling);
             RunCloned(pairs);
             return copy;
-        }
-        finally
-        {
-            map.Clear();
-            pairs.Clear();
-            if (reuse) busy = false;
-        }
-    }
-
-    /// <summary>
-    /// Makes <paramref name="copy"/>, a torn-down copy of a recycled template that still has the
-    /// template's shape, into a new copy of it: dormant and unattached, as <see cref="Clone"/> leaves one.
-    /// </summary>
-    public void Refill(SceneObject copy)
-    {
-        var record = copy.Recycling!;
-        var reuse = !busy;
-        var map = reuse ? scratchMap : new CloneMap(world.Log, warnedFields);
-        var pairs = reuse ? scratchPairs : new List<(Component Original, Component Copy)>();
-        busy = true;
-        try
-        {
-            RefillHierarchy(record.Template, copy, map, pairs);
-            foreach (var (_, c) in pairs) MapFields(c, map, record);
-            RunCloned(pairs);
         }
         finally
         {

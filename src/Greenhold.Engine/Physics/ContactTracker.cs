@@ -264,26 +264,21 @@ internal sealed class ContactTracker
                     var other = grid.RangeOf(j);
                     // One branch, rarely taken, for the common case; the exact tests follow.
                     if (((Math.Max(r.MinX, other.MinX) == x) & (Math.Max(r.MinY, other.MinY) == y) &
-                         ShapeTests.BoxesOverlapAll(a, registry.ShapeAt(j))) && TouchExactly(registry, i, j))
+                         ShapeTests.BoxesOverlapAll(a, registry.ShapeAt(j))) &&
+                        MakeContacts(layerMasks[i], layerMasks[j]) && Touches(registry, i, j))
                         AddPair(registry, i, j);
                 }
             }
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private bool Touch(ColliderRegistry registry, int i, int j)
-    {
-        if (!MakeContacts(layerMasks[i], layerMasks[j])) return false;
-        ref readonly var a = ref registry.ShapeAt(i);
-        ref readonly var b = ref registry.ShapeAt(j);
-        return (a.IsTrigger || b.IsTrigger) && ShapeTests.Overlap(a, b) &&
-               !ReferenceEquals(registry.Owner(registry.SlotAt(i)), registry.Owner(registry.SlotAt(j)));
-    }
+    private bool Touch(ColliderRegistry registry, int i, int j) =>
+        MakeContacts(layerMasks[i], layerMasks[j]) && ShapeTests.BoxesOverlap(registry.ShapeAt(i), registry.ShapeAt(j)) &&
+        Touches(registry, i, j);
 
-    /// <summary><see cref="Touch"/> for two places whose boxes are known to overlap.</summary>
-    private bool TouchExactly(ColliderRegistry registry, int i, int j)
+    /// <summary>The rest of <see cref="Touch"/> for two places whose layers make contacts and whose boxes overlap.</summary>
+    private static bool Touches(ColliderRegistry registry, int i, int j)
     {
-        if (!MakeContacts(layerMasks[i], layerMasks[j])) return false;
         ref readonly var a = ref registry.ShapeAt(i);
         ref readonly var b = ref registry.ShapeAt(j);
         return (a.IsTrigger || b.IsTrigger) && ShapeTests.ShapesOverlap(a, b) &&
