@@ -54,11 +54,14 @@ public class CloneTests
     }
 
     [Fact]
-    public void Template_is_dormant_and_its_copy_lives()
+    public void Template_is_dormant_and_its_copy_lives_with_the_parts_it_keeps_inactive()
     {
         var world = new World();
         var t = world.CreateTemplate("Thing");
         world.CreateObject("Part", t.Transform);
+        var hidden = world.CreateObject("Hidden", t.Transform);
+        hidden.SetActive(false);
+        hidden.AddComponent<Holder>();
         var h = t.AddComponent<Holder>();
         world.Step(0.01f);
         Assert.False(t.ActiveInHierarchy);
@@ -68,6 +71,11 @@ public class CloneTests
         Assert.True(copy.ActiveInHierarchy);
         Assert.Same(copy.GetComponent<Holder>(), world.FindFirst<Holder>());
         Assert.NotSame(h, copy.GetComponent<Holder>());
+        var hiddenCopy = copy.Transform.GetChild(1).Owner;
+        Assert.False(hiddenCopy.ActiveSelf);
+        Assert.Single(world.FindAll<Holder>());
+        hiddenCopy.SetActive(true);
+        Assert.Equal(2, world.FindAll<Holder>().Count);
     }
 
     /// <summary>A helper that says how it is copied: its own counter, its part remapped into the copy.</summary>

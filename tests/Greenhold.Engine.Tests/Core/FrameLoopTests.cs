@@ -49,6 +49,83 @@ public class FrameLoopTests
     }
 
     [Fact]
+    public void A_disabled_component_gets_no_frame_steps_and_one_enabled_mid_frame_starts_before_its_first()
+    {
+        var world = new World();
+        var first = world.CreateObject("First").AddComponent<Recorder>();
+        var second = world.CreateObject("Second").AddComponent<Recorder>();
+        second.Enabled = false;
+        world.Step(1 / 60f);
+
+        // The first comes before the second in the frame steps, so the second is enabled before its turn.
+        first.OnUpdateAction = () =>
+        {
+            second.Enabled = true;
+            first.OnUpdateAction = null;
+        };
+        world.Step(1 / 60f);
+        Assert.Equal(new[] { "awake", "enable", "disable", "enable" }, second.Calls);
+        world.Step(1 / 60f);
+        Assert.Equal(new[] { "awake", "enable", "disable", "enable", "start", "update" }, second.Calls);
+
+        first.Enabled = false;
+        world.Step(1 / 60f);
+        Assert.Equal(new[] { "awake", "enable", "start", "update", "update", "update", "disable" }, first.Calls);
+    }
+
+    [Fact]
+    public void Destroying_a_component_disables_and_removes_it_at_the_end_of_the_frame_and_at_once_outside_one()
+    {
+        var world = new World();
+        var obj = world.CreateObject("A");
+        var inFrame = obj.AddComponent<Recorder>();
+        var outside = obj.AddComponent<Recorder>();
+        var routine = inFrame.InvokeRepeating(() => { }, 0f, 0.01f);
+        inFrame.OnUpdateAction = () =>
+        {
+            world.Destroy(inFrame);
+            Assert.True(inFrame != null);
+            Assert.Contains(inFrame, obj.Components);
+        };
+        world.Step(1 / 60f);
+
+        Assert.Equal(new[] { "awake", "enable", "start", "update", "disable", "destroy" }, inFrame.Calls);
+        Assert.True(inFrame == null);
+        Assert.True(routine.IsDone);
+        Assert.DoesNotContain(inFrame, obj.Components);
+
+        world.Destroy(outside);
+        Assert.Equal(new[] { "awake", "enable", "start", "update", "disable", "destroy" }, outside.Calls);
+        Assert.Empty(obj.Components);
+        world.Step(1 / 60f);
+        Assert.True(obj != null);
+        Assert.Equal(6, outside.Calls.Count);
+    }
+
+    [Fact]
+    public void Destroying_a_parent_disables_its_children_and_a_destroyed_child_leaves_its_parent()
+    {
+        var world = new World();
+        var parent = world.CreateObject("Parent");
+        var child = world.CreateObject("Child", parent.Transform);
+        var grandchild = world.CreateObject("Grandchild", child.Transform);
+        var kept = world.CreateObject("Kept", parent.Transform);
+        var childRecorder = child.AddComponent<Recorder>();
+        var grandchildRecorder = grandchild.AddComponent<Recorder>();
+        world.Step(1 / 60f);
+
+        world.Destroy(child);
+        Assert.Equal(1, parent.Transform.ChildCount);
+        Assert.Same(kept.Transform, parent.Transform.GetChild(0));
+        Assert.Equal(new[] { "awake", "enable", "start", "update", "disable", "destroy" }, grandchildRecorder.Calls);
+
+        var late = world.CreateObject("Late", kept.Transform).AddComponent<Recorder>();
+        world.Destroy(parent);
+        Assert.Equal(new[] { "awake", "enable", "disable", "destroy" }, late.Calls);
+        Assert.Equal(new[] { "awake", "enable", "start", "update", "disable", "destroy" }, childRecorder.Calls);
+    }
+
+    [Fact]
     public void A_faulty_component_is_logged_and_the_frame_goes_on()
     {
         var world = new World();

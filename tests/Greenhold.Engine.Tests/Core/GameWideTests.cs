@@ -23,10 +23,29 @@ public class GameWideTests
 
     private sealed class LambdaListener : Component
     {
-        public int Calls;
+        public readonly List<int> Heard = new();
 
-        // The handler's target is a closure, not the component: the running callback names the owner.
-        protected override void OnAwake() => Happened.Add(_ => Calls++);
+        // The handler's target is a closure over a local, not the component: the running callback names the owner.
+        protected override void OnAwake()
+        {
+            var heard = Heard;
+            Happened.Add(heard.Add);
+        }
+    }
+
+    /// <summary>Hears through a handler that another component, or code outside any callback, subscribes for it.</summary>
+    private sealed class Ear : Component
+    {
+        public readonly List<int> Heard = new();
+
+        public void Hear(int value) => Heard.Add(value);
+    }
+
+    private sealed class Subscriber : Component
+    {
+        public Ear? For;
+
+        protected override void OnAwake() => Happened.Add(For!.Hear);
     }
 
     [Fact]
@@ -58,15 +77,36 @@ public class GameWideTests
         Happened.Raise(a, 1, static (h, v) => h(v));
         Assert.Equal(new[] { 1 }, inA.Heard);
         Assert.Empty(inB.Heard);
-        Assert.Equal(1, lambda.Calls);
+        Assert.Equal(new[] { 1 }, lambda.Heard);
 
         a.Destroy(inA.Owner);
         a.Destroy(lambda.Owner);
         Happened.Raise(a, 2, static (h, v) => h(v));
         Assert.Equal(new[] { 1 }, inA.Heard);
-        Assert.Equal(1, lambda.Calls);
+        Assert.Equal(new[] { 1 }, lambda.Heard);
         Assert.Equal(0, Happened.Count(a));
         Assert.Equal(1, Happened.Count(b));
+    }
+
+    [Fact]
+    public void A_component_handler_subscribed_by_someone_else_ends_with_the_handlers_component()
+    {
+        var world = new World();
+        var fromOutside = world.CreateObject("Outside").AddComponent<Ear>();
+        Happened.Add(fromOutside.Hear);
+        var forOther = world.CreateObject("ForOther").AddComponent<Ear>();
+        var subscriberObject = world.CreateObject("Subscriber");
+        subscriberObject.SetActive(false);
+        subscriberObject.AddComponent<Subscriber>().For = forOther;
+        subscriberObject.SetActive(true);
+
+        world.Destroy(fromOutside.Owner);
+        world.Destroy(forOther.Owner);
+        Happened.Raise(world, 1, static (h, v) => h(v));
+
+        Assert.Empty(fromOutside.Heard);
+        Assert.Empty(forOther.Heard);
+        Assert.Equal(0, Happened.Count(world));
     }
 
     [Fact]

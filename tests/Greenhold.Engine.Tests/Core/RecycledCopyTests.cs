@@ -73,6 +73,8 @@ public class RecycledCopyTests
         shot.hits.Add(8);
         material.SetFloat(Material.Brightness, 3f);
         first.Name = "Renamed";
+        first.Transform.LocalScale = new Vector3(3f);
+        first.Transform.GetChild(0).LocalPosition = new Vector3(0f, 2f, 0f);
         var heldFirst = new Held<SceneObject>(first);
 
         world.Destroy(first);
@@ -85,6 +87,8 @@ public class RecycledCopyTests
         Assert.Null(heldFirst.Value);
         Assert.Same(second, new Held<SceneObject>(second).Value);
         Assert.Equal("Shot", second.Name);
+        Assert.Equal(Vector3.One, second.Transform.LocalScale);
+        Assert.Equal(template.Transform.GetChild(0).LocalPosition, second.Transform.GetChild(0).LocalPosition);
         Assert.Equal(2, shot.damage);
         Assert.Same(hits, shot.hits);
         Assert.Equal(new[] { 7 }, shot.hits);

@@ -59,6 +59,27 @@ public class TransformTests
     }
 
     [Fact]
+    public void Reparenting_moves_an_object_out_of_and_into_the_roots_a_scene_load_replaces()
+    {
+        var world = new World();
+        world.Scenes.Register("Lawn", _ => { });
+        world.Scenes.Load("Lawn");
+        var kept = world.CreateObject("Kept");
+        kept.KeepAcrossScenes();
+        var carried = world.CreateObject("Carried");
+        var dropped = world.CreateObject("Dropped", kept.Transform);
+
+        carried.Transform.SetParent(kept.Transform);
+        dropped.Transform.SetParent(null);
+
+        Assert.Equal(new[] { kept, dropped }, world.Roots);
+        Assert.Equal("Lawn", dropped.SceneName);
+        world.Scenes.Load("Lawn");
+        Assert.True(carried != null);
+        Assert.True(dropped == null);
+    }
+
+    [Fact]
     public void Lookups_by_tag_see_active_objects_only_and_components_search_the_hierarchy()
     {
         var world = new World();

@@ -327,9 +327,11 @@ public class ContactTrackerTests
     [InlineData(20f, false)]
     [InlineData(20f, true)]
     [InlineData(5f, true)] // a dense heap: every collider has dozens of partners
-    [InlineData(20f, false, true)] // far-apart clusters (a hashed grid), some colliders reaching many cells or none
+    [InlineData(20f, false, true, true)] // far-apart clusters (a hashed grid), some colliders reaching many cells or none
+    [InlineData(20f, true, true, true)]
+    [InlineData(20f, true, false, true)] // one cluster (a dense grid) with colliders reaching many cells or none
     public void A_moving_crowd_reports_exactly_the_changed_pairs_in_joining_order_while_members_leave(float side, bool layered,
-        bool scattered = false)
+        bool scattered = false, bool mixedSizes = false)
     {
         // Enough steps for the broad phase to re-sort its memory order several times, and departures
         // after it has, so joining order must survive both. Layered, the objects sit on four layers of
@@ -350,11 +352,8 @@ public class ContactTrackerTests
         {
             var obj = world.CreateObject("N" + i);
             obj.Transform.Position = new Vector3(random.NextSingle() * side, random.NextSingle() * side, 0f);
-            if (scattered)
-            {
-                obj.Transform.Position += new Vector3(i % 3 * 5000f, 0f, 0f);
-                if (i % 25 == 0) obj.Transform.LocalScale = new Vector3(i % 50 == 0 ? 40f : 4f);
-            }
+            if (scattered) obj.Transform.Position += new Vector3(i % 3 * 5000f, 0f, 0f);
+            if (mixedSizes && i % 25 == 0) obj.Transform.LocalScale = new Vector3(i % 50 == 0 ? 40f : 4f);
             obj.Layer = i % 4;
             Collider2D collider;
             if (i % 2 == 0) collider = obj.AddComponent<CircleCollider2D>();

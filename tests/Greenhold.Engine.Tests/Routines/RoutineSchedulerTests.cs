@@ -65,4 +65,37 @@ public class RoutineSchedulerTests
         Assert.Single(runner.ResumedInFrame);
         Assert.Equal(0, world.Log.ExceptionCount);
     }
+
+    [Fact]
+    public void Stopping_all_routines_of_a_component_stops_its_routines_and_calls_and_no_one_elses()
+    {
+        var world = new World();
+        var stopped = world.CreateObject("Stopped").AddComponent<Runner>();
+        var other = world.CreateObject("Other").AddComponent<Runner>();
+        IEnumerator Ticks(Runner runner)
+        {
+            while (true)
+            {
+                yield return null;
+                runner.Mark();
+            }
+        }
+        stopped.Body = () => Ticks(stopped);
+        other.Body = () => Ticks(other);
+        var calls = 0;
+        var repeating = stopped.InvokeRepeating(() => calls++, 0f, 0.01f);
+        world.Step(1 / 60f);
+        world.Step(1 / 60f);
+        var callsBefore = calls;
+
+        stopped.StopAllRoutines();
+        world.Step(1 / 60f);
+        world.Step(1 / 60f);
+
+        Assert.Equal(new[] { 2 }, stopped.ResumedInFrame);
+        Assert.Equal(new[] { 2, 3, 4 }, other.ResumedInFrame);
+        Assert.Equal(callsBefore, calls);
+        Assert.True(repeating.IsDone);
+        Assert.Equal(1, world.Routines.Count);
+    }
 }

@@ -162,6 +162,10 @@ public class TweenTests
     [InlineData(350f, 10f, 0f)]
     [InlineData(10f, 350f, 0f)]
     [InlineData(90f, 270f, 180f)]
+    [InlineData(170f, -170f, 180f)]
+    [InlineData(-170f, 170f, 180f)]
+    [InlineData(0f, -180f, 90f)]
+    [InlineData(0f, 600f, 300f)]
     public void Rotation_about_z_turns_the_short_way_and_lands_on_the_angle(float start, float end, float halfway)
     {
         var world = NewWorld();
