@@ -151,9 +151,9 @@ public sealed class CardDataTests : IDisposable
 
         using var fresh = new TempDirectory();
         var again = new World(new WorldOptions { DataDirectory = fresh.Path });
-        again.CreateTemplate("A");
-        again.Storage.AddAsset(new CardData { clearOnStart = true });
+        var kept = again.Storage.AddAsset(new CardData { clearOnStart = true, cardPrefabs = { again.CreateTemplate("A") } });
         Assert.Equal(new[] { "No data file to delete.", "Card prefabs list cleared." }, Messages(again)[^2..]);
+        Assert.Empty(kept.cardPrefabs);
     }
 
     public static TheoryData<string> UnusableFiles => new()

@@ -90,6 +90,10 @@ public class CopyCardUITests
         Assert.InRange(table.Overlay.FillAmount, 0.45f, 0.55f);
         table.Economy.Battle.StepSeconds(2.5f);
         Assert.Equal(0f, table.Overlay.FillAmount);
+        table.Economy.World.Pointer.Press(CardScreen);
+        table.Economy.Battle.Step();
+        Assert.Equal(2, table.Clicks);
+        Assert.NotNull(table.Economy.World.FindByName("DragIcon"));
     }
 
     [Fact]

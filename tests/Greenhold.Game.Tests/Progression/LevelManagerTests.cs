@@ -81,6 +81,7 @@ public class LevelManagerTests
         Assert.Equal(1, fixture.Logged(LogLevel.Info, "当前完成的关卡 2 未解锁新关卡。"));
 
         manager.UnlockAllLevels();
+        Assert.Equal(5, fixture.StoredPreferences()[LevelManager.CurrentLevelKey]);
         manager.CompleteLevel(5);
         Assert.Equal(5, manager.CurrentLevel);
         Assert.Equal([4], unlocked);
@@ -239,8 +240,9 @@ public class LevelManagerTests
     }
 
     [Theory]
-    [InlineData(6, "Scene 'Level6' could not be loaded because it is out of range.")]
-    public void A_level_above_the_total_is_refused_by_name(int level, string error)
+    [InlineData(5, "Level5", 0)]
+    [InlineData(6, null, 1)]
+    public void The_last_level_loads_and_one_above_the_total_is_refused_by_name(int level, string? scene, int errors)
     {
         using var fixture = new ProgressionFixture();
         var manager = fixture.LevelManager();
@@ -250,9 +252,9 @@ public class LevelManagerTests
         fixture.InFrame(() => fixture.FinishDialogue());
         fixture.Step(5);
 
-        Assert.Equal(1, fixture.Logged(LogLevel.Error, error));
+        Assert.Equal(errors, fixture.Logged(LogLevel.Error, $"Scene 'Level{level}' could not be loaded because it is out of range."));
         Assert.Equal(0, fixture.LoadingUICount());
-        Assert.Null(fixture.ActiveScene);
+        Assert.Equal(scene, fixture.ActiveScene);
     }
 
     [Fact]
