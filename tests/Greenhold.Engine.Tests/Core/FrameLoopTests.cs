@@ -125,6 +125,53 @@ public class FrameLoopTests
         Assert.Equal(new[] { "awake", "enable", "start", "update", "disable", "destroy" }, childRecorder.Calls);
     }
 
+    private sealed class Listener : Component
+    {
+        public readonly List<string> Heard = new();
+        protected override void OnApplicationPause(bool paused) => Heard.Add(paused ? "pause" : "resume");
+        protected override void OnApplicationFocus(bool focused) => Heard.Add(focused ? "focus" : "blur");
+        protected override void OnApplicationQuit() => Heard.Add("quit");
+    }
+
+    [Fact]
+    public void Application_notifications_reach_every_awake_component_enabled_or_not_and_no_destroyed_or_sleeping_one()
+    {
+        var world = new World();
+        var active = world.CreateObject("Active").AddComponent<Listener>();
+        var disabled = world.CreateObject("Disabled").AddComponent<Listener>();
+        disabled.Enabled = false;
+        var asleep = world.CreateObject("Asleep");
+        asleep.SetActive(false);
+        var sleeping = asleep.AddComponent<Listener>();
+        var gone = world.CreateObject("Gone").AddComponent<Listener>();
+        world.Destroy(gone.Owner);
+
+        world.NotifyPause(true);
+        world.NotifyPause(false);
+        world.NotifyFocus(false);
+        world.NotifyFocus(true);
+        world.Quit();
+
+        var all = new[] { "pause", "resume", "blur", "focus", "quit" };
+        Assert.Equal(all, active.Heard);
+        Assert.Equal(all, disabled.Heard);
+        Assert.Empty(sleeping.Heard);
+        Assert.Empty(gone.Heard);
+    }
+
+    [Fact]
+    public void A_quit_request_is_recorded_and_logged_once()
+    {
+        var world = new World();
+        Assert.False(world.QuitRequested);
+
+        world.RequestQuit();
+        world.RequestQuit();
+
+        Assert.True(world.QuitRequested);
+        Assert.Single(world.Log.Entries, e => e.Message == "Quit requested");
+    }
+
     [Fact]
     public void A_faulty_component_is_logged_and_the_frame_goes_on()
     {

@@ -96,6 +96,18 @@ public class TransformTests
         Assert.Same(marker, root.GetComponentInChildren<Marker>());
         Assert.Same(marker, child.GetComponentInParent<Marker>());
         Assert.Null(root.GetComponent<Marker>());
+
+        var first = root.AddComponent<Marker>();
+        var hiddenChild = world.CreateObject("Hidden Child", root.Transform);
+        var hiddenMarker = hiddenChild.AddComponent<Marker>();
+        var grandchild = world.CreateObject("Grandchild", hiddenChild.Transform).AddComponent<Marker>();
+        hiddenChild.SetActive(false);
+        var last = world.CreateObject("Last", root.Transform).AddComponent<Marker>();
+        Assert.Equal(new[] { first, marker, last }, root.GetComponentsInChildren<Marker>());
+        Assert.Equal(new[] { first, marker, hiddenMarker, grandchild, last }, root.GetComponentsInChildren<Marker>(includeInactive: true));
+        var found = new List<Marker> { marker };
+        hiddenChild.GetComponentsInChildren(found);
+        Assert.Equal(new[] { marker }, found);
     }
 
     private sealed class Marker : Component { }

@@ -138,6 +138,26 @@ public class JsonFileStoreTests
     }
 
     [Fact]
+    public void A_file_is_deleted_only_when_it_exists_and_this_run_may_write_it()
+    {
+        using var dir = new TempDirectory();
+        var world = WorldIn(dir);
+        var store = world.Storage.Data;
+        store.Save(File1, new Names());
+        store.Save("kept.json", new Names());
+        Fixtures.MakeFifo(dir.File("pipe.json"));
+        Fixtures.WithinSeconds(10, () => store.TryLoad<Names>("pipe.json", out _));
+
+        Assert.True(store.Delete(File1));
+        Assert.False(File.Exists(dir.File(File1)));
+        Assert.False(store.Delete(File1));
+        Assert.False(store.Delete("pipe.json"));
+        Assert.True(Path.Exists(dir.File("pipe.json")));
+        Assert.False(new World(new WorldOptions { DataDirectory = dir.Path }).Storage.Data.Delete("kept.json"));
+        Assert.True(File.Exists(dir.File("kept.json")));
+    }
+
+    [Fact]
     public void Without_a_data_directory_files_live_in_memory_with_the_same_rules()
     {
         var world = new World();

@@ -49,6 +49,42 @@ public class OneWriterTests
         Assert.Equal(2, WorldIn(dir).Storage.Preferences.GetInt("Level"));
     }
 
+    [Theory]
+    [InlineData("lock is a symbolic link", " is a symbolic link")]
+    [InlineData("lock is a directory", ": Is a directory")]
+    [InlineData("directory is a file", ": ")]
+    public void A_lock_that_cannot_be_taken_turns_saving_off_with_the_reason_and_writes_nothing(string kind, string reason)
+    {
+        using var dir = new TempDirectory();
+        var config = dir.File("config");
+        var lockPath = Path.Combine(config, WriterLock.FileName);
+        var target = dir.File("elsewhere");
+        File.WriteAllText(target, "the player's own");
+        switch (kind)
+        {
+            case "lock is a symbolic link":
+                Directory.CreateDirectory(config);
+                File.CreateSymbolicLink(lockPath, target);
+                break;
+            case "lock is a directory":
+                Directory.CreateDirectory(lockPath);
+                break;
+            case "directory is a file":
+                File.WriteAllText(config, "not a directory");
+                break;
+        }
+
+        var world = new World(new WorldOptions { ConfigDirectory = config });
+        world.Storage.Preferences.SetInt("Level", 2);
+        world.Quit();
+
+        Assert.False(world.Storage.SavingEnabled);
+        Assert.Single(world.Log.Entries, e => e.Level == LogLevel.Warning
+            && e.Message.StartsWith("Saving is off for this run: " + lockPath + reason, StringComparison.Ordinal));
+        Assert.Equal("the player's own", File.ReadAllText(target));
+        Assert.False(File.Exists(Path.Combine(config, Preferences.FileName)));
+    }
+
     [Fact]
     public void Two_worlds_appending_to_one_log_lose_no_line()
     {

@@ -100,16 +100,65 @@ public class ReadFailureTests
         Assert.Equal(1, world.Log.ErrorCount);
     }
 
-    [Fact]
-    public void The_bounded_reader_tells_missing_refused_and_read_apart()
+    /// <summary>Makes the file of <paramref name="kind"/> the bounded reader is asked about, and returns its path.</summary>
+    private static string PlantForReader(TempDirectory dir, string kind)
+    {
+        var path = dir.File("file");
+        switch (kind)
+        {
+            case "missing": break;
+            case "in a missing directory": return dir.File("absent/file");
+            case "small": File.WriteAllText(path, "abc"); break;
+            case "link to a small file":
+                File.WriteAllText(dir.File("target"), "abc");
+                File.CreateSymbolicLink(path, dir.File("target"));
+                break;
+            case "empty": File.WriteAllBytes(path, []); break;
+            case "at the bound": File.WriteAllBytes(path, new byte[BoundedFile.MaxBytes]); break;
+            case "over the bound": File.WriteAllBytes(path, new byte[BoundedFile.MaxBytes + 1]); break;
+            case "fifo": Fixtures.MakeFifo(path); break;
+            case "directory": Directory.CreateDirectory(path); break;
+            case "device": return "/dev/zero";
+            case "measured as empty": return "/proc/self/status"; // its length reads 0; its content does not
+            case "symlink loop": File.CreateSymbolicLink(path, path); break;
+            case "below a file":
+                File.WriteAllText(path, "abc");
+                return dir.File("file/inner");
+        }
+        return path;
+    }
+
+    [Theory]
+    [InlineData("missing", FileReadStatus.Missing, false)]
+    [InlineData("in a missing directory", FileReadStatus.Missing, false)]
+    [InlineData("small", FileReadStatus.Read, false)]
+    [InlineData("link to a small file", FileReadStatus.Read, false)]
+    [InlineData("empty", FileReadStatus.Read, false)]
+    [InlineData("at the bound", FileReadStatus.Read, false)]
+    [InlineData("measured as empty", FileReadStatus.Read, false)]
+    [InlineData("over the bound", FileReadStatus.TooLarge, false)]
+    [InlineData("fifo", FileReadStatus.Refused, true)]
+    [InlineData("directory", FileReadStatus.Refused, true)]
+    [InlineData("device", FileReadStatus.Refused, true)]
+    [InlineData("symlink loop", FileReadStatus.Unreadable, false)]
+    [InlineData("below a file", FileReadStatus.Unreadable, false)]
+    public void The_bounded_reader_tells_each_kind_of_file_apart_without_blocking(string kind, FileReadStatus status, bool special)
     {
         using var dir = new TempDirectory();
-        File.WriteAllText(dir.File("small"), "abc");
-        Fixtures.MakeFifo(dir.File("fifo"));
+        var path = PlantForReader(dir, kind);
 
-        Assert.Equal(FileReadStatus.Missing, BoundedFile.Read(dir.File("absent")).Status);
-        Assert.Equal(FileReadStatus.Refused, Fixtures.WithinSeconds(10, () => BoundedFile.Read(dir.File("fifo"))).Status);
-        Assert.Equal(FileReadStatus.Refused, BoundedFile.Read("/dev/zero").Status);
-        Assert.Equal("abc"u8.ToArray(), BoundedFile.Read(dir.File("small")).Bytes);
+        var result = Fixtures.WithinSeconds(10, () => BoundedFile.Read(path));
+
+        Assert.Equal(status, result.Status);
+        Assert.Equal(status == FileReadStatus.Read, result.Bytes is not null);
+        Assert.Equal(status is FileReadStatus.Read or FileReadStatus.Missing, result.Problem is null);
+        Assert.Equal(special, Fixtures.WithinSeconds(10, () => BoundedFile.IsSpecialFile(path)));
+        switch (kind)
+        {
+            case "small" or "link to a small file": Assert.Equal("abc"u8.ToArray(), result.Bytes); break;
+            case "empty": Assert.Empty(result.Bytes!); break;
+            case "at the bound": Assert.Equal(BoundedFile.MaxBytes, result.Bytes!.Length); break;
+            case "measured as empty": Assert.StartsWith("Name:", System.Text.Encoding.ASCII.GetString(result.Bytes!)); break;
+        }
     }
 }

@@ -1,3 +1,4 @@
+using System.Text;
 using Greenhold.Engine.Core;
 using Greenhold.Engine.Storage;
 
@@ -21,21 +22,25 @@ public class SetAsideTests
         Assert.Equal("first damage", File.ReadAllText(dir.File("cardData.json.bad.1")));
     }
 
-    [Fact]
-    public void Past_the_bound_the_oldest_copy_is_dropped()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Past_the_bound_the_oldest_copy_is_dropped_on_disk_and_in_memory(bool onDisk)
     {
         using var dir = new TempDirectory();
-        var world = new World(new WorldOptions { ConfigDirectory = dir.Path });
+        var world = new World(new WorldOptions { ConfigDirectory = onDisk ? dir.Path : null });
+        var files = new StorageDirectory(onDisk ? dir.Path : null, world.Log);
         for (int i = 1; i <= StorageDirectory.SetAsideCopies + 2; i++)
         {
-            File.WriteAllText(dir.File(Preferences.FileName), $"damage {i}");
-            new StorageDirectory(dir.Path, world.Log).SetAside(Preferences.FileName, "test");
+            files.Write(Preferences.FileName, Encoding.UTF8.GetBytes($"damage {i}"));
+            files.SetAside(Preferences.FileName, "test");
         }
 
-        var kept = Directory.GetFiles(dir.Path, Preferences.FileName + ".bad*").Select(File.ReadAllText).Order().ToArray();
-        Assert.Equal(new[] { "damage 3", "damage 4", "damage 5", "damage 6", "damage 7" }, kept);
-        Assert.Equal("damage 7", File.ReadAllText(dir.File(Preferences.FileName + ".bad")));
-        Assert.Equal("damage 3", File.ReadAllText(dir.File(Preferences.FileName + ".bad.4")));
+        string? Copy(string suffix) => files.Read(Preferences.FileName + suffix) is { } bytes ? Encoding.UTF8.GetString(bytes) : null;
+        Assert.Equal(new[] { "damage 7", "damage 6", "damage 5", "damage 4", "damage 3", null },
+            new[] { ".bad", ".bad.1", ".bad.2", ".bad.3", ".bad.4", ".bad.5" }.Select(Copy));
+        Assert.False(files.Exists(Preferences.FileName));
+        if (onDisk) Assert.Equal(StorageDirectory.SetAsideCopies, Directory.GetFiles(dir.Path, Preferences.FileName + ".bad*").Length);
     }
 
     [Fact]

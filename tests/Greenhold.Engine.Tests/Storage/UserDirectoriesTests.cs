@@ -41,12 +41,17 @@ public class UserDirectoriesTests
         Assert.False(UserDirectories.IsUsableHome(null));
     }
 
-    [Fact]
-    public void Windows_keeps_both_in_appdata()
+    [Theory]
+    [InlineData("absolute", "/home/p", "{appdata}/Greenhold")]
+    [InlineData("relative", "/home/p", "/home/p/AppData/Roaming/Greenhold")]
+    [InlineData(null, "/home/p", "/home/p/AppData/Roaming/Greenhold")]
+    [InlineData(null, null, null)]
+    public void Windows_keeps_both_in_appdata_else_in_the_homes_roaming_folder(string? appData, string? home, string? expected)
     {
-        var appData = Path.GetFullPath("roaming");
-        var resolved = UserDirectories.Resolve(name => name == "APPDATA" ? appData : null, windows: true, home: "/home/p")!.Value;
-        Assert.Equal(Path.Combine(appData, "Greenhold"), resolved.Data);
-        Assert.Equal(resolved.Data, resolved.Config);
+        var absolute = Path.GetFullPath("roaming");
+        var value = appData switch { "absolute" => absolute, "relative" => "roaming", _ => null };
+        var resolved = UserDirectories.Resolve(name => name == "APPDATA" ? value : null, windows: true, home);
+        Assert.Equal(expected?.Replace("{appdata}", absolute), resolved?.Data);
+        Assert.Equal(resolved?.Data, resolved?.Config);
     }
 }
