@@ -4,7 +4,8 @@ namespace Greenhold.Content.Sound;
 
 /// <summary>
 /// The sound bank of each world: made by <see cref="GameContent.Register"/>, so every template and
-/// scene of that world shares its clips, and dropped with the world.
+/// scene of that world shares its clips, and dropped with the world. Registering starts the
+/// synthesis of every clip in the background (<see cref="SynthesizedClips.Prepare"/>).
 /// </summary>
 public static class GameSounds
 {
@@ -13,6 +14,7 @@ public static class GameSounds
     /// <summary>Gives <paramref name="world"/> its sound bank (reporting to the world's log) and returns it.</summary>
     public static SoundBank Register(World world)
     {
+        SynthesizedClips.Prepare();
         var bank = Bank.Get(world) ?? new SoundBank(world.Log);
         Bank.Set(world, bank);
         return bank;

@@ -4,9 +4,9 @@ using Greenhold.Engine.Logging;
 namespace Greenhold.Content.Sound;
 
 /// <summary>
-/// The game's sounds as clips, synthesised from the <see cref="SoundCatalog"/> the first time each is
-/// asked for and kept, so every player of a sound shares one clip (and the device converts it once).
-/// An unknown name is logged once as an error and gives null, which sound players treat as silence.
+/// A world's view of the game's sounds: the clips of <see cref="SynthesizedClips"/>, so every player of
+/// a sound shares one clip (and the device converts it once). An unknown name is logged once in the
+/// world as an error and gives null, which sound players treat as silence.
 /// </summary>
 public sealed class SoundBank
 {
@@ -20,9 +20,8 @@ public sealed class SoundBank
     public AudioClip? Get(string name)
     {
         if (clips.TryGetValue(name, out var clip)) return clip;
-        var description = SoundCatalog.Find(name);
-        if (description is null) log.Error($"Unknown sound: {name}");
-        clip = description?.ToClip();
+        clip = SynthesizedClips.Get(name);
+        if (clip is null) log.Error($"Unknown sound: {name}");
         clips[name] = clip;
         return clip;
     }

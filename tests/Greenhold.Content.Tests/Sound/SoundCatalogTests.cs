@@ -69,15 +69,29 @@ public class SoundCatalogTests
     }
 
     [Fact]
-    public void The_bank_shares_one_clip_per_name_and_reports_an_unknown_name_once()
+    public void The_bank_shares_one_clip_per_name_with_every_world_and_reports_an_unknown_name_once()
     {
         var world = new World(new WorldOptions { Seed = 1 });
         var bank = new SoundBank(world.Log);
+        var otherWorld = new World(new WorldOptions { Seed = 2 });
 
         Assert.Same(bank.Get(SoundNames.ShotPop), bank.Get(SoundNames.ShotPop));
+        Assert.Same(bank.Get(SoundNames.BattleMusic), new SoundBank(otherWorld.Log).Get(SoundNames.BattleMusic));
         Assert.Null(bank.Get("no_such_sound"));
         Assert.Null(bank.Get("no_such_sound"));
         Assert.Equal(1, world.Log.ErrorCount);
         Assert.True(world.Log.Contains("Unknown sound: no_such_sound"));
+    }
+
+    [Fact]
+    public void Clips_made_in_the_background_are_the_ones_the_catalogue_describes()
+    {
+        SynthesizedClips.Prepare();
+        SynthesizedClips.WaitForAll();
+
+        var clip = SynthesizedClips.Get(SoundNames.MenuMusic)!;
+        Assert.Equal(SoundCatalog.Find(SoundNames.MenuMusic)!.ToClip().Samples!, clip.Samples!);
+        Assert.Same(clip, SynthesizedClips.Get(SoundNames.MenuMusic));
+        Assert.Null(SynthesizedClips.Get("no_such_sound"));
     }
 }

@@ -1,0 +1,45 @@
+using Greenhold.Engine.Audio;
+
+namespace Greenhold.Content.Sound;
+
+/// <summary>
+/// Every clip of the <see cref="SoundCatalog"/>, synthesised once per process and shared by every
+/// world: a description always gives the same samples and nothing writes to a clip's samples. Music
+/// takes tens of milliseconds a piece, so <see cref="Prepare"/> synthesises the whole catalogue on a
+/// background thread, in catalogue order (the battle's effects first), and no frame waits for it
+/// once it is done. A clip asked for before the thread has made it is made by the caller, or waited
+/// for while the thread is making it; either way it is made once. The samples are allocated only
+/// here, once, so the large-object heap does not grow as scenes come and go.
+/// </summary>
+public static class SynthesizedClips
+{
+    private static readonly Dictionary<string, Lazy<AudioClip>> Clips =
+        SoundCatalog.All.ToDictionary(d => d.Name, d => new Lazy<AudioClip>(d.ToClip, LazyThreadSafetyMode.ExecutionAndPublication));
+
+    private static readonly Lazy<Task> Everything = new(
+        () => Task.Factory.StartNew(MakeAll, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default));
+
+    /// <summary>Starts synthesising every clip on a background thread; later calls do nothing.</summary>
+    public static void Prepare() => _ = Everything.Value;
+
+    /// <summary>Blocks until every clip is synthesised (starting that if needed): for a host settling its heap before a battle.</summary>
+    public static void WaitForAll() => Everything.Value.Wait();
+
+    /// <summary>The clip of the catalogue's description named <paramref name="name"/>, or null when there is none.</summary>
+    public static AudioClip? Get(string name) => Clips.TryGetValue(name, out var clip) ? clip.Value : null;
+
+    private static void MakeAll()
+    {
+        // A failure is the caller's to see: the Lazy keeps it and throws it where the clip is asked for.
+        foreach (var clip in Clips.Values)
+        {
+            try
+            {
+                _ = clip.Value;
+            }
+            catch (Exception)
+            {
+            }
+        }
+    }
+}
