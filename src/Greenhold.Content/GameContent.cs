@@ -1,7 +1,7 @@
 using Greenhold.Content.Battle;
 using Greenhold.Content.Cards;
 using Greenhold.Content.Economy;
-using Greenhold.Content.Intro;
+using Greenhold.Content.Scenes;
 using Greenhold.Content.Screens;
 using Greenhold.Content.Sound;
 using Greenhold.Engine.Core;

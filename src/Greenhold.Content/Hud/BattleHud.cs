@@ -4,6 +4,7 @@ using Greenhold.Content.Ui;
 using Greenhold.Engine.Audio;
 using Greenhold.Engine.Core;
 using Greenhold.Engine.UI;
+using Greenhold.Game.FrontEnd;
 using static Greenhold.Content.Ui.UiBuilder;
 
 namespace Greenhold.Content.Hud;

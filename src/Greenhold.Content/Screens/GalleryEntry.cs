@@ -3,6 +3,7 @@ using Greenhold.Content.Sound;
 using Greenhold.Content.Ui;
 using Greenhold.Engine.Core;
 using Greenhold.Engine.UI;
+using Greenhold.Game.FrontEnd;
 
 namespace Greenhold.Content.Screens;
 

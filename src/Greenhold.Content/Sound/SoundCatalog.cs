@@ -1,4 +1,4 @@
-using Greenhold.Content.Sound.Synthesis;
+using Greenhold.Engine.Audio.Synthesis;
 
 namespace Greenhold.Content.Sound;
 

@@ -3,6 +3,7 @@ using Greenhold.Engine.Audio;
 using Greenhold.Engine.Core;
 using Greenhold.Engine.Rendering;
 using Greenhold.Engine.UI;
+using Greenhold.Game.FrontEnd;
 
 namespace Greenhold.Content.Ui;
 

@@ -1,7 +1,5 @@
-using System.Numerics;
 using Greenhold.Content.Cards;
 using Greenhold.Content.Tests.Levels;
-using Greenhold.Engine.Core;
 using Greenhold.Engine.Physics;
 using Greenhold.Engine.Rendering;
 using Greenhold.Engine.UI;

@@ -1,5 +1,6 @@
 using Greenhold.Content.Intro;
 using Greenhold.Content.Loading;
+using Greenhold.Content.Scenes;
 using Greenhold.Engine.Core;
 using Greenhold.Engine.Rendering;
 using Greenhold.Engine.UI;

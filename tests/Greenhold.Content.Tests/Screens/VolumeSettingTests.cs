@@ -1,6 +1,6 @@
-using Greenhold.Content.Screens;
 using Greenhold.Engine.Core;
 using Greenhold.Engine.UI;
+using Greenhold.Game.FrontEnd;
 
 namespace Greenhold.Content.Tests.Screens;
 

@@ -1,5 +1,5 @@
 using Greenhold.Content.Sound;
-using Greenhold.Content.Sound.Synthesis;
+using Greenhold.Engine.Audio.Synthesis;
 using Greenhold.Engine.Core;
 
 namespace Greenhold.Content.Tests.Sound;

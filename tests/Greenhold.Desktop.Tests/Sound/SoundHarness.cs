@@ -1,9 +1,9 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Greenhold.Content.Sound;
-using Greenhold.Content.Sound.Synthesis;
 using Greenhold.Desktop.Sound;
 using Greenhold.Engine.Audio;
+using Greenhold.Engine.Audio.Synthesis;
 using Greenhold.Engine.Core;
 
 namespace Greenhold.Desktop.Tests.Sound;

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
-using Greenhold.Content.Screens;
 using Greenhold.Desktop.Hosting;
+using Greenhold.Game.FrontEnd;
 
 namespace Greenhold.Desktop.Tests.Window;
 

@@ -4,7 +4,6 @@ using Greenhold.Content.Sound;
 using Greenhold.Engine.Animation;
 using Greenhold.Engine.Core;
 using Greenhold.Engine.Physics;
-using Greenhold.Engine.Rendering;
 using Greenhold.Game.Battlefield;
 using Greenhold.Game.Offence;
 

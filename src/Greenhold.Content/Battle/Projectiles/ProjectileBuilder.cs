@@ -1,4 +1,3 @@
-using System.Numerics;
 using Greenhold.Content.Sound;
 using Greenhold.Engine.Animation;
 using Greenhold.Engine.Core;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Greenhold.Content.Battle.Effects;
 using Greenhold.Content.Battle.Parts;
 using Greenhold.Engine.Animation;
 using Greenhold.Engine.Core;

@@ -5,7 +5,6 @@ using Greenhold.Content.Sound;
 using Greenhold.Engine.Animation;
 using Greenhold.Engine.Audio;
 using Greenhold.Engine.Core;
-using Greenhold.Engine.Physics;
 using Greenhold.Engine.Rendering;
 using Greenhold.Game.Battlefield;
 

@@ -1,0 +1,158 @@
+using System.Numerics;
+using Greenhold.Content.Battle.Lawn;
+using Greenhold.Content.Battle.Layout;
+using Greenhold.Content.Battle.Sun;
+using Greenhold.Content.Economy;
+using Greenhold.Content.Hud;
+using Greenhold.Content.Levels;
+using Greenhold.Content.Loading;
+using Greenhold.Content.Sound;
+using Greenhold.Engine.Audio;
+using Greenhold.Engine.Core;
+using Greenhold.Engine.Physics;
+using Greenhold.Game.Battlefield;
+using Greenhold.Game.Economy;
+using Greenhold.Game.Offence;
+using Greenhold.Game.Progression;
+namespace Greenhold.Content.Scenes;
+
+/// <summary>
+/// A battle scene, built from one row of the <see cref="LevelTable"/>: the battle camera, the lawn
+/// with its spawn points, the defeat line on the porch, the HUD, and the battle's components wired to
+/// them (sun bank, card tray, spawner, victory condition, defeat line, pause menu, game speed buttons,
+/// shovel, copy card, screen shake, keyboard shortcuts) and the music. Every battle carries a level
+/// manager, so a battle started on its own completes its level as one entered from the map does (a
+/// second level manager removes itself). The victory returns to the level map behind the game's
+/// loading UI.
+/// </summary>
+public static class BattleScene
+{
+    private const float SkySunInterval = 2.5f;
+    private const int SkySunValue = 10;
+    private const float MusicVolume = 0.45f;
+    private const float DefeatLineWidth = 0.4f;
+
+    /// <summary>Registers one battle scene per level of the table, under the level's scene name.</summary>
+    public static void Register(World world)
+    {
+        foreach (var level in LevelTable.All) world.Scenes.Register(level.SceneName, w => Build(w, level));
+    }
+
+    /// <summary>Builds the battle of <paramref name="level"/> into the scene being built.</summary>
+    public static void Build(World world, LevelRow level)
+    {
+        var sounds = GameSounds.Of(world);
+        var loadingUI = LoadingScreen.Template(world);
+        BattleCamera.Create(world);
+        var lawn = LawnBuilder.Build(world, sounds);
+        var hud = BattleHud.Build(world, sounds);
+
+        world.CreateObject("Level Manager").AddComponent<LevelManager>().loadingUIPrefab = loadingUI;
+
+        var victory = world.CreateObject("Victory Condition").AddComponent<VictoryCondition>();
+        victory.requiredTime = level.RequiredTime;
+        victory.returnToMenuButton = hud.VictoryButton;
+        victory.timerSlider = hud.TimerSlider;
+        victory.loadingUIPrefab = loadingUI;
+
+        var spawner = world.CreateObject("Zombie Spawner").AddComponent<ZombieSpawner>();
+        foreach (var zombie in level.Zombies)
+            spawner.zombieTypes.Add(new ZombieType { prefab = world.Templates.Find(zombie.Kind.TemplateName), spawnProbability = zombie.Chance });
+        spawner.spawnPoints.AddRange(lawn.SpawnPoints);
+        spawner.warmUpTime = level.WarmUp;
+        spawner.spawnDelay = level.SpawnDelay;
+        spawner.timeBetweenWaves = level.TimeBetweenWaves;
+        spawner.victoryCondition = victory;
+
+        BuildDefeatLine(world, hud, sounds);
+        BuildEconomy(world, hud, sounds, level.StartingSun);
+        var menu = BuildPauseMenu(world, hud);
+
+        world.CreateObject("Screen Shake").AddComponent<ScreenShakeManager>();
+        var clock = hud.SlowMotionButton.Owner.AddComponent<ClockButton>();
+        clock.clickSoundClip = sounds.Get(SoundNames.ButtonClick);
+        var slowMotionShown = hud.SlowMotionButton.Owner.AddComponent<ToggleHighlight>();
+        slowMotionShown.ring = hud.SlowMotionOnRing;
+        slowMotionShown.isOn = () => clock.IsSlowMotion;
+        var speedUp = hud.SpeedUpButton.Owner.AddComponent<SpeedUpButton>();
+        var speedUpShown = hud.SpeedUpButton.Owner.AddComponent<ToggleHighlight>();
+        speedUpShown.ring = hud.SpeedUpOnRing;
+        speedUpShown.isOn = () => speedUp.IsSpeedUp;
+
+        var shortcuts = world.CreateObject("Battle Shortcuts").AddComponent<BattleShortcuts>();
+        shortcuts.pauseButton = hud.PauseButton;
+        shortcuts.resumeButton = hud.ResumeButton;
+        shortcuts.pauseMenu = menu.menuPanel;
+        shortcuts.defeatPanel = hud.DefeatPanel;
+        shortcuts.cardSlots = hud.CardSlots;
+        shortcuts.shovel = hud.Shovel.GetComponent<ShovelUI>();
+
+        var music = world.CreateObject("Battle Music").AddComponent<SoundPlayer>();
+        music.Clip = sounds.Get(SoundNames.BattleMusic);
+        music.Loop = true;
+        music.Volume = MusicVolume;
+        music.Play();
+    }
+
+    private static void BuildDefeatLine(World world, BattleHud hud, SoundBank sounds)
+    {
+        var line = world.CreateObject("Defeat Line");
+        line.Layer = GameLayers.Boundaries;
+        line.Transform.Position = new Vector3(LawnLayout.DefeatLineX, (LawnLayout.Top + LawnLayout.Bottom) / 2f, 0f);
+        var box = line.AddComponent<BoxCollider2D>();
+        box.IsTrigger = true;
+        box.Size = new Vector2(DefeatLineWidth, LawnLayout.Top - LawnLayout.Bottom + LawnLayout.CellSize.Y);
+        var defeat = line.AddComponent<DefeatCondition>();
+        defeat.defeatPanel = hud.DefeatPanel;
+        defeat.defeatButton = hud.DefeatRestartButton;
+        defeat.defeatClip = sounds.Get(SoundNames.DefeatSting);
+    }
+
+    private static void BuildEconomy(World world, BattleHud hud, SoundBank sounds, int startingSun)
+    {
+        var bank = world.CreateObject("Sun Manager").AddComponent<SunManager>();
+        var opening = bank.Owner.AddComponent<StartingSun>();
+        opening.bank = bank;
+        opening.amount = startingSun;
+        bank.sunPrefab = world.Templates.Find(SunBuilder.TemplateName);
+        bank.dropInterval = SkySunInterval;
+        bank.sunValue = SkySunValue;
+        bank.collectionArea = hud.SunIcon;
+        bank.sunCountText = hud.SunCount;
+        bank.cooldownImage = hud.SunRushCooldown;
+        hud.SunRushButton.AddListener(bank.ChangeDropInterval);
+
+        var tray = world.CreateObject("Card Spawner").AddComponent<CardSpawner>();
+        tray.cardData = world.Storage.GetAsset<CardData>();
+        tray.spawnParent = hud.CardSpawnArea;
+        tray.delayedSpawnParent = hud.CardSlots;
+        tray.panel = hud.CardPanel;
+        tray.panelMoveDistance = BattleHud.CardPanelRise;
+        tray.moveSound = sounds.Get(SoundNames.CardSwish);
+
+        hud.Shovel.AddComponent<ShovelUI>();
+        var copy = hud.CopyCard.AddComponent<CopyCardUI>();
+        copy.cooldownImage = hud.CopyCardCooldown;
+        copy.cooldownTime = 30f;
+        copy.audioSource = hud.CopyCard.AddComponent<SoundPlayer>();
+        copy.clickSound = sounds.Get(SoundNames.ButtonClick);
+        copy.dragIconSprite = hud.CopyCard.GetComponent<Engine.UI.Image>()!.Sprite;
+    }
+
+    private static MenuController BuildPauseMenu(World world, BattleHud hud)
+    {
+        var menu = world.CreateObject("Pause Controller").AddComponent<MenuController>();
+        menu.menuPanel = hud.PauseMenu;
+        menu.menuButton = hud.PauseButton.Owner;
+        menu.returnButton = hud.ResumeButton.Owner;
+        menu.restartButton = hud.RestartButton.Owner;
+        menu.mainMenuButton = hud.MainMenuButton.Owner;
+        menu.mainMenuSceneName = SceneNames.MainMenu;
+        menu.volumeSlider = hud.VolumeSlider;
+        hud.PauseButton.AddListener(menu.OnMenuButtonClick);
+        hud.ResumeButton.AddListener(menu.OnReturnButtonClick);
+        hud.RestartButton.AddListener(menu.OnRestartButtonClick);
+        hud.MainMenuButton.AddListener(menu.OnMainMenuButtonClick);
+        return menu;
+    }
+}

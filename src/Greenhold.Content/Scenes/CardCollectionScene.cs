@@ -1,0 +1,62 @@
+using System.Numerics;
+using Greenhold.Content.Screens;
+using Greenhold.Content.Ui;
+using Greenhold.Engine.Core;
+using Greenhold.Engine.Rendering;
+using Greenhold.Engine.UI;
+using Greenhold.Game.Economy;
+namespace Greenhold.Content.Scenes;
+
+/// <summary>
+/// The card collection: the player's deck of at most nine cards in the "Deck" row (a click takes a card
+/// out), and under it one add button per card template ("Add Card Sunflower" …) with the card's
+/// picture, cost and name, the plant kinds' cards first. The back button returns to the main menu.
+/// </summary>
+internal static class CardCollectionScene
+{
+    private const float CardStep = 124f;
+
+    /// <summary>Builds the scene.</summary>
+    public static void Build(World world)
+    {
+        world.CreateObject("Main Camera").AddComponent<Camera>().Background = ScreenStyle.Sky;
+        var cardData = world.Storage.GetAsset<CardData>();
+
+        var ui = UiBuilder.Canvas(world, "Collection Canvas");
+        UiBuilder.Backdrop(ui, "Backdrop", MenuArt.BackgroundFar);
+        ScreenParts.Title(ui, "卡牌收藏");
+        ScreenParts.BackButton(ui, SceneNames.MainMenu);
+
+        UiBuilder.Label(ui, "Deck Caption", $"出战卡组（最多 {CardData.MaxCards} 张，点击卡牌移出）", UiAnchor.Top, new Vector2(0f, -116f),
+            new Vector2(900f, 40f), ScreenStyle.BodySize + 2f, ScreenStyle.Ink);
+        var deck = UiBuilder.Image(ui, "Deck", UiAnchor.Top, new Vector2(0f, -160f), new Vector2(CardStep * CardData.MaxCards + 24f, 176f),
+            null, ScreenStyle.Shade).Transform;
+        var slots = new Button[CardData.MaxCards];
+        float first = -(CardData.MaxCards - 1) * CardStep / 2f;
+        for (int i = 0; i < slots.Length; i++)
+            slots[i] = CardFace.Build(deck, $"Deck Slot {i + 1}", UiAnchor.Center, new Vector2(first + i * CardStep, 0f));
+        var shelf = deck.Owner.AddComponent<CollectionShelf>();
+        shelf.cardData = cardData;
+        shelf.slots = slots;
+
+        var choicesFrame = UiBuilder.Image(ui, "Choices Frame", UiAnchor.Top, new Vector2(0f, -356f), new Vector2(CardStep * CardData.MaxCards + 24f, 344f),
+            null, ScreenStyle.Shade).Transform;
+        UiBuilder.Label(choicesFrame, "Choices Caption", "可选卡牌（点击加入卡组）", UiAnchor.Top, new Vector2(0f, -8f), new Vector2(900f, 36f),
+            ScreenStyle.BodySize, ScreenStyle.Cream);
+        var choices = UiBuilder.Rect(choicesFrame, "Card Choices", UiAnchor.Top, new Vector2(0f, -52f), new Vector2(1100f, 284f));
+        var grid = choices.Owner.AddComponent<GridLayoutGroup>();
+        grid.CellSize = CardFace.Size;
+        grid.Spacing = new Vector2(12f, 12f);
+        grid.ChildAlignment = Alignment.UpperCenter;
+        foreach (var card in CardFace.Choices(world)) AddButton(choices.Transform, card, cardData);
+    }
+
+    private static void AddButton(Transform choices, SceneObject card, CardData cardData)
+    {
+        var button = CardFace.Build(choices, "Add " + card.Name, UiAnchor.TopLeft, Vector2.Zero);
+        CardFace.Show(button, card);
+        var add = button.Owner.AddComponent<AddCardPrefabOnClick>();
+        add.cardData = cardData;
+        add.cardPrefabToAdd = card;
+    }
+}

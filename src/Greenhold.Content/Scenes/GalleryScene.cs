@@ -1,0 +1,74 @@
+using System.Numerics;
+using Greenhold.Content.Screens;
+using Greenhold.Content.Ui;
+using Greenhold.Engine.Core;
+using Greenhold.Engine.Rendering;
+using Greenhold.Engine.UI;
+using Greenhold.Game.FrontEnd;
+namespace Greenhold.Content.Scenes;
+
+/// <summary>
+/// The gallery: four tabs ("Zombie Tab", "Plant Tab", "Item Tab", "Map Tab") over a grid of entries
+/// per catalogue, and the detail view of the entry clicked last (picture, name, description). It
+/// opens on the plants, with the detail view inviting a click. The back button returns to the main menu.
+/// </summary>
+internal static class GalleryScene
+{
+    private static readonly Vector2 GridSize = new(600f, 440f);
+
+    /// <summary>Builds the scene.</summary>
+    public static void Build(World world)
+    {
+        world.CreateObject("Main Camera").AddComponent<Camera>().Background = ScreenStyle.Sky;
+        var ui = UiBuilder.Canvas(world, "Gallery Canvas");
+        UiBuilder.Backdrop(ui, "Backdrop", MenuArt.BackgroundFar);
+        ScreenParts.Title(ui, "图鉴");
+        ScreenParts.BackButton(ui, SceneNames.MainMenu);
+
+        var gallery = world.CreateObject("Item Gallery").AddComponent<ItemGallery>();
+        gallery.zombieGalleryButton = Tab(ui, "Zombie Tab", "僵尸", 0);
+        gallery.plantGalleryButton = Tab(ui, "Plant Tab", "植物", 1);
+        gallery.itemGalleryButton = Tab(ui, "Item Tab", "道具", 2);
+        gallery.mapGalleryButton = Tab(ui, "Map Tab", "地图", 3);
+        var tabs = gallery.Owner.AddComponent<ChosenTab>();
+        tabs.tabs = [gallery.zombieGalleryButton, gallery.plantGalleryButton, gallery.itemGalleryButton, gallery.mapGalleryButton];
+        tabs.chosen = 1;
+        tabs.normalTexture = MenuArt.Tab;
+        tabs.chosenTexture = MenuArt.ChosenTab;
+        tabs.normalCaption = ScreenStyle.Cream;
+        tabs.chosenCaption = ScreenStyle.Ink;
+
+        UiBuilder.Image(ui, "Entries Frame", UiAnchor.TopLeft, new Vector2(50f, -180f), new Vector2(680f, 500f), MenuArt.GalleryFrame);
+        gallery.zombieContentParent = Grid(ui, "Zombie Entries");
+        gallery.plantContentParent = Grid(ui, "Plant Entries");
+        gallery.itemContentParent = Grid(ui, "Item Entries");
+        gallery.mapContentParent = Grid(ui, "Map Entries");
+        gallery.zombieItems = GalleryCatalogues.Zombies();
+        gallery.plantItems = GalleryCatalogues.Plants();
+        gallery.itemItems = GalleryCatalogues.Items();
+        gallery.mapItems = GalleryCatalogues.Maps();
+        gallery.itemButtonPrefab = world.Templates.Find(GalleryEntry.TemplateName);
+
+        var detail = UiBuilder.Image(ui, "Detail Frame", UiAnchor.TopRight, new Vector2(-50f, -120f), new Vector2(480f, 580f), MenuArt.Panel).Transform;
+        // Until an entry is clicked the detail view shows the game's title.
+        gallery.detailImage = UiBuilder.Image(detail, "Detail Image", UiAnchor.Top, new Vector2(0f, -40f), new Vector2(320f, 240f), MenuArt.Title);
+        gallery.detailImage.RaycastTarget = false;
+        gallery.detailName = UiBuilder.Label(detail, "Detail Name", "点击左侧条目查看详情", UiAnchor.Top, new Vector2(0f, -290f),
+            new Vector2(420f, 50f), ScreenStyle.CaptionSize + 2f, ScreenStyle.Ink);
+        gallery.detailDescription = UiBuilder.Label(detail, "Detail Description", "", UiAnchor.Top, new Vector2(0f, -350f),
+            new Vector2(400f, 210f), ScreenStyle.BodySize, ScreenStyle.Ink, Alignment.UpperLeft);
+    }
+
+    private static Button Tab(Transform ui, string name, string caption, int index) =>
+        ScreenParts.Button(ui, name, caption, UiAnchor.TopLeft, new Vector2(60f + index * 160f, -110f), new Vector2(150f, 56f), MenuArt.Tab);
+
+    private static Transform Grid(Transform ui, string name)
+    {
+        var holder = UiBuilder.Rect(ui, name, UiAnchor.TopLeft, new Vector2(90f, -214f), GridSize);
+        var grid = holder.Owner.AddComponent<GridLayoutGroup>();
+        grid.CellSize = GalleryEntry.Size;
+        grid.Spacing = new Vector2(20f, 20f);
+        grid.Columns = 4;
+        return holder.Transform;
+    }
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Greenhold.Content.Screens;
+using Greenhold.Content.Sound;
+using Greenhold.Content.Ui;
+using Greenhold.Engine.Audio;
+using Greenhold.Engine.Core;
+using Greenhold.Engine.Rendering;
+using Greenhold.Game.FrontEnd;
+using Greenhold.Game.Progression;
+namespace Greenhold.Content.Scenes;
+
+/// <summary>
+/// The level map: a strip of the <see cref="LevelMap"/>'s pages that the arrow buttons slide one page
+/// at a time, each page with its own background and music and its level button ("LevelButton1" …),
+/// locked until the level manager unlocks it, and the page's number between the arrows; a click on an
+/// unlocked button tells the level's story in
+/// the dialogue and then loads the level behind the loading screen. The back button returns to the
+/// main menu.
+/// </summary>
+internal static class LevelSelectionScene
+{
+    private const float PageWidth = 1280f;
+    private static readonly Vector2 LevelButtonSize = new(180f, 180f);
+
+    /// <summary>Builds the scene.</summary>
+    public static void Build(World world)
+    {
+        var camera = world.CreateObject("Main Camera").AddComponent<Camera>();
+        camera.Background = ScreenStyle.Sky;
+        LevelProgress.Create(world);
+
+        var ui = UiBuilder.Canvas(world, "Map Canvas");
+        var strip = UiBuilder.Rect(ui, "Map Strip", UiAnchor.BottomLeft, Vector2.Zero,
+            new Vector2(PageWidth * LevelMap.Pages.Count, UiBuilder.ReferenceResolution.Y));
+        foreach (var page in LevelMap.Pages) Page(strip.Transform, page);
+
+        var previous = ScreenParts.Button(ui, "Previous Page Button", "上一页", UiAnchor.BottomLeft, new Vector2(30f, 30f), ScreenStyle.SmallButton);
+        var next = ScreenParts.Button(ui, "Next Page Button", "下一页", UiAnchor.BottomRight, new Vector2(-30f, 30f), ScreenStyle.SmallButton);
+        ScreenParts.BackButton(ui, SceneNames.MainMenu);
+
+        var pages = world.CreateObject("Page Manager");
+        var music = pages.AddComponent<SoundPlayer>();
+        music.Loop = true;
+        var manager = pages.AddComponent<PageManager>();
+        manager.maxPages = LevelMap.Pages.Count;
+        manager.uiElement = strip.Owner;
+        manager.moveDistance = -PageWidth;
+        manager.moveTime = 0.6f;
+        manager.nextPageButton = next;
+        manager.previousPageButton = previous;
+        manager.audioSource = music;
+        foreach (var page in LevelMap.Pages) manager.pageMusics.Add(GameSounds.Of(world).Get(page.Music));
+        previous.Owner.AddComponent<PreviousPageButton>().pageManager = manager;
+        next.Owner.AddComponent<NextPageButton>().pageManager = manager;
+        var plate = UiBuilder.Image(ui, "Page Number Plate", UiAnchor.Bottom, new Vector2(0f, 34f), new Vector2(140f, 50f), MenuArt.ButtonSmall);
+        plate.RaycastTarget = false;
+        var number = UiBuilder.Label(plate.Transform, "Page Number", "", UiAnchor.Center, Vector2.Zero, new Vector2(140f, 50f),
+            ScreenStyle.CaptionSize, ScreenStyle.Cream);
+        number.Owner.AddComponent<PageNumber>().pageManager = manager;
+
+        DialoguePanel.Build(ui);
+    }
+
+    private static void Page(Transform strip, MapPage page)
+    {
+        var rect = UiBuilder.Rect(strip, $"Map Page {page.Level}", UiAnchor.BottomLeft, new Vector2(PageWidth * (page.Level - 1), 0f),
+            UiBuilder.ReferenceResolution);
+        var area = rect.Transform;
+        var background = UiBuilder.Backdrop(area, "Page Background", page.Background);
+        background.RaycastTarget = false;
+        UiBuilder.Image(area, "Area Banner", UiAnchor.Top, new Vector2(0f, -20f), new Vector2(420f, 110f), MenuArt.Button).RaycastTarget = false;
+        UiBuilder.Label(area, "Area Name", $"第{page.Level}关 · {page.AreaName}", UiAnchor.Top, new Vector2(0f, -34f),
+            new Vector2(400f, 80f), ScreenStyle.CaptionSize + 4f, ScreenStyle.Cream);
+
+        // The plate under the button's label is the page's, not the button's: unlocking removes every image below the button.
+        UiBuilder.Image(area, "Label Plate", UiAnchor.BottomLeft, page.ButtonPosition + new Vector2(-100f, -LevelButtonSize.Y / 2f - 50f),
+            new Vector2(200f, 50f), MenuArt.ButtonSmall).RaycastTarget = false;
+        var button = ScreenParts.Button(area, $"LevelButton{page.Level}", null, UiAnchor.BottomLeft,
+            page.ButtonPosition - LevelButtonSize / 2f, LevelButtonSize, MenuArt.LevelButton);
+        button.Owner.Tag = LevelButtonNaming.Tag;
+        var story = button.Owner.AddComponent<LevelButton>();
+        story.dialogueLines = page.Story.Select(line => line.Text).ToArray();
+        story.avatarSprites = page.Story.Select(line => (Sprite?)new Sprite(line.Avatar, new Vector2(176f, 176f))).ToArray();
+
+        var lockImage = UiBuilder.Image(button.Transform, "Lock", UiAnchor.Center, new Vector2(0f, 16f), new Vector2(72f, 86f), MenuArt.Lock);
+        lockImage.RaycastTarget = false;
+        UiBuilder.Label(button.Transform, "Label", "未解锁", UiAnchor.Bottom, new Vector2(0f, -47f), new Vector2(200f, 44f),
+            ScreenStyle.CaptionSize - 2f, ScreenStyle.Cream);
+    }
+}

@@ -1,0 +1,57 @@
+using Greenhold.Engine.Core;
+using Greenhold.Engine.UI;
+
+namespace Greenhold.Game.FrontEnd;
+
+/// <summary>
+/// The player's sound volume, 0 … 1, kept in the preferences under <see cref="VolumeKey"/> (as a
+/// percentage) so it lasts across restarts. Created, it applies the stored volume; with a
+/// <see cref="slider"/>, the slider shows the volume whenever it comes into view (a battle's pause menu
+/// may have changed it) and sets it when moved.
+/// </summary>
+public sealed class VolumeSetting : Component
+{
+    /// <summary>The preferences key of the volume in percent.</summary>
+    public const string VolumeKey = "Volume";
+
+    /// <summary>The player's control, range 0 to 1; optional.</summary>
+    public Slider? slider;
+
+    private Action<float>? listener;
+
+    /// <inheritdoc/>
+    protected override void OnAwake()
+    {
+        var stored = World.Storage.Preferences.GetInt(VolumeKey, 100);
+        World.Audio.Volume = Math.Clamp(stored, 0, 100) / 100f;
+    }
+
+    /// <inheritdoc/>
+    protected override void OnEnable()
+    {
+        if (slider == null) return;
+        slider.Value = World.Audio.Volume;
+        listener ??= OnSliderValueChanged;
+        slider.AddListener(listener);
+    }
+
+    /// <inheritdoc/>
+    protected override void OnStart()
+    {
+        // A slider given after the component was added is taken up here.
+        if (slider == null || listener != null) return;
+        OnEnable();
+    }
+
+    /// <inheritdoc/>
+    protected override void OnDisable()
+    {
+        if (slider != null && listener != null) slider.RemoveListener(listener);
+    }
+
+    private void OnSliderValueChanged(float value)
+    {
+        World.Audio.Volume = value;
+        World.Storage.Preferences.SetInt(VolumeKey, (int)MathF.Round(value * 100f));
+    }
+}
