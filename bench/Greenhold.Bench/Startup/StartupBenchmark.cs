@@ -33,7 +33,7 @@ public sealed class StartupBenchmark : IBenchmark
             var data = Directory.CreateTempSubdirectory("greenhold-bench-");
             try
             {
-                game.Add(UntilLine(Path.Combine(here, "Greenhold.Desktop.dll"), ["--data-dir", data.FullName, "--seconds", "0.5"], GameReady));
+                game.Add(UntilLine(Path.Combine(here, "greenhold.dll"), ["--data-dir", data.FullName, "--seconds", "0.5"], GameReady));
             }
             finally
             {
