@@ -22,11 +22,18 @@ namespace Greenhold.Engine.Core;
 /// is logged as an error naming the component and its object, and the frame goes on.
 /// A destroyed component compares equal to null, like a destroyed <see cref="SceneObject"/> (and, on a
 /// recycled copy, until the copy is made into a later one; see <see cref="World.RecycleCopies"/>).
+/// A component whose type does not override <see cref="OnUpdate"/> costs the frame step nothing.
 /// </summary>
 public abstract class Component
 {
     private SceneObject? owner;
     private bool enabled = true;
+
+    /// <summary>Creates a component; the world attaches it.</summary>
+    protected Component() => HasFrameStep = FrameStepTypes.Overrides(GetType());
+
+    /// <summary>Whether the type overrides <see cref="OnUpdate"/>: the frame step passes over the others.</summary>
+    internal readonly bool HasFrameStep;
 
     /// <summary>The object this component is attached to.</summary>
     public SceneObject Owner => owner ?? throw new InvalidOperationException("Component is not attached.");

@@ -227,7 +227,7 @@ public sealed class World
         for (int i = 0; i < count; i++)
         {
             var c = components[i];
-            if (c.Started && !c.IsDestroyed && c.IsActiveAndEnabled) Call(c, Callback.Update);
+            if (c.HasFrameStep && c.Started && !c.IsDestroyed && c.IsActiveAndEnabled) Call(c, Callback.Update);
         }
     }
 

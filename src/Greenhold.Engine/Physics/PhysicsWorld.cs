@@ -93,6 +93,13 @@ public sealed class PhysicsWorld
     public Collider2D[] OverlapCircleAll(Vector2 center, float radius, LayerMask mask) =>
         EmitAll(FindInCircle(center, radius, mask));
 
+    /// <summary>
+    /// Whether any collider on a layer of <paramref name="mask"/> overlaps the circle (touching counts):
+    /// <see cref="OverlapCircle(Vector2, float, List{Collider2D}, LayerMask)"/> &gt; 0, without collecting
+    /// the crowd, so its cost does not grow with how many are in range.
+    /// </summary>
+    public bool AnyInCircle(Vector2 center, float radius, LayerMask mask) => FindInCircle(center, radius, mask, firstOnly: true) > 0;
+
     /// <summary>Every collider on a layer of <paramref name="mask"/> containing the point (edges count), in joining order, into <paramref name="results"/> (cleared first); returns the count.</summary>
     public int OverlapPoint(Vector2 point, List<Collider2D> results, LayerMask mask) =>
         Emit(FindAtPoint(point, mask), results);
@@ -134,6 +141,14 @@ public sealed class PhysicsWorld
         for (int i = 0; i < count; i++) results[i] = ToHit(rayHits[i], origin, unit);
         return count;
     }
+
+    /// <summary>
+    /// Whether the ray meets any collider on a layer of <paramref name="mask"/> within
+    /// <paramref name="distance"/>: <see cref="RaycastAll(Vector2, Vector2, float, List{RaycastHit2D}, LayerMask)"/>
+    /// &gt; 0, without collecting or sorting the hits.
+    /// </summary>
+    public bool AnyOnRay(Vector2 origin, Vector2 direction, float distance, LayerMask mask) =>
+        CastRay(origin, direction, distance, mask, out _, firstOnly: true) > 0;
 
     /// <summary>Every collider on a layer of <paramref name="mask"/> the ray meets within <paramref name="distance"/>, nearest first.</summary>
     public RaycastHit2D[] RaycastAll(Vector2 origin, Vector2 direction, float distance, LayerMask mask)
@@ -226,7 +241,7 @@ public sealed class PhysicsWorld
 
     // ---- queries ----
 
-    private int FindInCircle(Vector2 center, float radius, LayerMask mask)
+    private int FindInCircle(Vector2 center, float radius, LayerMask mask, bool firstOnly = false)
     {
         Sync();
         if (!float.IsFinite(center.X) || !float.IsFinite(center.Y) || !(radius >= 0f) || mask.Value == 0) return 0;
@@ -237,7 +252,11 @@ public sealed class PhysicsWorld
         if (cells.CellCount > registry.Count)
         {
             for (int slot = 0; slot < registry.Count; slot++)
-                if (ShapeTests.OverlapsCircle(registry.Shape(slot), center, radius) && InMask(slot, mask)) AddFound(ref count, slot);
+            {
+                if (!ShapeTests.OverlapsCircle(registry.Shape(slot), center, radius) || !InMask(slot, mask)) continue;
+                AddFound(ref count, slot);
+                if (firstOnly) return count;
+            }
             return SortFound(count);
         }
         for (int y = cells.MinY; y <= cells.MaxY; y++)
@@ -246,14 +265,17 @@ public sealed class PhysicsWorld
                 foreach (var place in grid.Bucket(x, y))
                 {
                     var slot = registry.SlotAt(place);
-                    if (FirstVisit(slot) && ShapeTests.OverlapsCircle(registry.Shape(slot), center, radius) && InMask(slot, mask))
-                        AddFound(ref count, slot);
+                    if (!FirstVisit(slot) || !ShapeTests.OverlapsCircle(registry.Shape(slot), center, radius) || !InMask(slot, mask)) continue;
+                    AddFound(ref count, slot);
+                    if (firstOnly) return count;
                 }
             }
         foreach (var place in grid.Unplaced)
         {
             var slot = registry.SlotAt(place);
-            if (ShapeTests.OverlapsCircle(registry.Shape(slot), center, radius) && InMask(slot, mask)) AddFound(ref count, slot);
+            if (!ShapeTests.OverlapsCircle(registry.Shape(slot), center, radius) || !InMask(slot, mask)) continue;
+            AddFound(ref count, slot);
+            if (firstOnly) return count;
         }
         return SortFound(count);
     }
@@ -282,7 +304,7 @@ public sealed class PhysicsWorld
         return SortFound(count);
     }
 
-    private int CastRay(Vector2 origin, Vector2 direction, float distance, LayerMask mask, out Vector2 unit)
+    private int CastRay(Vector2 origin, Vector2 direction, float distance, LayerMask mask, out Vector2 unit, bool firstOnly = false)
     {
         Sync();
         unit = Vector2.Zero;
@@ -293,14 +315,19 @@ public sealed class PhysicsWorld
         int count = 0;
         BeginMarks();
         if (!grid.IsEmpty && ShapeTests.ClipRay(grid.Min, grid.Max, origin, unit, distance, out var enter, out var exit))
-            count = CastThroughCells(origin, unit, distance, enter, exit, mask);
-        foreach (var place in grid.Unplaced) TryRayHit(ref count, registry.SlotAt(place), origin, unit, distance, mask);
+            count = CastThroughCells(origin, unit, distance, enter, exit, mask, firstOnly);
+        if (firstOnly && count > 0) return count;
+        foreach (var place in grid.Unplaced)
+        {
+            TryRayHit(ref count, registry.SlotAt(place), origin, unit, distance, mask);
+            if (firstOnly && count > 0) return count;
+        }
         rayHits.AsSpan(0, count).Sort(NearestFirst);
         return count;
     }
 
     /// <summary>Visits the cells the ray crosses between <paramref name="enter"/> and <paramref name="exit"/>, column by column.</summary>
-    private int CastThroughCells(Vector2 origin, Vector2 unit, float distance, float enter, float exit, LayerMask mask)
+    private int CastThroughCells(Vector2 origin, Vector2 unit, float distance, float enter, float exit, LayerMask mask, bool firstOnly)
     {
         int count = 0;
         var a = origin + unit * enter;
@@ -311,7 +338,7 @@ public sealed class PhysicsWorld
         long rows = Math.Abs((long)grid.CellOf(b.Y) - grid.CellOf(a.Y)) + 1;
         if ((long)(lastColumn - firstColumn + 1) + rows > 4L * registry.Count + 64)
         {
-            for (int slot = 0; slot < registry.Count; slot++) TryRayHit(ref count, slot, origin, unit, distance, mask);
+            for (int slot = 0; slot < registry.Count && !(firstOnly && count > 0); slot++) TryRayHit(ref count, slot, origin, unit, distance, mask);
             return count;
         }
         for (int column = firstColumn; column <= lastColumn; column++)
@@ -338,6 +365,7 @@ public sealed class PhysicsWorld
                 {
                     var slot = registry.SlotAt(place);
                     if (FirstVisit(slot)) TryRayHit(ref count, slot, origin, unit, distance, mask);
+                    if (firstOnly && count > 0) return count;
                 }
             }
         }

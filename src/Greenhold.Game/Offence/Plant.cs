@@ -111,14 +111,15 @@ public sealed class Plant : Component
     /// <summary>The range check: sets "isAttacking" to whether the attack range holds any target. It never fires.</summary>
     internal void CheckForZombiesAndShoot()
     {
-        int found = attackRangeType switch
+        // Only whether there is a target matters here: the circle and the line stop at the first one.
+        bool found = attackRangeType switch
         {
-            AttackRangeType.Circle => World.Physics.OverlapCircle(Flat(Transform.Position), attackRadius, inRange, zombieLayer),
-            AttackRangeType.Line => CheckZombiesInLine().Length,
-            AttackRangeType.Sector => CheckZombiesInSector().Length,
-            _ => 0,
+            AttackRangeType.Circle => World.Physics.AnyInCircle(Flat(Transform.Position), attackRadius, zombieLayer),
+            AttackRangeType.Line => World.Physics.AnyOnRay(Flat(SpawnPoint.Position), Flat(SpawnPoint.Right), attackLineLength, zombieLayer),
+            AttackRangeType.Sector => CheckZombiesInSector().Length > 0,
+            _ => false,
         };
-        if (animator != null) animator.SetBool(AttackingParameter, found > 0);
+        if (animator != null) animator.SetBool(AttackingParameter, found);
     }
 
     /// <summary>

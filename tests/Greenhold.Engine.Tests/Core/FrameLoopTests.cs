@@ -25,6 +25,37 @@ public class FrameLoopTests
         protected override void OnUpdate() => throw new InvalidOperationException("boom");
     }
 
+    private class Stepper : Component
+    {
+        public int Steps;
+        protected override void OnUpdate() => Steps++;
+    }
+
+    private sealed class DerivedStepper : Stepper
+    {
+        public bool Started;
+        protected override void OnStart() => Started = true;
+    }
+
+    private sealed class Inert : Component
+    {
+        public bool Started;
+        protected override void OnStart() => Started = true;
+    }
+
+    [Fact]
+    public void A_frame_step_inherited_from_a_base_type_runs_and_a_component_without_one_still_starts()
+    {
+        var world = new World();
+        var derived = world.CreateObject("Derived").AddComponent<DerivedStepper>();
+        var inert = world.CreateObject("Inert").AddComponent<Inert>();
+        world.Step(1 / 60f);
+        world.Step(1 / 60f);
+
+        Assert.Equal((true, 2), (derived.Started, derived.Steps));
+        Assert.True(inert.Started);
+    }
+
     [Fact]
     public void Lifecycle_runs_in_order_with_start_before_first_step_and_destroy_at_end_of_frame()
     {

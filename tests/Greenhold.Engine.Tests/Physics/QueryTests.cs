@@ -233,4 +233,27 @@ public class QueryTests
             if (c.OverlapPoint(origin + direction * t)) return true;
         return false;
     }
+
+    // A crowd on a grid, a masked-out collider nearest to every query, and one far off the grid.
+    [Theory]
+    [InlineData(0f, 0f, 1f)]
+    [InlineData(5f, 3f, 0.2f)]
+    [InlineData(30f, 30f, 2f)]
+    [InlineData(-4f, 8f, 40f)]
+    [InlineData(100f, 100f, 1f)]
+    public void Asking_whether_anything_is_in_range_agrees_with_collecting_everything_in_range(float x, float y, float reach)
+    {
+        var world = new World();
+        const int zombies = 3;
+        for (int i = 0; i < 40; i++) Box(world, $"Z{i}", i % 8 * 1.5f, i / 8 * 2f, 0.8f, 1.6f, layer: zombies);
+        Circle(world, "Other", x, y, 0.5f, layer: 1);
+        Circle(world, "Far", 100f, 100f, 0.5f, layer: zombies);
+        var mask = LayerMask.Of(zombies);
+        var center = new Vector2(x, y);
+        var direction = new Vector2(1f, 0.3f);
+
+        Assert.Equal(world.Physics.OverlapCircleAll(center, reach, mask).Length > 0, world.Physics.AnyInCircle(center, reach, mask));
+        Assert.Equal(world.Physics.RaycastAll(center, direction, reach, mask).Length > 0, world.Physics.AnyOnRay(center, direction, reach, mask));
+        Assert.False(world.Physics.AnyInCircle(center, reach, LayerMask.Of(7)));
+    }
 }
