@@ -11,30 +11,19 @@ namespace Greenhold.Engine.Animation;
 public sealed class AnimationSystem
 {
     private readonly World world;
-    private readonly List<Animator?> animators = new();
+    private readonly JoinOrderList<Animator> animators = new();
     private bool stepping;
-    private bool hasHoles;
 
     internal AnimationSystem(World world) => this.world = world;
 
     /// <summary>Number of enabled animators on active objects.</summary>
-    public int Count => hasHoles ? CountLive() : animators.Count;
+    public int Count => animators.Count;
 
     internal void Add(Animator animator) => animators.Add(animator);
 
     internal void Remove(Animator animator)
     {
-        var index = animators.IndexOf(animator);
-        if (index < 0) return;
-        if (stepping)
-        {
-            animators[index] = null;
-            hasHoles = true;
-        }
-        else
-        {
-            animators.RemoveAt(index);
-        }
+        if (animators.Remove(animator) && !stepping && animators.IsSparse) animators.Compact();
     }
 
     /// <summary>Advances every active animator by <paramref name="dt"/> game seconds.</summary>
@@ -44,7 +33,7 @@ public sealed class AnimationSystem
         stepping = true;
         try
         {
-            int count = animators.Count;
+            int count = animators.SlotCount;
             for (int i = 0; i < count; i++)
             {
                 var animator = animators[i];
@@ -62,19 +51,7 @@ public sealed class AnimationSystem
         finally
         {
             stepping = false;
-            if (hasHoles)
-            {
-                animators.RemoveAll(static a => a is null);
-                hasHoles = false;
-            }
+            if (animators.IsSparse) animators.Compact();
         }
-    }
-
-    private int CountLive()
-    {
-        int live = 0;
-        foreach (var a in animators)
-            if (a is not null) live++;
-        return live;
     }
 }

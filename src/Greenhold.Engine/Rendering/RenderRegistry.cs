@@ -10,8 +10,8 @@ namespace Greenhold.Engine.Rendering;
 public sealed class RenderRegistry
 {
     private readonly World world;
-    private readonly List<SpriteRenderer> sprites = new();
-    private readonly List<ParticleEffect> particleEffects = new();
+    private readonly JoinOrderList<SpriteRenderer> sprites = new();
+    private readonly JoinOrderList<ParticleEffect> particleEffects = new();
     private readonly List<Camera> cameras = new();
     private long sequence;
 
@@ -29,7 +29,7 @@ public sealed class RenderRegistry
     }
 
     /// <summary>Enabled sprite parts on active objects, in the order they were enabled.</summary>
-    public IReadOnlyList<SpriteRenderer> Sprites => sprites;
+    public IReadOnlyList<SpriteRenderer> Sprites => sprites.Compacted();
 
     /// <summary>
     /// Replaces the contents of <paramref name="items"/> with the sprite parts that have a sprite and
@@ -41,10 +41,16 @@ public sealed class RenderRegistry
     {
         items.Clear();
         bool sorted = true;
-        foreach (var s in sprites)
-            if (s.Sprite is not null) Append(items, new RenderItem(s.SortKey, s, null), ref sorted);
-        foreach (var p in particleEffects)
-            if (p.LiveCount > 0) Append(items, new RenderItem(p.SortKey, null, p), ref sorted);
+        for (int i = 0; i < sprites.SlotCount; i++)
+        {
+            var s = sprites[i];
+            if (s is not null && s.Sprite is not null) Append(items, new RenderItem(s.SortKey, s, null), ref sorted);
+        }
+        for (int i = 0; i < particleEffects.SlotCount; i++)
+        {
+            var p = particleEffects[i];
+            if (p is not null && p.LiveCount > 0) Append(items, new RenderItem(p.SortKey, null, p), ref sorted);
+        }
         if (!sorted) items.Sort();
     }
 
@@ -63,11 +69,17 @@ public sealed class RenderRegistry
 
     internal void Add(SpriteRenderer sprite) => sprites.Add(sprite);
 
-    internal void Remove(SpriteRenderer sprite) => sprites.Remove(sprite);
+    internal void Remove(SpriteRenderer sprite) => Leave(sprites, sprite);
 
     internal void Add(ParticleEffect effect) => particleEffects.Add(effect);
 
-    internal void Remove(ParticleEffect effect) => particleEffects.Remove(effect);
+    internal void Remove(ParticleEffect effect) => Leave(particleEffects, effect);
+
+    // Nothing walks the lists while parts leave (drawing calls no game code), so they compact at once.
+    private static void Leave<T>(JoinOrderList<T> list, T member) where T : class
+    {
+        if (list.Remove(member) && list.IsSparse) list.Compact();
+    }
 
     internal void Add(Camera camera) => cameras.Add(camera);
 
