@@ -1,4 +1,6 @@
+using System.Globalization;
 using Greenhold.Bench.Battle;
+using Greenhold.Bench.Levels;
 using Greenhold.Bench.Physics;
 using Greenhold.Bench.Rendering;
 using Greenhold.Bench.Startup;
@@ -17,6 +19,7 @@ public static class Program
         new BattleFrameBenchmark(),
         new PhysicsStepBenchmark(),
         new BattleHeapBenchmark(),
+        new LevelRunsBenchmark(),
         new ReportOnlyBenchmark("offence", OffenceBenchmark.Run),
         new FrameAllocationBenchmark(),
         new RendererBenchmark(),
@@ -31,6 +34,8 @@ public static class Program
             BareWindow.Show();
             return 0;
         }
+        if (args is [LevelRun.Argument, var level, var seconds])
+            return LevelRun.Main(int.Parse(level, CultureInfo.InvariantCulture), double.Parse(seconds, CultureInfo.InvariantCulture));
 
         var chosen = new List<IBenchmark>();
         foreach (var name in args)

@@ -5,9 +5,9 @@ namespace Greenhold.Content.Sound;
 /// <summary>
 /// Every clip of the <see cref="SoundCatalog"/>, synthesised once per process and shared by every
 /// world: a description always gives the same samples and nothing writes to a clip's samples. Music
-/// takes tens of milliseconds a piece, so <see cref="Prepare"/> synthesises the whole catalogue on a
-/// background thread, in catalogue order (the battle's effects first), and no frame waits for it
-/// once it is done. A clip asked for before the thread has made it is made by the caller, or waited
+/// takes tens of milliseconds a piece, so <see cref="Prepare"/> synthesises the whole catalogue in the
+/// background, on a few cores, and the host waits for it (<see cref="WaitForAll"/>) before its first
+/// scene: no frame waits for a sound. A clip asked for before the thread has made it is made by the caller, or waited
 /// for while the thread is making it; either way it is made once. The samples are allocated only
 /// here, once, so the large-object heap does not grow as scenes come and go.
 /// </summary>
@@ -30,9 +30,11 @@ public static class SynthesizedClips
 
     private static void MakeAll()
     {
-        // A failure is the caller's to see: the Lazy keeps it and throws it where the clip is asked for.
-        foreach (var clip in Clips.Values)
+        // A few cores at most: the catalogue takes about half a second on one.
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount - 1, 1, 4) };
+        Parallel.ForEach(Clips.Values, options, static clip =>
         {
+            // A failure is the caller's to see: the Lazy keeps it and throws it where the clip is asked for.
             try
             {
                 _ = clip.Value;
@@ -40,6 +42,6 @@ public static class SynthesizedClips
             catch (Exception)
             {
             }
-        }
+        });
     }
 }

@@ -1,4 +1,5 @@
 using Greenhold.Content;
+using Greenhold.Content.Sound;
 using Greenhold.Desktop.CommandLine;
 using Greenhold.Desktop.Input;
 using Greenhold.Desktop.Scripts;
@@ -60,6 +61,7 @@ internal sealed class GameSession
             ConfigDirectory = configDirectory,
         });
         world.Log.AttachWriter(console);
+        CodeWarmUp.Start();
         GameContent.Register(world);
 
         var scene = options.Scene ?? DefaultScene;
@@ -73,8 +75,15 @@ internal sealed class GameSession
         return new GameSession(world, script, scene);
     }
 
-    /// <summary>Loads the first scene; the host calls it once its sound device is in place, so the scene's first sounds are heard.</summary>
-    public void Begin() => World.Scenes.Load(firstScene);
+    /// <summary>
+    /// Loads the first scene; the host calls it once its sound device is in place, so the scene's first
+    /// sounds are heard. Every sound is synthesised by then, so no frame of the run waits for one.
+    /// </summary>
+    public void Begin()
+    {
+        SynthesizedClips.WaitForAll();
+        World.Scenes.Load(firstScene);
+    }
 
     /// <summary>
     /// Ends the run as an application quit and reports it. Every way a run ends comes here; only the
