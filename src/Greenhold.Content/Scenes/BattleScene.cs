@@ -14,12 +14,14 @@ using Greenhold.Game.Battlefield;
 using Greenhold.Game.Economy;
 using Greenhold.Game.Offence;
 using Greenhold.Game.Progression;
+using Greenhold.Game.Reporting;
+
 namespace Greenhold.Content.Scenes;
 
 /// <summary>
 /// A battle scene, built from one row of the <see cref="LevelTable"/>: the battle camera, the lawn
 /// with its spawn points, the defeat line on the porch, the HUD, and the battle's components wired to
-/// them (sun bank, card tray, spawner, victory condition, defeat line, pause menu, game speed buttons,
+/// them (sun bank, card tray, spawner, victory condition, defeat line, battle recorder, pause menu, game speed buttons,
 /// shovel, copy card, screen shake, keyboard shortcuts) and the music. Every battle carries a level
 /// manager, so a battle started on its own completes its level as one entered from the map does (a
 /// second level manager removes itself). The victory returns to the level map behind the game's
@@ -64,7 +66,10 @@ public static class BattleScene
         spawner.timeBetweenWaves = level.TimeBetweenWaves;
         spawner.victoryCondition = victory;
 
-        BuildDefeatLine(world, hud, sounds);
+        var recorder = world.CreateObject("Battle Recorder").AddComponent<BattleRecorder>();
+        recorder.level = level.Number;
+        recorder.defeatLine = BuildDefeatLine(world, hud, sounds);
+        recorder.cellWidth = LawnLayout.CellSize.X;
         BuildEconomy(world, hud, sounds, level.StartingSun);
         var menu = BuildPauseMenu(world, hud);
 
@@ -94,7 +99,7 @@ public static class BattleScene
         music.Play();
     }
 
-    private static void BuildDefeatLine(World world, BattleHud hud, SoundBank sounds)
+    private static BoxCollider2D BuildDefeatLine(World world, BattleHud hud, SoundBank sounds)
     {
         var line = world.CreateObject("Defeat Line");
         line.Layer = GameLayers.Boundaries;
@@ -106,6 +111,7 @@ public static class BattleScene
         defeat.defeatPanel = hud.DefeatPanel;
         defeat.defeatButton = hud.DefeatRestartButton;
         defeat.defeatClip = sounds.Get(SoundNames.DefeatSting);
+        return box;
     }
 
     private static void BuildEconomy(World world, BattleHud hud, SoundBank sounds, int startingSun)

@@ -56,7 +56,8 @@ internal sealed class GameSession
 
         var world = new World(new WorldOptions
         {
-            Seed = options.Seed,
+            // A run without --seed still has one, so its battle report names the seed that replays it.
+            Seed = options.Seed ?? Random.Shared.Next(),
             DataDirectory = dataDirectory,
             ConfigDirectory = configDirectory,
         });

@@ -6,6 +6,7 @@ using Greenhold.Engine.Core;
 using Greenhold.Engine.Physics;
 using Greenhold.Engine.Routines;
 using Greenhold.Engine.UI;
+using Greenhold.Game.Reporting;
 
 namespace Greenhold.Game.Battlefield;
 
@@ -81,7 +82,8 @@ public sealed class BossZombie : Component, ITriggerEnterHandler
     public void SummonMinions()
     {
         var position = IsPresent(summonPosition) ? summonPosition!.Position : Transform.Position;
-        Instantiate(minionZombiePrefab!, position, Quaternion.Identity);
+        var minion = Instantiate(minionZombiePrefab!, position, Quaternion.Identity);
+        BattleEvents.ZombieSpawned(World, minion, 0);
     }
 
     /// <summary>Fires one projectile from <see cref="bulletSpawnPosition"/> (or the boss), with its rotation.</summary>

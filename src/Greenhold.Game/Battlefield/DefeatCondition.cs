@@ -2,6 +2,7 @@ using Greenhold.Engine.Audio;
 using Greenhold.Engine.Core;
 using Greenhold.Engine.Physics;
 using Greenhold.Engine.UI;
+using Greenhold.Game.Reporting;
 
 namespace Greenhold.Game.Battlefield;
 
@@ -41,6 +42,7 @@ public sealed class DefeatCondition : Component, ITriggerEnterHandler
     {
         if (defeatPanel != null) defeatPanel.SetActive(true);
         Log.Info("玩家失败了游戏！");
+        BattleEvents.BattleLost(World);
         if (audioSource != null && defeatClip != null) audioSource.PlayOneShot(defeatClip);
         else Log.Error(" defeatButton 没有有效的 AudioSource 或 defeatClip 组件");
         if (defeatButton != null)

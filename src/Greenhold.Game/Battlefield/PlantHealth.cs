@@ -2,6 +2,7 @@ using Greenhold.Engine.Animation;
 using Greenhold.Engine.Audio;
 using Greenhold.Engine.Core;
 using Greenhold.Engine.Rendering;
+using Greenhold.Game.Reporting;
 
 namespace Greenhold.Game.Battlefield;
 
@@ -79,6 +80,8 @@ public sealed class PlantHealth : Component
     /// </summary>
     public void Die()
     {
+        // Only the first run of the death steps is the plant's loss; its object is then on its way out.
+        if (!Owner.IsDestroyRequested) BattleEvents.PlantEaten(World, Owner, plantArea);
         if (plantArea != null) plantArea.RemovePlant();
         if (audioSource != null) audioSource.Stop();
         RaisePlantDeath();

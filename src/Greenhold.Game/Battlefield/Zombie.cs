@@ -6,6 +6,7 @@ using Greenhold.Engine.Core;
 using Greenhold.Engine.Physics;
 using Greenhold.Engine.Rendering;
 using Greenhold.Engine.Routines;
+using Greenhold.Game.Reporting;
 
 namespace Greenhold.Game.Battlefield;
 
@@ -84,10 +85,12 @@ public sealed class Zombie : Component, ITriggerEnterHandler, ITriggerExitHandle
     /// </summary>
     public void TakeDamage(int damage, AudioClip? customHitAudioClip)
     {
+        bool wasAlive = health > 0;
         health -= damage;
         if (enableAnimationSpeedReduction) ReduceAnimatorSpeed(animationSpeedReductionFactor);
         if (health <= 0)
         {
+            if (wasAlive) BattleEvents.ZombieKilled(World, Owner);
             Die();
             return;
         }

@@ -6,6 +6,7 @@ using Greenhold.Engine.Core;
 using Greenhold.Engine.Rendering;
 using Greenhold.Engine.Routines;
 using Greenhold.Game.Progression;
+using Greenhold.Game.Reporting;
 
 namespace Greenhold.Game.Battlefield;
 
@@ -103,6 +104,7 @@ public sealed class ZombieSpawner : Component
         var group = zombie.GetComponent<DrawOrderGroup>();
         if (group != null) group.OrderInLayer = index;
 
+        BattleEvents.ZombieSpawned(World, zombie, index + 1);
         Log.Info("生成了一只僵尸");
         Log.Info("僵尸预制体: " + prefab.Name);
         Log.Info("是否包含Animator组件: " + YesNo(zombie.GetComponent<Animator>() != null));

@@ -6,6 +6,7 @@ using Greenhold.Engine.Physics;
 using Greenhold.Engine.Routines;
 using Greenhold.Engine.UI;
 using Greenhold.Game.Battlefield;
+using Greenhold.Game.Reporting;
 
 namespace Greenhold.Game.Economy;
 
@@ -80,6 +81,7 @@ public sealed class CardUI : Component, IPointerPressHandler, IDragHandler, IPoi
     void IPointerPressHandler.OnPointerPress(PointerEventData eventData)
     {
         if (canPlant) Plant(eventData);
+        else if (sunManager != null) Refuse(null, isOnCooldown ? RefusalReason.Cooldown : RefusalReason.NoSun);
     }
 
     void IDragHandler.OnDrag(PointerEventData eventData)
@@ -98,7 +100,12 @@ public sealed class CardUI : Component, IPointerPressHandler, IDragHandler, IPoi
     {
         if (currentPlant == null) return;
         var spot = TargetSpot();
-        if (spot != null && !spot.HasPlant() && Balance() >= sunCost) PlantOn(spot);
+        if (spot != null)
+        {
+            if (spot.HasPlant()) Refuse(spot, RefusalReason.SpotTaken);
+            else if (Balance() < sunCost) Refuse(spot, RefusalReason.NoSun);
+            else PlantOn(spot);
+        }
         Destroy(currentPlant);
         if (visualIndicator != null) Destroy(visualIndicator);
         currentPlant = null;
@@ -177,8 +184,12 @@ public sealed class CardUI : Component, IPointerPressHandler, IDragHandler, IPoi
         var plant = Instantiate(plantPrefab, FieldPointer.PlacementOn(currentCollider!), plantPrefab.Transform.Rotation);
         plant.Transform.SetParent(spot.Transform, keepWorld: true);
         spot.SetPlant(plant);
+        BattleEvents.PlantPlaced(World, plant, spot, sunCost, Balance());
         StartCooldown();
     }
+
+    private void Refuse(PlantArea? spot, RefusalReason reason) =>
+        BattleEvents.PlantingRefused(World, plantPrefab != null ? plantPrefab.Name : Name, spot, reason, Balance(), sunCost);
 
     private void StartCooldown()
     {

@@ -7,6 +7,7 @@ using Greenhold.Engine.Physics;
 using Greenhold.Engine.Rendering;
 using Greenhold.Engine.UI;
 using Greenhold.Game.Battlefield;
+using Greenhold.Game.Reporting;
 
 namespace Greenhold.Game.Economy;
 
@@ -65,6 +66,7 @@ public sealed class CopyCardUI : Component, IPointerPressHandler, IDragHandler, 
                 var copy = World.Instantiate(existingPlant,
                     new Vector3(bounds.Center.X, bounds.Min.Y, bounds.Min.Z), Quaternion.Identity);
                 area.SetPlant(copy);
+                BattleEvents.PlantPlaced(World, copy, area, 0, SunLeft());
                 return true;
             }
             return false;
@@ -73,6 +75,12 @@ public sealed class CopyCardUI : Component, IPointerPressHandler, IDragHandler, 
         {
             neighbours.Clear();
         }
+    }
+
+    private int SunLeft()
+    {
+        var bank = World.FindFirst<SunManager>();
+        return bank != null ? bank.GetTotalSun() : 0;
     }
 
     /// <summary>Starts the cooldown.</summary>

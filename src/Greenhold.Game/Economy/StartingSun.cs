@@ -1,4 +1,5 @@
 using Greenhold.Engine.Core;
+using Greenhold.Game.Reporting;
 
 namespace Greenhold.Game.Economy;
 
@@ -14,6 +15,6 @@ public sealed class StartingSun : Component
     /// <inheritdoc/>
     protected override void OnStart()
     {
-        if (bank != null) bank.AddSun(amount);
+        if (bank != null) bank.AddSun(amount, SunSource.Start);
     }
 }

@@ -5,6 +5,7 @@ using Greenhold.Engine.Core;
 using Greenhold.Engine.Physics;
 using Greenhold.Engine.Routines;
 using Greenhold.Engine.UI;
+using Greenhold.Game.Reporting;
 
 namespace Greenhold.Game.Economy;
 
@@ -52,6 +53,7 @@ public sealed class SunManager : Component
 
     private float cooldownTime = 15f;
     private bool isCooldown;
+    private bool isRushing;
 
     /// <summary>The rush button's cooldown overlay.</summary>
     public Image? cooldownImage;
@@ -66,6 +68,14 @@ public sealed class SunManager : Component
         ShowBalance();
     }
 
+    /// <summary>Adds <paramref name="value"/> as <see cref="AddSun(int)"/> does, and reports the sun credited as coming from <paramref name="source"/>.</summary>
+    public void AddSun(int value, SunSource source)
+    {
+        int before = totalSun;
+        AddSun(value);
+        BattleEvents.SunCollected(World, source, totalSun - before);
+    }
+
     /// <summary>The balance.</summary>
     public int GetTotalSun() => totalSun;
 
@@ -75,7 +85,9 @@ public sealed class SunManager : Component
     /// unstarted: it ends with the component the caller starts it on, and a sun destroyed on the way
     /// ends it with nothing credited.
     /// </summary>
-    public IEnumerator CollectSun(SceneObject sun, int sunValue)
+    public IEnumerator CollectSun(SceneObject sun, int sunValue) => Collect(sun, sunValue, SunSource.Sunflower);
+
+    private IEnumerator Collect(SceneObject sun, int sunValue, SunSource source)
     {
         if (sun == null) yield break;
         var start = sun.Transform.Position;
@@ -93,7 +105,7 @@ public sealed class SunManager : Component
         }
         if (sun == null) yield break;
         sun.Transform.Position = target;
-        AddSun(sunValue);
+        AddSun(sunValue, source);
         Destroy(sun);
     }
 
@@ -101,6 +113,7 @@ public sealed class SunManager : Component
     public void ChangeDropInterval()
     {
         if (isCooldown) return;
+        BattleEvents.SunRushStarted(World);
         StartRoutine(ChangeIntervalTemporarily(RushInterval, RushDuration));
         StartRoutine(StartCooldown());
     }
@@ -139,12 +152,12 @@ public sealed class SunManager : Component
             if (sunPrefab == null) yield break;
             var x = World.Random.Range(-SkyHalfWidth, SkyHalfWidth);
             var sun = Instantiate(sunPrefab, new Vector3(x, SkyHeight, 0f), Quaternion.Identity);
-            StartRoutine(FallSun(sun));
+            StartRoutine(FallSun(sun, isRushing ? SunSource.Rush : SunSource.Sky));
             yield return Wait.Seconds(dropInterval);
         }
     }
 
-    private IEnumerator FallSun(SceneObject sun)
+    private IEnumerator FallSun(SceneObject sun, SunSource source)
     {
         var p = sun.Transform.Position;
         sun.Transform.Position = p with { Y = SkyHeight };
@@ -158,15 +171,17 @@ public sealed class SunManager : Component
         }
         if (sun == null) yield break;
         sun.Transform.Position = sun.Transform.Position with { Y = GroundHeight };
-        StartRoutine(CollectSun(sun, sunValue));
+        StartRoutine(Collect(sun, sunValue, source));
     }
 
     private IEnumerator ChangeIntervalTemporarily(float newInterval, float duration)
     {
         var restored = dropInterval;
         dropInterval = newInterval;
+        isRushing = true;
         yield return Wait.Seconds(duration);
         dropInterval = restored;
+        isRushing = false;
     }
 
     private IEnumerator StartCooldown()

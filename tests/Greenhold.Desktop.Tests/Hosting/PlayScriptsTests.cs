@@ -3,6 +3,7 @@ using Greenhold.Desktop.Hosting;
 using Greenhold.Engine.Core;
 using Greenhold.Game.Battlefield;
 using Greenhold.Game.Progression;
+using Greenhold.Game.Reporting;
 
 namespace Greenhold.Desktop.Tests.Hosting;
 
@@ -75,6 +76,11 @@ public sealed class PlayScriptsTests : IDisposable
         Assert.Empty(world.FindAllWithTag(GameTags.Plant));
         Assert.Equal(0f, world.Time.TimeScale);
         Assert.Equal(level, StoredLevel());
+        // Reported once, at the defeat, with the zombie at the line; the quit that follows adds nothing.
+        var report = Assert.Single(world.Log.Entries, e => e.Message.StartsWith(BattleReport.Prefix, StringComparison.Ordinal)).Message;
+        Assert.StartsWith($"battle: level={level} result=lost time=", report);
+        Assert.Contains(" closest=0.00 plants=0/0 sun=", report);
+        Assert.EndsWith(" rushes=0 refused=0", report);
     }
 
     [Fact]
