@@ -73,7 +73,7 @@ internal sealed class SpriteComparisonGame : Microsoft.Xna.Framework.Game
         camera.Transform.Position = new System.Numerics.Vector3(0f, 0f, -10f);
         camera.AddComponent<Camera>().OrthographicSize = 9f; // 16 × 9 units: 40 pixels per unit
         var random = new Random(count);
-        var textures = new TextureStore(GraphicsDevice, ArtLibrary.Default(), world.Log);
+        var textures = new TextureStore(GraphicsDevice, ArtLibrary.Default(), cache: null, world.Log);
         renderer?.Textures.Dispose();
         renderer?.Dispose();
         capturing?.Dispose();

@@ -10,8 +10,9 @@ namespace Greenhold.Desktop.Art;
 /// repeating (scrolled backgrounds), get a texture of their own. An image is rasterised the first time
 /// it is asked for and again when it is drawn clearly larger than it was made; after a resize or a scene
 /// load (<see cref="Refresh"/>) the next frame's sizes are recorded and everything is rasterised again at
-/// them, dropping what that frame did not draw. Art that is missing or cannot be drawn is one logged
-/// error and a magenta placeholder. Looking an image up allocates nothing.
+/// them, dropping what that frame did not draw. Pixels come through the <see cref="RasterCache"/> when
+/// there is one, so a later start reads what an earlier one drew. Art that is missing or cannot be
+/// drawn is one logged error and a magenta placeholder. Looking an image up allocates nothing.
 /// </summary>
 internal sealed class TextureStore : IDisposable
 {
@@ -23,6 +24,7 @@ internal sealed class TextureStore : IDisposable
 
     private readonly GraphicsDevice device;
     private readonly ArtLibrary art;
+    private readonly RasterCache? cache;
     private readonly Log log;
     private readonly Dictionary<(string Name, bool Wrap), Image> entries = new();
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
@@ -48,10 +50,11 @@ internal sealed class TextureStore : IDisposable
         public bool Dropped { get; internal set; }
     }
 
-    public TextureStore(GraphicsDevice device, ArtLibrary art, Log log)
+    public TextureStore(GraphicsDevice device, ArtLibrary art, RasterCache? cache, Log log)
     {
         this.device = device;
         this.art = art;
+        this.cache = cache;
         this.log = log;
         White = new Texture2D(device, 1, 1);
         White.SetData([Color.White]);
@@ -161,7 +164,8 @@ internal sealed class TextureStore : IDisposable
         if (file is null) Report(name, $"Art '{name}' was not found; a placeholder is shown.");
         else
         {
-            pixels = SvgRasterizer.Rasterize(file, width, height, out var problem);
+            string? problem;
+            pixels = cache is null ? SvgRasterizer.Rasterize(file, width, height, out problem) : cache.Rasterize(name, file, width, height, out problem);
             if (pixels is null) Report(name, $"Art '{name}' could not be drawn ({problem}); a placeholder is shown.");
         }
         pixels ??= SvgRasterizer.Placeholder(width, height);

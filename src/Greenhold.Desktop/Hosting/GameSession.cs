@@ -21,14 +21,18 @@ internal sealed class GameSession
     private readonly string firstScene;
     private (long Frames, bool Interrupted)? finished;
 
-    private GameSession(World world, PlayScript? script, string firstScene)
+    private GameSession(World world, PlayScript? script, string firstScene, string? cacheDirectory)
     {
         World = world;
+        CacheDirectory = cacheDirectory;
         this.firstScene = firstScene;
         Pointer = new PointerFeed(world);
         Shortcuts = new ShortcutRouter(world);
         if (script is not null) Script = new PlayScriptRunner(script, world, Pointer, Shortcuts);
     }
+
+    /// <summary>Where files the game can make again are kept (rasterised art), or null for none.</summary>
+    public string? CacheDirectory { get; }
 
     /// <summary>The running world.</summary>
     public World World { get; }
@@ -73,7 +77,7 @@ internal sealed class GameSession
             world.Quit();
             return null;
         }
-        return new GameSession(world, script, scene);
+        return new GameSession(world, script, scene, StorageLocation.CacheFor(options, dataDirectory));
     }
 
     /// <summary>

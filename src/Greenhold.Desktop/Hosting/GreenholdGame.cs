@@ -73,7 +73,8 @@ internal sealed class GreenholdGame : Microsoft.Xna.Framework.Game
     {
         base.Initialize();
         var world = session.World;
-        var textures = new TextureStore(GraphicsDevice, ArtLibrary.Default(), world.Log);
+        var cache = session.CacheDirectory is { } folder ? new RasterCache(Path.Combine(folder, RasterCache.FolderName), world.Log) : null;
+        var textures = new TextureStore(GraphicsDevice, ArtLibrary.Default(), cache, world.Log);
         renderer = new FrameRenderer(GraphicsDevice, textures, FontLibrary.FromSystem(world.Log), captureFrames: screenshot is not null);
         audio = AudioOutput.Open(world.Log);
         world.Audio.Device = audio;

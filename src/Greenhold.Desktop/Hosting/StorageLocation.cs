@@ -3,7 +3,11 @@ using Greenhold.Engine.Storage;
 
 namespace Greenhold.Desktop.Hosting;
 
-/// <summary>Where a run keeps its files: <c>--data-dir</c> for both, else the per-user directories, else a clear refusal.</summary>
+/// <summary>
+/// Where a run keeps its files: <c>--data-dir</c> for both, else the per-user directories, else a
+/// clear refusal. The cache goes to <c>cache/</c> in the <c>--data-dir</c> directory, else to the
+/// per-user cache directory; without one the run goes on without a cache.
+/// </summary>
 internal static class StorageLocation
 {
     /// <summary>The message when there is no home to find the per-user directories in.</summary>
@@ -32,4 +36,13 @@ internal static class StorageLocation
         error = NoHome;
         return false;
     }
+
+    /// <summary>The cache directory of a run whose data directory is <paramref name="data"/>, or null when there is none.</summary>
+    public static string? CacheFor(LaunchOptions options, string data)
+    {
+        if (options.DataDirectory is not null) return Path.Combine(data, CacheFolder);
+        return UserDirectories.TryFindCache(out var cache) ? cache : null;
+    }
+
+    private const string CacheFolder = "cache";
 }

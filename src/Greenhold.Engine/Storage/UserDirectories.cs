@@ -7,8 +7,10 @@ namespace Greenhold.Engine.Storage;
 /// ignored, as the XDG rules ask. On Windows both are <c>%APPDATA%\Greenhold</c>. The home is
 /// <c>HOME</c>, else the account's home from the system; one that is not an existing absolute
 /// directory is no home, and the directories that need it are not found, never silently the current
-/// directory. The host uses these unless <c>--data-dir</c> names one directory for both. Nothing here
-/// creates a directory.
+/// directory. The host uses these unless <c>--data-dir</c> names one directory for both. Files the
+/// game can make again (rasterised art) go to <c>$XDG_CACHE_HOME/greenhold</c> (else
+/// <c>~/.cache/greenhold</c>), on Windows <c>%LOCALAPPDATA%\Greenhold\Cache</c>. Nothing here creates
+/// a directory.
 /// </summary>
 public static class UserDirectories
 {
@@ -18,6 +20,26 @@ public static class UserDirectories
         var found = Resolve(Environment.GetEnvironmentVariable, OperatingSystem.IsWindows(), UsableHome());
         (data, config) = found ?? ("", "");
         return found is not null;
+    }
+
+    /// <summary>The per-user cache directory; false when it needs a home and there is none usable.</summary>
+    public static bool TryFindCache(out string cache)
+    {
+        cache = ResolveCache(Environment.GetEnvironmentVariable, OperatingSystem.IsWindows(), UsableHome()) ?? "";
+        return cache.Length > 0;
+    }
+
+    internal static string? ResolveCache(Func<string, string?> environment, bool windows, string? home)
+    {
+        if (windows)
+        {
+            var localAppData = environment("LOCALAPPDATA");
+            var root = IsAbsolute(localAppData) ? localAppData : home is null ? null : Path.Combine(home, "AppData", "Local");
+            return root is null ? null : Path.Combine(root, "Greenhold", "Cache");
+        }
+        var cacheHome = environment("XDG_CACHE_HOME");
+        var cache = IsAbsolute(cacheHome) ? cacheHome : home is null ? null : Path.Combine(home, ".cache");
+        return cache is null ? null : Path.Combine(cache, "greenhold");
     }
 
     internal static (string Data, string Config)? Resolve(Func<string, string?> environment, bool windows, string? home)
