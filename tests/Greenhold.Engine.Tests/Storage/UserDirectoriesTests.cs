@@ -54,4 +54,15 @@ public class UserDirectoriesTests
         Assert.Equal(expected?.Replace("{appdata}", absolute), resolved?.Data);
         Assert.Equal(resolved?.Data, resolved?.Config);
     }
+
+    [Theory]
+    [InlineData("/xdg/cache", "/home/p", "/xdg/cache/greenhold")]
+    [InlineData("relative/cache", "/home/p", "/home/p/.cache/greenhold")]
+    [InlineData(null, null, null)]
+    public void The_cache_directory_follows_xdg_cache_home_and_needs_a_home_otherwise(string? cacheHome, string? home, string? expected)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var resolved = UserDirectories.ResolveCache(name => name == "XDG_CACHE_HOME" ? cacheHome : null, windows: false, home);
+        Assert.Equal(expected, resolved);
+    }
 }
