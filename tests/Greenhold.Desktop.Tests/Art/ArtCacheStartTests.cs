@@ -31,21 +31,22 @@ public sealed class ArtCacheStartTests : IDisposable
     public void A_later_start_draws_from_the_cache_and_a_damaged_entry_is_drawn_again_with_one_warning()
     {
         var (first, firstShot) = Start("first");
-        using var _ = firstShot;
+        firstShot.Dispose();
         var entries = Directory.GetFiles(ArtFolder);
         Assert.True(entries.Length > 5, $"{entries.Length} entries");
         Assert.Empty(Lines(first, "Cached art"));
 
         var largest = entries.OrderByDescending(f => new FileInfo(f).Length).First();
-        var bytes = File.ReadAllBytes(largest);
+        var original = File.ReadAllBytes(largest);
+        var bytes = original.ToArray();
         bytes[bytes.Length / 2] ^= 0xFF;
         File.WriteAllBytes(largest, bytes);
 
         var (second, secondShot) = Start("second");
-        using var __ = secondShot;
+        secondShot.Dispose();
         Assert.Single(Lines(second, "could not be used (its pixels do not match their checksum); it is drawn again."));
         Assert.Equal(entries.Order(), Directory.GetFiles(ArtFolder).Order());
-        Assert.Equal(firstShot.Bytes, secondShot.Bytes);
+        Assert.Equal(original, File.ReadAllBytes(largest));
 
         var (third, thirdShot) = Start("third");
         thirdShot.Dispose();
