@@ -9,10 +9,11 @@ namespace Greenhold.Desktop.Art;
 /// stay sharp at every window size. Small images share atlas pages; large ones, and images drawn
 /// repeating (scrolled backgrounds), get a texture of their own. An image is rasterised the first time
 /// it is asked for and again when it is drawn clearly larger than it was made; after a resize or a scene
-/// load (<see cref="Refresh"/>) the next frame's sizes are recorded and everything is rasterised again at
-/// them, dropping what that frame did not draw. Pixels come through the <see cref="RasterCache"/> when
-/// there is one, so a later start reads what an earlier one drew. Art that is missing or cannot be
-/// drawn is one logged error and a magenta placeholder. Looking an image up allocates nothing.
+/// load (<see cref="Refresh"/>) the next frame's sizes are recorded and the images drawn at another size
+/// are rasterised again at them; when that frame left images undrawn, they are dropped and the atlas
+/// pages packed anew. Pixels come through the <see cref="RasterCache"/> when there is one, so a later
+/// start reads what an earlier one drew. Art that is missing or cannot be drawn is one logged error and
+/// a magenta placeholder. Looking an image up allocates nothing.
 /// </summary>
 internal sealed class TextureStore : IDisposable
 {
@@ -144,6 +145,16 @@ internal sealed class TextureStore : IDisposable
             else if (entry.Width != Math.Max(1, entry.WantedWidth) || entry.Height != Math.Max(1, entry.WantedHeight)) resized = true;
         }
         if (stale.Count == 0 && !resized) return;
+        if (stale.Count == 0)
+        {
+            // Nothing to drop: only the images drawn at another size are made again, in new places.
+            foreach (var (key, entry) in entries)
+            {
+                int w = Math.Max(1, entry.WantedWidth), h = Math.Max(1, entry.WantedHeight);
+                if (entry.Width != w || entry.Height != h) Rasterise(key.Name, key.Wrap, entry, w, h);
+            }
+            return;
+        }
         foreach (var key in stale)
         {
             var image = entries[key];

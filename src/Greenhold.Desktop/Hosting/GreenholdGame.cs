@@ -26,6 +26,7 @@ internal sealed class GreenholdGame : Microsoft.Xna.Framework.Game
     private const double ResizeSettleSeconds = 0.25;
 
     private readonly GameSession session;
+    private readonly Task<FontLibrary> fonts;
     private readonly GraphicsDeviceManager graphics;
     private readonly double? seconds;
     private readonly string? screenshot;
@@ -44,9 +45,10 @@ internal sealed class GreenholdGame : Microsoft.Xna.Framework.Game
     private double? resizedAt;
     private Point windowedSize = new(1280, 720);
 
-    public GreenholdGame(GameSession session, double? seconds, string? screenshot, int screenshotFrames)
+    public GreenholdGame(GameSession session, Task<FontLibrary> fonts, double? seconds, string? screenshot, int screenshotFrames)
     {
         this.session = session;
+        this.fonts = fonts;
         this.seconds = seconds;
         this.screenshot = screenshot;
         this.screenshotFrames = screenshotFrames;
@@ -75,7 +77,9 @@ internal sealed class GreenholdGame : Microsoft.Xna.Framework.Game
         var world = session.World;
         var cache = session.CacheDirectory is { } folder ? new RasterCache(Path.Combine(folder, RasterCache.FolderName), world.Log) : null;
         var textures = new TextureStore(GraphicsDevice, ArtLibrary.Default(), cache, world.Log);
-        renderer = new FrameRenderer(GraphicsDevice, textures, FontLibrary.FromSystem(world.Log), captureFrames: screenshot is not null);
+        var faces = fonts.Result;
+        faces.Report(world.Log);
+        renderer = new FrameRenderer(GraphicsDevice, textures, faces, captureFrames: screenshot is not null);
         audio = AudioOutput.Open(world.Log);
         world.Audio.Device = audio;
         input = new WindowInput(Window, session.Pointer, session.Shortcuts, ToggleFullScreen);

@@ -1,5 +1,6 @@
 using Greenhold.Desktop.CommandLine;
 using Greenhold.Desktop.Native;
+using Greenhold.Desktop.Text;
 
 namespace Greenhold.Desktop.Hosting;
 
@@ -20,6 +21,8 @@ internal static class WindowedRunner
         else if (MissingDisplay() is { } missing)
             return GameSession.Refuse(console, $"there is no display to open a window on ({missing}); use --headless", ExitCodes.NoDisplay);
 
+        // The faces are read while the world is built and the window opens.
+        var fonts = FontLibrary.LoadInBackground();
         var session = GameSession.Start(options, console, out var error);
         if (session is null) return GameSession.Refuse(console, error, ExitCodes.Usage);
 
@@ -27,7 +30,7 @@ internal static class WindowedRunner
         bool screenshotMissing;
         try
         {
-            using var game = new GreenholdGame(session, options.Seconds, options.Screenshot, options.Frames ?? 0);
+            using var game = new GreenholdGame(session, fonts, options.Seconds, options.Screenshot, options.Frames ?? 0);
             if (!offscreen) XDisplay.OnConnectionLost(() => EndWithoutDisplay(session, console));
             game.Run();
             // The game finishes the session as its window closes; this only covers a run that never got that far.

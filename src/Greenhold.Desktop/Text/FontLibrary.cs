@@ -6,7 +6,8 @@ namespace Greenhold.Desktop.Text;
 /// <summary>
 /// The game's one font: a glyph rasteriser over a fallback chain of the machine's faces (a Latin face,
 /// then a Chinese one), so a label may mix both scripts. Glyphs no face has are drawn as a box. Without
-/// a Chinese face there is one warning; without any face, one error and no text.
+/// a Chinese face there is one warning; without any face, one error and no text. The faces can be read
+/// on a worker thread while the window opens (<see cref="LoadInBackground"/>).
 /// </summary>
 internal sealed class FontLibrary : IDisposable
 {
@@ -16,27 +17,59 @@ internal sealed class FontLibrary : IDisposable
     private readonly FontSystem? fonts;
     private readonly Dictionary<int, DynamicSpriteFont> bySize = new();
 
-    private FontLibrary(FontSystem? fonts) => this.fonts = fonts;
+    private readonly List<(bool IsError, string Message)> problems;
+
+    private FontLibrary(FontSystem? fonts, List<(bool IsError, string Message)> problems)
+    {
+        this.fonts = fonts;
+        this.problems = problems;
+    }
+
+    /// <summary>
+    /// Starts finding and reading the system's faces on a worker thread, so that the window opens
+    /// meanwhile; what is missing is logged by <see cref="Report"/> once the library is taken.
+    /// </summary>
+    public static Task<FontLibrary> LoadInBackground() => Task.Run(Load);
 
     /// <summary>Loads the system's faces through fontconfig, logging what is missing.</summary>
     public static FontLibrary FromSystem(Log log)
     {
+        var library = Load();
+        library.Report(log);
+        return library;
+    }
+
+    /// <summary>Logs what was missing when the faces were loaded (on the thread that owns <paramref name="log"/>).</summary>
+    public void Report(Log log)
+    {
+        foreach (var (isError, message) in problems)
+        {
+            if (isError) log.Error(message);
+            else log.Warning(message);
+        }
+        problems.Clear();
+    }
+
+    // Touches no log: it may run on a worker thread.
+    private static FontLibrary Load()
+    {
+        var problems = new List<(bool IsError, string Message)>();
         var faces = new List<byte[]>();
         var latin = SystemFonts.Latin();
-        if (latin is { } l && Load(l, log) is { } latinFace) faces.Add(latinFace);
-        else log.Error("No Latin font face was found through fontconfig; text is not drawn.");
+        if (latin is { } l && Read(l, problems) is { } latinFace) faces.Add(latinFace);
+        else problems.Add((true, "No Latin font face was found through fontconfig; text is not drawn."));
 
         var chinese = SystemFonts.Chinese();
-        if (chinese is { } c && c.File != latin?.File && Load(c, log) is { } chineseFace) faces.Add(chineseFace);
-        else if (chinese is null) log.Warning("No Chinese font face was found through fontconfig; Chinese text shows as boxes.");
+        if (chinese is { } c && c.File != latin?.File && Read(c, problems) is { } chineseFace) faces.Add(chineseFace);
+        else if (chinese is null) problems.Add((false, "No Chinese font face was found through fontconfig; Chinese text shows as boxes."));
 
-        if (faces.Count == 0) return new FontLibrary(null);
+        if (faces.Count == 0) return new FontLibrary(null, problems);
         var system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true, TextureWidth = 1024, TextureHeight = 1024 })
         {
             DefaultCharacter = MissingGlyph,
         };
         foreach (var face in faces) system.AddFont(face);
-        return new FontLibrary(system);
+        return new FontLibrary(system, problems);
     }
 
     /// <summary>The font at a whole number of pixels per line height (at least 1), or null without faces.</summary>
@@ -52,7 +85,7 @@ internal sealed class FontLibrary : IDisposable
         return font;
     }
 
-    private static byte[]? Load(SystemFonts.FaceLocation face, Log log)
+    private static byte[]? Read(SystemFonts.FaceLocation face, List<(bool IsError, string Message)> problems)
     {
         try
         {
@@ -60,7 +93,7 @@ internal sealed class FontLibrary : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
-            log.Warning($"The font face {face.File} #{face.Index} could not be read: {e.Message}");
+            problems.Add((false, $"The font face {face.File} #{face.Index} could not be read: {e.Message}"));
             return null;
         }
     }
