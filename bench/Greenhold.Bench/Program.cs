@@ -20,6 +20,7 @@ public static class Program
         new PhysicsStepBenchmark(),
         new BattleHeapBenchmark(),
         new LevelRunsBenchmark(),
+        new CrowdScalingBenchmark(),
         new ReportOnlyBenchmark("offence", OffenceBenchmark.Run),
         new FrameAllocationBenchmark(),
         new RendererBenchmark(),

@@ -6,8 +6,8 @@ namespace Greenhold.Bench.Battle;
 
 /// <summary>
 /// One headless frame of the crowded battle (200 zombies, 100 shooters, 2,000 and more projectiles in
-/// flight on a 5 × 9 lawn, see <see cref="CrowdedBattle"/>) at 60 frames per second. Goal: a median
-/// frame under 2 ms. Printed beside it: the share of the frame spent in physics (the contact
+/// flight on a 5 × 9 lawn, zombies dying and replaced all along, see <see cref="CrowdedBattle"/>) at 60
+/// frames per second. Goal: a median frame under 2 ms; its 99th percentile is printed beside it. Printed beside it: the share of the frame spent in physics (the contact
 /// handlers included), the contacts tracked per fixed step, and the same battle with every pair of
 /// layers making contacts (the engine's default, what the game had before it set its matrix), run
 /// in alternating rounds in the same process so both see the same machine.
@@ -42,20 +42,27 @@ public sealed class BattleFrameBenchmark : IBenchmark
         output.WriteLine($"crowded battle, {Rounds} rounds of {FramesPerRound} frames after {WarmUpFrames}: " +
                          $"{game.InFlight} projectiles in flight, {game.Roots} root objects, {game.ContactsPerStep:F0} contacts per fixed step");
         output.WriteLine($"  with the game's layer matrix: {frame.ToString("F3")} ms per frame (median of round medians, lowest–highest round), " +
-                         $"physics {game.PhysicsShare:P0} of it, worst frame {game.Worst:F2} ms");
+                         $"p99 {game.Percentile(0.99):F3} ms, physics {game.PhysicsShare:P0} of it, worst frame {game.Worst:F2} ms, " +
+                         $"{CrowdedBattle.ZombiesSentIn(game.World)} zombies sent in to replace the dead");
         output.WriteLine($"  with every layer pair (default):{Spread.Of(everyPair.RoundMedians).ToString("F3")} ms per frame, " +
                          $"{everyPair.ContactsPerStep:F0} contacts per fixed step; " +
                          $"the game's matrix costs {Spread.OfRatios(game.RoundMedians, everyPair.RoundMedians).ToString("F2")}x of that");
         var crowded = Goal.Report(output, "crowd", $"{game.InFlight} projectiles in flight", $">= {MinimumInFlight}", game.InFlight >= MinimumInFlight);
-        return Goal.Report(output, "crowded battle frame", $"{frame.Median:F3} ms median", $"< {GoalMilliseconds} ms", frame.Median < GoalMilliseconds) && crowded;
+        return Goal.Report(output, "crowded battle frame", $"{frame.Median:F3} ms median (p99 {game.Percentile(0.99):F3} ms)", $"< {GoalMilliseconds} ms median", frame.Median < GoalMilliseconds) && crowded;
     }
 
     /// <summary>One battle, with its per-round median frame times.</summary>
     private sealed class Side(World world)
     {
+        private readonly List<double> all = new();
         private long physicsTicks, frameTicks, contacts, steps;
 
+        public World World => world;
+
         public List<double> RoundMedians { get; } = new();
+
+        /// <summary>The frame time below which a share <paramref name="p"/> of the measured frames fall, in milliseconds.</summary>
+        public double Percentile(double p) => Spread.Percentile(all, p);
 
         public double Worst { get; private set; }
 
@@ -92,6 +99,7 @@ public sealed class BattleFrameBenchmark : IBenchmark
                 times[i] = ticks * 1000.0 / Stopwatch.Frequency;
             }
             RoundMedians.Add(Spread.Of(times).Median);
+            all.AddRange(times);
             Worst = Math.Max(Worst, times.Max());
         }
     }

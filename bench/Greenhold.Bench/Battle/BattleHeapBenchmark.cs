@@ -38,18 +38,46 @@ public sealed class BattleHeapBenchmark : IBenchmark
     /// <inheritdoc/>
     public bool Run(TextWriter output)
     {
-        var world = CrowdedBattle.Build(CrowdedBattle.Size.Crowded, Seed);
-        for (int i = 0; i < WarmUpFrames; i++) world.Step(Frame);
-        // A collection moves survivors up one generation: twice puts what the warm-up made for good
-        // (the recycled copies among it) where the collections of the ten minutes do not look.
+        // From the first frame: the battle as it loads, its recycled copies' pools filled at load, no
+        // collection forced before or during the ten minutes.
+        var loaded = CrowdedBattle.Build(CrowdedBattle.Size.Crowded, Seed);
+        CrowdedBattle.FillPools(loaded);
+        var fromStart = Measure(loaded);
+        Print(output, "from the battle's first frame, pools filled at load, no forced collection", fromStart);
+
+        // Settled, for comparison: after 30 s of warm-up and two full collections, from the first young
+        // collection after them (the one that pays for the full ones' card-table rebuild).
+        var settled = CrowdedBattle.Build(CrowdedBattle.Size.Crowded, Seed);
+        for (int i = 0; i < WarmUpFrames; i++) settled.Step(Frame);
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
-        // The first young collection after a full one pays for the full one's card-table rebuild; the
-        // battle plays on until it has happened, so the ten minutes see the battle's own collections.
         int settledAt = GC.CollectionCount(0);
-        for (int i = 0; i < SettleFramesAtMost && GC.CollectionCount(0) == settledAt; i++) world.Step(Frame);
+        for (int i = 0; i < SettleFramesAtMost && GC.CollectionCount(0) == settledAt; i++) settled.Step(Frame);
+        Print(output, "settled heap (after a 30 s warm-up and forced full collections; report only)", Measure(settled));
 
+        var fresh = CopyBytes(recycled: false);
+        var reused = CopyBytes(recycled: true);
+        output.WriteLine($"  {fromStart.BytesPerFrame:F0} managed bytes per frame from the first frame. Copies, fresh → recycled: a projectile {fresh.Projectile:F0} → {reused.Projectile:F0} B " +
+                         $"({FiredPerFrame:F1} per frame), a splash effect {fresh.Splash:F0} → {reused.Splash:F0} B ({SplashesPerFrame:F1}), " +
+                         $"a zombie spit {fresh.Spit:F0} → {reused.Spit:F0} B ({SpitsPerFrame:F2}); the rest is short-lived: the routines hits start " +
+                         $"(a zombie's hit flash is a routine), gone before a collection sees them");
+
+        var (gameTemplates, worstCopy, worstName) = GameCopyBytes();
+        var gameCopies = Goal.Report(output, $"a recycled copy of each of the game's {gameTemplates} recycled templates",
+            $"{worstCopy:F0} B at most ({worstName})", "0 B", worstCopy == 0);
+
+        var noGen2 = Goal.Report(output, "gen-2 collections in 10 minutes from the first frame", $"{fromStart.Gen2}", "0", fromStart.Gen2 == 0);
+        var pauses = Goal.Report(output, "worst collection pause in a frame, from the first frame", $"{fromStart.WorstPause:F2} ms",
+            $"<= {PauseGoalMilliseconds} ms", fromStart.WorstPause <= PauseGoalMilliseconds);
+        return noGen2 && pauses && gameCopies;
+    }
+
+    private sealed record Collections(int Frames, int InFlight, int Gen0, int Gen1, int Gen2, double TotalPause, double WorstPause, double WorstFrame, double BytesPerFrame);
+
+    /// <summary>Ten minutes of <paramref name="world"/>, every frame timed, with the collections they saw.</summary>
+    private static Collections Measure(World world)
+    {
         int frames = Minutes * 60 * 60;
         var counts = new int[3];
         for (int g = 0; g < 3; g++) counts[g] = GC.CollectionCount(g);
@@ -69,27 +97,15 @@ public sealed class BattleHeapBenchmark : IBenchmark
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
         for (int g = 0; g < 3; g++) counts[g] = GC.CollectionCount(g) - counts[g];
         // A gen-1 collection is counted as a gen-0 one too, and a gen-2 as both.
-        output.WriteLine($"{Minutes} minutes of the crowded battle ({frames} frames, {CrowdedBattle.ProjectilesInFlight(world)} projectiles in flight at the end, " +
-                         $"GC {(System.Runtime.GCSettings.IsServerGC ? "server" : "workstation")}, concurrent {System.Runtime.GCSettings.LatencyMode}): " +
-                         $"gen-0 {counts[0] - counts[1]}, gen-1 {counts[1] - counts[2]}, gen-2 {counts[2]} collections; " +
-                         $"total pause {(lastPause - pauseBefore).TotalMilliseconds:F1} ms, worst frame {worstFrame:F2} ms");
-
-        var perFrame = bytes / (double)frames;
-        var fresh = CopyBytes(recycled: false);
-        var reused = CopyBytes(recycled: true);
-        output.WriteLine($"  {perFrame:F0} managed bytes per frame. Copies, fresh → recycled: a projectile {fresh.Projectile:F0} → {reused.Projectile:F0} B " +
-                         $"({FiredPerFrame:F1} per frame), a splash effect {fresh.Splash:F0} → {reused.Splash:F0} B ({SplashesPerFrame:F1}), " +
-                         $"a zombie spit {fresh.Spit:F0} → {reused.Spit:F0} B ({SpitsPerFrame:F2}); the rest is short-lived: the routines hits start " +
-                         $"(a zombie's hit flash is a routine), gone before a collection sees them");
-
-        var (gameTemplates, worstCopy, worstName) = GameCopyBytes();
-        var gameCopies = Goal.Report(output, $"a recycled copy of each of the game's {gameTemplates} recycled templates",
-            $"{worstCopy:F0} B at most ({worstName})", "0 B", worstCopy == 0);
-
-        var noGen2 = Goal.Report(output, "gen-2 collections in 10 minutes", $"{counts[2]}", "0", counts[2] == 0);
-        var pauses = Goal.Report(output, "worst collection pause in a frame", $"{worstPause:F2} ms", $"<= {PauseGoalMilliseconds} ms", worstPause <= PauseGoalMilliseconds);
-        return noGen2 && pauses && gameCopies;
+        return new Collections(frames, CrowdedBattle.ProjectilesInFlight(world), counts[0] - counts[1], counts[1] - counts[2], counts[2],
+            (lastPause - pauseBefore).TotalMilliseconds, worstPause, worstFrame, bytes / (double)frames);
     }
+
+    private static void Print(TextWriter output, string label, Collections c) =>
+        output.WriteLine($"{Minutes} minutes of the crowded battle, {label} ({c.Frames} frames, {c.InFlight} projectiles in flight at the end, " +
+                         $"GC {(System.Runtime.GCSettings.IsServerGC ? "server" : "workstation")}, {System.Runtime.GCSettings.LatencyMode}): " +
+                         $"gen-0 {c.Gen0}, gen-1 {c.Gen1}, gen-2 {c.Gen2} collections; total pause {c.TotalPause:F1} ms, worst pause {c.WorstPause:F2} ms, " +
+                         $"worst frame {c.WorstFrame:F2} ms");
 
     /// <summary>Bytes of a recycled copy (made, started and run two frames) of each of the game's recycled templates: how many there are, the most, and whose.</summary>
     private static (int Templates, double Worst, string Name) GameCopyBytes()
@@ -108,15 +124,16 @@ public sealed class BattleHeapBenchmark : IBenchmark
 
     /// <summary>
     /// Managed bytes of one copy of <paramref name="template"/>, started and run two frames, in the last
-    /// of three rounds of 50: the first fills the recycled copies, the second lets the world's own lists
-    /// reach the size the copies need.
+    /// of four rounds of 50: the first fills the recycled copies, the next two let the world's own lists
+    /// reach the size the copies need (a list whose leavers leave holes until half its slots are holes
+    /// grows for a round longer).
     /// </summary>
     private static double RecycledCopyBytes(World world, SceneObject template)
     {
         const int count = 50;
         var made = new List<SceneObject>(count);
         double bytes = 0;
-        for (int round = 0; round < 3; round++)
+        for (int round = 0; round < 4; round++)
         {
             made.Clear();
             world.Step(Frame);

@@ -26,11 +26,20 @@ public static class CrowdedBattle
 
     private const float RowHeight = 2f, ColumnWidth = 1.6f, LawnLeft = -8f;
 
-    /// <summary>How big the battle is and how long its pieces last.</summary>
-    public sealed record Size(int Zombies, int Shooters, int ZombieHealth, int PlantHealth)
+    /// <summary>
+    /// How big the battle is and how long its pieces last; when <paramref name="Reinforced"/>, every zombie
+    /// that dies is replaced by a new one walking in from the right (<see cref="Reinforcements"/>).
+    /// </summary>
+    public sealed record Size(int Zombies, int Shooters, int ZombieHealth, int PlantHealth, bool Reinforced = false)
     {
-        /// <summary>The benchmark's battle: nothing dies, so the field stays crowded for as long as it runs.</summary>
-        public static readonly Size Crowded = new(200, 100, 1_000_000_000, 1_000_000_000);
+        /// <summary>Zombie health at which the crowded battles lose and replace a few zombies a second.</summary>
+        private const int CrowdZombieHealth = 3000;
+
+        /// <summary>The benchmark's battle: plants do not die and every dead zombie is replaced, so the field stays crowded for as long as it runs.</summary>
+        public static readonly Size Crowded = Crowd(200, 100);
+
+        /// <summary>A crowded battle of <paramref name="zombies"/> and <paramref name="shooters"/>, the benchmark's way.</summary>
+        public static Size Crowd(int zombies, int shooters) => new(zombies, shooters, CrowdZombieHealth, 1_000_000_000, Reinforced: true);
     }
 
     /// <summary>
@@ -76,12 +85,17 @@ public static class CrowdedBattle
         for (int row = 0; row < Rows; row++) Wall(world, Cell(row, 4), size.PlantHealth);
 
         var walking = ZombieAnimation();
+        var reinforcements = size.Reinforced ? world.CreateObject("Reinforcements").AddComponent<Reinforcements>() : null;
         for (int i = 0; i < size.Zombies; i++)
         {
             int row = i % Rows;
             var position = new Vector3(1f + random.NextSingle() * 9f, RowY(row) + random.NextSingle() * 0.4f - 0.2f, 0f);
-            Zombie(world, position, walking, size.ZombieHealth, i % 10 == 0 ? spit : null, random);
+            var zombie = Zombie(world, position, walking, size.ZombieHealth, i % 10 == 0 ? spit : null, random);
+            reinforcements?.Watch(zombie, row);
         }
+        if (reinforcements is not null)
+            reinforcements.spawn = row => Zombie(world, new Vector3(10.2f + random.NextSingle() * 0.6f, RowY(row) + random.NextSingle() * 0.4f - 0.2f, 0f),
+                walking, size.ZombieHealth, row == 0 ? spit : null, random);
 
         var line = world.CreateObject("Defeat Line");
         line.Layer = GameLayers.Boundaries;
@@ -108,6 +122,28 @@ public static class CrowdedBattle
         text.Append(CultureInfo.InvariantCulture, $" peas={world.FindAll<Bullet>().Count} spit={world.FindAll<ZombieBullet>().Count}");
         return text.ToString();
     }
+
+    /// <summary>
+    /// Fills the recycled copies' pools as a level would while it loads: as many copies of each recycled
+    /// template as the crowded battle keeps in flight are made off the field and torn down at once, and
+    /// two frames (the teardown, then the physics step that releases them) put them in the pools.
+    /// </summary>
+    public static void FillPools(World world)
+    {
+        var far = new Vector3(1000f, 1000f, 0f);
+        var made = new List<SceneObject>();
+        foreach (var (name, count) in new[] { ("Needle", 2400), ("Pea", 600), ("Pea Splash", 200), ("Spit", 100) })
+        {
+            var template = world.Templates.Find(name)!;
+            for (int i = 0; i < count; i++) made.Add(world.Instantiate(template, far, Quaternion.Identity));
+        }
+        foreach (var copy in made) world.Destroy(copy);
+        world.Step(1f / 60f);
+        world.Step(1f / 60f);
+    }
+
+    /// <summary>Zombies sent in so far to replace the dead (0 unless the battle is reinforced).</summary>
+    public static int ZombiesSentIn(World world) => world.FindAll<Reinforcements>().Sum(r => r.Spawned);
 
     /// <summary>Projectiles in flight now.</summary>
     public static int ProjectilesInFlight(World world) => world.FindAll<Bullet>().Count + world.FindAll<ZombieBullet>().Count;
@@ -175,7 +211,7 @@ public static class CrowdedBattle
         return obj;
     }
 
-    private static void Zombie(World world, Vector3 position, AnimatorController controller, int health, SceneObject? spit, Random random)
+    private static Greenhold.Game.Battlefield.Zombie Zombie(World world, Vector3 position, AnimatorController controller, int health, SceneObject? spit, Random random)
     {
         var obj = world.CreateObject("Zombie");
         obj.Tag = GameTags.Zombie;
@@ -190,10 +226,11 @@ public static class CrowdedBattle
         animator.Speed = 0.8f + random.NextSingle() * 0.4f;
         var zombie = obj.AddComponent<Zombie>();
         zombie.baseHealth = health;
-        if (spit is null) return;
+        if (spit is null) return zombie;
         var spitter = obj.AddComponent<Spitter>();
         spitter.projectile = spit;
         spitter.interval = 2f + random.NextSingle();
+        return zombie;
     }
 
     /// <summary>
@@ -247,6 +284,42 @@ public static class CrowdedBattle
             if (zombie is null || zombie.health <= 0) return;
             // Unrotated, a zombie projectile flies toward the plants (−x).
             Instantiate(projectile, Transform.Position + new Vector3(-0.5f, 0.3f, 0f), Quaternion.Identity);
+        }
+    }
+
+    /// <summary>
+    /// Keeps the crowded battle crowded: each frame, every zombie of the battle that has died and gone is
+    /// replaced by a new one walking in from the right edge of its row, so deaths and spawns go on all
+    /// along while the crowd keeps its size.
+    /// </summary>
+    public sealed class Reinforcements : Component
+    {
+        /// <summary>Makes a zombie in a row (0 at the bottom) at the right edge of the lawn.</summary>
+        public Func<int, Zombie>? spawn;
+
+        private readonly List<Zombie> zombies = new();
+        private readonly List<int> rows = new();
+
+        /// <summary>Zombies sent in to replace the dead so far.</summary>
+        public int Spawned { get; private set; }
+
+        /// <summary>Watches <paramref name="zombie"/>, of <paramref name="row"/>, to replace it when it is gone.</summary>
+        public void Watch(Zombie zombie, int row)
+        {
+            zombies.Add(zombie);
+            rows.Add(row);
+        }
+
+        /// <inheritdoc/>
+        protected override void OnUpdate()
+        {
+            if (spawn is null) return;
+            for (int i = 0; i < zombies.Count; i++)
+            {
+                if (zombies[i] != null) continue;
+                zombies[i] = spawn(rows[i]);
+                Spawned++;
+            }
         }
     }
 }

@@ -14,6 +14,13 @@ public readonly record struct Spread(double Median, double Low, double High)
         return new Spread(median, sorted[0], sorted[^1]);
     }
 
+    /// <summary>The sample below which a share <paramref name="p"/> (0..1) of <paramref name="samples"/> (at least one) fall.</summary>
+    public static double Percentile(IEnumerable<double> samples, double p)
+    {
+        var sorted = samples.Order().ToArray();
+        return sorted[Math.Min(sorted.Length - 1, (int)(p * sorted.Length))];
+    }
+
     /// <summary>Each sample of <paramref name="numerators"/> over the one of <paramref name="denominators"/> taken in the same round.</summary>
     public static Spread OfRatios(IReadOnlyList<double> numerators, IReadOnlyList<double> denominators) =>
         Of(numerators.Select((value, i) => value / denominators[i]).ToArray());

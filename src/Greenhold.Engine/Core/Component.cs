@@ -76,6 +76,9 @@ public abstract class Component
     internal bool NotifiedEnabled;
     internal bool QueuedForStart;
 
+    /// <summary>Routines and repeating calls of this component the scheduler still keeps, finished ones until they are dropped.</summary>
+    internal int RoutinesHeld;
+
     /// <summary>Called once when the component first lives on an active object.</summary>
     protected virtual void OnAwake() { }
 
@@ -218,6 +221,7 @@ public abstract class Component
         copy.NotifiedEnabled = false;
         copy.QueuedForStart = false;
         copy.IsDestroyed = false;
+        copy.RoutinesHeld = 0;
         return copy;
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Greenhold.Engine.Animation;
 using Greenhold.Engine.Audio;
@@ -49,6 +50,10 @@ public sealed class World
     private readonly RecycledCopies recycled = new();
     private double fixedAccumulator;
     private bool needsCompaction;
+    private int tornDownSinceCompaction;
+
+    /// <summary>Below this many components the lists are compacted in every frame with a destroy.</summary>
+    private const int AlwaysCompactedBelow = 2048;
     private bool flushingDestroys;
 
     [ThreadStatic] private static World? current;
@@ -160,6 +165,12 @@ public sealed class World
     /// <summary>Live root objects in creation order.</summary>
     public IReadOnlyList<SceneObject> Roots => roots;
 
+    /// <summary>Stopwatch ticks spent so far in frame steps, routines and repeating calls (for the benchmarks).</summary>
+    internal long UpdateTicks { get; private set; }
+
+    /// <summary>Stopwatch ticks spent so far at the ends of frames: destroys, scene activation, compaction (for the benchmarks).</summary>
+    internal long EndFrameTicks { get; private set; }
+
     /// <summary>Runs one frame of <paramref name="realDelta"/> real seconds (clamped to 0.1).</summary>
     public void Step(float realDelta)
     {
@@ -174,11 +185,15 @@ public sealed class World
             RunPendingStarts();
             RunFixedSteps();
             RunPendingStarts();
+            var updating = Stopwatch.GetTimestamp();
             RunFrameSteps();
             Routines.Step();
+            UpdateTicks += Stopwatch.GetTimestamp() - updating;
             Animation.Step(Time.DeltaTime);
             Tweens.Step(Time.DeltaTime);
+            var ending = Stopwatch.GetTimestamp();
             EndFrame();
+            EndFrameTicks += Stopwatch.GetTimestamp() - ending;
             Storage.Tick(Time.UnscaledTimePrecise);
         }
         finally
@@ -272,13 +287,22 @@ public sealed class World
         }
     }
 
+    /// <summary>
+    /// Drops destroyed objects from the roots, every frame, and from the lists of every object and
+    /// component. Those lists pass over destroyed entries, so in a large world they are compacted only
+    /// once the destroyed make up an eighth of them: walking tens of thousands of components to drop
+    /// a few would cost every frame more per object as the crowd grows. Torn-down recycled copies
+    /// become available once they have left the lists.
+    /// </summary>
     private void Compact()
     {
         if (!needsCompaction) return;
         needsCompaction = false;
+        roots.RemoveAll(static o => o.IsDestroyed);
+        if (components.Count >= AlwaysCompactedBelow && tornDownSinceCompaction * 8 < components.Count) return;
+        tornDownSinceCompaction = 0;
         components.RemoveAll(static c => c.IsDestroyed);
         objects.RemoveAll(static o => o.IsDestroyed);
-        roots.RemoveAll(static o => o.IsDestroyed);
         recycled.OnCompacted();
     }
 
@@ -475,6 +499,7 @@ public sealed class World
             if (c.Awoken) Call(c, Callback.Destroy);
             c.IsDestroyed = true;
             Routines.StopAll(c);
+            tornDownSinceCompaction++;
         }
         obj.MarkDestroyed();
         recycled.OnTornDown(obj);
@@ -489,6 +514,7 @@ public sealed class World
         c.IsDestroyed = true;
         Routines.StopAll(c);
         c.Owner.RemoveComponent(c);
+        tornDownSinceCompaction++;
         needsCompaction = true;
     }
 

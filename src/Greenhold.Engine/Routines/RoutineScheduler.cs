@@ -42,6 +42,7 @@ public sealed class RoutineScheduler
         var routine = new Routine(owner);
         routine.PushFrame(body);
         running.Add(routine);
+        owner.RoutinesHeld++;
         Advance(routine);
         return routine;
     }
@@ -55,6 +56,7 @@ public sealed class RoutineScheduler
             ResumeAt = world.Time.TimePrecise + Math.Max(0f, delay),
         };
         running.Add(routine);
+        owner.RoutinesHeld++;
         return routine;
     }
 
@@ -65,6 +67,8 @@ public sealed class RoutineScheduler
 
     internal void StopAll(Component owner)
     {
+        // Most components that are torn down hold no routine: they cost no walk over every routine.
+        if (owner.RoutinesHeld == 0) return;
         foreach (var routine in running)
             if (ReferenceEquals(routine.Owner, owner)) routine.IsDone = true;
     }
@@ -90,6 +94,7 @@ public sealed class RoutineScheduler
     {
         if (!routine.IsDone) return false;
         SetCurrent(routine, null);
+        routine.Owner.RoutinesHeld--;
         return true;
     }
 

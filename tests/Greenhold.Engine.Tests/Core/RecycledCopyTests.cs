@@ -103,6 +103,38 @@ public class RecycledCopyTests
     }
 
     [Fact]
+    public void In_a_large_world_a_destroyed_copy_leaves_roots_and_finds_at_once_and_is_reused_once_an_eighth_has_gone()
+    {
+        var (world, template) = Build();
+        var crowd = new List<SceneObject>();
+        for (int i = 0; i < 3000; i++)
+        {
+            var obj = world.CreateObject("Crowd");
+            obj.AddComponent<Sensor>();
+            crowd.Add(obj);
+        }
+        var first = Fire(world, template);
+        world.Step(FixedStep);
+
+        world.Destroy(first);
+        world.Step(FixedStep);
+        world.Step(FixedStep);
+        Assert.DoesNotContain(first, world.Roots);
+        Assert.Empty(world.FindAll<Shot>());
+        // The world's lists still hold it (an eighth of them has not gone yet), so it is not made again.
+        var second = Fire(world, template);
+        Assert.NotSame(first, second);
+
+        foreach (var obj in crowd.Take(500)) world.Destroy(obj);
+        world.Destroy(second);
+        world.Step(FixedStep);
+        world.Step(FixedStep);
+        Assert.Equal(2500, world.FindAll<Sensor>().Count);
+        var third = Fire(world, template);
+        Assert.True(ReferenceEquals(third, first) || ReferenceEquals(third, second));
+    }
+
+    [Fact]
     public void Nothing_that_knew_the_old_copy_reaches_the_new_one()
     {
         var (world, template) = Build();
