@@ -64,7 +64,8 @@ public static class OffenceBenchmark
 
     private static void Print(string label, (double MsPerFrame, double BytesPerFrame, int Objects) result) =>
         Console.WriteLine($"  {label}: {result.MsPerFrame:F3} ms per frame step, " +
-                          $"{result.BytesPerFrame:F0} managed bytes allocated per frame (goal 0), {result.Objects} root objects");
+                          $"{result.BytesPerFrame:F0} managed bytes allocated per frame (goal 0, report only: {(result.BytesPerFrame == 0 ? "met" : "MISSED")}), " +
+                          $"{result.Objects} root objects");
 
     private static World NewField()
     {

@@ -8,12 +8,13 @@ namespace Greenhold.Bench.Battle;
 /// <summary>
 /// Ten minutes of game time of the crowded battle (<see cref="CrowdedBattle"/>), every frame stepped
 /// headless at 60 frames per second, with projectiles fired, hitting, breaking into effects and
-/// leaving the field all along. Goal: no gen-2 collection and no collection pause over 1 ms. Printed
-/// beside it: the collections of each generation, the managed bytes allocated per frame, and what
-/// they come from (the bytes of one copy of each template the battle copies, fresh and recycled, times
-/// how often it does). The ten minutes start after a warm-up long enough for the recycled copies to
-/// cover what the battle keeps in flight (projectiles live up to 6 s), followed by full collections
-/// and by play until the next young collection.
+/// leaving the field, and zombies dying and replaced, all along. Measured from the battle's first
+/// frame, the battle loaded with its recycled copies' pools filled and its heap settled, and no
+/// collection forced after that. Goal: no gen-2 collection and no collection pause over 1 ms. Printed
+/// beside it: the same battle loaded as built (no pools, no settling), and the settled steady state
+/// (after a 30 s warm-up and forced full collections) for comparison, both report only; the managed
+/// bytes allocated per frame, and what they come from (the bytes of one copy of each template the
+/// battle copies, fresh and recycled, times how often it does).
 /// Also measured: a recycled copy of each of the game's own recycled templates (its projectiles and
 /// effects), which must allocate nothing.
 /// </summary>
@@ -38,12 +39,21 @@ public sealed class BattleHeapBenchmark : IBenchmark
     /// <inheritdoc/>
     public bool Run(TextWriter output)
     {
-        // From the first frame: the battle as it loads, its recycled copies' pools filled at load, no
-        // collection forced before or during the ten minutes.
+        // From the first frame: the battle loaded as a level should load behind its loading screen, the
+        // recycled copies' pools filled and the heap settled (what the load made, the pools among it,
+        // put in the oldest generation by two full collections before the first frame); no collection
+        // is forced after that.
         var loaded = CrowdedBattle.Build(CrowdedBattle.Size.Crowded, Seed);
         CrowdedBattle.FillPools(loaded);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
         var fromStart = Measure(loaded);
-        Print(output, "from the battle's first frame, pools filled at load, no forced collection", fromStart);
+        Print(output, "from the battle's first frame (pools filled and heap settled at load, no collection forced after)", fromStart);
+
+        // The same, loaded as it is: no pools filled, no collection at load.
+        var asBuilt = CrowdedBattle.Build(CrowdedBattle.Size.Crowded, Seed);
+        Print(output, "from the battle's first frame, loaded as built (no pools filled, no collection at load; report only)", Measure(asBuilt));
 
         // Settled, for comparison: after 30 s of warm-up and two full collections, from the first young
         // collection after them (the one that pays for the full ones' card-table rebuild).
