@@ -1,3 +1,4 @@
+using System.Globalization;
 using Greenhold.Desktop.CommandLine;
 using Greenhold.Desktop.Native;
 using Greenhold.Desktop.Text;
@@ -8,11 +9,19 @@ namespace Greenhold.Desktop.Hosting;
 /// Runs a session in a MonoGame window, or, for a headless screenshot, in SDL's offscreen video driver
 /// (the frames still go through the render target). The sound output is chosen before anything can
 /// touch OpenAL. A DISPLAY with no X server behind it is refused like no DISPLAY at all; an X server
-/// that goes away mid-run ends the run through the quit path (the game saves) with the no-display exit
-/// code. The run ends with the summary line, as a headless one does, and so does a refused one.
+/// that goes away mid-run, or a window destroyed from outside (a window manager's kill, a tool that
+/// closes it), ends the run through the quit path (the game saves) with the no-display exit code; any
+/// other X protocol error ends it the same way with the exception code. The run ends with the summary
+/// line, as a headless one does, and so does a refused one.
 /// </summary>
 internal static class WindowedRunner
 {
+    private const string DisplayGone = "The display went away; the run ends.";
+    private const string WindowGone = "The window was destroyed from outside; the run ends.";
+    private const string ProtocolErrorFormat = "The display refused a request (X error {0}, request {1}); the run ends.";
+
+    private static int ending;
+
     /// <summary>Runs <paramref name="options"/> with a window (or offscreen) and returns the exit code.</summary>
     public static int Run(LaunchOptions options, TextWriter console)
     {
@@ -31,7 +40,13 @@ internal static class WindowedRunner
         try
         {
             using var game = new GreenholdGame(session, fonts, options.Seconds, options.Screenshot, options.Frames ?? 0);
-            if (!offscreen) XDisplay.OnConnectionLost(() => EndWithoutDisplay(session, console));
+            if (!offscreen)
+            {
+                XDisplay.OnConnectionLost(() => EndWithoutWindow(session, console, DisplayGone, ExitCodes.NoDisplay));
+                XDisplay.OnProtocolError(error => EndWithoutWindow(session, console,
+                    error.WindowGone ? WindowGone : string.Format(CultureInfo.InvariantCulture, ProtocolErrorFormat, error.ErrorCode, error.RequestCode),
+                    error.WindowGone ? ExitCodes.NoDisplay : ExitCodes.Exception));
+            }
             game.Run();
             // The game finishes the session as its window closes; this only covers a run that never got that far.
             outcome = session.Finish(0);
@@ -47,12 +62,13 @@ internal static class WindowedRunner
         return screenshotMissing && outcome.ExitCode == ExitCodes.Completed ? ExitCodes.Exception : outcome.ExitCode;
     }
 
-    // The X server went away mid-run: the quit path (saves, summary) runs here, as Xlib ends the process next.
-    private static void EndWithoutDisplay(GameSession session, TextWriter console)
+    // The window cannot be drawn any more: the quit path (saves, summary) runs here, as Xlib would end the process next.
+    private static void EndWithoutWindow(GameSession session, TextWriter console, string message, int exitCode)
     {
-        session.World.Log.Error("The display went away; the run ends.");
+        if (Interlocked.Exchange(ref ending, 1) != 0) return;
+        session.World.Log.Error(message);
         session.Report(session.Finish(session.World.Time.FrameCount), console);
-        Environment.Exit(ExitCodes.NoDisplay);
+        Environment.Exit(exitCode);
     }
 
     // Null when a window can be opened, else what is missing.

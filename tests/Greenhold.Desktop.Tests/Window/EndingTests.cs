@@ -65,6 +65,28 @@ public sealed class EndingTests : IDisposable
         AssertTheLastValueShownWasSaved(game);
     }
 
+    // windowclose destroys the window under the running game (its next drawing request fails);
+    // windowkill is what a window manager does to a client that will not close: it cuts the connection.
+    [WindowFact("xdotool")]
+    public void A_window_destroyed_from_outside_runs_the_quit_path_with_the_setting_saved() => DestroyFromOutside("windowclose", "The window was destroyed from outside");
+
+    [WindowFact("xdotool")]
+    public void A_window_killed_by_the_window_manager_runs_the_quit_path_with_the_setting_saved() => DestroyFromOutside("windowkill", "The display went away");
+
+    private void DestroyFromOutside(string how, string logged)
+    {
+        using var game = Game(display.Display);
+        WaitForTheDrag(game);
+        var window = Tool.Run(display.Display, "xdotool", "search", "--sync", "--pid", $"{game.Id}", "--name", "^Greenhold$").Split('\n')[0].Trim();
+
+        Tool.Run(display.Display, "xdotool", how, window);
+
+        Assert.Equal(ExitCodes.NoDisplay, game.WaitForExit());
+        Assert.Contains(logged, game.Output);
+        Assert.Contains("summary: scene=MainMenu", game.Output);
+        AssertTheLastValueShownWasSaved(game);
+    }
+
     [WindowFact("Xvfb")]
     public void A_display_with_no_server_exits_with_the_no_display_code_and_the_summary()
     {
