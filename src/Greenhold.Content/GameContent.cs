@@ -40,5 +40,8 @@ public static class GameContent
         world.Scenes.Register(SceneNames.CardCollection, CardCollectionScene.Build);
         world.Scenes.Register(SceneNames.Gallery, GalleryScene.Build);
         BattleScene.Register(world);
+
+        // The settings live for the whole run, so the player's stored choices (UI size, volume) apply from the first scene.
+        SettingsPanel.Ensure(world);
     }
 }

@@ -31,7 +31,8 @@ public static class LoadingScreen
 
     private static SceneObject Build(World world)
     {
-        var ui = UiBuilder.Canvas(world.CreateTemplate(TemplateName), SortOrder);
+        var canvas = UiBuilder.Canvas(world.CreateTemplate(TemplateName), SortOrder);
+        var ui = UiBuilder.Stage(canvas);
 
         UiBuilder.Backdrop(ui, "Loading Background", "Menu/LoadingBackground");
 
@@ -54,6 +55,8 @@ public static class LoadingScreen
 
         var label = UiBuilder.Label(ui, "Loading Text", "加载中…", UiAnchor.Bottom, new Vector2(0f, 150f), new Vector2(400f, 50f), 34f, ScreenStyle.Cream);
         label.Owner.AddComponent<TextFadeLoopAnimation>().fadeDuration = 0.6f;
-        return ui.Owner;
+        // The scene being left stays hidden in the window's bars too.
+        UiBuilder.Letterbox(ui);
+        return canvas.Owner;
     }
 }

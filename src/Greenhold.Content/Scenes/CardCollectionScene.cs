@@ -22,7 +22,7 @@ internal static class CardCollectionScene
         world.CreateObject("Main Camera").AddComponent<Camera>().Background = ScreenStyle.Sky;
         var cardData = world.Storage.GetAsset<CardData>();
 
-        var ui = UiBuilder.Canvas(world, "Collection Canvas");
+        var ui = UiBuilder.Stage(UiBuilder.Canvas(world, "Collection Canvas"));
         UiBuilder.Backdrop(ui, "Backdrop", MenuArt.BackgroundFar);
         ScreenParts.Title(ui, "卡牌收藏");
         ScreenParts.BackButton(ui, SceneNames.MainMenu);

@@ -20,7 +20,7 @@ internal static class GalleryScene
     public static void Build(World world)
     {
         world.CreateObject("Main Camera").AddComponent<Camera>().Background = ScreenStyle.Sky;
-        var ui = UiBuilder.Canvas(world, "Gallery Canvas");
+        var ui = UiBuilder.Stage(UiBuilder.Canvas(world, "Gallery Canvas"));
         UiBuilder.Backdrop(ui, "Backdrop", MenuArt.BackgroundFar);
         ScreenParts.Title(ui, "图鉴");
         ScreenParts.BackButton(ui, SceneNames.MainMenu);

@@ -52,7 +52,8 @@ internal static class IntroScene
         var music = world.CreateObject("Intro Music").AddComponent<SoundPlayer>();
         music.Clip = GameSounds.Of(world).Get(SoundNames.IntroStory);
 
-        var ui = UiBuilder.Canvas(world, "Intro Canvas");
+        var canvas = UiBuilder.Canvas(world, "Intro Canvas");
+        var ui = UiBuilder.Stage(canvas);
         var dusk = Covering(ui, "Dusk", Night);
         var title = UiBuilder.Image(ui, "Title", UiAnchor.Top, new Vector2(0f, -30f), new Vector2(640f, 288f), "Menu/Title");
         title.RaycastTarget = false;
@@ -72,7 +73,7 @@ internal static class IntroScene
         switcher.targetSceneName = NextScene;
         switcher.loadingUIPrefab = LoadingScreen.Template(world);
 
-        var story = ui.Owner.AddComponent<IntroStory>();
+        var story = canvas.Owner.AddComponent<IntroStory>();
         story.SkipButton = skip;
         story.Switcher = switcher;
         story.SkipArea = skipAreaButton;

@@ -29,10 +29,12 @@ internal static class LevelSelectionScene
         camera.Background = ScreenStyle.Sky;
         LevelProgress.Create(world);
 
-        var ui = UiBuilder.Canvas(world, "Map Canvas");
+        var ui = UiBuilder.Stage(UiBuilder.Canvas(world, "Map Canvas"));
         var strip = UiBuilder.Rect(ui, "Map Strip", UiAnchor.BottomLeft, Vector2.Zero,
             new Vector2(PageWidth * LevelMap.Pages.Count, UiBuilder.ReferenceResolution.Y));
         foreach (var page in LevelMap.Pages) Page(strip.Transform, page);
+        // The pages either side of the one shown reach into the window's bars beside the stage.
+        UiBuilder.Letterbox(ui);
 
         var previous = ScreenParts.Button(ui, "Previous Page Button", "上一页", UiAnchor.BottomLeft, new Vector2(30f, 30f), ScreenStyle.SmallButton);
         var next = ScreenParts.Button(ui, "Next Page Button", "下一页", UiAnchor.BottomRight, new Vector2(-30f, 30f), ScreenStyle.SmallButton);

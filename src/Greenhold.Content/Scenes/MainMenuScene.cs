@@ -37,7 +37,7 @@ internal static class MainMenuScene
         music.Loop = true;
         music.Play();
 
-        var ui = UiBuilder.Canvas(world, "Menu Canvas");
+        var ui = UiBuilder.Stage(UiBuilder.Canvas(world, "Menu Canvas"));
         var band = UiBuilder.Rect(ui, "Clouds", UiAnchor.Top, new Vector2(0f, -6f), new Vector2(1280f, 200f)).Owner.AddComponent<RawImage>();
         band.Texture = MenuArt.CloudBand;
         band.RaycastTarget = false;
@@ -57,9 +57,8 @@ internal static class MainMenuScene
         quit.AddListener(quitGame.OnQuitButtonClick);
 
         var slide = settings.Owner.AddComponent<PanelSlide>();
-        slide.panel = SettingsPanel.Ensure(world);
-        slide.slideDistance = SettingsPanel.SlideDistance;
         slide.slideDuration = 0.45f;
+        SettingsPanel.OpenedBy(world, slide);
     }
 
     private static Button MenuButton(Transform column, string name, string caption, int index, string? targetScene)

@@ -27,7 +27,7 @@ internal static class DialoguePanel
         var world = mapCanvas.Owner.World;
         var canvas = UiBuilder.Canvas(world.CreateObject("Dialogue Canvas", mapCanvas), SortOrder);
         var panel = UiBuilder.Backdrop(canvas, "Dialogue Panel", null, Shade);
-        var box = UiBuilder.Image(panel.Transform, "Dialogue Box", UiAnchor.Bottom, new Vector2(0f, 24f), new Vector2(1100f, 242f),
+        var box = UiBuilder.Image(UiBuilder.Stage(panel.Transform), "Dialogue Box", UiAnchor.Bottom, new Vector2(0f, 24f), new Vector2(1100f, 242f),
             MenuArt.DialogueBox).Transform;
         var avatar = UiBuilder.Image(box, "Avatar", UiAnchor.Left, new Vector2(44f, 0f), new Vector2(176f, 176f), null);
         avatar.PreserveAspect = true;

@@ -27,6 +27,12 @@ internal static class SettingsPanel
     private static readonly Vector2 SliderSize = new(420f, 28f);
     private static readonly GameWide<RectTransform?> kept = new(null);
 
+    /// <summary>The UI size slider's caption: what its two ends do.</summary>
+    public const string UiScaleCaption = "界面大小：左端完整显示，右端放大铺满窗口";
+
+    /// <summary>The close button's caption.</summary>
+    public const string CloseCaption = "×";
+
     /// <summary>The settings panel of this run, built now on the first visit.</summary>
     public static RectTransform Ensure(World world)
     {
@@ -41,7 +47,13 @@ internal static class SettingsPanel
     {
         var canvas = UiBuilder.Canvas(world, "Settings Canvas", sortOrder: 10);
         canvas.Owner.KeepAcrossScenes();
-        var panelImage = UiBuilder.Image(canvas, "Settings Panel", UiAnchor.Bottom, ClosedPosition, Size, MenuArt.SettingsPanel);
+        var outside = UiBuilder.Backdrop(canvas, "Settings Outside", null, Color.Clear);
+        var outsideButton = outside.Owner.AddComponent<Button>();
+        outsideButton.TargetGraphic = outside;
+        outside.Owner.SetActive(false);
+
+        var stage = UiBuilder.Stage(canvas);
+        var panelImage = UiBuilder.Image(stage, "Settings Panel", UiAnchor.Bottom, ClosedPosition, Size, MenuArt.SettingsPanel);
         var panel = panelImage.Transform;
         var bound = canvas.Owner.AddComponent<SceneBoundCanvas>();
         bound.sceneName = SceneNames.MainMenu;
@@ -50,6 +62,11 @@ internal static class SettingsPanel
 
         UiBuilder.Label(panel, "Settings Title", "设置", UiAnchor.Top, new Vector2(0f, -12f), new Vector2(300f, 50f),
             ScreenStyle.TitleSize * 0.8f, ScreenStyle.Cream);
+        var close = ScreenParts.Button(panel, "Settings Close Button", CloseCaption, UiAnchor.TopRight, new Vector2(-26f, -20f),
+            new Vector2(60f, 52f), captionSize: ScreenStyle.CaptionSize + 4f);
+        var dismissal = canvas.Owner.AddComponent<PanelDismissal>();
+        dismissal.closeButton = close;
+        dismissal.outside = outsideButton;
 
         var waves = UiBuilder.Stretch(panel, "Zombies Per Wave").Owner;
         var waveManager = waves.AddComponent<ZombieWaveManager>();
@@ -62,15 +79,31 @@ internal static class SettingsPanel
         healthMultiplier.healthMultiplierSlider = healthSlider;
 
         var scaleLabel = Row(panel, 2, out var scaleSlider, 0f, 1f, wholeNumbers: false, prefix: "UI Scale");
-        scaleLabel.Text = "界面缩放：左随宽度，右随高度";
+        scaleLabel.Text = UiScaleCaption;
+        // Restored before the control is made, which takes the stored choice up.
+        scaleSlider.Owner.AddComponent<UiScaleSetting>().slider = scaleSlider;
         // The scale control lives on a root of its own: a canvas scaler's match must not depend on a canvas.
         var scale = world.CreateObject("UI Scale").AddComponent<MatchWidthOrHeight>();
         scale.controlSlider = scaleSlider;
 
         var volumeLabel = Row(panel, 3, out var volumeSlider, 0f, 1f, wholeNumbers: false, prefix: "Volume");
-        volumeLabel.Text = "音量";
-        volumeSlider.Owner.AddComponent<VolumeSetting>().slider = volumeSlider;
+        var volume = volumeSlider.Owner.AddComponent<VolumeSetting>();
+        volume.slider = volumeSlider;
+        volume.label = volumeLabel;
+
+        // The closed panel waits below the stage, in the window's bottom bar when there is one.
+        UiBuilder.Letterbox(stage);
         return panelImage.RectTransform;
+    }
+
+    /// <summary>Gives the settings of this run the main menu's settings button, which slides the panel open.</summary>
+    public static void OpenedBy(World world, PanelSlide slide)
+    {
+        var panel = Ensure(world);
+        slide.panel = panel;
+        slide.slideDistance = SlideDistance;
+        var dismissal = panel.Owner.Root.GetComponent<PanelDismissal>();
+        if (dismissal != null) dismissal.panelSlide = slide;
     }
 
     // One setting: a label over a slider, the rows from the top of the panel down.

@@ -20,13 +20,59 @@ public static class UiBuilder
     /// <summary>A root canvas drawn in <paramref name="sortOrder"/> (higher is on top).</summary>
     public static Transform Canvas(World world, string name, int sortOrder = 0) => Canvas(world.CreateObject(name), sortOrder);
 
-    /// <summary>Makes <paramref name="obj"/> (a template's root, or a canvas nested in another) a canvas drawn in <paramref name="sortOrder"/>.</summary>
+    /// <summary>
+    /// Makes <paramref name="obj"/> (a template's root, or a canvas nested in another) a canvas drawn in
+    /// <paramref name="sortOrder"/>. Its scaler fits the reference layout into any window shape (the
+    /// smaller of the width and height ratios) until the player's UI size choice says otherwise.
+    /// </summary>
     public static Transform Canvas(SceneObject obj, int sortOrder = 0)
     {
         obj.AddComponent<Canvas>().SortOrder = sortOrder;
-        obj.AddComponent<CanvasScaler>().ReferenceResolution = ReferenceResolution;
+        var scaler = obj.AddComponent<CanvasScaler>();
+        scaler.ReferenceResolution = ReferenceResolution;
+        scaler.Match = ScaleMatch.FitOrFill;
         return obj.Transform;
     }
+
+    /// <summary>
+    /// A screen's stage: a rectangle of the reference resolution centred in <paramref name="canvas"/>.
+    /// A screen built on it looks the same in every window shape: with the fitting scale it covers
+    /// exactly the world's 16:9 view, and the window's letterbox bars around it stay clear.
+    /// </summary>
+    public static Transform Stage(Transform canvas) => Rect(canvas, StageName, UiAnchor.Center, Vector2.Zero, ReferenceResolution).Transform;
+
+    /// <summary>
+    /// Black bars over the window outside <paramref name="stage"/>, drawn over what was built on it
+    /// before (a strip of pages reaching past its sides, a panel waiting below it), so the letterbox
+    /// stays clear. They let the pointer through.
+    /// </summary>
+    public static void Letterbox(Transform stage)
+    {
+        const float reach = 100_000f;
+        foreach (var (name, min, max, pivot) in LetterboxBars)
+        {
+            var bar = stage.Owner.World.CreateObject(name, stage).AddComponent<RectTransform>();
+            bar.AnchorMin = min;
+            bar.AnchorMax = max;
+            bar.Pivot = pivot;
+            bar.SizeDelta = new Vector2(min.X == max.X ? reach : 2f * reach, min.Y == max.Y ? reach : 0f);
+            bar.AnchoredPosition = Vector2.Zero;
+            var image = bar.Owner.AddComponent<Image>();
+            image.Color = Color.Black;
+            image.RaycastTarget = false;
+        }
+    }
+
+    private const string StageName = "Stage";
+
+    // Left and right bars span the stage's height; the top and bottom ones reach across the whole window.
+    private static readonly (string Name, Vector2 Min, Vector2 Max, Vector2 Pivot)[] LetterboxBars =
+    [
+        ("Letterbox Left", new(0f, 0f), new(0f, 1f), new(1f, 0.5f)),
+        ("Letterbox Right", new(1f, 0f), new(1f, 1f), new(0f, 0.5f)),
+        ("Letterbox Top", new(0f, 1f), new(1f, 1f), new(0.5f, 0f)),
+        ("Letterbox Bottom", new(0f, 0f), new(1f, 0f), new(0.5f, 1f)),
+    ];
 
     /// <summary>An empty rectangle anchored and pivoted at <paramref name="anchor"/>.</summary>
     public static RectTransform Rect(Transform parent, string name, UiAnchor anchor, Vector2 offset, Vector2 size)

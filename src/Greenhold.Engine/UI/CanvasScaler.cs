@@ -2,10 +2,12 @@ namespace Greenhold.Engine.UI;
 
 /// <summary>
 /// Scales a <see cref="Canvas"/> on the same object so that a layout made for
-/// <see cref="ReferenceResolution"/> fits the window. The scale factor mixes the width ratio and the
-/// height ratio by <see cref="MatchWeight"/> (0 follows the width, 1 the height); the mix is
-/// geometric (a weighted average of the ratios' logarithms), so a window twice as wide and as high as
-/// the reference scales by 2 whatever the weight. Changes apply at the next layout pass.
+/// <see cref="ReferenceResolution"/> fits the window. The scale factor mixes two of the screen's
+/// ratios to the reference by <see cref="MatchWeight"/>: with <see cref="ScaleMatch.WidthOrHeight"/>, 0
+/// follows the width ratio and 1 the height ratio; with <see cref="ScaleMatch.FitOrFill"/>, 0 follows
+/// the smaller ratio (the whole layout fits the window) and 1 the larger (the layout fills it, cut at
+/// two edges). The mix is geometric (a weighted average of the ratios' logarithms), so a window twice as
+/// wide and as high as the reference scales by 2 whatever the weight. Changes apply at the next layout pass.
 /// </summary>
 public sealed class CanvasScaler : Core.Component
 {
@@ -14,7 +16,10 @@ public sealed class CanvasScaler : Core.Component
     /// <summary>The resolution the layout was made for, in pixels (1280×720 by default).</summary>
     public System.Numerics.Vector2 ReferenceResolution { get; set; } = new(1280f, 720f);
 
-    /// <summary>0 follows the screen's width ratio, 1 its height ratio; clamped to 0..1.</summary>
+    /// <summary>Which two ratios <see cref="MatchWeight"/> mixes; <see cref="ScaleMatch.WidthOrHeight"/> by default.</summary>
+    public ScaleMatch Match { get; set; }
+
+    /// <summary>0 follows the first ratio of <see cref="Match"/>, 1 the second; clamped to 0..1.</summary>
     public float MatchWeight
     {
         get => matchWeight;
@@ -28,6 +33,9 @@ public sealed class CanvasScaler : Core.Component
         if (reference.X <= 0f || reference.Y <= 0f) return 1f;
         var logWidth = MathF.Log2(width / reference.X);
         var logHeight = MathF.Log2(height / reference.Y);
-        return MathF.Pow(2f, logWidth + (logHeight - logWidth) * matchWeight);
+        var (from, to) = Match == ScaleMatch.FitOrFill
+            ? (MathF.Min(logWidth, logHeight), MathF.Max(logWidth, logHeight))
+            : (logWidth, logHeight);
+        return MathF.Pow(2f, from + (to - from) * matchWeight);
     }
 }

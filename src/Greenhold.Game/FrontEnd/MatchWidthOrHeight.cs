@@ -7,7 +7,8 @@ namespace Greenhold.Game.FrontEnd;
 /// The player's choice of how the UI follows the window: a slider value 0 … 1 that becomes the match
 /// weight of every UI scaler in the loaded scenes (0 follows the width, 1 the height; reversed when
 /// <see cref="matchWidth"/> is false), applied at once and again after every scene load. The value
-/// lasts for the run of the program in <see cref="savedControlValue"/>, not across restarts.
+/// lasts for the run of the program in <see cref="savedControlValue"/>; a <see cref="UiScaleSetting"/>
+/// made before the control keeps it across restarts.
 /// <para>
 /// The component's object survives scene loads; each scene that contains one brings another surviving
 /// copy, each applying its own value after a load. While it is switched off it neither follows the
@@ -40,6 +41,9 @@ public sealed class MatchWidthOrHeight : Component
         get => savedValue.Value;
         set => savedValue.Value = value;
     }
+
+    /// <summary>Sets <paramref name="world"/>'s <see cref="savedControlValue"/>: the player's stored choice, restored before any control is made.</summary>
+    internal static void Restore(World world, float value) => savedValue.Set(world, value);
 
     /// <inheritdoc/>
     protected override void OnAwake()

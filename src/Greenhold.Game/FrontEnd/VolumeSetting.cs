@@ -1,3 +1,4 @@
+using System.Globalization;
 using Greenhold.Engine.Core;
 using Greenhold.Engine.UI;
 
@@ -7,7 +8,7 @@ namespace Greenhold.Game.FrontEnd;
 /// The player's sound volume, 0 … 1, kept in the preferences under <see cref="VolumeKey"/> (as a
 /// percentage) so it lasts across restarts. Created, it applies the stored volume; with a
 /// <see cref="slider"/>, the slider shows the volume whenever it comes into view (a battle's pause menu
-/// may have changed it) and sets it when moved.
+/// may have changed it) and sets it when moved; with a <see cref="label"/>, the label shows it in percent.
 /// </summary>
 public sealed class VolumeSetting : Component
 {
@@ -16,6 +17,12 @@ public sealed class VolumeSetting : Component
 
     /// <summary>The player's control, range 0 to 1; optional.</summary>
     public Slider? slider;
+
+    /// <summary>Shows the volume in words and percent; optional.</summary>
+    public TextLabel? label;
+
+    /// <summary>How <see cref="label"/> shows the volume.</summary>
+    public const string LabelFormat = "音量：{0}%";
 
     private Action<float>? listener;
 
@@ -31,6 +38,7 @@ public sealed class VolumeSetting : Component
     {
         if (slider == null) return;
         slider.Value = World.Audio.Volume;
+        ShowValue(World.Audio.Volume);
         listener ??= OnSliderValueChanged;
         slider.AddListener(listener);
     }
@@ -53,5 +61,11 @@ public sealed class VolumeSetting : Component
     {
         World.Audio.Volume = value;
         World.Storage.Preferences.SetInt(VolumeKey, (int)MathF.Round(value * 100f));
+        ShowValue(value);
+    }
+
+    private void ShowValue(float volume)
+    {
+        if (label != null) label.Text = string.Format(CultureInfo.InvariantCulture, LabelFormat, (int)MathF.Round(volume * 100f));
     }
 }

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Greenhold.Content.Screens;
+using Greenhold.Engine.Input;
 using Greenhold.Engine.UI;
 using Greenhold.Game.Battlefield;
 using Greenhold.Game.FrontEnd;
@@ -40,6 +42,84 @@ public sealed class SettingsPanelTests
         screens.Click("Settings Button");
         screens.Step(0.6f);
         Assert.Equal(closed.Y + SettingsPanel.SlideDistance, panel.AnchoredPosition.Y, 2);
+    }
+
+    // The ways a player closes the open panel; each must slide it back exactly as its own button does.
+    public static TheoryData<string> Closings => new() { "Escape", "Close Button", "Click Outside", "Settings Button" };
+
+    [Theory]
+    [MemberData(nameof(Closings))]
+    public void The_open_panel_closes_by_escape_its_close_button_a_click_outside_or_its_own_button(string how)
+    {
+        using var screens = new ScreenWorld();
+        screens.Load(SceneNames.MainMenu);
+        var panel = screens.Find<RectTransform>("Settings Panel");
+        var closed = panel.AnchoredPosition;
+        screens.Click("Settings Button");
+        screens.Step(0.6f);
+
+        // A click on the open panel itself, between its rows, closes nothing.
+        Press(screens, panel.ScreenCenter);
+        screens.Step(0.6f);
+        Assert.Equal(closed.Y + SettingsPanel.SlideDistance, panel.AnchoredPosition.Y, 2);
+
+        switch (how)
+        {
+            case "Escape": screens.World.Shortcuts.Queue(Shortcuts.Back); break;
+            case "Close Button": screens.Click("Settings Close Button"); break;
+            case "Settings Button": Press(screens, screens.Find<RectTransform>("Settings Button").ScreenCenter); break;
+            default: Press(screens, new Vector2(1200f, 40f)); break;
+        }
+        screens.Step(0.6f);
+
+        Assert.Equal(closed, panel.AnchoredPosition);
+        // Closed, the panel lets clicks through to the menu again, and Escape leaves it closed.
+        Assert.False(screens.World.FindByName("Settings Outside") != null, "the outside catcher is hidden once the panel is closed");
+        screens.World.Shortcuts.Queue(Shortcuts.Back);
+        screens.Step(0.6f);
+        Assert.Equal(closed, panel.AnchoredPosition);
+        screens.Click("Settings Button");
+        screens.Step(0.6f);
+        Assert.Equal(closed.Y + SettingsPanel.SlideDistance, panel.AnchoredPosition.Y, 2);
+    }
+
+    [Fact]
+    public void The_settings_show_the_volume_in_percent_and_say_what_the_ui_size_does()
+    {
+        using var screens = new ScreenWorld();
+        screens.Load(SceneNames.MainMenu);
+        Assert.Equal("音量：100%", screens.Find<TextLabel>("Volume Label").Text);
+        screens.Find<Slider>("Volume Slider").Value = 0.42f;
+        Assert.Equal("音量：42%", screens.Find<TextLabel>("Volume Label").Text);
+        Assert.Equal(SettingsPanel.UiScaleCaption, screens.Find<TextLabel>("UI Scale Label").Text);
+    }
+
+    // The game's default fits every screen to the window; the player's choice is kept for the next start.
+    [Fact]
+    public void The_ui_size_fits_by_default_and_the_players_choice_comes_back_at_the_next_start()
+    {
+        using var first = new ScreenWorld();
+        first.Load(SceneNames.Level(1));
+        Assert.All(first.World.FindAll<CanvasScaler>(), scaler => Assert.Equal((ScaleMatch.FitOrFill, 0f), (scaler.Match, scaler.MatchWeight)));
+        first.Load(SceneNames.MainMenu);
+        Assert.Equal(0f, first.Find<Slider>("UI Scale Slider").Value);
+        first.Find<Slider>("UI Scale Slider").Value = 0.6f;
+        first.Step(0.6f);
+        first.World.Quit();
+
+        using var next = new ScreenWorld(first.DataDirectory);
+        next.Load(SceneNames.Level(1));
+        Assert.All(next.World.FindAll<CanvasScaler>(), scaler => Assert.Equal(0.6f, scaler.MatchWeight, 3));
+        next.Load(SceneNames.MainMenu);
+        Assert.Equal(0.6f, next.Find<Slider>("UI Scale Slider").Value, 3);
+    }
+
+    private static void Press(ScreenWorld screens, Vector2 point)
+    {
+        screens.World.Pointer.Press(point);
+        screens.Step(0.05f);
+        screens.World.Pointer.Release(point);
+        screens.Step(0.05f);
     }
 
     [Fact]

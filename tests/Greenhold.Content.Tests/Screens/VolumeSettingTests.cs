@@ -16,9 +16,9 @@ public sealed class VolumeSettingTests
         first.World.Quit();
 
         var next = new World(new WorldOptions { DataDirectory = first.DataDirectory, ConfigDirectory = first.DataDirectory });
-        GameContent.Register(next);
-        Assert.Equal(1f, next.Audio.Volume);
-        next.Scenes.Load(SceneNames.StartUp);
+        GameContent.Register(next); // the settings are made as the game starts, whatever its first scene
+        Assert.Equal(0.3f, next.Audio.Volume, 2);
+        next.Scenes.Load(SceneNames.Level(1));
         Assert.Equal(0.3f, next.Audio.Volume, 2);
         Assert.Equal(30, next.Storage.Preferences.GetInt(VolumeSetting.VolumeKey));
     }

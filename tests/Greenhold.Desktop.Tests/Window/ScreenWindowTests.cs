@@ -104,7 +104,7 @@ public sealed class ScreenWindowTests : IDisposable
     }
 
     [WindowFact("xdotool", "import")]
-    public void Resizing_to_320_by_240_and_back_keeps_the_16_by_9_world_view()
+    public void Resizing_to_4_by_3_21_by_9_and_back_keeps_the_16_by_9_world_view_and_the_bars_clean()
     {
         using var game = Game("--scene", "MainMenu", "--seconds", "30");
         Assert.True(game.WaitFor("First frame drawn"), game.Output);
@@ -112,11 +112,17 @@ public sealed class ScreenWindowTests : IDisposable
 
         using var small = Capture(window, 320, 240, game);
         Assert.Equal((320, 240), (small.Width, small.Height));
-        // The UI covers the whole window: the clouds drift through the upper bar, the lower one is bare.
-        foreach (var row in new[] { 2, 27 }) Assert.True(BlackShare(small, row) > 0.5f, $"row {row} should be letterbox");
-        foreach (var row in new[] { 212, 237 }) Assert.Equal(1f, BlackShare(small, row));
+        // The menu fits the 16:9 view, so nothing of it (the clouds over the garden least of all) reaches the bars.
+        foreach (var row in new[] { 2, 27, 212, 237 }) Assert.Equal(1f, BlackShare(small, row));
         foreach (var row in new[] { 33, 120, 150 }) Assert.True(BlackShare(small, row) < 0.05f, $"row {row} should be world");
         Assert.Contains("world view 320×180 at 0,30", game.Output);
+
+        // 21:9: bars at the sides, the menu within the view between them.
+        using var wide = Capture(window, 840, 360, game);
+        Assert.Equal((840, 360), (wide.Width, wide.Height));
+        foreach (var column in new[] { 2, 97, 743, 837 }) Assert.Equal(1f, BlackShareOfColumn(wide, column));
+        Assert.True(BlackShareOfColumn(wide, 420) < 0.05f, "the middle column should be the menu");
+        Assert.Contains("world view 640×360 at 100,0", game.Output);
 
         using var big = Capture(window, 1280, 720, game);
         Assert.Equal((1280, 720), (big.Width, big.Height));
@@ -136,13 +142,21 @@ public sealed class ScreenWindowTests : IDisposable
         return SKBitmap.Decode(png);
     }
 
+    private static float BlackShareOfColumn(SKBitmap image, int column)
+    {
+        int black = 0;
+        for (int y = 0; y < image.Height; y++) if (IsBlack(image.GetPixel(column, y))) black++;
+        return black / (float)image.Height;
+    }
+
+    private static bool IsBlack(SKColor p) => p.Red <= 8 && p.Green <= 8 && p.Blue <= 8;
+
     private static float BlackShare(SKBitmap image, int row)
     {
         int black = 0;
         for (int x = 0; x < image.Width; x++)
         {
-            var p = image.GetPixel(x, row);
-            if (p.Red <= 8 && p.Green <= 8 && p.Blue <= 8) black++;
+            if (IsBlack(image.GetPixel(x, row))) black++;
         }
         return black / (float)image.Width;
     }

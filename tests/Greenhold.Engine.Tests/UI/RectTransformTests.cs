@@ -37,17 +37,25 @@ public class RectTransformTests
         Assert.Equal(new Rect(10, 530, 780, 60), bar.ScreenRect);
     }
 
+    // Fit or fill mixes the smaller and the larger ratio whichever side they are on: 4:3 fits by its
+    // width and fills by its height, 21:9 the other way round.
     [Theory]
-    [InlineData(2560, 1440, 0.0f, 2.0f)]
-    [InlineData(2560, 1440, 1.0f, 2.0f)]
-    [InlineData(2560, 720, 0.0f, 2.0f)]
-    [InlineData(2560, 720, 1.0f, 1.0f)]
-    [InlineData(2560, 720, 0.5f, 1.41421356f)]
-    [InlineData(640, 720, 0.5f, 0.70710678f)]
-    public void Scaler_mixes_width_and_height_ratios_by_match_weight(int width, int height, float weight, float expected)
+    [InlineData(ScaleMatch.WidthOrHeight, 2560, 1440, 0.0f, 2.0f)]
+    [InlineData(ScaleMatch.WidthOrHeight, 2560, 1440, 1.0f, 2.0f)]
+    [InlineData(ScaleMatch.WidthOrHeight, 2560, 720, 0.0f, 2.0f)]
+    [InlineData(ScaleMatch.WidthOrHeight, 2560, 720, 1.0f, 1.0f)]
+    [InlineData(ScaleMatch.WidthOrHeight, 2560, 720, 0.5f, 1.41421356f)]
+    [InlineData(ScaleMatch.WidthOrHeight, 640, 720, 0.5f, 0.70710678f)]
+    [InlineData(ScaleMatch.FitOrFill, 1024, 768, 0.0f, 0.8f)]
+    [InlineData(ScaleMatch.FitOrFill, 1024, 768, 1.0f, 1.06666667f)]
+    [InlineData(ScaleMatch.FitOrFill, 2560, 1080, 0.0f, 1.5f)]
+    [InlineData(ScaleMatch.FitOrFill, 2560, 1080, 1.0f, 2.0f)]
+    [InlineData(ScaleMatch.FitOrFill, 1920, 1080, 0.5f, 1.5f)]
+    public void Scaler_mixes_two_ratios_by_match_weight(ScaleMatch match, int width, int height, float weight, float expected)
     {
         var ui = new UiFixture();
         var scaler = ui.Canvas.Owner.AddComponent<CanvasScaler>();
+        scaler.Match = match;
         scaler.MatchWeight = weight;
         var element = ui.World.CreateObject("E", ui.Canvas.Transform).AddComponent<RectTransform>();
         element.AnchoredPosition = new Vector2(100, 0);
