@@ -1,4 +1,5 @@
 using System.Globalization;
+using Greenhold.Bench.Balance;
 using Greenhold.Bench.Battle;
 using Greenhold.Bench.Levels;
 using Greenhold.Bench.Physics;
@@ -25,6 +26,7 @@ public static class Program
         new FrameAllocationBenchmark(),
         new RendererBenchmark(),
         new StartupBenchmark(),
+        new BalanceBenchmark(),
     };
 
     /// <summary>Runs the benchmarks named on the command line, or all of them.</summary>

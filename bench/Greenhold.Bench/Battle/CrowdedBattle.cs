@@ -7,6 +7,7 @@ using Greenhold.Engine.Physics;
 using Greenhold.Engine.Rendering;
 using Greenhold.Game.Battlefield;
 using Greenhold.Game.Offence;
+using Greenhold.Game.Reporting;
 
 namespace Greenhold.Bench.Battle;
 
@@ -15,8 +16,9 @@ namespace Greenhold.Bench.Battle;
 /// so a run repeats exactly: shooters in the left columns (some firing projectiles that break into an
 /// effect on their first zombie, the rest projectiles that fly through the crowd), walls in the middle
 /// column, zombies walking in from the right (some of them spitting projectiles at the plants), a
-/// defeat line at the left edge and the lawn's planting spots. The benchmark runs it crowded and
-/// endless (zombies that do not die); the game's tests run it small and short and pin its outcome.
+/// defeat line at the left edge, the lawn's planting spots and the battle's recorder. The benchmark
+/// runs it crowded and endless (zombies that do not die); the game's tests run it small and short and
+/// pin its outcome.
 /// Projectiles and effects are recycled copies, as in the game, unless asked otherwise.
 /// </summary>
 public static class CrowdedBattle
@@ -104,6 +106,11 @@ public static class CrowdedBattle
         lineCollider.IsTrigger = true;
         lineCollider.Size = new Vector2(0.4f, 12f);
         line.AddComponent<DefeatCondition>();
+
+        // As in every battle of the game, a recorder counts and logs what happens; it must change nothing.
+        var recorder = world.CreateObject("Battle Recorder").AddComponent<BattleRecorder>();
+        recorder.defeatLine = lineCollider;
+        recorder.cellWidth = ColumnWidth;
         return world;
     }
 

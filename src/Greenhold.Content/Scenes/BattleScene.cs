@@ -29,8 +29,12 @@ namespace Greenhold.Content.Scenes;
 /// </summary>
 public static class BattleScene
 {
-    private const float SkySunInterval = 2.5f;
-    private const int SkySunValue = 10;
+    /// <summary>Game seconds between two suns from the sky.</summary>
+    public const float SkySunInterval = 2.5f;
+
+    /// <summary>Sun credited for one sun from the sky.</summary>
+    public const int SkySunValue = 10;
+
     private const float MusicVolume = 0.45f;
     private const float DefeatLineWidth = 0.4f;
 

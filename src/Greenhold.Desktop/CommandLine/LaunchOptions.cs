@@ -21,6 +21,9 @@ internal sealed record LaunchOptions
     /// <summary>Play script to run.</summary>
     public string? PlayScript { get; init; }
 
+    /// <summary>File to write a battle's state to, one JSON line per game second.</summary>
+    public string? Trace { get; init; }
+
     /// <summary>PNG file to write after <see cref="Frames"/> frames, then exit.</summary>
     public string? Screenshot { get; init; }
 

@@ -17,6 +17,7 @@ internal static class LaunchOptionsParser
           --headless --seconds S    run without a window for S seconds at a fixed 1/60 s step
           --seconds S               (windowed) quit after S seconds
           --play FILE               run a play script, headless or windowed
+          --trace FILE              write a battle's state to FILE, one JSON line per game second
           --screenshot FILE --frames N
                                     render N frames, save a PNG, exit (add --headless for no window)
           --help                    show this text
@@ -56,6 +57,7 @@ internal static class LaunchOptionsParser
                 case "--scene": options = options with { Scene = value }; break;
                 case "--data-dir": options = options with { DataDirectory = value }; break;
                 case "--play": options = options with { PlayScript = value }; break;
+                case "--trace": options = options with { Trace = value }; break;
                 case "--screenshot": options = options with { Screenshot = value }; break;
                 case "--headless": options = options with { Headless = true }; break;
                 case "--help" or "-h": options = options with { ShowHelp = true }; break;
@@ -94,7 +96,7 @@ internal static class LaunchOptionsParser
     }
 
     private static bool TakesValue(string name) =>
-        name is "--scene" or "--data-dir" or "--seed" or "--seconds" or "--play" or "--screenshot" or "--frames";
+        name is "--scene" or "--data-dir" or "--seed" or "--seconds" or "--play" or "--trace" or "--screenshot" or "--frames";
 
     private static string? CheckCombination(LaunchOptions o)
     {

@@ -10,8 +10,8 @@ namespace Greenhold.Desktop.Hosting;
 /// <summary>
 /// One run of the game, windowed or headless: the world set up from the command line with its scenes
 /// registered by the game content and its log on the console, the pointer and shortcut paths, and the play script if one
-/// was given. <see cref="Start"/> refuses (with a message) a script that cannot be read or a scene that
-/// does not exist, before anything runs.
+/// was given, and the <c>--trace</c> file. <see cref="Start"/> refuses (with a message) a script that cannot
+/// be read, a scene that does not exist or a trace file that cannot be written, before anything runs.
 /// </summary>
 internal sealed class GameSession
 {
@@ -21,10 +21,11 @@ internal sealed class GameSession
     private readonly string firstScene;
     private (long Frames, bool Interrupted)? finished;
 
-    private GameSession(World world, PlayScript? script, string firstScene, string? cacheDirectory)
+    private GameSession(World world, PlayScript? script, string firstScene, string? cacheDirectory, BattleTrace? trace)
     {
         World = world;
         CacheDirectory = cacheDirectory;
+        Trace = trace;
         this.firstScene = firstScene;
         Pointer = new PointerFeed(world);
         Shortcuts = new ShortcutRouter(world);
@@ -45,6 +46,9 @@ internal sealed class GameSession
 
     /// <summary>The play script being run, if any.</summary>
     public PlayScriptRunner? Script { get; }
+
+    /// <summary>The <c>--trace</c> file being written, if any; the host calls it after every frame.</summary>
+    public BattleTrace? Trace { get; }
 
     /// <summary>Builds the world (see <see cref="Begin"/> for the first scene); null with <paramref name="error"/> set when the options cannot run.</summary>
     public static GameSession? Start(LaunchOptions options, TextWriter console, out string? error)
@@ -70,14 +74,18 @@ internal sealed class GameSession
         GameContent.Register(world);
 
         var scene = options.Scene ?? DefaultScene;
+        BattleTrace? trace = null;
         if (!world.Scenes.Exists(scene))
-        {
             error = $"unknown scene '{scene}'; known scenes: {string.Join(", ", world.Scenes.Names.Order(StringComparer.Ordinal))}";
+        else if (options.Trace is { } tracePath)
+            trace = BattleTrace.Open(world, tracePath, out error);
+        if (error is not null)
+        {
             world.Log.DetachWriter(console);
             world.Quit();
             return null;
         }
-        return new GameSession(world, script, scene, StorageLocation.CacheFor(options, dataDirectory));
+        return new GameSession(world, script, scene, StorageLocation.CacheFor(options, dataDirectory), trace);
     }
 
     /// <summary>
@@ -101,6 +109,7 @@ internal sealed class GameSession
         {
             Script?.Finish();
             World.Quit();
+            Trace?.Dispose();
             finished = end = (frames, interrupted);
         }
         var log = World.Log;

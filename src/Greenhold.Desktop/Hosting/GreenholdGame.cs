@@ -107,6 +107,7 @@ internal sealed class GreenholdGame : Microsoft.Xna.Framework.Game
         {
             session.Script?.BeforeFrame(world.Time.UnscaledTime);
             world.Step(delta);
+            session.Trace?.AfterFrame();
         }
         catch (Exception e)
         {

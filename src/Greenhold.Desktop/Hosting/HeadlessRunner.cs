@@ -23,8 +23,8 @@ internal static class HeadlessRunner
         return outcome.ExitCode;
     }
 
-    /// <summary>Steps <paramref name="session"/> for <paramref name="frames"/> frames and finishes it.</summary>
-    public static RunOutcome Run(GameSession session, long frames)
+    /// <summary>Steps <paramref name="session"/> for <paramref name="frames"/> frames, or until <paramref name="until"/> holds after one, and finishes it.</summary>
+    public static RunOutcome Run(GameSession session, long frames, Func<bool>? until = null)
     {
         var world = session.World;
         long done = 0;
@@ -35,6 +35,8 @@ internal static class HeadlessRunner
             {
                 session.Script?.BeforeFrame(done / 60.0);
                 world.Step(FrameDelta);
+                session.Trace?.AfterFrame();
+                if (until is not null && until()) break;
             }
         }
         catch (Exception e)

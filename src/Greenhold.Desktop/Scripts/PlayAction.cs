@@ -3,7 +3,8 @@ namespace Greenhold.Desktop.Scripts;
 /// <summary>
 /// One line of a play script: its line number, its time in unscaled seconds since the run began, and
 /// what it does. <see cref="Target"/> is set for pointer actions, <see cref="DragTo"/> for drags,
-/// <see cref="Text"/> for keys (the key's name) and expectations (the awaited log text).
+/// <see cref="Text"/> for keys (the key's name) and expectations (the awaited log text, or a state
+/// expectation as written), <see cref="State"/> for expectations that test the battle's state.
 /// </summary>
 internal sealed record PlayAction(int Line, double Time, PlayVerb Verb)
 {
@@ -15,4 +16,7 @@ internal sealed record PlayAction(int Line, double Time, PlayVerb Verb)
 
     /// <summary>Key name or expected log text.</summary>
     public string Text { get; init; } = "";
+
+    /// <summary>What an expectation tests in the running battle; null for one that awaits a log text.</summary>
+    public StateExpectation? State { get; init; }
 }

@@ -12,6 +12,8 @@ namespace Greenhold.Desktop.Scripts;
 /// at 9.5  press 640 360
 /// at 12   key Escape
 /// at 200  expect "text that must have been logged"
+/// at 60   expect sun >= 100                            (the battle's state: see <see cref="StateExpectationParser"/>)
+/// at 61   expect planted "Spot 3-2"
 /// </code>
 /// Every line that cannot be read becomes an error naming its line number (quoting at most a short,
 /// escaped excerpt of what it found, so a binary or hostile file cannot flood or drive the terminal),
@@ -140,7 +142,14 @@ internal static class PlayScriptParser
                     error = "expect needs the text that must have been logged";
                     return null;
                 }
-                action = new PlayAction(line, time, PlayVerb.Expect) { Text = tokens[next++].Text };
+                if (tokens[next].Quoted)
+                {
+                    action = new PlayAction(line, time, PlayVerb.Expect) { Text = tokens[next++].Text };
+                    break;
+                }
+                var state = StateExpectationParser.Parse(tokens.Select(static t => (t.Text, t.Quoted)).ToList(), ref next, out error);
+                if (state is null) return null;
+                action = new PlayAction(line, time, PlayVerb.Expect) { Text = state.ToString(), State = state };
                 break;
             default:
                 error = $"unknown action {Excerpt(tokens[2].Text)}";
@@ -198,7 +207,7 @@ internal static class PlayScriptParser
 
     // What a line held, quoted for a message: at most a few dozen characters, control and other
     // invisible characters written as \uXXXX escapes.
-    private static string Excerpt(string text)
+    internal static string Excerpt(string text)
     {
         var shown = new StringBuilder("'");
         foreach (var c in text.Length > ExcerptLength ? text[..ExcerptLength] : text)

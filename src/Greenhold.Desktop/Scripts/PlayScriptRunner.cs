@@ -10,7 +10,8 @@ namespace Greenhold.Desktop.Scripts;
 /// Runs a play script against a world: before each frame step, every action whose time has come runs,
 /// through the same pointer and shortcut paths as the mouse and keyboard. A click presses now and
 /// releases on the next frame; a drag presses, moves in steps over <see cref="DragSeconds"/> and releases
-/// on the second target. An <c>expect</c> line is met when its text has been logged by its time; a
+/// on the second target. An <c>expect</c> line is met when its text has been logged by its time, or, for
+/// a state form, when the battle's state satisfies it at its time; a
 /// target that cannot be found is a logged error and a failed expectation. Expectations the run never
 /// reached fail at <see cref="Finish"/>.
 /// </summary>
@@ -75,14 +76,11 @@ internal sealed class PlayScriptRunner
         switch (action.Verb)
         {
             case PlayVerb.Expect:
-                if (WasLogged(action.Text))
+                if (Unmet(action) is { } why) Fail(action, why);
+                else
                 {
                     ExpectationsMet++;
                     world.Log.Info($"{Where(action)}: expectation met");
-                }
-                else
-                {
-                    Fail(action, $"\"{action.Text}\" has not been logged by {Seconds(action.Time)} s");
                 }
                 break;
             case PlayVerb.Key:
@@ -141,6 +139,14 @@ internal sealed class PlayScriptRunner
     private void Fail(PlayAction action, string why)
     {
         world.Log.Error($"{Where(action)}: expectation failed: {why}");
+    }
+
+    // Null when the expectation holds now, else why not.
+    private string? Unmet(PlayAction action)
+    {
+        if (action.State is null)
+            return WasLogged(action.Text) ? null : $"\"{action.Text}\" has not been logged by {Seconds(action.Time)} s";
+        return action.State.Holds(world, out var found) ? null : $"{action.Text} does not hold at {Seconds(action.Time)} s: {found}";
     }
 
     // The runner's own lines quote the awaited texts, so they must not count as the game logging them.

@@ -8,7 +8,7 @@ public class LaunchOptionsParserTests
     public void Reads_every_option()
     {
         var o = LaunchOptionsParser.Parse(
-            ["--headless", "--seconds", "2.5", "--scene", "Battle", "--seed", "-7", "--data-dir", "/tmp/x", "--play", "a.play"],
+            ["--headless", "--seconds", "2.5", "--scene", "Battle", "--seed", "-7", "--data-dir", "/tmp/x", "--play", "a.play", "--trace", "t.jsonl"],
             out var error);
 
         Assert.Null(error);
@@ -19,6 +19,7 @@ public class LaunchOptionsParserTests
         Assert.Equal(-7, o.Seed);
         Assert.Equal("/tmp/x", o.DataDirectory);
         Assert.Equal("a.play", o.PlayScript);
+        Assert.Equal("t.jsonl", o.Trace);
     }
 
     [Fact]
@@ -44,6 +45,7 @@ public class LaunchOptionsParserTests
     [InlineData("--seconds cannot be added", "--screenshot", "a.png", "--frames", "3", "--seconds", "1")]
     [InlineData("--seed is given more than once", "--seed", "1", "--seed", "2")]
     [InlineData("--data-dir needs a non-empty value", "--data-dir", "")]
+    [InlineData("--trace needs a value", "--trace", "--headless")]
     public void Refuses_bad_command_lines_with_the_reason(string reason, params string[] args)
     {
         var o = LaunchOptionsParser.Parse(args, out var error);

@@ -75,7 +75,11 @@ public sealed class HeadlessRunnerTests : IDisposable
         Assert.Equal(ExitCodes.Usage, scene.Code);
         Assert.Contains("unknown scene 'Nowhere'; known scenes: CardCollection, Gallery, IntroScene, Level1, Level2, Level3, Level4, Level5, LevelSelection, MainMenu, StartUp", scene.Lines[^2]);
 
-        foreach (var refused in new[] { bad, missing, scene })
+        var trace = Run("--headless", "--seconds", "1", "--trace", Path.Combine(dir, "absent", "trace.jsonl"));
+        Assert.Equal(ExitCodes.Usage, trace.Code);
+        Assert.Contains("cannot write the trace file", trace.Lines[^2]);
+
+        foreach (var refused in new[] { bad, missing, scene, trace })
             Assert.Equal("summary: scene=none frames=0 time=0.00 errors=1 exceptions=0 expectations=0/0", refused.Lines[^1]);
     }
 

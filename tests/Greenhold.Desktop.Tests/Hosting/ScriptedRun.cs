@@ -12,13 +12,13 @@ internal static class ScriptedRun
     /// <summary>The script <paramref name="name"/> of <c>Play/</c>.</summary>
     public static string PlayFile(string name) => Path.Combine(AppContext.BaseDirectory, "Play", name);
 
-    /// <summary>A session set up to play <paramref name="script"/> (a rooted path, or a name in <c>Play/</c>) for <paramref name="seconds"/>; not yet begun.</summary>
-    public static GameSession Start(string script, double seconds, string? scene, string dataDirectory)
+    /// <summary>A session set up to play <paramref name="script"/> (a rooted path, or a name in <c>Play/</c>) for <paramref name="seconds"/>, with <paramref name="more"/> options; not yet begun.</summary>
+    public static GameSession Start(string script, double seconds, string? scene, string dataDirectory, params string[] more)
     {
         var path = Path.IsPathRooted(script) ? script : PlayFile(script);
         string[] start = scene is null ? [] : ["--scene", scene];
         var options = LaunchOptionsParser.Parse(
-            [.. start, "--headless", "--seconds", seconds.ToString(CultureInfo.InvariantCulture), "--seed", "1", "--play", path, "--data-dir", dataDirectory],
+            [.. start, "--headless", "--seconds", seconds.ToString(CultureInfo.InvariantCulture), "--seed", "1", "--play", path, "--data-dir", dataDirectory, .. more],
             out var error);
         Assert.Null(error);
         var session = GameSession.Start(options!, TextWriter.Null, out error);

@@ -51,6 +51,13 @@ public class PlayScriptParserTests
     [InlineData("at 1 key A,B", 1, "key needs a key name")]
     [InlineData("at 1 key Escape,Space", 1, "key needs a key name")]
     [InlineData("at 1 expect", 1, "expect needs the text")]
+    [InlineData("at 1 expect fish >= 3", 1, "unknown expect form 'fish': expect \"TEXT\", expect planted \"SPOT\", or expect QUANTITY OP NUMBER with QUANTITY one of sun, zombies, plants, closest")]
+    [InlineData("at 1 expect Sun >= 3", 1, "unknown expect form 'Sun'")]
+    [InlineData("at 1 expect sun >=", 1, "expect sun needs a comparison and a number, such as 'expect sun >= 3'")]
+    [InlineData("at 1 expect sun => 3", 1, "expect sun needs a comparison")]
+    [InlineData("at 1 expect zombies <= many", 1, "expect zombies needs a comparison and a number")]
+    [InlineData("at 1 expect sun >= 3 4", 1, "unexpected '4'")]
+    [InlineData("at 1 expect planted", 1, "expect planted needs a planting spot's name")]
     [InlineData("at 1 click Start now", 1, "unexpected 'now'")]
     [InlineData("# fine\nat 1 click A\n\nat 2 press 1 2 3", 4, "unexpected '3'")]
     public void Refuses_a_bad_line_naming_its_number(string text, int line, string reason)
@@ -61,6 +68,18 @@ public class PlayScriptParserTests
         var error = Assert.Single(errors);
         Assert.StartsWith($"line {line}: ", error);
         Assert.Contains(reason, error);
+    }
+
+    [Fact]
+    public void Reads_the_battle_state_forms_of_expect_keeping_them_as_written()
+    {
+        var script = PlayScriptParser.Parse("t.play", "at 60 expect sun >= 100\nat 61 expect planted \"Spot 3-2\"\nat 62 expect closest < 2.5", out var errors);
+
+        Assert.Empty(errors);
+        Assert.Equal(["sun >= 100", "planted \"Spot 3-2\"", "closest < 2.5"], script!.Actions.Select(a => a.Text));
+        Assert.All(script.Actions, a => Assert.Equal(PlayVerb.Expect, a.Verb));
+        Assert.IsType<QuantityExpectation>(script.Actions[0].State);
+        Assert.IsType<PlantedExpectation>(script.Actions[1].State);
     }
 
     [Fact]

@@ -51,6 +51,17 @@ public sealed class PlayScriptRunnerTests : IDisposable
     }
 
     [Fact]
+    public void A_state_expectation_outside_a_battle_fails_saying_so()
+    {
+        var session = Session("at 0.2 expect sun >= 0");
+
+        var outcome = HeadlessRunner.Run(session, 60);
+
+        Assert.Equal((0, 1), (outcome.ExpectationsMet, outcome.ExpectationsTotal));
+        Assert.Contains(session.World.Log.Entries, e => e.Message.EndsWith("line 1: expectation failed: sun >= 0 does not hold at 0.2 s: no battle is running", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_scripted_drag_moves_a_slider_and_releases_at_the_end()
     {
         var session = Session("at 0.1 drag 110 100 to 290 100");

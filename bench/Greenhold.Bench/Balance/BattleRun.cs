@@ -1,0 +1,32 @@
+using System.Globalization;
+using Greenhold.Bench.Levels;
+using Greenhold.Desktop.CommandLine;
+using Greenhold.Desktop.Hosting;
+using Greenhold.Game.Reporting;
+
+namespace Greenhold.Bench.Balance;
+
+/// <summary>
+/// One headless battle played in this process, as the game plays it from the command line
+/// (<c>--scene LevelN --headless --seed S --play FILE</c>) in a fresh data directory of its own; it stops
+/// as soon as the battle has reported its end.
+/// </summary>
+public static class BattleRun
+{
+    /// <summary>Plays <paramref name="scriptPath"/> on level <paramref name="level"/> with <paramref name="seed"/> for at most <paramref name="seconds"/>.</summary>
+    public static BattleReport Play(int level, int seed, string scriptPath, double seconds)
+    {
+        using var data = new TemporaryDirectory();
+        string[] args = ["--scene", $"Level{level}", "--headless", "--seconds", seconds.ToString(CultureInfo.InvariantCulture),
+            "--seed", seed.ToString(CultureInfo.InvariantCulture), "--play", scriptPath, "--data-dir", data.Path];
+        var options = LaunchOptionsParser.Parse(args, out var error) ?? throw new InvalidOperationException(error);
+        var session = GameSession.Start(options, TextWriter.Null, out error) ?? throw new InvalidOperationException(error);
+        session.Begin();
+        var world = session.World;
+        HeadlessRunner.Run(session, HeadlessRunner.FramesFor(seconds), () => Ended(BattleRecorder.Of(world)));
+        var recorder = BattleRecorder.Of(world) ?? throw new InvalidOperationException($"Level{level} has no battle recorder.");
+        return recorder.FinalReport ?? recorder.Report;
+    }
+
+    private static bool Ended(BattleRecorder? recorder) => recorder != null && recorder.FinalReport is not null;
+}

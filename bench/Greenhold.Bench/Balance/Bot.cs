@@ -1,0 +1,98 @@
+using System.Globalization;
+using System.Text;
+using Greenhold.Content.Battle.Plants;
+using Greenhold.Content.Economy;
+using Greenhold.Content.Levels;
+using Greenhold.Content.Scenes;
+
+namespace Greenhold.Bench.Balance;
+
+/// <summary>
+/// A fixed strategy, written out as a play script. It plants its <see cref="Plan"/> in order, each
+/// planting (skipping those whose card is cooling down, saving up for the rest) as soon as a simple model of the battle's sun (the opening sun, the sky's pace, its own
+/// sunflowers' production, its sun rushes, all counted a little late) says the sun is there and the card
+/// has cooled down, and tries each once more a moment later in case the model ran ahead. Once the plan
+/// is placed it goes round it again and again until the battle ends, so a plant that was eaten is
+/// planted again (the game refuses, at no cost, a planting on a taken spot). With <see cref="Rush"/> it
+/// clicks the sun rush each time its cooldown is over.
+/// </summary>
+public sealed record Bot(string Name, IReadOnlyList<PlannedPlant> Plan, bool Rush)
+{
+    /// <summary>Seconds between two actions: a scripted drag takes 0.3 s.</summary>
+    public const double Tick = 0.35;
+
+    /// <summary>When the card panel has handed the cards to the tray.</summary>
+    public const double FirstTry = 8.5;
+
+    private const double RetryAfter = 2.1;
+    private const double RushEvery = 15.05;
+    private const double RushSun = 550;       // 8 s of sun every 0.1 s, less the sky wait already running at the click
+    private const double RushCredited = 10.5; // the last rush sun lands and flies in this long after the click
+    private const double SunLands = 2.5;      // a sun's fall and flight
+
+    /// <summary>The kinds the plan plants, in the order it first plants them.</summary>
+    public IEnumerable<string> Kinds => Plan.Select(static p => p.Kind).Distinct();
+
+    /// <summary>The script for a battle of <paramref name="level"/> lasting <paramref name="seconds"/> game seconds.</summary>
+    public string Script(LevelRow level, double seconds)
+    {
+        var text = new StringBuilder().Append("# ").Append(Name).Append('\n');
+        var income = new List<(double At, double Sun)>();
+        for (double t = SunLands; t < seconds; t += BattleScene.SkySunInterval) income.Add((t, BattleScene.SkySunValue));
+        double spent = 0;
+        var ready = new Dictionary<string, double>(StringComparer.Ordinal);
+        var retries = new Queue<(double At, PlannedPlant Plant)>();
+        double nextRush = FirstTry;
+        var placedFlags = new bool[Plan.Count];
+        int placed = 0, round = 0;
+
+        for (double t = FirstTry; t < seconds; t += Tick)
+        {
+            if (Rush && t >= nextRush)
+            {
+                Line(text, t, "click \"Sun Rush Button\"");
+                income.Add((t + RushCredited, RushSun));
+                nextRush = t + RushEvery;
+                continue;
+            }
+            if (retries.Count > 0 && retries.Peek().At <= t)
+            {
+                text.Append(retries.Dequeue().Plant.Line(t)).Append('\n');
+                continue;
+            }
+            if (placed < Plan.Count && NextPlanting(t, ready, placedFlags) is int next)
+            {
+                var plant = Plan[next];
+                var kind = KindOf(plant);
+                double balance = level.StartingSun + income.Where(i => i.At <= t).Sum(static i => i.Sun) - spent;
+                if (balance < kind.SunCost) continue;
+                text.Append(plant.Line(t)).Append('\n');
+                spent += kind.SunCost;
+                ready[kind.Name] = t + kind.CardCooldown + Tick;
+                if (kind == PlantKinds.Sunflower)
+                    for (double at = t + SunflowerProduction.Interval + SunLands; at < seconds; at += SunflowerProduction.Interval)
+                        income.Add((at, SunflowerProduction.SunValue));
+                retries.Enqueue((t + RetryAfter, plant));
+                placedFlags[next] = true;
+                placed++;
+                continue;
+            }
+            if (placed < Plan.Count) continue;
+            if (Plan.Count > 0) text.Append(Plan[round++ % Plan.Count].Line(t)).Append('\n');
+        }
+        return text.ToString();
+    }
+
+    // The first planting not yet placed whose card has cooled down: the plan waits for sun, not for a card.
+    private int? NextPlanting(double t, Dictionary<string, double> ready, bool[] placed)
+    {
+        for (int i = 0; i < Plan.Count; i++)
+            if (!placed[i] && ready.GetValueOrDefault(Plan[i].Kind) <= t) return i;
+        return null;
+    }
+
+    private static PlantKind KindOf(PlannedPlant plant) => PlantKinds.All.Single(k => k.Name == plant.Kind);
+
+    private static void Line(StringBuilder text, double t, string action) =>
+        text.Append(CultureInfo.InvariantCulture, $"at {t:0.00} {action}\n");
+}
