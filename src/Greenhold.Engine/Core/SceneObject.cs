@@ -35,7 +35,18 @@ public sealed class SceneObject
     public string Tag { get; set; } = "Untagged";
 
     /// <summary>The physics layer, 0 to 31.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            if (layer == value) return;
+            layer = value;
+            World.Physics.OnLayerChanged();
+        }
+    }
+
+    private int layer;
 
     /// <summary>The transform that places this object.</summary>
     public Transform Transform { get; }

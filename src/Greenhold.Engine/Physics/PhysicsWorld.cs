@@ -54,6 +54,9 @@ public sealed class PhysicsWorld
     private int[] marks = new int[64];
     private int mark;
     private int[] found = new int[64];
+    private uint[] placeLayers = new uint[64];
+    private long layerChanges;
+    private long layersReadAt = -1;
     private RayHit[] rayHits = new RayHit[64];
 
     internal PhysicsWorld(World world) => this.world = world;
@@ -170,6 +173,9 @@ public sealed class PhysicsWorld
     /// <summary>A fresh stamp for a transform change; later changes get larger stamps.</summary>
     internal long NextChangeStamp() => ++changeStamp;
 
+    /// <summary>An object changed its layer: the layers queries pass over are read again.</summary>
+    internal void OnLayerChanged() => layerChanges++;
+
     internal void AddBody(Rigidbody2D body)
     {
         if (body.Slot >= 0) return;
@@ -235,7 +241,11 @@ public sealed class PhysicsWorld
     private void Sync()
     {
         if (changeStamp == syncedStamp && !registry.Changed) return;
-        if (registry.Refresh(changeStamp)) grid.Build(registry);
+        if (registry.Refresh(changeStamp))
+        {
+            grid.Build(registry);
+            layersReadAt = -1;
+        }
         syncedStamp = changeStamp;
     }
 
@@ -259,13 +269,17 @@ public sealed class PhysicsWorld
             }
             return SortFound(count);
         }
+        ReadLayers();
+        var bits = (uint)mask.Value;
         for (int y = cells.MinY; y <= cells.MaxY; y++)
             for (int x = cells.MinX; x <= cells.MaxX; x++)
             {
+                if ((grid.LayersAt(x, y) & bits) == 0) continue;
                 foreach (var place in grid.Bucket(x, y))
                 {
+                    if ((placeLayers[place] & bits) == 0) continue;
                     var slot = registry.SlotAt(place);
-                    if (!FirstVisit(slot) || !ShapeTests.OverlapsCircle(registry.Shape(slot), center, radius) || !InMask(slot, mask)) continue;
+                    if (!FirstVisit(slot) || !ShapeTests.OverlapsCircle(registry.Shape(slot), center, radius)) continue;
                     AddFound(ref count, slot);
                     if (firstOnly) return count;
                 }
@@ -278,6 +292,26 @@ public sealed class PhysicsWorld
             if (firstOnly) return count;
         }
         return SortFound(count);
+    }
+
+    /// <summary>
+    /// Reads the layer of every placed collider's object, by place, and marks the grid's cells with
+    /// them, once per grid and layer change: a query then passes over the cells and colliders of
+    /// other layers without looking at their objects.
+    /// </summary>
+    private void ReadLayers()
+    {
+        var stamp = layerChanges;
+        if (layersReadAt == stamp) return;
+        int n = registry.Count;
+        if (placeLayers.Length < n) placeLayers = new uint[Math.Max(n, placeLayers.Length * 2)];
+        for (int place = 0; place < n; place++)
+        {
+            var layer = registry.Owner(registry.SlotAt(place)).Layer;
+            placeLayers[place] = (uint)layer < 32 ? 1u << layer : 0u;
+        }
+        grid.MarkLayers(placeLayers);
+        layersReadAt = stamp;
     }
 
     private int FindAtPoint(Vector2 point, LayerMask mask)

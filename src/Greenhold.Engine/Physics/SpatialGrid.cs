@@ -34,6 +34,7 @@ internal sealed class SpatialGrid
     private int[] entries = new int[64];
     private byte[] corners = new byte[64];
     private int[] unplaced = new int[16];
+    private uint[] bucketLayers = new uint[64];
     private int unplacedCount;
     private bool dense;
     private int hashMask;
@@ -166,6 +167,32 @@ internal sealed class SpatialGrid
 
     /// <summary>The cell index along one axis of a world coordinate.</summary>
     public int CellOf(float coordinate) => (int)Math.Clamp(MathF.Floor(coordinate * inverseCell), -CellLimit, CellLimit);
+
+    /// <summary>
+    /// Records, for every bucket, the union of the layer bits (<paramref name="placeBits"/>, by place) of
+    /// the colliders listed in it, so a query for some layers can pass over cells holding none of them.
+    /// </summary>
+    public void MarkLayers(ReadOnlySpan<uint> placeBits)
+    {
+        if (bucketLayers.Length < bucketCount) bucketLayers = new uint[Math.Max(bucketCount, bucketLayers.Length * 2)];
+        for (int b = 0; b < bucketCount; b++)
+        {
+            uint bits = 0;
+            for (int e = bucketStart[b + 1]; e < bucketStart[b + 2]; e++) bits |= placeBits[entries[e]];
+            bucketLayers[b] = bits;
+        }
+    }
+
+    /// <summary>The layer bits of the colliders listed for the cell (x, y), as of the last <see cref="MarkLayers"/>.</summary>
+    public uint LayersAt(int x, int y)
+    {
+        if (dense)
+        {
+            if (x < occupied.MinX || x > occupied.MaxX || y < occupied.MinY || y > occupied.MaxY) return 0;
+            return bucketLayers[(y - originY) * width + (x - originX)];
+        }
+        return bucketLayers[Hash(x, y)];
+    }
 
     /// <summary>The places of the colliders listed for the cell (x, y), in place order.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

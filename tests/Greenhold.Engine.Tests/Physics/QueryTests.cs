@@ -256,4 +256,20 @@ public class QueryTests
         Assert.Equal(world.Physics.RaycastAll(center, direction, reach, mask).Length > 0, world.Physics.AnyOnRay(center, direction, reach, mask));
         Assert.False(world.Physics.AnyInCircle(center, reach, LayerMask.Of(7)));
     }
+
+    [Fact]
+    public void A_collider_whose_object_changes_layer_is_found_on_its_new_layer_only_by_the_next_query()
+    {
+        var world = new World();
+        const int zombies = 3, plants = 4;
+        for (int i = 0; i < 20; i++) Box(world, $"P{i}", i * 1.2f, 0f, layer: plants);
+        var moved = Box(world, "Turncoat", 5f, 0f, layer: plants);
+        Assert.False(world.Physics.AnyInCircle(new Vector2(5f, 0f), 3f, LayerMask.Of(zombies)));
+
+        moved.Owner.Layer = zombies;
+
+        Assert.True(world.Physics.AnyInCircle(new Vector2(5f, 0f), 3f, LayerMask.Of(zombies)));
+        Assert.Equal(new[] { "Turncoat" }, Names(world.Physics.OverlapCircleAll(new Vector2(5f, 0f), 3f, LayerMask.Of(zombies))));
+        Assert.DoesNotContain("Turncoat", Names(world.Physics.OverlapCircleAll(new Vector2(5f, 0f), 3f, LayerMask.Of(plants))));
+    }
 }
