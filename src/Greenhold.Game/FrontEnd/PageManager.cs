@@ -9,9 +9,14 @@ namespace Greenhold.Game.FrontEnd;
 /// <summary>
 /// The level map's pages: a strip that slides one page per click of the next and previous buttons,
 /// music per page, and the page shown last kept in the preferences under "CurrentPage" (saved on every
-/// page change and at quit). The strip is placed from the stored page once, before the first frame
-/// step; every later slide is relative to where the strip is at the click, and the page changes at
-/// once, not when the slide ends.
+/// page change and at quit). The strip is placed from the stored page before the first frame step, and
+/// every slide goes to the place of the new page, <see cref="initialPosition"/>.x +
+/// <see cref="moveDistance"/> × <see cref="currentPage"/>; the page changes at once, not when the
+/// slide ends.
+/// <para>
+/// A click during a slide turns the page once more and the strip slides on from where it is to that
+/// page's place, so quick clicks never leave the strip between two pages.
+/// </para>
 /// <para>
 /// A strip that is a UI element moves in its anchored position (the canvas's reference units), so the
 /// pages stay on their grid at every window size and UI scale; any other strip moves in world units.
@@ -65,8 +70,8 @@ public sealed class PageManager : Component
             if (nextPageButton != null) nextPageButton.Interactable = false;
             return;
         }
-        SlideStrip(moveDistance);
         currentPage++;
+        SlideStrip();
         PageChanged();
     }
 
@@ -78,8 +83,8 @@ public sealed class PageManager : Component
             if (previousPageButton != null) previousPageButton.Interactable = false;
             return;
         }
-        SlideStrip(-moveDistance);
         currentPage--;
+        SlideStrip();
         PageChanged();
     }
 
@@ -149,22 +154,26 @@ public sealed class PageManager : Component
             Log.Error(StripMissing);
             return;
         }
-        float x = initialPosition.X + moveDistance * currentPage;
+        float x = PagePlace();
         if (uiElement.GetComponent<RectTransform>() is { } rect)
             rect.AnchoredPosition = new Vector2(x, initialPosition.Y);
         else
             uiElement.Transform.Position = new Vector3(x, initialPosition.Y, initialPosition.Z);
     }
 
-    private void SlideStrip(float distance)
+    // A slide started during another replaces it, from the strip's position at that moment.
+    private void SlideStrip()
     {
         if (uiElement == null) return;
+        float x = PagePlace();
         if (uiElement.GetComponent<RectTransform>() is { } rect)
         {
-            rect.MoveAnchoredXTo(rect.AnchoredPosition.X + distance, moveTime).Eased(Ease.SineInOut);
+            rect.MoveAnchoredXTo(x, moveTime).Eased(Ease.SineInOut);
             return;
         }
         var p = uiElement.Transform.Position;
-        uiElement.Transform.MoveTo(new Vector3(p.X + distance, p.Y, p.Z), moveTime).Eased(Ease.SineInOut);
+        uiElement.Transform.MoveTo(new Vector3(x, p.Y, p.Z), moveTime).Eased(Ease.SineInOut);
     }
+
+    private float PagePlace() => initialPosition.X + moveDistance * currentPage;
 }

@@ -69,25 +69,30 @@ public class PageManagerTests
         Assert.Equal(4, map.StoredPage);
     }
 
-    [Fact]
-    public void A_second_click_mid_slide_slides_on_from_where_the_strip_is_and_ends_off_the_page_grid()
+    // Clicks 0.15 s apart ('N' next, 'P' previous), each landing while the slide before it still runs.
+    [Theory]
+    [InlineData(0, "NN", 2)]
+    [InlineData(4, "PPPP", 0)]
+    [InlineData(1, "NNP", 2)]
+    public void Quick_clicks_turn_a_page_each_and_the_strip_ends_on_the_last_pages_place(int stored, string clicks, int page)
     {
         var menu = new MenuFixture();
+        menu.World.Storage.Preferences.SetInt(LevelMapScene.CurrentPageKey, stored);
         var map = new LevelMapScene(menu);
+        map.Manager.initialPosition = new(30f, 0f, 0f);
         menu.Step();
 
-        menu.Click(map.Next);
-        menu.StepSeconds(0.2f);
-        var between = map.StripX;
-        Assert.InRange(between, 1f, 99f);
-        menu.Click(map.Next);
-        menu.StepSeconds(1f);
+        foreach (var click in clicks)
+        {
+            menu.Click(click == 'N' ? map.Next : map.Previous);
+            menu.StepSeconds(0.15f);
+            Assert.NotEqual(30f + 100f * map.Manager.currentPage, map.StripX, 1); // still sliding
+        }
+        menu.StepSeconds(0.6f);
 
-        Assert.Equal(2, map.Manager.currentPage);
-        Assert.Equal(2, map.StoredPage);
-        Assert.InRange(map.StripX, between + 99f, between + 101f);
-        Assert.NotEqual(200f, map.StripX, 1);
-        Assert.True(map.Previous.Interactable);
+        Assert.Equal(page, map.Manager.currentPage);
+        Assert.Equal(page, map.StoredPage);
+        Assert.Equal(30f + 100f * page, map.StripX);
     }
 
     [Fact]
