@@ -167,6 +167,7 @@ internal sealed class GreenholdGame : Microsoft.Xna.Framework.Game
             renderer?.Textures.Dispose();
             renderer?.Dispose();
             audio?.Dispose();
+            input?.Dispose();
             stop.Dispose();
         }
         base.Dispose(disposing);

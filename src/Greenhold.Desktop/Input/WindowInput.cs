@@ -1,3 +1,4 @@
+using Greenhold.Desktop.Native;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
 using Microsoft.Xna.Framework.Input.Touch;
@@ -7,13 +8,16 @@ namespace Greenhold.Desktop.Input;
 
 /// <summary>
 /// Reads the window's mouse, touch screen and keyboard. The left mouse button and the first touch drive
-/// the one pointer, polled once a frame (while a finger is down the mouse is ignored, since touch
-/// screens also report a mouse); window pixels are turned into screen pixels from the bottom-left.
-/// Keys come from the window's key events, so a tap shorter than a frame still counts; each new press
-/// is queued as a shortcut at the next poll (the world delivers it inside its next frame), except F11
-/// and Alt+Enter, which toggle full screen.
+/// the one pointer (while a finger is down the mouse is ignored, since touch screens also report a
+/// mouse); window pixels are turned into screen pixels from the bottom-left. The button's presses and
+/// releases come from the window's events, each where it happened, so a click shorter than a frame
+/// still makes its press, click and release (where SDL cannot be asked, the button is polled once a
+/// frame); the pointer's position and the touches are polled once a frame. Keys come from the
+/// window's key events too; each new press is queued as a shortcut at the next poll (the world
+/// delivers it inside its next frame), except F11 and Alt+Enter, which toggle full screen. While the
+/// window lacks the focus, a held button is let go and presses are dropped.
 /// </summary>
-internal sealed class WindowInput
+internal sealed class WindowInput : IDisposable
 {
     private readonly PointerFeed pointer;
     private readonly ShortcutRouter shortcuts;
@@ -21,6 +25,8 @@ internal sealed class WindowInput
     private readonly HashSet<Keys> held = new();
     private readonly List<(Keys Key, bool Alt)> pressed = new();
     private readonly object gate = new();
+    private readonly SdlMouseButtons? buttons;
+    private readonly List<MouseButtonEvent> buttonEvents = new();
     private bool mouseWasDown;
     private int? touchId;
 
@@ -29,6 +35,7 @@ internal sealed class WindowInput
         this.pointer = pointer;
         this.shortcuts = shortcuts;
         this.toggleFullScreen = toggleFullScreen;
+        buttons = SdlMouseButtons.Watch(window.Handle);
         window.KeyDown += (_, e) => KeyDown(e.Key);
         window.KeyUp += (_, e) =>
         {
@@ -40,13 +47,39 @@ internal sealed class WindowInput
     public void Poll(int screenHeight, bool active)
     {
         RouteKeys(active);
+        buttons?.Take(buttonEvents);
         if (PollTouch(screenHeight)) return;
         var mouse = Mouse.GetState();
         var at = new NVector2(mouse.X, screenHeight - mouse.Y);
-        var down = active && mouse.LeftButton == ButtonState.Pressed;
+        if (!active)
+        {
+            if (mouseWasDown) pointer.Release(at);
+            mouseWasDown = false;
+            return;
+        }
+        if (buttons is not null) FeedButtonEvents(screenHeight);
+        else FeedPolledButton(mouse.LeftButton == ButtonState.Pressed, at);
+        pointer.Move(at);
+    }
+
+    /// <inheritdoc/>
+    public void Dispose() => buttons?.Dispose();
+
+    private void FeedButtonEvents(int screenHeight)
+    {
+        foreach (var e in buttonEvents)
+        {
+            var where = new NVector2(e.X, screenHeight - e.Y);
+            if (e.Down) pointer.Press(where);
+            else pointer.Release(where);
+            mouseWasDown = e.Down;
+        }
+    }
+
+    private void FeedPolledButton(bool down, NVector2 at)
+    {
         if (down && !mouseWasDown) pointer.Press(at);
         else if (!down && mouseWasDown) pointer.Release(at);
-        else if (active) pointer.Move(at);
         mouseWasDown = down;
     }
 

@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Runtime.InteropServices;
 
 namespace Greenhold.Desktop.Native;
@@ -6,11 +5,10 @@ namespace Greenhold.Desktop.Native;
 /// <summary>Asks SDL (under MonoGame's window) whether the window is minimised, which MonoGame does not tell.</summary>
 internal static partial class SdlWindow
 {
-    private const string Library = "SDL2";
     private const uint Minimized = 0x40;
     private static bool unavailable;
 
-    static SdlWindow() => NativeLibrary.SetDllImportResolver(typeof(SdlWindow).Assembly, Resolve);
+    static SdlWindow() => SdlLibrary.Resolve();
 
     /// <summary>True when the window of <paramref name="handle"/> is minimised; false when SDL cannot be asked.</summary>
     public static bool IsMinimized(IntPtr handle)
@@ -27,14 +25,6 @@ internal static partial class SdlWindow
         }
     }
 
-    private static IntPtr Resolve(string name, Assembly assembly, DllImportSearchPath? path)
-    {
-        if (name != Library) return IntPtr.Zero;
-        foreach (var candidate in new[] { "libSDL2-2.0.so.0", "SDL2.dll", "libSDL2-2.0.0.dylib", "libSDL2.so" })
-            if (NativeLibrary.TryLoad(candidate, assembly, path, out var handle)) return handle;
-        return IntPtr.Zero;
-    }
-
-    [LibraryImport(Library)]
+    [LibraryImport(SdlLibrary.Name)]
     private static partial uint SDL_GetWindowFlags(IntPtr window);
 }

@@ -8,7 +8,7 @@ namespace Greenhold.Engine.Tests.Input;
 
 public class PointerInputTests
 {
-    private sealed class Recorder : Component, IPointerPressHandler, IPointerReleaseHandler, IDragBeginHandler, IDragHandler, IDragEndHandler
+    private sealed class Recorder : Component, IPointerPressHandler, IPointerReleaseHandler, IPointerClickHandler, IDragBeginHandler, IDragHandler, IDragEndHandler
     {
         public readonly List<string> Events = new();
         public readonly List<PointerEventData> Data = new();
@@ -21,6 +21,7 @@ public class PointerInputTests
         }
 
         public void OnPointerRelease(PointerEventData e) => Record("release", e);
+        public void OnPointerClick(PointerEventData e) => Record("click", e);
         public void OnDragBegin(PointerEventData e) => Record("begin", e);
         public void OnDrag(PointerEventData e) => Record("drag", e);
         public void OnDragEnd(PointerEventData e) => Record("end", e);
@@ -75,7 +76,7 @@ public class PointerInputTests
         passThrough.RaycastTarget = false;
 
         Press(world, new Vector2(50, 50));
-        Assert.Equal(new[] { "press", "release" }, upper.Events);
+        Assert.Equal(new[] { "press", "release", "click" }, upper.Events);
         Assert.Empty(lower.Events);
 
         // A canvas with a higher sort order is above, even though it was made first... and one made later with a lower order is below.
@@ -87,8 +88,32 @@ public class PointerInputTests
         back.Canvas.SortOrder = -1;
         Press(world, new Vector2(640, 360));
         Press(world, new Vector2(50, 50));
-        Assert.Equal(new[] { "press", "release" }, topRecorder.Events);
-        Assert.Equal(new[] { "press", "release", "press", "release" }, upper.Events);
+        Assert.Equal(new[] { "press", "release", "click" }, topRecorder.Events);
+        Assert.Equal(new[] { "press", "release", "click", "press", "release", "click" }, upper.Events);
+    }
+
+    [Fact]
+    public void A_press_and_release_delivered_in_one_frame_press_release_and_click_the_element_under_the_pointer_in_order()
+    {
+        var ui = new UiFixture();
+        var card = ui.ImageElement("Card", 0, 0, 100, 100).Owner.AddComponent<Recorder>();
+        var other = ui.ImageElement("Other", 300, 300, 100, 100).Owner.AddComponent<Recorder>();
+        var p = ui.World.Pointer;
+        p.MoveTo(new Vector2(350, 350));
+        ui.World.Step(0.02f);
+
+        // Two short clicks between two frames, the pointer already elsewhere when the frame comes.
+        p.Press(new Vector2(40, 40));
+        p.Release(new Vector2(40, 40));
+        p.Press(new Vector2(60, 60));
+        p.Release(new Vector2(60, 60));
+        p.MoveTo(new Vector2(350, 350));
+        ui.World.Step(0.02f);
+
+        Assert.Equal(new[] { "press", "release", "click", "press", "release", "click" }, card.Events);
+        Assert.Equal(new Vector2(60, 60), card.Data[^1].Position);
+        Assert.Empty(other.Events);
+        Assert.False(p.IsDown);
     }
 
     [Fact]
@@ -121,7 +146,7 @@ public class PointerInputTests
         ui.World.Pointer.Release(new Vector2(310, 310));
         ui.World.Step(0.02f);
 
-        Assert.Equal(new[] { "press", "release" }, card.Events);
+        Assert.Equal(new[] { "press", "release", "click" }, card.Events);
         Assert.Equal(1, ui.World.Log.ExceptionCount);
         Assert.True(ui.World.Log.Contains("press failed"));
         Assert.Equal(1, clicks);
