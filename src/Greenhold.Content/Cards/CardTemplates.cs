@@ -16,7 +16,8 @@ namespace Greenhold.Content.Cards;
 /// <summary>
 /// The planting cards, one per plant kind, registered under their own names ("Card Sunflower"), which
 /// the card collection stores: a card frame with the plant's portrait and price, its "CooldownImage"
-/// shade, a hidden "Selection" ring for the keyboard, and its <see cref="CardUI"/> with the plant, the
+/// shade, a hidden "Selection" ring shown while it is picked (by its key or a click, see
+/// <see cref="ClickToPick"/>), and its <see cref="CardUI"/> with the plant, the
 /// drag image ("Drag Sunflower": the plant's figure, drawn over the field) and the translucent preview
 /// ("Preview Sunflower": the figure faded, over a highlight of the spot it would take). The plant
 /// templates must be registered first.
@@ -61,6 +62,7 @@ public static class CardTemplates
         ui.translucentPlantPrefab = Preview(world, kind);
         ui.sunCost = kind.SunCost;
         ui.cooldownTime = kind.CardCooldown;
+        card.AddComponent<ClickToPick>().tool = ui;
     }
 
     private static SceneObject Figure(World world, string name, PlantKind kind, int sortingLayer, Color tint)

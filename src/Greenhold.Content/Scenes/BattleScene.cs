@@ -140,7 +140,8 @@ public static class BattleScene
         tray.panelMoveDistance = BattleHud.CardPanelRise;
         tray.moveSound = sounds.Get(SoundNames.CardSwish);
 
-        hud.Shovel.AddComponent<ShovelUI>();
+        var shovel = hud.Shovel.AddComponent<ShovelUI>();
+        hud.Shovel.AddComponent<ClickToPick>().tool = shovel;
         var copy = hud.CopyCard.AddComponent<CopyCardUI>();
         copy.cooldownImage = hud.CopyCardCooldown;
         copy.cooldownTime = 30f;

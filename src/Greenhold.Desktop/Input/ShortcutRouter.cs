@@ -7,7 +7,7 @@ namespace Greenhold.Desktop.Input;
 /// <summary>
 /// Maps key presses to the engine's named shortcut actions and queues them with the world, which
 /// delivers them inside its next frame. The window's keyboard and play scripts' <c>key</c> lines both
-/// come here.
+/// come here, and so does the right mouse button, which is <see cref="Shortcuts.Cancel"/>.
 /// </summary>
 internal sealed class ShortcutRouter
 {
@@ -27,6 +27,9 @@ internal sealed class ShortcutRouter
         world.Shortcuts.Queue(action);
         return true;
     }
+
+    /// <summary>Queues the right mouse button's action.</summary>
+    public void PressRightButton() => world.Shortcuts.Queue(Shortcuts.Cancel);
 
     // The number keys of both rows pick the card slots, 1 to 9.
     private static Dictionary<Keys, string> MapKeys()

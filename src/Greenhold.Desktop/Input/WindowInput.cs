@@ -9,7 +9,8 @@ namespace Greenhold.Desktop.Input;
 /// <summary>
 /// Reads the window's mouse, touch screen and keyboard. The left mouse button and the first touch drive
 /// the one pointer (while a finger is down the mouse is ignored, since touch screens also report a
-/// mouse); window pixels are turned into screen pixels from the bottom-left. The button's presses and
+/// mouse); a press of the right button is the <see cref="Engine.Input.Shortcuts.Cancel"/> shortcut;
+/// window pixels are turned into screen pixels from the bottom-left. The buttons' presses and
 /// releases come from the window's events, each where it happened, so a click shorter than a frame
 /// still makes its press, click and release (where SDL cannot be asked, the button is polled once a
 /// frame); the pointer's position and the touches are polled once a frame. Keys come from the
@@ -28,6 +29,7 @@ internal sealed class WindowInput : IDisposable
     private readonly SdlMouseButtons? buttons;
     private readonly List<MouseButtonEvent> buttonEvents = new();
     private bool mouseWasDown;
+    private bool rightWasDown;
     private int? touchId;
 
     public WindowInput(GameWindow window, PointerFeed pointer, ShortcutRouter shortcuts, Action toggleFullScreen)
@@ -58,7 +60,7 @@ internal sealed class WindowInput : IDisposable
             return;
         }
         if (buttons is not null) FeedButtonEvents(screenHeight);
-        else FeedPolledButton(mouse.LeftButton == ButtonState.Pressed, at);
+        else FeedPolledButtons(mouse, at);
         pointer.Move(at);
     }
 
@@ -69,6 +71,11 @@ internal sealed class WindowInput : IDisposable
     {
         foreach (var e in buttonEvents)
         {
+            if (e.Right)
+            {
+                if (e.Down) shortcuts.PressRightButton();
+                continue;
+            }
             var where = new NVector2(e.X, screenHeight - e.Y);
             if (e.Down) pointer.Press(where);
             else pointer.Release(where);
@@ -76,11 +83,15 @@ internal sealed class WindowInput : IDisposable
         }
     }
 
-    private void FeedPolledButton(bool down, NVector2 at)
+    private void FeedPolledButtons(MouseState mouse, NVector2 at)
     {
+        var down = mouse.LeftButton == ButtonState.Pressed;
         if (down && !mouseWasDown) pointer.Press(at);
         else if (!down && mouseWasDown) pointer.Release(at);
         mouseWasDown = down;
+        var right = mouse.RightButton == ButtonState.Pressed;
+        if (right && !rightWasDown) shortcuts.PressRightButton();
+        rightWasDown = right;
     }
 
     private void KeyDown(Keys key)

@@ -4,7 +4,7 @@ using System.Runtime.InteropServices;
 namespace Greenhold.Desktop.Native;
 
 /// <summary>
-/// The left mouse button's presses and releases over one window, in the order SDL reports them, each
+/// The left and right mouse buttons' presses and releases over one window, in the order SDL reports them, each
 /// at its window position, caught by an SDL event watch while MonoGame pumps the window's events.
 /// Polling the button once a frame loses a press and a release that both fall between two polls (a
 /// quick tap, a click during a slow frame); these events keep both. Presses SDL makes up from touches
@@ -17,6 +17,7 @@ internal sealed partial class SdlMouseButtons : IDisposable
     private const uint MouseButtonUp = 0x402;
     private const uint TouchMouseId = uint.MaxValue;
     private const byte LeftButton = 1;
+    private const byte RightButton = 3;
 
     private readonly uint windowId;
     private readonly List<MouseButtonEvent> pending = new();
@@ -73,9 +74,10 @@ internal sealed partial class SdlMouseButtons : IDisposable
     private static unsafe int OnEvent(IntPtr userData, IntPtr sdlEvent)
     {
         var e = (SdlMouseButtonEvent*)sdlEvent;
-        if ((e->Type != MouseButtonDown && e->Type != MouseButtonUp) || e->Button != LeftButton || e->Which == TouchMouseId) return 0;
+        if (e->Type != MouseButtonDown && e->Type != MouseButtonUp) return 0;
+        if ((e->Button != LeftButton && e->Button != RightButton) || e->Which == TouchMouseId) return 0;
         if (GCHandle.FromIntPtr(userData).Target is not SdlMouseButtons watch || e->WindowId != watch.windowId) return 0;
-        lock (watch.gate) watch.pending.Add(new MouseButtonEvent(e->Type == MouseButtonDown, e->X, e->Y));
+        lock (watch.gate) watch.pending.Add(new MouseButtonEvent(e->Button == RightButton, e->Type == MouseButtonDown, e->X, e->Y));
         return 0;
     }
 

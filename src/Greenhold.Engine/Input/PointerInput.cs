@@ -40,6 +40,15 @@ public sealed class PointerInput
     /// <summary>Where the current (or last) press happened.</summary>
     public Vector2 PressPosition { get; private set; }
 
+    /// <summary>
+    /// How many presses have been delivered so far. Compared across frames it shows every frame with a
+    /// press, also one released in the same frame, which <see cref="IsDown"/> never shows.
+    /// </summary>
+    public int PressCount { get; private set; }
+
+    /// <summary>True when the last press hit a UI raycast target; false when it fell on nothing (the world behind the UI).</summary>
+    public bool PressHitUi { get; private set; }
+
     /// <summary>Queues a move of the pointer to <paramref name="position"/>.</summary>
     public void MoveTo(Vector2 position) => queue.Add(new QueuedEvent(EventKind.Move, position));
 
@@ -92,8 +101,10 @@ public sealed class PointerInput
         if (IsDown) return;
         IsDown = true;
         PressPosition = Position;
+        PressCount++;
         dragging = false;
         var hit = world.UI.Raycast(Position)?.Owner;
+        PressHitUi = hit is not null;
         pressTarget = FindHandler<IPointerPressHandler>(hit);
         releaseTarget = FindHandler<IPointerReleaseHandler>(hit);
         clickTarget = FindHandler<IPointerClickHandler>(hit);

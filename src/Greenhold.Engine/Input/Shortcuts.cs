@@ -18,6 +18,9 @@ public sealed class Shortcuts
     /// <summary>P, Space or the Pause key: pause or resume.</summary>
     public const string Pause = "Pause";
 
+    /// <summary>The right mouse button: put back what is held, without leaving the screen.</summary>
+    public const string Cancel = "Cancel";
+
     /// <summary>Enter: confirm the focused choice.</summary>
     public const string Confirm = "Confirm";
 

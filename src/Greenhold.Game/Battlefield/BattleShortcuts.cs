@@ -6,13 +6,17 @@ using Greenhold.Game.Economy;
 namespace Greenhold.Game.Battlefield;
 
 /// <summary>
-/// The battle's keyboard and window-focus behaviour, going through the same handlers as the mouse:
+/// The battle's keyboard, pick and window-focus behaviour, going through the same handlers as the mouse:
 /// Escape (or the pause key) clicks the pause button, or the resume button while the pause menu is
 /// open; losing the window's focus opens the pause menu. A number key picks the card in that slot of
-/// <see cref="cardSlots"/> and S picks the shovel (each marked by its "Selection" ring; the same key
-/// again, or Escape, puts it back): the next press on the field then plays the card's press, drag and
-/// release there, or the shovel's press and release, as a drag from the tray would. A press on the HUD
-/// puts the pick back and is the HUD's own. Nothing is picked while the battle is paused or lost.
+/// <see cref="cardSlots"/> and S picks the shovel; a click on a card or on the shovel picks it too
+/// (<see cref="OnToolClicked"/>). A pick is marked by the tool's "Selection" ring; the same key or a
+/// click on the picked tool again, Escape or the right mouse button (<see cref="Shortcuts.Cancel"/>)
+/// puts it back. The next press on the field then plays the card's press, drag and release there, or
+/// the shovel's press and release, as a drag from the tray would. Any other press on the HUD puts the
+/// pick back and is the HUD's own, so dragging a card still plants it. Presses are counted, not
+/// sampled, so a click shorter than a frame is seen. Nothing is picked while the battle is paused or
+/// lost.
 /// </summary>
 public sealed class BattleShortcuts : Component, IShortcutHandler
 {
@@ -37,11 +41,33 @@ public sealed class BattleShortcuts : Component, IShortcutHandler
     public ShovelUI? shovel;
 
     private Component? picked;
-    private bool wasDown;
+
+    // The pointer's press count as last seen, the one when the current pick was made, and the tool the
+    // last press on the HUD put back (so that the click ending that press toggles it off, not on again).
+    private int seenPresses;
+    private int pickedAtPress;
+    private Component? droppedByPress;
+    private int droppedAtPress;
+
+    /// <summary>
+    /// A click on <paramref name="tool"/> (a card of the tray or the shovel): picks it as its key does,
+    /// or puts it back when it was the tool picked as the click's press began.
+    /// </summary>
+    public void OnToolClicked(Component tool)
+    {
+        if (IsHalted) return;
+        if (droppedByPress == tool && droppedAtPress == World.Pointer.PressCount) return;
+        Pick(tool);
+    }
 
     /// <inheritdoc/>
     public void OnShortcut(string action)
     {
+        if (action == Shortcuts.Cancel)
+        {
+            Drop();
+            return;
+        }
         if (action is Shortcuts.Back or Shortcuts.Pause)
         {
             if (picked != null && action == Shortcuts.Back) Drop();
@@ -63,16 +89,25 @@ public sealed class BattleShortcuts : Component, IShortcutHandler
     }
 
     /// <inheritdoc/>
+    protected override void OnStart() => seenPresses = World.Pointer.PressCount;
+
+    /// <inheritdoc/>
     protected override void OnUpdate()
     {
         var pointer = World.Pointer;
-        bool pressed = pointer.IsDown && !wasDown;
-        wasDown = pointer.IsDown;
-        if (!pressed || picked == null) return;
+        if (pointer.PressCount == seenPresses) return;
+        seenPresses = pointer.PressCount;
+        if (picked == null || pickedAtPress == pointer.PressCount) return;
         var tool = picked;
         Drop();
-        if (IsHalted || World.UI.Raycast(pointer.Position) != null) return;
-        var data = new PointerEventData(pointer.Position, default, pointer.Position);
+        if (pointer.PressHitUi)
+        {
+            droppedByPress = tool;
+            droppedAtPress = pointer.PressCount;
+            return;
+        }
+        if (IsHalted) return;
+        var data = new PointerEventData(pointer.PressPosition, default, pointer.PressPosition);
         if (tool is IPointerPressHandler press) press.OnPointerPress(data);
         if (tool is IDragHandler drag) drag.OnDrag(data);
         if (tool is IPointerReleaseHandler release) release.OnPointerRelease(data);
@@ -100,6 +135,7 @@ public sealed class BattleShortcuts : Component, IShortcutHandler
         Drop();
         if (again) return;
         picked = tool;
+        pickedAtPress = World.Pointer.PressCount;
         ShowSelection(tool, true);
     }
 

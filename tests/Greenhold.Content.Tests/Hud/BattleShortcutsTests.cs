@@ -46,6 +46,73 @@ public sealed class BattleShortcutsTests : IDisposable
         Assert.Equal(900, level.World.FindFirst<SunManager>()!.GetTotalSun());
     }
 
+    private void ClickOn(string name, bool quick)
+    {
+        if (quick) level.Tap(level.ScreenPoint(name));
+        else level.Click(level.ScreenPoint(name));
+    }
+
+    // Quick: the press and the release of each click come between the same two frames.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_click_on_a_card_picks_it_and_a_click_on_a_spot_plants_it_there(bool quick)
+    {
+        ClickOn("Card Seedspitter", quick);
+        Assert.True(Selected("Card Seedspitter"));
+        Assert.False(Spot("Spot 2-4").HasPlant());
+
+        ClickOn("Spot 2-4", quick);
+
+        Assert.Equal("Plant Seedspitter", Spot("Spot 2-4").GetPlant()?.Name);
+        Assert.False(Selected("Card Seedspitter"));
+        Assert.Equal(900, level.World.FindFirst<SunManager>()!.GetTotalSun());
+
+        // The shovel the same way: a click picks it, a click on the plant digs it up.
+        ClickOn("Shovel", quick);
+        Assert.True(Selected("Shovel"));
+        ClickOn("Spot 2-4", quick);
+        level.World.Step(LevelWorld.FrameDelta);
+        Assert.False(Spot("Spot 2-4").HasPlant());
+        Assert.False(Selected("Shovel"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_second_click_on_the_picked_card_a_right_click_or_Escape_puts_it_back_and_another_card_takes_its_place(bool quick)
+    {
+        ClickOn("Card Sunflower", quick);
+        ClickOn("Card Sunflower", quick);
+        Assert.False(Selected("Card Sunflower"));
+
+        ClickOn("Card Sunflower", quick);
+        ClickOn("Card Frostbell", quick);
+        Assert.Equal((false, true), (Selected("Card Sunflower"), Selected("Card Frostbell")));
+
+        Key(Shortcuts.Cancel);
+        Assert.False(Selected("Card Frostbell"));
+        ClickOn("Card Frostbell", quick);
+        Key(Shortcuts.Back);
+        Assert.False(Selected("Card Frostbell"));
+        Assert.False(Paused);
+
+        ClickOn("Spot 1-1", quick);
+        Assert.False(Spot("Spot 1-1").HasPlant());
+    }
+
+    [Fact]
+    public void Dragging_a_picked_card_still_plants_it_and_leaves_nothing_picked()
+    {
+        Key(Shortcuts.CardSlots[0]);
+        level.Drag("Card Sunflower", "Spot 3-3");
+
+        Assert.Equal("Plant Sunflower", Spot("Spot 3-3").GetPlant()?.Name);
+        Assert.False(Selected("Card Sunflower"));
+        level.Click(level.ScreenPoint("Spot 3-4"));
+        Assert.False(Spot("Spot 3-4").HasPlant());
+    }
+
     [Fact]
     public void The_same_key_again_Escape_or_a_click_on_the_HUD_puts_the_pick_back()
     {

@@ -52,6 +52,14 @@ internal sealed class LevelWorld : IDisposable
         World.Step(FrameDelta);
     }
 
+    /// <summary>A quick click at <paramref name="point"/>: pressed and released between two frames.</summary>
+    public void Tap(Vector2 point)
+    {
+        World.Pointer.Press(point);
+        World.Pointer.Release(point);
+        World.Step(FrameDelta);
+    }
+
     /// <summary>A mouse drag from one named object to another, in a few frames.</summary>
     public void Drag(string from, string to)
     {

@@ -114,6 +114,7 @@ public class PointerInputTests
         Assert.Equal(new Vector2(60, 60), card.Data[^1].Position);
         Assert.Empty(other.Events);
         Assert.False(p.IsDown);
+        Assert.Equal((2, new Vector2(60, 60), true), (p.PressCount, p.PressPosition, p.PressHitUi));
     }
 
     [Fact]
@@ -126,6 +127,7 @@ public class PointerInputTests
         ui.World.Step(0.02f);
         Assert.True(ui.World.Pointer.IsDown);
         Assert.Equal(new Vector2(500, 500), ui.World.Pointer.PressPosition);
+        Assert.Equal((1, false), (ui.World.Pointer.PressCount, ui.World.Pointer.PressHitUi));
         ui.World.Pointer.Release(new Vector2(20, 20));
         ui.World.Step(0.02f);
         Assert.Empty(card.Events);
