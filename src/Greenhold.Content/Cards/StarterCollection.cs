@@ -7,15 +7,19 @@ namespace Greenhold.Content.Cards;
 /// Loads the player's card collection once the card templates exist, and gives a player without a
 /// collection file (a fresh data directory) every plant's card, so a first battle can be played at
 /// once. The collection saves itself at quit, as always; a player's own file is never overwritten here.
+/// A battle gives the same cards to a collection it finds empty (see <see cref="StarterCardsFallback"/>).
 /// </summary>
 public static class StarterCollection
 {
+    /// <summary>The starter cards, in order: every plant's card.</summary>
+    public static IEnumerable<SceneObject> Cards(World world) => CardTemplates.All(world);
+
     /// <summary>Loads the collection of <paramref name="world"/> (reading its file) and fills it when there was no file.</summary>
     public static CardData Load(World world)
     {
         var cards = world.Storage.GetAsset<CardData>();
         if (cards.cardPrefabs.Count == 0 && !world.Storage.Data.Exists(CardData.FileName))
-            cards.cardPrefabs.AddRange(CardTemplates.All(world));
+            cards.cardPrefabs.AddRange(Cards(world));
         return cards;
     }
 }

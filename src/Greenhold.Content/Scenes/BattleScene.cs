@@ -2,6 +2,7 @@ using System.Numerics;
 using Greenhold.Content.Battle.Lawn;
 using Greenhold.Content.Battle.Layout;
 using Greenhold.Content.Battle.Sun;
+using Greenhold.Content.Cards;
 using Greenhold.Content.Economy;
 using Greenhold.Content.Hud;
 using Greenhold.Content.Levels;
@@ -139,6 +140,9 @@ public static class BattleScene
         tray.panel = hud.CardPanel;
         tray.panelMoveDistance = BattleHud.CardPanelRise;
         tray.moveSound = sounds.Get(SoundNames.CardSwish);
+        var fallback = tray.Owner.AddComponent<StarterCardsFallback>();
+        fallback.cardData = tray.cardData;
+        fallback.starterCards.AddRange(StarterCollection.Cards(world));
 
         var shovel = hud.Shovel.AddComponent<ShovelUI>();
         hud.Shovel.AddComponent<ClickToPick>().tool = shovel;

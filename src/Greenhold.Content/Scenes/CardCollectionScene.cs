@@ -5,16 +5,19 @@ using Greenhold.Engine.Core;
 using Greenhold.Engine.Rendering;
 using Greenhold.Engine.UI;
 using Greenhold.Game.Economy;
+using Greenhold.Game.FrontEnd;
+
 namespace Greenhold.Content.Scenes;
 
 /// <summary>
 /// The card collection: the player's deck of at most nine cards in the "Deck" row (a click takes a card
-/// out), and under it one add button per card template ("Add Card Sunflower" …) with the card's
+/// out; the last one stays, and the "Deck Notice" over the row says why), and under it one add button per card template ("Add Card Sunflower" …) with the card's
 /// picture, cost and name, the plant kinds' cards first. The back button returns to the main menu.
 /// </summary>
 internal static class CardCollectionScene
 {
     private const float CardStep = 124f;
+    private static readonly Color NoticeShade = new(0.1f, 0.07f, 0.03f, 0.9f);
 
     /// <summary>Builds the scene.</summary>
     public static void Build(World world)
@@ -38,6 +41,7 @@ internal static class CardCollectionScene
         var shelf = deck.Owner.AddComponent<CollectionShelf>();
         shelf.cardData = cardData;
         shelf.slots = slots;
+        shelf.notice = Notice(deck);
 
         var choicesFrame = UiBuilder.Image(ui, "Choices Frame", UiAnchor.Top, new Vector2(0f, -356f), new Vector2(CardStep * CardData.MaxCards + 24f, 344f),
             null, ScreenStyle.Shade).Transform;
@@ -49,6 +53,20 @@ internal static class CardCollectionScene
         grid.Spacing = new Vector2(12f, 12f);
         grid.ChildAlignment = Alignment.UpperCenter;
         foreach (var card in CardFace.Choices(world)) AddButton(choices.Transform, card, cardData);
+    }
+
+    // A dark band over the middle of the deck row, hidden until the screen has something to say; the
+    // pointer passes through it to the cards.
+    private static ScreenNotice Notice(Transform deck)
+    {
+        var band = UiBuilder.Image(deck, "Deck Notice", UiAnchor.Center, Vector2.Zero, new Vector2(900f, 64f), null, NoticeShade);
+        band.RaycastTarget = false;
+        var text = UiBuilder.Label(band.Transform, "Notice Text", "", UiAnchor.Center, Vector2.Zero, new Vector2(880f, 56f),
+            ScreenStyle.BodySize, ScreenStyle.Cream);
+        var notice = deck.Owner.AddComponent<ScreenNotice>();
+        notice.panel = band.Owner;
+        notice.label = text;
+        return notice;
     }
 
     private static void AddButton(Transform choices, SceneObject card, CardData cardData)

@@ -1,13 +1,15 @@
 using Greenhold.Engine.Core;
 using Greenhold.Engine.UI;
 using Greenhold.Game.Economy;
+using Greenhold.Game.FrontEnd;
 
 namespace Greenhold.Content.Screens;
 
 /// <summary>
 /// The collection screen's row of nine slots showing the player's cards in order, the oldest first; a
-/// click on a filled slot removes that card from the collection. The row follows the collection
-/// whenever it changes (an add button, a removal), checked each frame without allocating.
+/// click on a filled slot removes that card from the collection, except the last one: a battle needs a
+/// card, so that click only says why on <see cref="notice"/>. The row follows the collection whenever
+/// it changes (an add button, a removal), checked each frame without allocating.
 /// </summary>
 public sealed class CollectionShelf : Component
 {
@@ -16,6 +18,12 @@ public sealed class CollectionShelf : Component
 
     /// <summary>The slots, in collection order; each is a card face (see the collection screen).</summary>
     public Button[] slots = [];
+
+    /// <summary>Where the screen tells the player why the last card stays.</summary>
+    public ScreenNotice? notice;
+
+    /// <summary>The message shown when the player tries to remove the last card.</summary>
+    public const string LastCardMessage = "卡组里至少要留一张卡牌：先加入别的卡牌，再移出这张。";
 
     private SceneObject?[] shown = [];
 
@@ -62,6 +70,11 @@ public sealed class CollectionShelf : Component
     private void RemoveAt(int index)
     {
         if (cardData is null || index >= cardData.cardPrefabs.Count) return;
+        if (cardData.cardPrefabs.Count == 1)
+        {
+            if (notice != null) notice.Show(LastCardMessage);
+            return;
+        }
         cardData.RemoveCard(cardData.cardPrefabs[index]);
     }
 }

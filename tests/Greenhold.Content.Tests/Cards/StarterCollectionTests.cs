@@ -1,5 +1,6 @@
 using Greenhold.Content.Battle.Plants;
 using Greenhold.Content.Cards;
+using Greenhold.Content.Tests.Levels;
 using Greenhold.Engine.Core;
 using Greenhold.Game.Economy;
 
@@ -57,5 +58,33 @@ public sealed class StarterCollectionTests : IDisposable
             Assert.NotNull(ui.dragPlantPrefab);
             Assert.NotNull(ui.translucentPlantPrefab?.GetComponent<SpotHighlight>());
         }
+    }
+
+    // A collection stored empty, or holding only cards that no longer exist, reads as empty in a battle.
+    [Theory]
+    [InlineData("""{"cardPrefabNames":[]}""")]
+    [InlineData("""{"cardPrefabNames":["Card Long Gone"]}""")]
+    public void A_battle_entered_with_an_empty_collection_fills_its_tray_with_the_starter_cards_and_one_warning(string stored)
+    {
+        using var level = new LevelWorld("Level1", (CardData.FileName, stored));
+        level.StepSeconds(LevelWorld.TrayFilled);
+
+        var tray = level.Named("Card Slots").Transform;
+        var shown = Enumerable.Range(0, tray.ChildCount).Select(i => tray.GetChild(i).Owner.Name);
+        Assert.Equal(PlantKinds.All.Select(CardTemplates.CardName), shown);
+        var log = level.World.Log;
+        Assert.Single(log.Entries, e => e.Message.Contains("starter cards", StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Entries, e => e.Message == "Card prefabs list is empty or not assigned.");
+    }
+
+    [Fact]
+    public void A_battle_shows_a_players_own_collection_as_it_is()
+    {
+        using var level = new LevelWorld("Level1", (CardData.FileName, """{"cardPrefabNames":["Card Stonegourd"]}"""));
+        level.StepSeconds(3f);
+
+        var tray = level.Named("Card Slots").Transform;
+        Assert.Equal(["Card Stonegourd"], Enumerable.Range(0, tray.ChildCount).Select(i => tray.GetChild(i).Owner.Name));
+        Assert.DoesNotContain(level.World.Log.Entries, e => e.Message.Contains("starter cards", StringComparison.Ordinal));
     }
 }

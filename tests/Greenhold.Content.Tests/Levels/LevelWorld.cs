@@ -15,8 +15,10 @@ internal sealed class LevelWorld : IDisposable
     /// <summary>Seconds after which the card panel has handed every card to the tray.</summary>
     public const float TrayFilled = 9f;
 
-    public LevelWorld(string scene = "Level1")
+    /// <summary>Loads <paramref name="scene"/>; <paramref name="storedFiles"/> are written into the data directory first.</summary>
+    public LevelWorld(string scene = "Level1", params (string Name, string Text)[] storedFiles)
     {
+        foreach (var (name, text) in storedFiles) File.WriteAllText(Path.Combine(dataDirectory, name), text);
         World = new World(new WorldOptions { Seed = 1, DataDirectory = dataDirectory, ConfigDirectory = dataDirectory });
         GameContent.Register(World);
         Assert.True(World.Scenes.Load(scene));

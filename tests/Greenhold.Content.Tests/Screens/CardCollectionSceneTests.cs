@@ -1,4 +1,5 @@
 using Greenhold.Content.Battle.Plants;
+using Greenhold.Content.Screens;
 using Greenhold.Engine.UI;
 using Greenhold.Game.Economy;
 
@@ -32,5 +33,31 @@ public sealed class CardCollectionSceneTests
         Assert.Equal(PlantKinds.Seedspitter.DisplayName, NameOn(screens, 4));
         Assert.Equal("100", screens.Find("Deck Slot 4").FindDescendant("Cost")!.GetComponent<TextLabel>()!.Text);
         Assert.True(screens.World.Storage.Data.Exists(CardData.FileName));
+    }
+
+    [Fact]
+    public void The_last_card_of_the_deck_stays_and_the_screen_says_why_for_a_few_seconds()
+    {
+        using var screens = new ScreenWorld();
+        screens.Load(SceneNames.CardCollection);
+        var cards = screens.World.Storage.GetAsset<CardData>();
+        Assert.Null(screens.World.FindByName("Deck Notice"));
+        for (int left = cards.cardPrefabs.Count; left > 1; left--) screens.Click("Deck Slot 1");
+        Assert.Equal(["Card Frostbell"], cards.cardPrefabs.Select(c => c.Name));
+
+        screens.Click("Deck Slot 1");
+
+        Assert.Equal(["Card Frostbell"], cards.cardPrefabs.Select(c => c.Name));
+        Assert.Equal(PlantKinds.Frostbell.DisplayName, NameOn(screens, 1));
+        Assert.Equal(CollectionShelf.LastCardMessage, screens.Find("Deck Notice").FindDescendant("Notice Text")!.GetComponent<TextLabel>()!.Text);
+        screens.Step(2.5f);
+        Assert.NotNull(screens.World.FindByName("Deck Notice"));
+        screens.Step(1f);
+        Assert.Null(screens.World.FindByName("Deck Notice"));
+
+        // Another card in, and the first one can go.
+        screens.Click("Add Card Sunflower");
+        screens.Click("Deck Slot 1");
+        Assert.Equal(["Card Sunflower"], cards.cardPrefabs.Select(c => c.Name));
     }
 }

@@ -80,7 +80,7 @@ public sealed class ScreenFlowScriptsTests : IDisposable
         Assert.Equal((ExitCodes.Completed, 2, 2), (outcome.ExitCode, outcome.ExpectationsMet, outcome.ExpectationsTotal));
         using var file = JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, CardData.FileName)));
         var names = file.RootElement.GetProperty("cardPrefabNames").EnumerateArray().Select(n => n.GetString()).ToList();
-        Assert.Equal(["Card Seedspitter", "Card Stonegourd", "Card Frostbell", .. Enumerable.Range(1, 6).Select(i => $"Card Test {i}")], names);
+        Assert.Equal(["Card Sunflower", "Card Seedspitter", "Card Stonegourd", .. Enumerable.Range(1, 6).Select(i => $"Card Test {i}")], names);
         // The deck row shows the collection in its order.
         var lastSlot = session.World.FindByName("Deck Slot 9")!;
         Assert.Equal("Test 6", lastSlot.FindDescendant("Name")!.GetComponent<TextLabel>()!.Text);
