@@ -13,6 +13,7 @@ using Greenhold.Engine.Core;
 using Greenhold.Engine.Physics;
 using Greenhold.Game.Battlefield;
 using Greenhold.Game.Economy;
+using Greenhold.Game.FrontEnd;
 using Greenhold.Game.Offence;
 using Greenhold.Game.Progression;
 using Greenhold.Game.Reporting;
@@ -164,6 +165,8 @@ public static class BattleScene
         menu.mainMenuButton = hud.MainMenuButton.Owner;
         menu.mainMenuSceneName = SceneNames.MainMenu;
         menu.volumeSlider = hud.VolumeSlider;
+        // The volume set here is the player's, kept as the main menu's settings keep it.
+        hud.VolumeSlider.Owner.AddComponent<VolumeSetting>().slider = hud.VolumeSlider;
         hud.PauseButton.AddListener(menu.OnMenuButtonClick);
         hud.ResumeButton.AddListener(menu.OnReturnButtonClick);
         hud.RestartButton.AddListener(menu.OnRestartButtonClick);

@@ -7,8 +7,9 @@ namespace Greenhold.Game.FrontEnd;
 /// <summary>
 /// The player's sound volume, 0 … 1, kept in the preferences under <see cref="VolumeKey"/> (as a
 /// percentage) so it lasts across restarts. Created, it applies the stored volume; with a
-/// <see cref="slider"/>, the slider shows the volume whenever it comes into view (a battle's pause menu
-/// may have changed it) and sets it when moved; with a <see cref="label"/>, the label shows it in percent.
+/// <see cref="slider"/> (the main menu's settings and a battle's pause menu each have one), the slider
+/// shows the volume whenever it comes into view (the other may have changed it) and sets and stores it
+/// when moved; with a <see cref="label"/>, the label shows it in percent.
 /// </summary>
 public sealed class VolumeSetting : Component
 {

@@ -1,4 +1,6 @@
+using System.Text.Json;
 using Greenhold.Engine.Core;
+using Greenhold.Engine.Storage;
 using Greenhold.Engine.UI;
 using Greenhold.Game.FrontEnd;
 
@@ -34,5 +36,21 @@ public sealed class VolumeSettingTests
 
         Assert.Equal(0.6f, screens.Find<Slider>("Volume Slider").Value, 3);
         Assert.Equal(0.6f, screens.World.Audio.Volume, 3);
+    }
+
+    [Fact]
+    public void The_volume_set_in_a_battles_pause_menu_is_stored_too_and_shown_by_the_main_menu()
+    {
+        using var screens = new ScreenWorld();
+        screens.Load("Level1");
+        screens.Click("Pause Button");
+        screens.Find<Slider>("Volume Slider").Value = 0.25f;
+        Assert.Equal(0.25f, screens.World.Audio.Volume, 3);
+        screens.Step(1f); // the preferences file is written within half a second
+
+        using (var stored = JsonDocument.Parse(File.ReadAllText(Path.Combine(screens.DataDirectory, Preferences.FileName))))
+            Assert.Equal(25, stored.RootElement.GetProperty(VolumeSetting.VolumeKey).GetInt32());
+        screens.Click("Main Menu Button");
+        Assert.Equal(0.25f, screens.Find<Slider>("Volume Slider").Value, 3);
     }
 }
