@@ -30,7 +30,7 @@ public static class GameLayers
     /// <summary>The defeat line and other battle-wide triggers.</summary>
     public const int Boundaries = 6;
 
-    /// <summary>Sun on the field, so the pointer can find it.</summary>
+    /// <summary>Sun on the field. Sun is collected by itself: no pointer event or planting query acts on it.</summary>
     public const int Sun = 7;
 
     /// <summary>

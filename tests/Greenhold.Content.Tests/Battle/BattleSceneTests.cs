@@ -1,3 +1,5 @@
+using System.Numerics;
+using Greenhold.Content.Battle.Sun;
 using Greenhold.Content.Cards;
 using Greenhold.Content.Tests.Levels;
 using Greenhold.Engine.Physics;
@@ -45,6 +47,38 @@ public class BattleSceneTests
         }
         level.StepSeconds(0.1f);
         Assert.All(["Victory Button", "Pause Menu", "Defeat Panel"], name => Assert.Null(level.World.FindByName(name)));
+    }
+
+    [Fact]
+    public void Suns_under_the_pointer_take_none_of_its_events_and_a_drag_through_them_faster_than_a_frame_plants()
+    {
+        using var level = new LevelWorld();
+        level.StepSeconds(LevelWorld.TrayFilled);
+        var world = level.World;
+        var bank = world.FindFirst<SunManager>()!;
+        bank.AddSun(500 - bank.GetTotalSun());
+        world.Step(LevelWorld.FrameDelta);
+
+        // Suns over the card, over the spot and between them, as collected suns cross the tray.
+        var from = level.ScreenPoint("Card Seedspitter");
+        var to = level.ScreenPoint("Spot 3-5");
+        var camera = world.Rendering.MainCamera!;
+        var suns = new[] { from, Vector2.Lerp(from, to, 0.5f), to }.Select(p =>
+        {
+            var at = camera.ScreenToWorldPoint(new Vector3(p, 0f)) with { Z = 0f };
+            return world.Instantiate(world.Templates.Find(SunBuilder.TemplateName)!, at, Quaternion.Identity);
+        }).ToList();
+        var placed = suns.Select(s => s.Transform.Position).ToList();
+
+        world.Pointer.Press(from);
+        for (int i = 1; i <= 4; i++) world.Pointer.MoveTo(Vector2.Lerp(from, to, i / 4f));
+        world.Pointer.Release(to);
+        world.Step(LevelWorld.FrameDelta);
+        level.Tap(to);
+
+        Assert.Equal("Plant Seedspitter", level.Named("Spot 3-5").GetComponent<PlantArea>()!.GetPlant()?.Name);
+        Assert.Equal(400, bank.GetTotalSun());
+        Assert.Equal(placed, suns.Select(s => s.IsDestroyed ? default : s.Transform.Position));
     }
 
     [Fact]
