@@ -42,10 +42,15 @@ public sealed class ShovelUI : Component, IPointerPressHandler, IDragHandler, IP
         rectTransform.AnchoredPosition = new Vector2(originalPosition.X, originalPosition.Y);
     }
 
-    /// <summary>Removes the plant under the pointer, if any, through its spot; <paramref name="eventData"/> is not read.</summary>
+    /// <summary>
+    /// Removes the plant under the pointer at the release, if any, through its spot. The release's own
+    /// position (<paramref name="eventData"/>) is used: for a release from the mouse it is where the
+    /// pointer is as the release is delivered, and a release played later for a picked shovel keeps the
+    /// place of its click even when the pointer has moved on since.
+    /// </summary>
     public void CheckForPlantRemoval(PointerEventData eventData)
     {
-        if (!FieldPointer.TryWorldPoint(World, World.Pointer.Position, out var point)) return;
+        if (!FieldPointer.TryWorldPoint(World, eventData.Position, out var point)) return;
         int count = World.Physics.OverlapPoint(new Vector2(point.X, point.Y), hits, LayerMask.All);
         try
         {

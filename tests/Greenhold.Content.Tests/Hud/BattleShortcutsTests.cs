@@ -102,6 +102,26 @@ public sealed class BattleShortcutsTests : IDisposable
     }
 
     [Fact]
+    public void A_picked_tool_acts_where_the_field_was_clicked_though_the_pointer_moved_on_before_the_frame()
+    {
+        Key(Shortcuts.CardSlots[2]);
+        level.Click(level.ScreenPoint("Spot 2-2"));
+        Key(Shortcuts.CardSlots[0]);
+        level.Click(level.ScreenPoint("Spot 2-3"));
+
+        Key(Shortcuts.Shovel);
+        var pointer = level.World.Pointer;
+        pointer.Press(level.ScreenPoint("Spot 2-2"));
+        pointer.Release(level.ScreenPoint("Spot 2-2"));
+        pointer.MoveTo(level.ScreenPoint("Spot 2-3"));
+        level.World.Step(LevelWorld.FrameDelta);
+        level.World.Step(LevelWorld.FrameDelta);
+
+        Assert.False(Spot("Spot 2-2").HasPlant());
+        Assert.True(Spot("Spot 2-3").HasPlant());
+    }
+
+    [Fact]
     public void Dragging_a_picked_card_still_plants_it_and_leaves_nothing_picked()
     {
         Key(Shortcuts.CardSlots[0]);
