@@ -51,7 +51,7 @@ public sealed class MouseWindowTests : IDisposable
     }
 
     [WindowFact("xdotool", "import")]
-    public void A_drag_from_a_card_to_a_spot_faster_than_a_frame_plants_there_and_a_picked_card_goes_in_with_two_clicks()
+    public void A_flick_from_a_card_plants_where_it_ends_a_picked_card_goes_in_with_two_clicks_and_a_right_click_puts_a_pick_back()
     {
         using var game = Game("Level1");
         var window = Window(game);
@@ -63,6 +63,9 @@ public sealed class MouseWindowTests : IDisposable
         // Two quick clicks: the sunflower's card, then a spot.
         var (clickX, clickY) = BattlePixel(LawnLayout.SpotCenter(4, 4));
         Mouse(window, "mousemove 162 68", "click 1", "sleep 0.2", $"mousemove {clickX} {clickY}", "click 1", "mousemove 640 700");
+        // The shovel picked by a click and put back by a right click: the next click on the stonegourd digs nothing.
+        Mouse(window, "mousemove 950 68", "click 1", "sleep 0.2", "click 3", "sleep 0.2", $"mousemove {flickX} {flickY}", "click 1",
+            "mousemove 640 700");
         Thread.Sleep(1000);
 
         var png = Path.Combine(dir, "planted.png");
@@ -70,6 +73,7 @@ public sealed class MouseWindowTests : IDisposable
         using var shot = SKBitmap.Decode(png);
         Assert.True(Count(shot, flickX, flickY, IsStoneGrey) > 300, "no stonegourd where the flick ended");
         Assert.True(Count(shot, clickX, clickY, IsPetalYellow) > 200, "no sunflower where the second click went");
+        Assert.DoesNotContain("植物已被铲除", game.Output);
     }
 
     private static bool IsStoneGrey(SKColor c) => c.Red > 90 && Math.Abs(c.Red - c.Green) < 14 && Math.Abs(c.Green - c.Blue) < 14;
