@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Greenhold.Engine.Logging;
 using Microsoft.Xna.Framework.Input;
 
 namespace Greenhold.Desktop.Scripts;
@@ -205,21 +206,8 @@ internal static class PlayScriptParser
         return Enum.TryParse(text, ignoreCase: true, out key) && Enum.IsDefined(key);
     }
 
-    // What a line held, quoted for a message: at most a few dozen characters, control and other
-    // invisible characters written as \uXXXX escapes.
-    internal static string Excerpt(string text)
-    {
-        var shown = new StringBuilder("'");
-        foreach (var c in text.Length > ExcerptLength ? text[..ExcerptLength] : text)
-        {
-            if (char.IsControl(c) || char.IsSurrogate(c) || char.GetUnicodeCategory(c) is UnicodeCategory.Format or UnicodeCategory.OtherNotAssigned
-                or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator)
-                shown.Append(CultureInfo.InvariantCulture, $"\\u{(int)c:X4}");
-            else shown.Append(c);
-        }
-        shown.Append(text.Length > ExcerptLength ? "'…" : "'");
-        return shown.ToString();
-    }
+    // What a line held, quoted for a message: at most a few dozen characters, escaped.
+    internal static string Excerpt(string text) => $"'{OutsideText.Quote(text, ExcerptLength)}'";
 
     private static bool TryNumber(Token token, out double value)
     {

@@ -8,7 +8,8 @@ namespace Greenhold.Engine.Logging;
 /// flushed as it is written. On Linux the file is opened for true append (every line lands at the end
 /// of the file, even with two games writing it) and a symbolic link in its place is refused, never
 /// followed. A file that has grown past <see cref="MaxBytes"/> is moved to "greenhold.old.log"
-/// (replacing an older one) when the next run starts, so the log never grows without bound. When the
+/// (replacing an older one) when the next run that writes the directory starts (a run with saving off
+/// leaves the running game's log in place), so the log never grows without bound. When the
 /// file cannot be opened the log goes on without it, after one warning.
 /// </summary>
 public static class LogFile
@@ -22,15 +23,18 @@ public static class LogFile
     /// <summary>Size above which the log file is rotated at start.</summary>
     public const long MaxBytes = 4 * 1024 * 1024;
 
-    /// <summary>Opens the log file in <paramref name="directory"/> and attaches it to <paramref name="log"/>; false when it could not be opened.</summary>
-    public static bool Attach(Log log, string directory)
+    /// <summary>
+    /// Opens the log file in <paramref name="directory"/> and attaches it to <paramref name="log"/>, first
+    /// moving a full one aside when <paramref name="rotate"/>; false when it could not be opened.
+    /// </summary>
+    public static bool Attach(Log log, string directory, bool rotate)
     {
         var path = Path.Combine(directory, FileName);
         try
         {
             Directory.CreateDirectory(directory);
             var info = new FileInfo(path);
-            if (info.Exists && info.LinkTarget is null && info.Length > MaxBytes)
+            if (rotate && info.Exists && info.LinkTarget is null && info.Length > MaxBytes)
                 File.Move(path, Path.Combine(directory, OldFileName), overwrite: true);
             if (Open(path, out var problem) is not { } stream)
             {

@@ -12,7 +12,8 @@ namespace Greenhold.Engine.Storage;
 /// target's place is replaced, never followed), and the directory is synced: a crash leaves the old file
 /// or the new one, never half of one.</item>
 /// <item>A file whose content does not parse is set aside by the caller through <see cref="SetAside"/>:
-/// kept as <c>NAME.bad</c>, the older ones as <c>NAME.bad.1</c> … <c>NAME.bad.4</c>, the oldest dropped.
+/// kept as <c>NAME.bad</c>, the older ones as <c>NAME.bad.1</c> … <c>NAME.bad.4</c>, the oldest dropped;
+/// the warning's reason is escaped and cut (<see cref="OutsideText"/>), since it may quote the file.
 /// A regular file larger than <see cref="BoundedFile.MaxBytes"/> is set aside the same way, unread.</item>
 /// <item>A file that cannot be read now, or must not be read (a FIFO, a device, a directory), is left
 /// where it is with one error, and this directory does not write or delete it for the rest of the run.</item>
@@ -31,6 +32,7 @@ internal sealed class StorageDirectory
     private const int TempTagLength = 16;
     private const string BadSuffix = ".bad";
     private const string MemoryPrefix = "<memory>";
+    private const int MaxReasonLength = 200;
 
     private readonly Log log;
     private readonly Dictionary<string, byte[]>? memory;
@@ -190,6 +192,8 @@ internal sealed class StorageDirectory
     /// </summary>
     public void SetAside(string name, string reason)
     {
+        // The reason may quote the file (a parser's message holds the literal it stopped at).
+        reason = OutsideText.Quote(reason, MaxReasonLength);
         var path = PathOf(name);
         var bad = path + BadSuffix;
         if (!Writable)

@@ -10,9 +10,10 @@ namespace Greenhold.Engine.Storage;
 /// nothing touches the disk.
 /// <list type="bullet">
 /// <item>One writer at a time: the world takes each directory's writer lock ("greenhold.lock") when it
-/// starts and keeps it until quit. When another running game holds one, this world says so in one
-/// warning and runs with <see cref="SavingEnabled"/> false: it reads, but writes, moves and deletes
-/// nothing (the log file, opened for true append, still gets its lines).</item>
+/// starts and keeps it until quit. When it cannot (another running game holds one, something that is
+/// not a file has its name, the disk is full, read-only or forbidden), this world says what the problem
+/// is in one warning and runs with <see cref="SavingEnabled"/> false: it reads, but writes, moves and
+/// deletes nothing (the log file, opened for true append, still gets its lines, and is never rotated).</item>
 /// <item>Saving soon: at the end of each frame (the world's last step) changed preferences and the
 /// <see cref="DataAsset.OnSave"/> of changed assets are written, at most once every
 /// <see cref="SaveInterval"/> seconds of real time; nothing is written while nothing changed, and a
@@ -24,10 +25,17 @@ public sealed class StorageService
     /// <summary>The shortest real time between two writes of changed values.</summary>
     public const double SaveInterval = 0.5;
 
+    /// <summary>How often, in real seconds, a world whose disk was full tries again to take its locks.</summary>
+    public const double SpaceRetryInterval = 5.0;
+
     private readonly World world;
     private readonly List<DataAsset> assets = new();
     private readonly List<WriterLock> locks = new();
+    private readonly StorageDirectory preferenceFiles;
+    private readonly StorageDirectory dataFiles;
     private double lastSave = double.NegativeInfinity;
+    private double lastLockAttempt;
+    private bool waitingForSpace;
     private int changedAssets;
 
     internal StorageService(World world)
@@ -36,14 +44,17 @@ public sealed class StorageService
         DataDirectory = world.Options.DataDirectory;
         ConfigDirectory = world.Options.ConfigDirectory;
         var lockProblem = TakeLocks();
-        if (DataDirectory is not null) LogFile.Attach(world.Log, DataDirectory);
+        // Only the lock holder moves a full log aside: another game's log stays where that game writes it.
+        if (DataDirectory is not null) LogFile.Attach(world.Log, DataDirectory, rotate: lockProblem is null);
         SavingEnabled = lockProblem is null;
-        if (!SavingEnabled)
-            world.Log.Warning($"Saving is off for this run: {lockProblem}. Nothing changed in this run will be kept; close the other game first to play with saving.");
-        var preferenceFiles = new StorageDirectory(ConfigDirectory, world.Log) { Writable = SavingEnabled };
-        var dataFiles = new StorageDirectory(DataDirectory, world.Log) { Writable = SavingEnabled };
-        preferenceFiles.RemoveLeftoverTemporaries();
-        if (DataDirectory != ConfigDirectory) dataFiles.RemoveLeftoverTemporaries();
+        if (lockProblem is not null)
+        {
+            world.Log.Warning(lockProblem.Warning);
+            waitingForSpace = lockProblem.Kind == LockProblemKind.NoSpace;
+        }
+        preferenceFiles = new StorageDirectory(ConfigDirectory, world.Log) { Writable = SavingEnabled };
+        dataFiles = new StorageDirectory(DataDirectory, world.Log) { Writable = SavingEnabled };
+        RemoveLeftoverTemporaries();
         Preferences = new Preferences(preferenceFiles);
         Data = new JsonFileStore(dataFiles);
     }
@@ -54,8 +65,13 @@ public sealed class StorageService
     /// <summary>The configuration directory (preferences), or null when kept in memory.</summary>
     public string? ConfigDirectory { get; }
 
-    /// <summary>False when another running game holds a directory of this world: nothing is saved in this run.</summary>
-    public bool SavingEnabled { get; }
+    /// <summary>
+    /// False while this world cannot hold its directories' locks (another running game holds one, the
+    /// lock's name is taken by something else, the disk is read-only, full or forbidden): nothing is
+    /// saved then. Only a full disk is tried again (every <see cref="SpaceRetryInterval"/> seconds);
+    /// once space is freed saving comes back on and what changed meanwhile is written.
+    /// </summary>
+    public bool SavingEnabled { get; private set; }
 
     /// <summary>Integers by key, kept between runs.</summary>
     public Preferences Preferences { get; }
@@ -105,6 +121,7 @@ public sealed class StorageService
     /// <summary>The end-of-frame save: writes what changed when <see cref="SaveInterval"/> has passed since the last write.</summary>
     internal void Tick(double unscaledTime)
     {
+        if (waitingForSpace && unscaledTime - lastLockAttempt >= SpaceRetryInterval) RetryLocks(unscaledTime);
         if ((changedAssets == 0 && !Preferences.IsDirty) || !SavingEnabled) return;
         if (unscaledTime - lastSave < SaveInterval) return;
         lastSave = unscaledTime;
@@ -146,8 +163,29 @@ public sealed class StorageService
         Preferences.Flush();
     }
 
-    // Null when every directory's lock is held by this world, else the problem in words.
-    private string? TakeLocks()
+    private void RetryLocks(double unscaledTime)
+    {
+        lastLockAttempt = unscaledTime;
+        if (TakeLocks() is { } problem)
+        {
+            waitingForSpace = problem.Kind == LockProblemKind.NoSpace;
+            if (!waitingForSpace) world.Log.Warning(problem.Warning);
+            return;
+        }
+        waitingForSpace = false;
+        SavingEnabled = preferenceFiles.Writable = dataFiles.Writable = true;
+        RemoveLeftoverTemporaries();
+        world.Log.Info("Saving is back on: there is space on the disk again.");
+    }
+
+    private void RemoveLeftoverTemporaries()
+    {
+        preferenceFiles.RemoveLeftoverTemporaries();
+        if (DataDirectory != ConfigDirectory) dataFiles.RemoveLeftoverTemporaries();
+    }
+
+    // Null when every directory's lock is held by this world, else the problem.
+    private LockProblem? TakeLocks()
     {
         foreach (var directory in new[] { DataDirectory, ConfigDirectory }.Distinct(StringComparer.Ordinal))
         {

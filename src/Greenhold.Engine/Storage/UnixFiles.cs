@@ -27,6 +27,12 @@ internal static class UnixFiles
     /// <summary>The error number for a symbolic link where none is followed.</summary>
     public const int SymbolicLink = 40;
 
+    /// <summary>The error number for a directory where a file was to be written.</summary>
+    public const int IsDirectory = 21;
+
+    /// <summary>The error number for a socket (or a device without its driver) opened as a file.</summary>
+    public const int NoDeviceOrAddress = 6;
+
     // Two flags differ by architecture: ARM and POWER number them apart from the generic (x86, RISC-V) table.
     private static readonly bool Arm = RuntimeInformation.ProcessArchitecture is Architecture.Arm64 or Architecture.Arm or Architecture.Ppc64le;
     private static readonly int Directory = Arm ? 0x4000 : 0x10000;
@@ -43,9 +49,9 @@ internal static class UnixFiles
     public static SafeFileHandle OpenForAppending(string path, out int error) =>
         Open(path, WriteOnly | Append | Create | NoFollow | NonBlocking | NoControllingTerminal | CloseOnExec, 0x1A4, out error);
 
-    /// <summary>Opens (creating) for reading and writing; a symbolic link is refused.</summary>
+    /// <summary>Opens (creating) for reading and writing without blocking on a FIFO or a device; a symbolic link is refused.</summary>
     public static SafeFileHandle OpenNoFollow(string path, out int error) =>
-        Open(path, ReadWrite | Create | NoFollow | NoControllingTerminal | CloseOnExec, 0x1A4, out error);
+        Open(path, ReadWrite | Create | NoFollow | NonBlocking | NoControllingTerminal | CloseOnExec, 0x1A4, out error);
 
     /// <summary>The type and size of an open file: whether it is a regular file, and its length in bytes.</summary>
     public static bool TryDescribe(SafeFileHandle file, out bool regular, out long length, out int error)

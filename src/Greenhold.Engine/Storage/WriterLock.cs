@@ -8,6 +8,9 @@ namespace Greenhold.Engine.Storage;
 /// The lock that makes one running game the only writer of a directory: "greenhold.lock" held with an
 /// exclusive advisory lock while the world runs, holding the holder's process id for messages. The
 /// system drops the lock when its holder ends, however it ends, so a crash never leaves it stuck.
+/// Anything at the lock's name that is not a regular file (a FIFO, a directory, a device, a socket, a
+/// symbolic link) is refused without waiting on it, and every failure comes back as a
+/// <see cref="LockProblem"/> saying what it is (another game, a full disk, a read-only disk, no permission).
 /// </summary>
 internal sealed class WriterLock : IDisposable
 {
@@ -24,7 +27,7 @@ internal sealed class WriterLock : IDisposable
     }
 
     /// <summary>Takes the lock of <paramref name="directory"/>; null with <paramref name="problem"/> saying why when it cannot.</summary>
-    public static WriterLock? TryTake(string directory, out string? problem)
+    public static WriterLock? TryTake(string directory, out LockProblem? problem)
     {
         var path = Path.Combine(directory, FileName);
         problem = null;
@@ -36,34 +39,58 @@ internal sealed class WriterLock : IDisposable
             var handle = UnixFiles.OpenNoFollow(path, out var error);
             if (handle.IsInvalid)
             {
-                problem = error == UnixFiles.SymbolicLink ? $"{path} is a symbolic link" : $"{path}: {UnixFiles.Describe(error)}";
+                problem = OpenProblem(path, error);
+                return null;
+            }
+            if (!UnixFiles.TryDescribe(handle, out var regular, out _, out error) || !regular)
+            {
+                handle.Dispose();
+                problem = regular ? LockProblem.FromError(path, error, UnixFiles.Describe(error)) : NotAFile(path, "is not a regular file (a FIFO, a device or a socket)");
                 return null;
             }
             if (!UnixFiles.TryLock(handle, out error))
             {
                 handle.Dispose();
-                problem = error == UnixFiles.WouldBlock ? HeldBy(path) : $"{path}: {UnixFiles.Describe(error)}";
+                problem = error == UnixFiles.WouldBlock ? HeldBy(path) : LockProblem.FromError(path, error, UnixFiles.Describe(error));
                 return null;
             }
-            var pid = Encoding.ASCII.GetBytes(Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "\n");
-            RandomAccess.SetLength(handle, 0);
-            RandomAccess.Write(handle, pid, 0);
+            try
+            {
+                var pid = Encoding.ASCII.GetBytes(Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "\n");
+                RandomAccess.SetLength(handle, 0);
+                RandomAccess.Write(handle, pid, 0);
+            }
+            catch
+            {
+                handle.Dispose();
+                throw;
+            }
             return new WriterLock(handle, null);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            problem = UnixFiles.Available ? $"{path}: {e.Message}" : $"another running game holds {path}";
+            problem = UnixFiles.Available ? LockProblem.FromException(path, e) : new LockProblem(LockProblemKind.HeldElsewhere, $"another running game holds {path}");
             return null;
         }
     }
 
-    private static string HeldBy(string path)
+    private static LockProblem OpenProblem(string path, int error) => error switch
+    {
+        UnixFiles.SymbolicLink => NotAFile(path, "is a symbolic link"),
+        UnixFiles.IsDirectory => NotAFile(path, "is a directory"),
+        UnixFiles.NoDeviceOrAddress => NotAFile(path, "is not a regular file (a socket or a device)"),
+        _ => LockProblem.FromError(path, error, UnixFiles.Describe(error)),
+    };
+
+    private static LockProblem NotAFile(string path, string what) => new(LockProblemKind.NotAFile, $"{path} {what}");
+
+    private static LockProblem HeldBy(string path)
     {
         var holder = BoundedFile.Read(path) is { Status: FileReadStatus.Read, Bytes: { } bytes }
             && int.TryParse(Encoding.ASCII.GetString(bytes).Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out var pid)
             ? $"process {pid}"
             : "another process";
-        return $"another running game ({holder}) holds {path}";
+        return new LockProblem(LockProblemKind.HeldElsewhere, $"another running game ({holder}) holds {path}");
     }
 
     /// <summary>Releases the lock.</summary>

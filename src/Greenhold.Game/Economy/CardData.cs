@@ -1,6 +1,8 @@
+using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Greenhold.Engine.Core;
+using Greenhold.Engine.Logging;
 using Greenhold.Engine.Storage;
 
 namespace Greenhold.Game.Economy;
@@ -13,6 +15,8 @@ namespace Greenhold.Game.Economy;
 /// <c>AddAsset</c> with <see cref="clearOnStart"/> set) loads it, so that must happen once the card
 /// templates are registered. It saves when unloaded, at quit and at pause. A file that is not of that
 /// form is logged as an error and kept aside as "cardData.json.bad", and the collection stays as it was.
+/// A file naming more than nine cards loads its first nine names (a name given twice counts twice), with
+/// one warning saying how many were left out; the file keeps them until the collection next changes.
 /// </summary>
 public sealed class CardData : DataAsset
 {
@@ -26,6 +30,7 @@ public sealed class CardData : DataAsset
     private const string NoSavedDataMessage = "No saved data found.";
     private const string UnreadableMessage = "Card data in {0} could not be read; the collection is left as it was.";
     private const string PrefabNotFoundMessage = "Card prefab not found: ";
+    private const string LeftOutWarning = "{0} names {1} cards; the collection holds at most {2}, so the last {3} were left out.";
     private const string LoadedMessage = "Data loaded from: ";
     private const string DeletedMessage = "Data file deleted: ";
     private const string NothingToDeleteMessage = "No data file to delete.";
@@ -42,11 +47,15 @@ public sealed class CardData : DataAsset
     /// <summary>Development switch: loading the asset deletes the file and empties the collection instead of reading it.</summary>
     public bool clearOnStart;
 
+    // Set when loading left names out: the file keeps them until the player changes the collection.
+    private bool keepFileUntilChanged;
+
     private string FilePath => Storage.Data.PathOf(FileName);
 
     /// <summary>Writes the collection's names to the file, replacing it.</summary>
     public void SaveData()
     {
+        keepFileUntilChanged = false;
         var wrapper = new CardDataWrapper();
         foreach (var prefab in cardPrefabs)
             if (prefab != null) wrapper.cardPrefabNames.Add(prefab.Name);
@@ -67,11 +76,15 @@ public sealed class CardData : DataAsset
             return;
         }
         cardPrefabs.Clear();
-        foreach (var name in wrapper.cardPrefabNames)
+        var names = wrapper.cardPrefabNames;
+        keepFileUntilChanged = names.Count > MaxCards;
+        if (keepFileUntilChanged)
+            Log.Warning(string.Format(CultureInfo.InvariantCulture, LeftOutWarning, FilePath, names.Count, MaxCards, names.Count - MaxCards));
+        foreach (var name in names.Take(MaxCards))
         {
             var template = World.Templates.Find(name);
             if (template != null) cardPrefabs.Add(template);
-            else Log.Warning(PrefabNotFoundMessage + name);
+            else Log.Warning(PrefabNotFoundMessage + OutsideText.Quote(name));
         }
         Log.Info(LoadedMessage + FilePath);
     }
@@ -79,6 +92,7 @@ public sealed class CardData : DataAsset
     /// <summary>Deletes the file and empties the collection.</summary>
     public void ClearData()
     {
+        keepFileUntilChanged = false;
         if (!Storage.Data.Exists(FileName)) Log.Info(NothingToDeleteMessage);
         else if (Storage.Data.Delete(FileName)) Log.Info(DeletedMessage + FilePath);
         cardPrefabs.Clear();
@@ -129,15 +143,21 @@ public sealed class CardData : DataAsset
     }
 
     /// <inheritdoc/>
-    protected override void OnUnloaded() => SaveData();
+    protected override void OnUnloaded() => SaveUnlessUnchanged();
 
     /// <inheritdoc/>
-    protected override void OnApplicationQuit() => SaveData();
+    protected override void OnApplicationQuit() => SaveUnlessUnchanged();
 
     /// <inheritdoc/>
     protected override void OnApplicationPause(bool paused)
     {
-        if (paused) SaveData();
+        if (paused) SaveUnlessUnchanged();
+    }
+
+    // The saves that only keep the file current skip a file whose extra names loading left out.
+    private void SaveUnlessUnchanged()
+    {
+        if (!keepFileUntilChanged) SaveData();
     }
 
     /// <summary>The file's record: the collection's template names in order.</summary>

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Greenhold.Engine.Core;
+using Greenhold.Engine.Routines;
 using Greenhold.Engine.UI;
 
 namespace Greenhold.Game.Progression;
@@ -20,6 +21,8 @@ public sealed class LevelManager : Component
 
     private const string NotFoundError = "LevelManager instance not found in the scene.";
     private const string ClampedWarning = "currentLevel 超过总关卡数 {0}，已自动调整为 {1}。";
+    private const string RaisedWarning = "currentLevel {0} 小于 1，已自动调整为 1。";
+    private const string LoadUnderWayMessage = "A level is loading already; the request for {0}{1} is dropped.";
     private const string LoadedMessage = "Loaded current level from PlayerPrefs: {0}";
     private const string SavedMessage = "Saved current level: {0}";
     private const string ButtonsFoundMessage = "成功找到 {0} 个关卡按钮。";
@@ -60,6 +63,10 @@ public sealed class LevelManager : Component
     private static readonly GameWideEvent<Action<int>> levelUnlocked = new();
 
     private bool isDialogueComplete;
+
+    // The request waiting for its dialogue, and the level load under way; neither is ever doubled.
+    private Routine? pendingRequest;
+    private Routine? levelLoad;
 
     /// <summary>
     /// The registered level manager; when there is none (or it has been destroyed), the first active one
@@ -107,6 +114,12 @@ public sealed class LevelManager : Component
         {
             currentLevel = totalLevels;
             Log.Warning(Format(ClampedWarning, totalLevels, currentLevel));
+        }
+        else if (currentLevel < 1)
+        {
+            // A stored 0 or below would lock every level, the first too.
+            Log.Warning(Format(RaisedWarning, currentLevel));
+            currentLevel = 1;
         }
         Log.Info(Format(LoadedMessage, currentLevel));
     }
@@ -171,7 +184,9 @@ public sealed class LevelManager : Component
 
     /// <summary>
     /// Loads level <paramref name="level"/> behind the loading screen once the next dialogue has
-    /// completed. Levels above <see cref="totalLevels"/> are refused with an error.
+    /// completed. Levels above <see cref="totalLevels"/> are refused with an error. A request replaces
+    /// one still waiting for its dialogue, and none starts a load while another level is loading, so
+    /// repeated clicks load a level once.
     /// </summary>
     public void GoToLevel(int level)
     {
@@ -181,7 +196,8 @@ public sealed class LevelManager : Component
             return;
         }
         isDialogueComplete = false;
-        StartRoutine(WaitForDialogueAndLoadLevel(level));
+        if (pendingRequest is { IsDone: false } pending) StopRoutine(pending);
+        pendingRequest = StartRoutine(WaitForDialogueAndLoadLevel(level));
     }
 
     /// <summary>Unlocks and saves the next level when <paramref name="completedLevel"/> is the highest unlocked one and not the last.</summary>
@@ -298,7 +314,8 @@ public sealed class LevelManager : Component
     private IEnumerator WaitForDialogueAndLoadLevel(int level)
     {
         while (!isDialogueComplete) yield return null;
-        StartRoutine(LoadLevelAsync(level));
+        if (levelLoad is { IsDone: false }) Log.Info(Format(LoadUnderWayMessage, levelPrefix, level));
+        else levelLoad = StartRoutine(LoadLevelAsync(level));
     }
 
     private IEnumerator LoadLevelAsync(int level) =>

@@ -96,7 +96,7 @@ public class PlayScriptParserTests
         PlayScriptParser.Parse("t.play", $"at 1 {hostile} A", out var errors);
 
         var error = Assert.Single(errors);
-        Assert.Equal("line 1: unknown action '\\u001B]0;owned\\u0007" + new string('x', 22) + "'…", error);
+        Assert.Equal("line 1: unknown action '\\u001B]0;owned\\u0007" + new string('x', 22) + "…'", error);
     }
 
     [Fact]

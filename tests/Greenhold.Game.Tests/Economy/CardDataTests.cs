@@ -54,6 +54,47 @@ public sealed class CardDataTests : IDisposable
     }
 
     [Fact]
+    public void A_file_of_twenty_names_loads_the_first_nine_with_one_warning_and_is_rewritten_only_at_the_next_change()
+    {
+        var names = Enumerable.Range(1, 20).Select(i => "Card " + i).ToArray();
+        var world = WorldWithCards(names);
+        var stored = "{\"cardPrefabNames\":[\"Card 1\"," + string.Join(",", names[..19].Select(n => $"\"{n}\"")) + "]}";
+        File.WriteAllText(FileOf(CardData.FileName), stored);
+
+        var data = world.Storage.GetAsset<CardData>();
+        Assert.Equal(new[] { "Card 1", "Card 1", "Card 2", "Card 3", "Card 4", "Card 5", "Card 6", "Card 7", "Card 8" }, Names(data));
+        var warning = Assert.Single(world.Log.Entries, e => e.Level == LogLevel.Warning);
+        Assert.Equal($"{FilePath} names 20 cards; the collection holds at most 9, so the last 11 were left out.", warning.Message);
+        world.Quit();
+        Assert.Equal(stored, FileText);
+
+        var next = WorldWithCards(names);
+        var again = next.Storage.GetAsset<CardData>();
+        again.RemoveCard(next.Templates.Find("Card 8"));
+        Assert.Equal("{\"cardPrefabNames\":[\"Card 1\",\"Card 1\",\"Card 2\",\"Card 3\",\"Card 4\",\"Card 5\",\"Card 6\",\"Card 7\"]}", FileText);
+    }
+
+    [Fact]
+    public void A_stored_name_with_control_characters_reaches_neither_the_console_nor_the_log_file_raw()
+    {
+        var world = WorldWithCards();
+        var console = new StringWriter();
+        world.Log.AttachWriter(console);
+        File.WriteAllText(FileOf(CardData.FileName), "{\"cardPrefabNames\":[\"Nul\\u0000\\u001b[31mRed\\nERROR [frame 1 t=0.000] forged\"]}");
+
+        world.Storage.GetAsset<CardData>();
+        world.Quit();
+
+        Assert.Contains(world.Log.Entries, e => e.Message == "Card prefab not found: Nul\\u0000\\u001B[31mRed\\u000AERROR [frame 1 t=0.000] forged");
+        foreach (var output in new[] { console.ToString(), File.ReadAllText(FileOf(LogFile.FileName)) })
+        {
+            Assert.DoesNotContain('\0', output);
+            Assert.DoesNotContain('\u001b', output);
+            Assert.DoesNotContain(output.Split('\n'), line => line.StartsWith("ERROR", StringComparison.Ordinal));
+        }
+    }
+
+    [Fact]
     public void A_tenth_card_evicts_the_oldest_logging_both_and_leaves_nine_names_in_the_file()
     {
         var names = Enumerable.Range(0, 10).Select(i => "Card " + i).ToArray();

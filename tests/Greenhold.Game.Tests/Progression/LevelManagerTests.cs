@@ -124,18 +124,23 @@ public class LevelManagerTests
         Assert.True(manager.levelButtons![2]!.Interactable);
     }
 
-    [Fact]
-    public void A_stored_level_above_the_total_is_clamped_in_memory_with_a_warning_and_stays_stored_until_the_next_save()
+    [Theory]
+    [InlineData(9, 5, "currentLevel 超过总关卡数 5，已自动调整为 5。")]
+    [InlineData(0, 1, "currentLevel 0 小于 1，已自动调整为 1。")]
+    [InlineData(-3, 1, "currentLevel -3 小于 1，已自动调整为 1。")]
+    public void A_stored_level_out_of_range_is_clamped_in_memory_with_a_warning_and_stays_stored_until_the_next_save(
+        int stored, int clamped, string warning)
     {
-        using var fixture = new ProgressionFixture((LevelManager.CurrentLevelKey, 9));
-        var manager = fixture.LevelManager();
+        var (fixture, manager) = InLevelSelection(stored);
+        using var _ = fixture;
 
-        Assert.Equal(5, manager.CurrentLevel);
-        Assert.Equal(1, fixture.Logged(LogLevel.Warning, "currentLevel 超过总关卡数 5，已自动调整为 5。"));
-        Assert.Equal(9, fixture.StoredPreferences()[LevelManager.CurrentLevelKey]);
+        Assert.Equal(clamped, manager.CurrentLevel);
+        Assert.Equal(1, fixture.Logged(LogLevel.Warning, warning));
+        Assert.True(manager.levelButtons![0]!.Interactable);
+        Assert.Equal(stored, fixture.StoredPreferences()[LevelManager.CurrentLevelKey]);
 
         manager.SavePlayerProgress();
-        Assert.Equal(5, fixture.StoredPreferences()[LevelManager.CurrentLevelKey]);
+        Assert.Equal(clamped, fixture.StoredPreferences()[LevelManager.CurrentLevelKey]);
     }
 
     [Fact]
@@ -211,6 +216,28 @@ public class LevelManagerTests
         Assert.Equal(0, fixture.LoadingUICount());
         Assert.Null(manager.levelButtons);
         Assert.True(manager.Owner != null);
+    }
+
+    [Fact]
+    public void Repeated_requests_load_their_level_once_however_often_the_dialogue_then_completes()
+    {
+        var (fixture, manager) = InLevelSelection(storedLevel: 2, dialogueLines: ["Go"]);
+        using var _ = fixture;
+        var dialogue = fixture.World.FindFirst<DialogueSystem>()!;
+
+        for (int i = 0; i < 3; i++)
+        {
+            fixture.InFrame(() => fixture.Button("LevelButton1").Click());
+            fixture.StepSeconds(0.5f);
+        }
+        fixture.InFrame(() => dialogue.continueButton!.Click());
+        fixture.InFrame(() => manager.GoToLevel(2));
+        fixture.InFrame(() => dialogue.continueButton!.Click());
+        fixture.StepSeconds(1f);
+
+        Assert.Equal("Level1", fixture.ActiveScene);
+        Assert.Equal(1, fixture.LoadCount("Level1"));
+        Assert.Equal(0, fixture.LoadCount("Level2"));
     }
 
     [Fact]
