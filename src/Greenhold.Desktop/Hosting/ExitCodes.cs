@@ -12,6 +12,9 @@ internal static class ExitCodes
     /// <summary>A play-script expectation failed.</summary>
     public const int ExpectationFailed = 2;
 
+    /// <summary>The run completed but its screenshot could not be written (an error line says why).</summary>
+    public const int ScreenshotNotWritten = 73;
+
     /// <summary>There is no display to open a window on (none named, or no X server at the one named), or it went away during the run (which still quit cleanly).</summary>
     public const int NoDisplay = 69;
 

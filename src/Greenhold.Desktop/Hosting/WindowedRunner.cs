@@ -1,6 +1,7 @@
 using System.Globalization;
 using Greenhold.Desktop.CommandLine;
 using Greenhold.Desktop.Native;
+using Greenhold.Desktop.Rendering;
 using Greenhold.Desktop.Text;
 
 namespace Greenhold.Desktop.Hosting;
@@ -11,8 +12,10 @@ namespace Greenhold.Desktop.Hosting;
 /// touch OpenAL. A DISPLAY with no X server behind it is refused like no DISPLAY at all; an X server
 /// that goes away mid-run, or a window destroyed from outside (a window manager's kill, a tool that
 /// closes it), ends the run through the quit path (the game saves) with the no-display exit code; any
-/// other X protocol error ends it the same way with the exception code. The run ends with the summary
-/// line, as a headless one does, and so does a refused one.
+/// other X protocol error ends it the same way with the exception code. A screenshot path
+/// that is refused (a directory, a FIFO) ends the run before it begins; a screenshot that could not be
+/// written at the end is an error line and its own exit code. The run ends with the summary line, as a
+/// headless one does, and so does a refused one.
 /// </summary>
 internal static class WindowedRunner
 {
@@ -25,6 +28,8 @@ internal static class WindowedRunner
     /// <summary>Runs <paramref name="options"/> with a window (or offscreen) and returns the exit code.</summary>
     public static int Run(LaunchOptions options, TextWriter console)
     {
+        if (options.Screenshot is { } shot && ScreenshotFile.Refusal(shot) is { } refused)
+            return GameSession.Refuse(console, $"--screenshot: {refused}", ExitCodes.Usage);
         var offscreen = options.Headless;
         if (offscreen) NativeEnvironment.Set("SDL_VIDEODRIVER", "offscreen");
         else if (MissingDisplay() is { } missing)
@@ -59,7 +64,7 @@ internal static class WindowedRunner
             screenshotMissing = options.Screenshot is not null;
         }
         session.Report(outcome, console);
-        return screenshotMissing && outcome.ExitCode == ExitCodes.Completed ? ExitCodes.Exception : outcome.ExitCode;
+        return screenshotMissing && outcome.ExitCode == ExitCodes.Completed ? ExitCodes.ScreenshotNotWritten : outcome.ExitCode;
     }
 
     // The window cannot be drawn any more: the quit path (saves, summary) runs here, as Xlib would end the process next.

@@ -18,6 +18,9 @@ internal sealed class PointerFeed
 
     public PointerFeed(World world) => this.world = world;
 
+    /// <summary>Where the pointer was last sent, in screen pixels.</summary>
+    public Vector2 Position => position;
+
     /// <summary>Moves the pointer.</summary>
     public void Move(Vector2 screen)
     {

@@ -10,6 +10,25 @@ namespace Greenhold.Desktop.Rendering;
 /// </summary>
 internal static class ScreenshotFile
 {
+    /// <summary>
+    /// Why <paramref name="path"/> cannot take a screenshot (not a usable path, or a FIFO, a device or a
+    /// directory stands there), or null; asked before a run, so a refused path costs no frame.
+    /// </summary>
+    public static string? Refusal(string path)
+    {
+        try
+        {
+            var full = Path.GetFullPath(path);
+            if (full.EndsWith(Path.DirectorySeparatorChar) || BoundedFile.IsSpecialFile(full))
+                return $"{path} is not a regular file (a FIFO, a device or a directory), so it is not replaced";
+            return null;
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return $"{path} is not a usable path: {e.Message}";
+        }
+    }
+
     /// <summary>Writes what <paramref name="encode"/> puts in a stream to <paramref name="path"/>; false with <paramref name="problem"/> when that failed.</summary>
     public static bool Write(string path, Action<Stream> encode, out string? problem)
     {
@@ -17,12 +36,12 @@ internal static class ScreenshotFile
         string? temporary = null;
         try
         {
-            var full = Path.GetFullPath(path);
-            if (BoundedFile.IsSpecialFile(full))
+            if (Refusal(path) is { } refused)
             {
-                problem = $"{path} is not a regular file (a FIFO, a device or a directory), so it is not replaced";
+                problem = refused;
                 return false;
             }
+            var full = Path.GetFullPath(path);
             var directory = Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(directory)) Directory.CreateDirectory(directory);
             var candidate = $"{full}.{Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8))}.tmp";

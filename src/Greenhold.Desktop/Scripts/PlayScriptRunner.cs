@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Greenhold.Desktop.Input;
 using Greenhold.Engine.Core;
+using Greenhold.Engine.Logging;
 using Microsoft.Xna.Framework.Input;
 
 namespace Greenhold.Desktop.Scripts;
@@ -12,8 +13,9 @@ namespace Greenhold.Desktop.Scripts;
 /// releases on the next frame; a drag presses, moves in steps over <see cref="DragSeconds"/> and releases
 /// on the second target. An <c>expect</c> line is met when its text has been logged by its time, or, for
 /// a state form, when the battle's state satisfies it at its time; a
-/// target that cannot be found is a logged error and a failed expectation. Expectations the run never
-/// reached fail at <see cref="Finish"/>.
+/// target that cannot be found is a logged error and a failed expectation (a release then still lifts
+/// the pointer where it is). Expectations the run never reached fail at <see cref="Finish"/>. Names and
+/// texts from the script are quoted escaped and cut.
 /// </summary>
 internal sealed class PlayScriptRunner
 {
@@ -67,7 +69,7 @@ internal sealed class PlayScriptRunner
         {
             var a = script.Actions[next];
             if (a.Verb != PlayVerb.Expect) continue;
-            Fail(a, $"the run ended before {Seconds(a.Time)} s, so \"{a.Text}\" was not checked");
+            Fail(a, $"the run ended before {Seconds(a.Time)} s, so \"{OutsideText.Quote(a.Text)}\" was not checked");
         }
     }
 
@@ -99,7 +101,8 @@ internal sealed class PlayScriptRunner
                 if (Locate(action, action.Target) is { } press) pointer.Press(press);
                 break;
             case PlayVerb.Release:
-                if (Locate(action, action.Target) is { } up) pointer.Release(up);
+                // A release whose target is gone still lifts the pointer, or the next click would only release it.
+                pointer.Release(Locate(action, action.Target) ?? pointer.Position);
                 break;
             case PlayVerb.Drag:
                 if (Locate(action, action.Target) is { } from && Locate(action, action.DragTo) is { } to)
@@ -145,7 +148,7 @@ internal sealed class PlayScriptRunner
     private string? Unmet(PlayAction action)
     {
         if (action.State is null)
-            return WasLogged(action.Text) ? null : $"\"{action.Text}\" has not been logged by {Seconds(action.Time)} s";
+            return WasLogged(action.Text) ? null : $"\"{OutsideText.Quote(action.Text)}\" has not been logged by {Seconds(action.Time)} s";
         return action.State.Holds(world, out var found) ? null : $"{action.Text} does not hold at {Seconds(action.Time)} s: {found}";
     }
 

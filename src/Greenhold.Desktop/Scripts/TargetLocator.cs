@@ -1,5 +1,6 @@
 using System.Numerics;
 using Greenhold.Engine.Core;
+using Greenhold.Engine.Logging;
 using Greenhold.Engine.Physics;
 
 namespace Greenhold.Desktop.Scripts;
@@ -18,9 +19,10 @@ internal static class TargetLocator
         if (target.ObjectName is not { } name) return true;
 
         var obj = world.FindByName(name);
+        var shown = OutsideText.Quote(name);
         if (obj == null)
         {
-            problem = $"no active object named \"{name}\"";
+            problem = $"no active object named \"{shown}\"";
             return false;
         }
         if (world.UI.TryGetScreenCenter(name, out screen)) return true;
@@ -30,14 +32,14 @@ internal static class TargetLocator
             var camera = world.Rendering.MainCamera;
             if (camera == null)
             {
-                problem = $"\"{name}\" has a collider but there is no main camera to see it";
+                problem = $"\"{shown}\" has a collider but there is no main camera to see it";
                 return false;
             }
             var p = camera.WorldToScreenPoint(collider.Bounds.Center);
             screen = new Vector2(p.X, p.Y);
             return true;
         }
-        problem = $"\"{name}\" has neither a UI rectangle nor a collider to aim at";
+        problem = $"\"{shown}\" has neither a UI rectangle nor a collider to aim at";
         return false;
     }
 }

@@ -55,11 +55,12 @@ internal sealed class FontLibrary : IDisposable
     {
         var problems = new List<(bool IsError, string Message)>();
         var faces = new List<byte[]>();
-        var latin = SystemFonts.Latin();
+        var found = new SystemFonts(message => problems.Add((false, message)));
+        var latin = found.Latin();
         if (latin is { } l && Read(l, problems) is { } latinFace) faces.Add(latinFace);
         else problems.Add((true, "No Latin font face was found through fontconfig; text is not drawn."));
 
-        var chinese = SystemFonts.Chinese();
+        var chinese = found.Chinese();
         if (chinese is { } c && c.File != latin?.File && Read(c, problems) is { } chineseFace) faces.Add(chineseFace);
         else if (chinese is null) problems.Add((false, "No Chinese font face was found through fontconfig; Chinese text shows as boxes."));
 

@@ -115,4 +115,33 @@ public sealed class PlayScriptRunnerTests : IDisposable
         Assert.False(TargetLocator.TryLocate(session.World, PlayTarget.Named("Bare"), out _, out var problem));
         Assert.Contains("neither a UI rectangle nor a collider", problem);
     }
+
+    [Fact]
+    public void A_release_aimed_at_an_absent_object_still_lifts_the_pointer_so_the_next_click_clicks()
+    {
+        var session = Session("at 0.1 press 50 50\nat 0.2 release \"Gone\"\nat 0.3 click \"Start Button\"\nat 0.5 expect \"started\"");
+        var button = UiElement<Button>(session.World, "Start Button", new Vector2(300, 200), new Vector2(120, 40));
+        var clicks = 0;
+        button.AddListener(() => clicks++);
+        button.AddListener(() => session.World.Log.Info("started"));
+
+        var outcome = HeadlessRunner.Run(session, 60);
+
+        Assert.False(session.World.Pointer.IsDown);
+        Assert.Equal(1, clicks);
+        Assert.Equal((1, 2), (outcome.ExpectationsMet, outcome.ExpectationsTotal));
+    }
+
+    [Fact]
+    public void A_huge_object_name_is_echoed_cut_and_escaped()
+    {
+        var name = "\u001b[31m" + new string('n', 1_000_000);
+        var session = Session($"at 0.1 click \"{name}\"");
+
+        HeadlessRunner.Run(session, 30);
+
+        var error = Assert.Single(session.World.Log.Entries, e => e.Message.Contains("expectation failed"));
+        Assert.Contains("no active object named \"\\u001B[31mnnn", error.Message);
+        Assert.True(error.Message.Length < 300, $"the error is {error.Message.Length} characters long");
+    }
 }

@@ -17,4 +17,29 @@ public class SystemFontsTests
         Assert.Equal(file, face?.File);
         if (file is not null) Assert.Equal(index, face!.Value.Index);
     }
+
+    [Fact]
+    public void A_fontconfig_that_never_answers_is_stopped_after_its_bound_and_warned_about_once()
+    {
+        var dir = Directory.CreateTempSubdirectory("greenhold-fonts-").FullName;
+        try
+        {
+            var hanging = Path.Combine(dir, "fc-match");
+            File.WriteAllText(hanging, "#!/bin/sh\nexec sleep 60\n");
+            File.SetUnixFileMode(hanging, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+            var warnings = new List<string>();
+            var fonts = new SystemFonts(warnings.Add, hanging, TimeSpan.FromMilliseconds(300));
+
+            var found = Task.Run(() => (fonts.Latin(), fonts.Chinese()));
+            Assert.True(found.Wait(TimeSpan.FromSeconds(20)), "the start waited on fc-match without a bound");
+
+            Assert.Contains("did not answer within 0.3 s", Assert.Single(warnings));
+            var (latin, chinese) = found.Result;
+            Assert.All(new[] { latin, chinese }, face => Assert.True(face is null || File.Exists(face.Value.File)));
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
 }
