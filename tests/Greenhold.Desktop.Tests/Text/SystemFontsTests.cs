@@ -2,6 +2,7 @@ using Greenhold.Desktop.Text;
 
 namespace Greenhold.Desktop.Tests.Text;
 
+[System.Runtime.Versioning.SupportedOSPlatform("linux")]
 public class SystemFontsTests
 {
     [Theory]
@@ -19,7 +20,7 @@ public class SystemFontsTests
     }
 
     [Fact]
-    public void A_fontconfig_that_never_answers_is_stopped_after_its_bound_and_warned_about_once()
+    public async Task A_fontconfig_that_never_answers_is_stopped_after_its_bound_and_warned_about_once()
     {
         var dir = Directory.CreateTempSubdirectory("greenhold-fonts-").FullName;
         try
@@ -30,11 +31,9 @@ public class SystemFontsTests
             var warnings = new List<string>();
             var fonts = new SystemFonts(warnings.Add, hanging, TimeSpan.FromMilliseconds(300));
 
-            var found = Task.Run(() => (fonts.Latin(), fonts.Chinese()));
-            Assert.True(found.Wait(TimeSpan.FromSeconds(20)), "the start waited on fc-match without a bound");
+            var (latin, chinese) = await Task.Run(() => (fonts.Latin(), fonts.Chinese())).WaitAsync(TimeSpan.FromSeconds(20));
 
             Assert.Contains("did not answer within 0.3 s", Assert.Single(warnings));
-            var (latin, chinese) = found.Result;
             Assert.All(new[] { latin, chinese }, face => Assert.True(face is null || File.Exists(face.Value.File)));
         }
         finally
