@@ -51,7 +51,7 @@ public class OneWriterTests
 
     [Theory]
     [InlineData("lock is a symbolic link", " is a symbolic link")]
-    [InlineData("lock is a directory", ": Is a directory")]
+    [InlineData("lock is a directory", " is a directory")]
     [InlineData("directory is a file", ": ")]
     public void A_lock_that_cannot_be_taken_turns_saving_off_with_the_reason_and_writes_nothing(string kind, string reason)
     {

@@ -14,9 +14,7 @@ public class WriterLockTests
 
     [Theory]
     [InlineData("fifo", "is not a regular file")]
-    [InlineData("directory", "is a directory")]
     [InlineData("socket", "is not a regular file")]
-    [InlineData("symlink", "is a symbolic link")]
     public void Anything_but_a_regular_file_at_the_lock_name_is_one_warning_and_the_run_goes_on(string kind, string named)
     {
         using var dir = new TempDirectory();
@@ -25,9 +23,7 @@ public class WriterLockTests
         switch (kind)
         {
             case "fifo": Fixtures.MakeFifo(path); break;
-            case "directory": Directory.CreateDirectory(path); break;
             case "socket": socket!.Bind(new UnixDomainSocketEndPoint(path)); break;
-            case "symlink": File.CreateSymbolicLink(path, dir.File("elsewhere")); break;
         }
 
         var world = Fixtures.WithinSeconds(10, () => WorldIn(dir.Path));
