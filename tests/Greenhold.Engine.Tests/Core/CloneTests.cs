@@ -76,6 +76,10 @@ public class CloneTests
         Assert.Single(world.FindAll<Holder>());
         hiddenCopy.SetActive(true);
         Assert.Equal(2, world.FindAll<Holder>().Count);
+
+        var child = world.Instantiate(t, copy.Transform);
+        Assert.True(child.ActiveInHierarchy);
+        Assert.Contains(child.GetComponent<Holder>(), world.FindAll<Holder>());
     }
 
     /// <summary>A helper that says how it is copied: its own counter, its part remapped into the copy.</summary>

@@ -126,6 +126,8 @@ public class FrameLoopTests
         Assert.DoesNotContain(inFrame, obj.Components);
 
         world.Destroy(outside);
+        world.Destroy((Component?)null);
+        world.Destroy((SceneObject?)null);
         Assert.Equal(new[] { "awake", "enable", "start", "update", "disable", "destroy" }, outside.Calls);
         Assert.Empty(obj.Components);
         world.Step(1 / 60f);

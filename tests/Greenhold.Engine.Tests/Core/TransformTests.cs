@@ -63,20 +63,26 @@ public class TransformTests
     {
         var world = new World();
         world.Scenes.Register("Lawn", _ => { });
+        world.Scenes.Register("Yard", _ => { });
         world.Scenes.Load("Lawn");
         var kept = world.CreateObject("Kept");
         kept.KeepAcrossScenes();
         var carried = world.CreateObject("Carried");
         var dropped = world.CreateObject("Dropped", kept.Transform);
+        var passed = world.CreateObject("Passed", dropped.Transform);
 
         carried.Transform.SetParent(kept.Transform);
         dropped.Transform.SetParent(null);
+        passed.Transform.SetParent(kept.Transform);
 
         Assert.Equal(new[] { kept, dropped }, world.Roots);
         Assert.Equal("Lawn", dropped.SceneName);
-        world.Scenes.Load("Lawn");
-        Assert.True(carried != null);
+        world.Scenes.Load("Yard");
+        Assert.True(carried != null && passed != null);
         Assert.True(dropped == null);
+
+        carried.Transform.SetParent(null);
+        Assert.Equal("Lawn", carried.SceneName); // a root keeps the scene it was made in
     }
 
     [Fact]
@@ -108,7 +114,12 @@ public class TransformTests
         var found = new List<Marker> { marker };
         hiddenChild.GetComponentsInChildren(found);
         Assert.Equal(new[] { marker }, found);
+        Assert.Null(hiddenChild.GetComponentInChildren<Marker>());
+        Assert.Same(hiddenMarker, hiddenChild.GetComponentInChildren<Marker>(includeInactive: true));
+        Assert.Null(root.GetComponentInChildren<Absent>(includeInactive: true));
     }
+
+    private sealed class Absent : Component { }
 
     private sealed class Marker : Component { }
 }

@@ -13,6 +13,7 @@ public class OneWriterTests
     public void A_second_world_on_the_same_directory_warns_and_never_changes_the_first_ones_files()
     {
         using var dir = new TempDirectory();
+        File.WriteAllText(dir.File(WriterLock.FileName), "4194304999999\n"); // left by an earlier run with a longer process id
         var first = WorldIn(dir);
         first.Storage.Preferences.SetInt("Level", 4);
         first.Storage.Preferences.Flush();
@@ -29,11 +30,26 @@ public class OneWriterTests
         Assert.True(first.Storage.SavingEnabled);
         Assert.False(second.Storage.SavingEnabled);
         Assert.Single(second.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.StartsWith("Saving is off for this run")
-            && e.Message.Contains($"process {Environment.ProcessId}"));
+            && e.Message.Contains($"(process {Environment.ProcessId})"));
+        Assert.Single(second.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("extra.json")
+            && e.Message.Contains("another running game owns it"));
         Assert.Equal(4, WorldIn(dir).Storage.Preferences.GetInt("Level"));
         Assert.Equal("[\"Sprout\"]", File.ReadAllText(dir.File("cards.json")));
         Assert.Equal("damaged", File.ReadAllText(dir.File("extra.json")));
         Assert.Empty(Directory.GetFiles(dir.Path, "*.tmp"));
+    }
+
+    [Fact]
+    public void A_directory_that_does_not_exist_yet_is_made_and_locked()
+    {
+        using var dir = new TempDirectory();
+        var config = Path.Combine(dir.Path, "new", "greenhold");
+
+        var world = new World(new WorldOptions { ConfigDirectory = config });
+
+        Assert.True(world.Storage.SavingEnabled);
+        Assert.True(File.Exists(Path.Combine(config, WriterLock.FileName)));
+        world.Quit();
     }
 
     [Fact]

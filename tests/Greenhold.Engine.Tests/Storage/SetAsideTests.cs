@@ -44,6 +44,22 @@ public class SetAsideTests
     }
 
     [Fact]
+    public void A_damaged_file_that_cannot_be_moved_aside_is_left_and_not_overwritten_in_this_run()
+    {
+        using var dir = new TempDirectory();
+        File.WriteAllText(dir.File("cardData.json"), "damage");
+        Directory.CreateDirectory(dir.File("cardData.json.bad"));
+        var world = new World(new WorldOptions { DataDirectory = dir.Path });
+
+        Assert.False(world.Storage.Data.TryLoad<List<string>>("cardData.json", out _));
+        Assert.False(world.Storage.Data.Save("cardData.json", new List<string> { "default" }));
+
+        Assert.Equal("damage", File.ReadAllText(dir.File("cardData.json")));
+        Assert.Single(world.Log.Entries, e => e.Message.Contains("nor move it aside"));
+        world.Quit();
+    }
+
+    [Fact]
     public void Temporary_files_left_by_an_interrupted_write_are_cleared_at_start_and_nothing_else()
     {
         using var dir = new TempDirectory();

@@ -156,25 +156,26 @@ public class TweenTests
         Assert.False(next.IsPlaying);
     }
 
+    // The quarter-way angle tells the way round: a turn the long way, or a whole turn too many, is off by 90° or more there.
     [Theory]
-    [InlineData(0f, 15f, 7.5f)]
-    [InlineData(15f, 0f, 7.5f)]
-    [InlineData(350f, 10f, 0f)]
-    [InlineData(10f, 350f, 0f)]
-    [InlineData(90f, 270f, 180f)]
-    [InlineData(170f, -170f, 180f)]
-    [InlineData(-170f, 170f, 180f)]
-    [InlineData(0f, -180f, 90f)]
-    [InlineData(0f, 600f, 300f)]
-    public void Rotation_about_z_turns_the_short_way_and_lands_on_the_angle(float start, float end, float halfway)
+    [InlineData(0f, 15f, 3.75f)]
+    [InlineData(15f, 0f, 11.25f)]
+    [InlineData(350f, 10f, 355f)]
+    [InlineData(10f, 350f, 5f)]
+    [InlineData(90f, 270f, 135f)]
+    [InlineData(170f, -170f, 175f)]
+    [InlineData(-170f, 170f, 185f)]
+    [InlineData(0f, -180f, 45f)]
+    [InlineData(0f, 600f, 330f)]
+    public void Rotation_about_z_turns_the_short_way_and_lands_on_the_angle(float start, float end, float quarterWay)
     {
         var world = NewWorld();
         var t = world.CreateObject("Card").Transform;
         t.LocalEulerAngles = new Vector3(0, 0, start);
-        t.RotateZTo(end, 0.2f).Eased(Ease.SineInOut);
+        t.RotateZTo(end, 4 * Frame).Eased(Ease.Linear);
         world.Step(Frame);
-        Assert.Equal(0f, AngleBetween(halfway, t.LocalEulerAngles.Z), 2);
-        world.Step(Frame);
+        Assert.Equal(0f, AngleBetween(quarterWay, t.LocalEulerAngles.Z), 2);
+        for (int i = 0; i < 3; i++) world.Step(Frame);
         Assert.Equal(0f, AngleBetween(end, t.LocalEulerAngles.Z), 2);
         Assert.Equal(Vector2.Zero, new Vector2(t.LocalEulerAngles.X, t.LocalEulerAngles.Y));
     }
