@@ -154,6 +154,7 @@ public class CardUITests
         Assert.False(field.A.HasPlant());
         Assert.Equal(0, field.Previews + field.DragImages);
         Assert.Equal(Color.White, field.CardImage.Color);
+        Assert.Equal(0, field.Economy.World.Log.ExceptionCount); // dragging with no target yet shows no preview and fails nowhere
     }
 
     [Fact]
