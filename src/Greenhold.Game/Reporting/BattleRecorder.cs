@@ -13,8 +13,8 @@ namespace Greenhold.Game.Reporting;
 /// the battle ends (the victory, the defeat, or, before either, the recorder's scene going away or the
 /// application quitting) it logs <see cref="BattleReport.Line"/> once and keeps the report in
 /// <see cref="FinalReport"/>. One recorder per battle scene; the scene's last one is the world's
-/// (<see cref="Of"/>). Recording reads the battle and never changes it, and in steady state allocates
-/// nothing but the log line.
+/// (<see cref="Of"/>). Recording reads the battle and never changes it; in steady state it allocates
+/// nothing but the lines of plantings (which name the sun left), since a recurring event's line is kept.
 /// </summary>
 public sealed class BattleRecorder : Component
 {
@@ -32,6 +32,7 @@ public sealed class BattleRecorder : Component
     private readonly List<Tally> zombies = new();
     private readonly List<Tally> plants = new();
     private readonly Dictionary<string, string> kindNames = new(StringComparer.Ordinal);
+    private readonly Dictionary<BattleEvent, string> lines = new();
     private readonly List<SceneObject> found = new();
     private double startTime;
     private double closest = double.PositiveInfinity;
@@ -83,7 +84,7 @@ public sealed class BattleRecorder : Component
             case BattleEventKind.SunRushStarted: rushes++; break;
             case BattleEventKind.SunCollected: CountSun(e.Source, e.Amount); break;
         }
-        if (e.IsLogged) Log.Info(e.Describe());
+        if (e.IsLogged) Log.Info(LineOf(e));
     }
 
     /// <summary>Ends the battle with <paramref name="result"/>: logs the report; only the first end counts.</summary>
@@ -122,6 +123,18 @@ public sealed class BattleRecorder : Component
     }
 
     private void OnVictory() => End(BattleResult.Won);
+
+    // A spawn, a kill, a plant eaten or a rush reads the same every time it recurs, so its line is made once.
+    private string LineOf(in BattleEvent e)
+    {
+        if (e.Kind is BattleEventKind.PlantPlaced or BattleEventKind.PlantingRefused) return e.Describe();
+        if (!lines.TryGetValue(e, out var line))
+        {
+            line = e.Describe();
+            lines.Add(e, line);
+        }
+        return line;
+    }
 
     private void MeasureApproach()
     {
