@@ -30,6 +30,9 @@ internal sealed record LaunchOptions
     /// <summary>Frames to render before the screenshot.</summary>
     public int? Frames { get; init; }
 
+    /// <summary>File to record a windowed session into, as a play script that replays it headless.</summary>
+    public string? Record { get; init; }
+
     /// <summary>The usage text was asked for.</summary>
     public bool ShowHelp { get; init; }
 }

@@ -20,6 +20,7 @@ internal static class LaunchOptionsParser
           --trace FILE              write a battle's state to FILE, one JSON line per game second
           --screenshot FILE --frames N
                                     render N frames, save a PNG, exit (add --headless for no window)
+          --record FILE             write the windowed session as a play script that replays it headless
           --help                    show this text
         """;
 
@@ -59,6 +60,7 @@ internal static class LaunchOptionsParser
                 case "--play": options = options with { PlayScript = value }; break;
                 case "--trace": options = options with { Trace = value }; break;
                 case "--screenshot": options = options with { Screenshot = value }; break;
+                case "--record": options = options with { Record = value }; break;
                 case "--headless": options = options with { Headless = true }; break;
                 case "--help" or "-h": options = options with { ShowHelp = true }; break;
                 case "--seed":
@@ -96,7 +98,7 @@ internal static class LaunchOptionsParser
     }
 
     private static bool TakesValue(string name) =>
-        name is "--scene" or "--data-dir" or "--seed" or "--seconds" or "--play" or "--trace" or "--screenshot" or "--frames";
+        name is "--scene" or "--data-dir" or "--seed" or "--seconds" or "--play" or "--trace" or "--screenshot" or "--frames" or "--record";
 
     private static string? CheckCombination(LaunchOptions o)
     {
@@ -105,6 +107,7 @@ internal static class LaunchOptionsParser
         if (o.Frames is not null && o.Screenshot is null) return "--frames is only used with --screenshot FILE";
         if (o.Screenshot is not null && o.Seconds is not null) return "--screenshot ends after its frames; --seconds cannot be added";
         if (o.Headless && o.Seconds is null && o.Screenshot is null) return "--headless needs --seconds S";
+        if (o.Record is not null && o.Headless) return "--record writes a windowed session; it cannot be used with --headless";
         return null;
     }
 }

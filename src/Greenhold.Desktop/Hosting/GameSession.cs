@@ -3,6 +3,7 @@ using Greenhold.Content.Sound;
 using Greenhold.Desktop.CommandLine;
 using Greenhold.Desktop.Input;
 using Greenhold.Desktop.Scripts;
+using Greenhold.Desktop.Scripts.Replay;
 using Greenhold.Engine.Core;
 
 namespace Greenhold.Desktop.Hosting;
@@ -21,14 +22,15 @@ internal sealed class GameSession
     private readonly string firstScene;
     private (long Frames, bool Interrupted)? finished;
 
-    private GameSession(World world, PlayScript? script, string firstScene, string? cacheDirectory, BattleTrace? trace)
+    private GameSession(World world, PlayScript? script, string firstScene, string? cacheDirectory, BattleTrace? trace, SessionRecorder? recorder)
     {
         World = world;
         CacheDirectory = cacheDirectory;
         Trace = trace;
         this.firstScene = firstScene;
-        Pointer = new PointerFeed(world);
-        Shortcuts = new ShortcutRouter(world);
+        Recorder = recorder;
+        Pointer = new PointerFeed(world) { Recorder = recorder };
+        Shortcuts = new ShortcutRouter(world) { Recorder = recorder };
         if (script is not null) Script = new PlayScriptRunner(script, world, Pointer, Shortcuts);
     }
 
@@ -43,6 +45,9 @@ internal sealed class GameSession
 
     /// <summary>The keyboard shortcut path shared by keyboard and script.</summary>
     public ShortcutRouter Shortcuts { get; }
+
+    /// <summary>The recording of this session (<c>--record</c>), if any.</summary>
+    public SessionRecorder? Recorder { get; }
 
     /// <summary>The play script being run, if any.</summary>
     public PlayScriptRunner? Script { get; }
@@ -62,10 +67,11 @@ internal sealed class GameSession
         }
         if (!StorageLocation.TryChoose(options, out var dataDirectory, out var configDirectory, out error)) return null;
 
+        // A run without --seed still has one, so its battle report and its recording name the seed that replays it.
+        var seed = options.Seed ?? Random.Shared.Next();
         var world = new World(new WorldOptions
         {
-            // A run without --seed still has one, so its battle report names the seed that replays it.
-            Seed = options.Seed ?? Random.Shared.Next(),
+            Seed = seed,
             DataDirectory = dataDirectory,
             ConfigDirectory = configDirectory,
         });
@@ -85,7 +91,8 @@ internal sealed class GameSession
             world.Quit();
             return null;
         }
-        return new GameSession(world, script, scene, StorageLocation.CacheFor(options, dataDirectory), trace);
+        var recorder = options.Record is { } record ? SessionRecorder.Open(record, world, seed, options.Scene) : null;
+        return new GameSession(world, script, scene, StorageLocation.CacheFor(options, dataDirectory), trace, recorder);
     }
 
     /// <summary>
@@ -95,6 +102,7 @@ internal sealed class GameSession
     public void Begin()
     {
         SynthesizedClips.WaitForAll();
+        Recorder?.Begin();
         World.Scenes.Load(firstScene);
     }
 
@@ -110,6 +118,7 @@ internal sealed class GameSession
             Script?.Finish();
             World.Quit();
             Trace?.Dispose();
+            Recorder?.Dispose();
             finished = end = (frames, interrupted);
         }
         var log = World.Log;

@@ -3,6 +3,7 @@ using Greenhold.Desktop.Art;
 using Greenhold.Desktop.Input;
 using Greenhold.Desktop.Native;
 using Greenhold.Desktop.Rendering;
+using Greenhold.Desktop.Scripts.Replay;
 using Greenhold.Desktop.Sound;
 using Greenhold.Desktop.Text;
 using Microsoft.Xna.Framework;
@@ -84,12 +85,14 @@ internal sealed class GreenholdGame : Microsoft.Xna.Framework.Game
         world.Audio.Device = audio;
         input = new WindowInput(Window, session.Pointer, session.Shortcuts, ToggleFullScreen);
         world.Scenes.SceneLoaded += _ => textures.Refresh();
-        world.Scenes.Preparation = _ => renderer.PrepareScene(world);
+        world.Scenes.Preparation = session.Recorder is { } recorder
+            ? _ => recorder.Counted(renderer.PrepareScene(world))
+            : _ => renderer.PrepareScene(world);
         MatchScreenToWindow();
         session.Begin();
         Window.ClientSizeChanged += (_, _) => resizedAt = clock.Elapsed.TotalSeconds;
-        Activated += (_, _) => world.NotifyFocus(true);
-        Deactivated += (_, _) => world.NotifyFocus(false);
+        Activated += (_, _) => Focus(true);
+        Deactivated += (_, _) => Focus(false);
     }
 
     /// <inheritdoc/>
@@ -106,6 +109,7 @@ internal sealed class GreenholdGame : Microsoft.Xna.Framework.Game
         try
         {
             session.Script?.BeforeFrame(world.Time.UnscaledTime);
+            session.Recorder?.BeforeStep(delta);
             world.Step(delta);
             session.Trace?.AfterFrame();
         }
@@ -189,6 +193,7 @@ internal sealed class GreenholdGame : Microsoft.Xna.Framework.Game
         if (nowMinimized != minimized)
         {
             minimized = nowMinimized;
+            session.Recorder?.Window(new WindowEvent(minimized ? WindowEventKind.Minimize : WindowEventKind.Restore));
             world.NotifyPause(minimized);
         }
         if (resizedAt is { } at)
@@ -201,6 +206,12 @@ internal sealed class GreenholdGame : Microsoft.Xna.Framework.Game
                 LogViewSize();
             }
         }
+    }
+
+    private void Focus(bool focused)
+    {
+        session.Recorder?.Window(new WindowEvent(focused ? WindowEventKind.Focus : WindowEventKind.Blur));
+        session.World.NotifyFocus(focused);
     }
 
     private void LogViewSize()

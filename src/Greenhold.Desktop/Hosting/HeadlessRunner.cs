@@ -1,11 +1,14 @@
 using Greenhold.Desktop.CommandLine;
+using Greenhold.Desktop.Scripts.Replay;
 
 namespace Greenhold.Desktop.Hosting;
 
 /// <summary>
 /// Runs a session without a window: the frame loop stepped at a fixed 1/60 s as fast as possible for
 /// the requested unscaled seconds (or until game code asks to quit), the play script fed before each
-/// step, then an application quit and the summary line, last on the console.
+/// step, then an application quit and the summary line, last on the console. A recorded session's script
+/// (<see cref="ReplayTimeline"/>) is replayed exactly instead: its screen size, each frame's recorded
+/// delta, its loads' preparation frames, ending with its last frame.
 /// </summary>
 internal static class HeadlessRunner
 {
@@ -17,6 +20,7 @@ internal static class HeadlessRunner
     {
         var session = GameSession.Start(options, console, out var error);
         if (session is null) return GameSession.Refuse(console, error, ExitCodes.Usage);
+        if (session.Script?.Timeline is { HasFrames: true } timeline) PrepareReplay(session, timeline);
         session.Begin();
         var outcome = Run(session, FramesFor(options.Seconds!.Value));
         session.Report(outcome, console);
@@ -27,14 +31,17 @@ internal static class HeadlessRunner
     public static RunOutcome Run(GameSession session, long frames, Func<bool>? until = null)
     {
         var world = session.World;
+        var replay = session.Script?.Timeline is { HasFrames: true } timeline ? timeline : null;
         long done = 0;
         using var stop = StopSignal.Listen();
         try
         {
             for (; done < frames && !stop.Requested && !world.QuitRequested; done++)
             {
-                session.Script?.BeforeFrame(done / 60.0);
-                world.Step(FrameDelta);
+                var delta = FrameDelta;
+                if (replay is not null && !replay.TryNextDelta(out delta)) break;
+                session.Script?.BeforeFrame(replay is null ? done / 60.0 : world.Time.UnscaledTimePrecise);
+                world.Step(delta);
                 session.Trace?.AfterFrame();
                 if (until is not null && until()) break;
             }
@@ -44,6 +51,13 @@ internal static class HeadlessRunner
             world.Log.Exception(e, "the frame loop");
         }
         return session.Finish(done, stop.Requested);
+    }
+
+    private static void PrepareReplay(GameSession session, ReplayTimeline timeline)
+    {
+        var world = session.World;
+        if (timeline.StartScreen is { } screen) world.Screen.Resize(screen.Width, screen.Height);
+        world.Scenes.Preparation = _ => timeline.NextPreparation();
     }
 
     /// <summary>Whole frames covering <paramref name="seconds"/> at the fixed step.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greenhold.Desktop.Scripts.Replay;
 using Greenhold.Engine.Core;
 
 namespace Greenhold.Desktop.Input;
@@ -6,7 +7,7 @@ namespace Greenhold.Desktop.Input;
 /// <summary>
 /// The host's one way into the engine's pointer: the mouse, the first touch and play scripts all move,
 /// press and release through here, in screen pixels from the bottom-left, so a scripted click takes the
-/// same path as a real one.
+/// same path as a real one. With a <see cref="Recorder"/>, every press, move and release it sends is recorded.
 /// </summary>
 internal sealed class PointerFeed
 {
@@ -18,6 +19,9 @@ internal sealed class PointerFeed
 
     public PointerFeed(World world) => this.world = world;
 
+    /// <summary>Records what this feed sends, when the session is recorded.</summary>
+    public SessionRecorder? Recorder { get; init; }
+
     /// <summary>Where the pointer was last sent, in screen pixels.</summary>
     public Vector2 Position => position;
 
@@ -25,15 +29,20 @@ internal sealed class PointerFeed
     public void Move(Vector2 screen)
     {
         if (screen == position) return;
-        position = screen;
-        world.Pointer.MoveTo(screen);
+        Recorder?.Move(screen);
+        Send(screen);
     }
 
     /// <summary>Moves the pointer there and presses it (nothing happens when it is already pressed).</summary>
     public void Press(Vector2 screen)
     {
-        Move(screen);
-        if (pressed) return;
+        if (pressed)
+        {
+            Move(screen);
+            return;
+        }
+        Recorder?.Press(screen);
+        if (screen != position) Send(screen);
         pressed = true;
         world.Pointer.Press(screen);
     }
@@ -41,9 +50,20 @@ internal sealed class PointerFeed
     /// <summary>Moves the pointer there and releases it (nothing happens when it is not pressed).</summary>
     public void Release(Vector2 screen)
     {
-        Move(screen);
-        if (!pressed) return;
+        if (!pressed)
+        {
+            Move(screen);
+            return;
+        }
+        Recorder?.Release(screen);
+        if (screen != position) Send(screen);
         pressed = false;
         world.Pointer.Release(screen);
+    }
+
+    private void Send(Vector2 screen)
+    {
+        position = screen;
+        world.Pointer.MoveTo(screen);
     }
 }

@@ -1,3 +1,4 @@
+using Greenhold.Desktop.Scripts.Replay;
 using Greenhold.Engine.Core;
 using Greenhold.Engine.Input;
 using Microsoft.Xna.Framework.Input;
@@ -17,6 +18,9 @@ internal sealed class ShortcutRouter
 
     public ShortcutRouter(World world) => this.world = world;
 
+    /// <summary>Records each key routed, when the session is recorded.</summary>
+    public SessionRecorder? Recorder { get; init; }
+
     /// <summary>The action a key produces, or null when it has none.</summary>
     public static string? ActionFor(Keys key) => ActionsByKey.GetValueOrDefault(key);
 
@@ -24,6 +28,7 @@ internal sealed class ShortcutRouter
     public bool Press(Keys key)
     {
         if (ActionFor(key) is not { } action) return false;
+        Recorder?.Key(key);
         world.Shortcuts.Queue(action);
         return true;
     }

@@ -14,6 +14,9 @@ internal sealed record PlayAction(int Line, double Time, PlayVerb Verb)
     /// <summary>End of a drag.</summary>
     public PlayTarget DragTo { get; init; }
 
+    /// <summary>The window event of a recorded <c>window</c> line.</summary>
+    public Replay.WindowEvent Window { get; init; }
+
     /// <summary>Key name or expected log text.</summary>
     public string Text { get; init; } = "";
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Greenhold.Desktop.Scripts.Replay;
 using Greenhold.Engine.Logging;
 using Microsoft.Xna.Framework.Input;
 
@@ -32,6 +33,7 @@ internal static class PlayScriptParser
     public static PlayScript? Parse(string source, string text, out IReadOnlyList<string> errors)
     {
         var actions = new List<PlayAction>();
+        var timeline = new ReplayTimeline();
         var problems = new List<string>();
         var lines = text.Split('\n');
         for (int i = 0; i < lines.Length; i++)
@@ -49,12 +51,17 @@ internal static class PlayScriptParser
                 continue;
             }
             if (tokens.Count == 0) continue;
+            if (!tokens[0].Quoted && ReplayLines.IsTimelineLine(tokens[0].Text))
+            {
+                if (ReplayLines.ReadTimeline(Words(tokens, 0), timeline) is { } timelineError) problems.Add($"line {lineNumber}: {timelineError}");
+                continue;
+            }
             var action = ParseLine(lineNumber, tokens, out var lineError);
             if (action is null) problems.Add($"line {lineNumber}: {lineError}");
             else actions.Add(action);
         }
         errors = problems;
-        return problems.Count == 0 ? new PlayScript(source, actions) : null;
+        return problems.Count == 0 ? new PlayScript(source, actions, timeline) : null;
     }
 
     private readonly record struct Token(string Text, bool Quoted);
@@ -110,8 +117,8 @@ internal static class PlayScriptParser
         PlayAction? action;
         switch (tokens[2].Text)
         {
-            case "click" or "press" or "release":
-                var verb = tokens[2].Text switch { "click" => PlayVerb.Click, "press" => PlayVerb.Press, _ => PlayVerb.Release };
+            case "click" or "press" or "release" or "move":
+                var verb = tokens[2].Text switch { "click" => PlayVerb.Click, "press" => PlayVerb.Press, "move" => PlayVerb.Move, _ => PlayVerb.Release };
                 action = ReadTarget(tokens, ref next, out var target, out error)
                     ? new PlayAction(line, time, verb) { Target = target }
                     : null;
@@ -152,6 +159,12 @@ internal static class PlayScriptParser
                 if (state is null) return null;
                 action = new PlayAction(line, time, PlayVerb.Expect) { Text = state.ToString(), State = state };
                 break;
+            case "window":
+                error = ReplayLines.ReadWindowEvent(Words(tokens, next), out var window);
+                if (error is not null) return null;
+                next = tokens.Count;
+                action = new PlayAction(line, time, PlayVerb.Window) { Window = window };
+                break;
             default:
                 error = $"unknown action {Excerpt(tokens[2].Text)}";
                 return null;
@@ -163,6 +176,8 @@ internal static class PlayScriptParser
         }
         return action;
     }
+
+    private static string[] Words(List<Token> tokens, int from) => tokens.Skip(from).Select(static t => t.Text).ToArray();
 
     private static bool ReadTarget(List<Token> tokens, ref int next, out PlayTarget target, out string? error)
     {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Greenhold.Desktop.Input;
+using Greenhold.Desktop.Scripts.Replay;
 using Greenhold.Engine.Core;
 using Greenhold.Engine.Logging;
 using Microsoft.Xna.Framework.Input;
@@ -40,6 +41,9 @@ internal sealed class PlayScriptRunner
         this.shortcuts = shortcuts;
         ExpectationsTotal = script.Actions.Count(static a => a.Verb == PlayVerb.Expect);
     }
+
+    /// <summary>What the script holds for an exact replay of a recorded session (empty for a written script).</summary>
+    public ReplayTimeline Timeline => script.Timeline;
 
     /// <summary>Expectations met so far.</summary>
     public int ExpectationsMet { get; private set; }
@@ -97,6 +101,12 @@ internal sealed class PlayScriptRunner
                     pendingRelease = click;
                 }
                 break;
+            case PlayVerb.Move:
+                if (Locate(action, action.Target) is { } moveTo) pointer.Move(moveTo);
+                break;
+            case PlayVerb.Window:
+                Apply(action.Window);
+                break;
             case PlayVerb.Press:
                 if (Locate(action, action.Target) is { } press) pointer.Press(press);
                 break;
@@ -112,6 +122,16 @@ internal sealed class PlayScriptRunner
                     drag = new Drag(action, from, to, elapsed);
                 }
                 break;
+        }
+    }
+
+    private void Apply(WindowEvent window)
+    {
+        switch (window.Kind)
+        {
+            case WindowEventKind.Size: world.Screen.Resize(window.Width, window.Height); break;
+            case WindowEventKind.Focus or WindowEventKind.Blur: world.NotifyFocus(window.Kind == WindowEventKind.Focus); break;
+            default: world.NotifyPause(window.Kind == WindowEventKind.Minimize); break;
         }
     }
 

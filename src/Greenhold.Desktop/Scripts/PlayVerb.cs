@@ -11,6 +11,10 @@ internal enum PlayVerb
     Press,
     /// <summary>Release the pointer on the target.</summary>
     Release,
+    /// <summary>Move the pointer to the target (pressed or not).</summary>
+    Move,
+    /// <summary>A recorded window event (see <see cref="PlayAction.Window"/>).</summary>
+    Window,
     /// <summary>Press a keyboard key (routed as its shortcut).</summary>
     Key,
     /// <summary>Fail the run unless a text has been logged by now.</summary>
