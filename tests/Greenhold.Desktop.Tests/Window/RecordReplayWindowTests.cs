@@ -12,7 +12,8 @@ public sealed class RecordReplayWindowTests : IDisposable
 {
     // What the game itself reports of a battle; host lines (the window, fonts, sound, the recording) differ.
     private static readonly string[] GameEvents =
-        ["Scene loaded:", "准备时间结束", "生成了一只僵尸", "僵尸预制体", "玩家", "Data saved to", "battle:", "Plant", "plant", "Zombie", "zombie", "Sun", "sun"];
+        ["Scene loaded:", "准备时间结束", "生成了一只僵尸", "僵尸预制体", "玩家", "Data saved to", "battle:", "Plant placed:", "Planting refused:",
+         "Plant eaten:", "Zombie spawned:", "Zombie killed:", "Sun rush started", "Sun collected:"];
 
     private readonly DisplayServer display;
     private readonly string dir = Directory.CreateTempSubdirectory("greenhold-record-").FullName;
@@ -46,7 +47,8 @@ public sealed class RecordReplayWindowTests : IDisposable
         Assert.Equal(ExitCodes.Completed, replay.WaitForExit());
 
         var expected = Events(played, Path.Combine(dir, "played"));
-        Assert.Contains(expected, l => l.Contains("生成了一只僵尸", StringComparison.Ordinal));
+        Assert.Contains(expected, l => l.Contains("Plant placed: Sunflower on Spot 2-1", StringComparison.Ordinal));
+        Assert.Contains(expected, l => l.Contains("Zombie spawned", StringComparison.Ordinal));
         Assert.Equal(expected, Events(replay.Output, Path.Combine(dir, "replayed")));
         var script = File.ReadAllText(recording);
         Assert.Contains("press \"Card Sunflower\"", script);
