@@ -4,6 +4,7 @@ using Greenhold.Content.Economy;
 using Greenhold.Content.Scenes;
 using Greenhold.Content.Screens;
 using Greenhold.Content.Sound;
+using Greenhold.Content.Texts;
 using Greenhold.Engine.Core;
 using Greenhold.Game.Battlefield;
 
@@ -11,7 +12,7 @@ namespace Greenhold.Content;
 
 /// <summary>
 /// Everything the game ships, registered with a world before its first scene loads: the layer
-/// contact matrix, the sound bank, then the templates (the resource store; a base before the variants
+/// contact matrix, the texts of both languages, the sound bank, then the templates (the resource store; a base before the variants
 /// derived from it), the card collection and the scenes (a battle per row of the level table). The host
 /// calls this once and only names the scene to start in. Each kind of content adds one line below.
 /// </summary>
@@ -21,6 +22,7 @@ public static class GameContent
     public static void Register(World world)
     {
         GameLayers.ConfigureContacts(world);
+        GameTexts.Register(world);
         var sounds = GameSounds.Register(world);
 
         // Templates: one line per family.

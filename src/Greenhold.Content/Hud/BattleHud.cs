@@ -5,6 +5,7 @@ using Greenhold.Engine.Audio;
 using Greenhold.Engine.Core;
 using Greenhold.Engine.UI;
 using Greenhold.Game.FrontEnd;
+using Greenhold.Game.FrontEnd.Languages;
 using static Greenhold.Content.Ui.UiBuilder;
 
 namespace Greenhold.Content.Hud;
@@ -173,11 +174,11 @@ internal sealed class BattleHud
         VictoryButton = Button(Canvas, "Victory Button", UiAnchor.Center, new Vector2(0f, 40f), new Vector2(480f, 250f), HudArt.Panel, click: click);
         VictoryButton.Owner.AddComponent<ShowSound>().clip = jingle;
         var p = VictoryButton.Transform;
-        Label(p, "Title", "草坪守住了！", UiAnchor.Top, new Vector2(0f, -34f), new Vector2(440f, 64f), 50f, HudArt.Cream);
-        Label(p, "Message", "僵尸一只也没能闯进家门。", UiAnchor.Top, new Vector2(0f, -104f), new Vector2(440f, 36f), 26f, HudArt.Cream);
+        Label(p, "Title", TextKey.VictoryTitle, UiAnchor.Top, new Vector2(0f, -34f), new Vector2(440f, 64f), 50f, HudArt.Cream);
+        Label(p, "Message", TextKey.VictoryMessage, UiAnchor.Top, new Vector2(0f, -104f), new Vector2(440f, 36f), 26f, HudArt.Cream);
         var go = Image(p, "Continue", UiAnchor.Bottom, new Vector2(0f, 30f), new Vector2(300f, 72f), HudArt.WideButton);
         go.RaycastTarget = false;
-        Label(go.Transform, "Text", "返回地图", UiAnchor.Center, Vector2.Zero, new Vector2(300f, 72f), 32f, HudArt.Cream);
+        Label(go.Transform, "Text", TextKey.VictoryButton, UiAnchor.Center, Vector2.Zero, new Vector2(300f, 72f), 32f, HudArt.Cream);
     }
 
     private void BuildPauseMenu(AudioClip? click)
@@ -186,14 +187,14 @@ internal sealed class BattleHud
         PauseMenu = dim.Owner;
         var panel = Image(dim.Transform, "Pause Panel", UiAnchor.Center, Vector2.Zero, new Vector2(440f, 420f), HudArt.Panel);
         var p = panel.Transform;
-        Label(p, "Title", "暂停", UiAnchor.Top, new Vector2(0f, -24f), new Vector2(400f, 56f), 44f, HudArt.Cream);
-        Label(p, "Volume Label", "音量", UiAnchor.Top, new Vector2(-130f, -104f), new Vector2(100f, 36f), 28f, HudArt.Cream);
+        Label(p, "Title", TextKey.PauseTitle, UiAnchor.Top, new Vector2(0f, -24f), new Vector2(400f, 56f), 44f, HudArt.Cream);
+        Label(p, "Volume Label", TextKey.PauseVolume, UiAnchor.Top, new Vector2(-130f, -104f), new Vector2(100f, 36f), 28f, HudArt.Cream);
         VolumeSlider = Slider(p, "Volume Slider", UiAnchor.Top, new Vector2(50f, -116f), new Vector2(230f, 14f), 0f, 1f, 1f, false,
             HudArt.Track, HudArt.Fill, HudArt.Handle);
         var buttonSize = new Vector2(300f, 70f);
-        ResumeButton = Button(p, "Resume Button", UiAnchor.Top, new Vector2(0f, -170f), buttonSize, HudArt.WideButton, "继续游戏", 30f, HudArt.Cream, click);
-        RestartButton = Button(p, "Pause Restart Button", UiAnchor.Top, new Vector2(0f, -250f), buttonSize, HudArt.WideButton, "重新开始", 30f, HudArt.Cream, click);
-        MainMenuButton = Button(p, "Main Menu Button", UiAnchor.Top, new Vector2(0f, -330f), buttonSize, HudArt.WideButton, "主菜单", 30f, HudArt.Cream, click);
+        ResumeButton = Button(p, "Resume Button", UiAnchor.Top, new Vector2(0f, -170f), buttonSize, HudArt.WideButton, TextKey.PauseResume, 30f, HudArt.Cream, click);
+        RestartButton = Button(p, "Pause Restart Button", UiAnchor.Top, new Vector2(0f, -250f), buttonSize, HudArt.WideButton, TextKey.PauseRestart, 30f, HudArt.Cream, click);
+        MainMenuButton = Button(p, "Main Menu Button", UiAnchor.Top, new Vector2(0f, -330f), buttonSize, HudArt.WideButton, TextKey.PauseMainMenu, 30f, HudArt.Cream, click);
     }
 
     private void BuildDefeatPanel(AudioClip? click)
@@ -202,10 +203,10 @@ internal sealed class BattleHud
         DefeatPanel = dim.Owner;
         var panel = Image(dim.Transform, "Defeat Box", UiAnchor.Center, Vector2.Zero, new Vector2(520f, 300f), HudArt.Panel);
         var p = panel.Transform;
-        Label(p, "Title", "防线失守了！", UiAnchor.Top, new Vector2(0f, -30f), new Vector2(480f, 64f), 48f, HudArt.Cream);
-        Label(p, "Message", "僵尸穿过了草坪，闯到了家门口。", UiAnchor.Top, new Vector2(0f, -104f), new Vector2(480f, 40f), 26f, HudArt.Cream);
+        Label(p, "Title", TextKey.DefeatTitle, UiAnchor.Top, new Vector2(0f, -30f), new Vector2(480f, 64f), 48f, HudArt.Cream);
+        Label(p, "Message", TextKey.DefeatMessage, UiAnchor.Top, new Vector2(0f, -104f), new Vector2(480f, 40f), 26f, HudArt.Cream);
         DefeatRestartButton = Button(p, "Defeat Restart Button", UiAnchor.Bottom, new Vector2(0f, 34f), new Vector2(300f, 76f),
-            HudArt.WideButton, "再试一次", 32f, HudArt.Cream, click);
+            HudArt.WideButton, TextKey.DefeatRetry, 32f, HudArt.Cream, click);
     }
 
     private static void Icon(Transform button, string art, float scale)

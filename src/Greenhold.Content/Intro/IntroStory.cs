@@ -5,6 +5,7 @@ using Greenhold.Engine.Core;
 using Greenhold.Engine.Routines;
 using Greenhold.Engine.Tweens;
 using Greenhold.Engine.UI;
+using Greenhold.Game.FrontEnd.Languages;
 using Greenhold.Game.Progression;
 
 namespace Greenhold.Content.Intro;
@@ -68,18 +69,18 @@ internal sealed class IntroStory : Component
         // The garden at peace.
         FadeTo(Blackout, 0f, 1.2f);
         foreach (var cloud in Clouds) cloud.MoveTo(cloud.Position + IntroLayout.CloudDrift, Length).Eased(Ease.Linear);
-        yield return ShowCaption(IntroCaptions.Peace);
+        yield return ShowCaption(TextKey.IntroPeace);
         yield return Wait.Seconds(3.5f);
 
         // The zombies come in from the end of the street as the evening falls.
         FadeTo(Dusk, IntroLayout.DuskAlpha, 1.5f);
         if (Sun != null) Sun.MoveTo(IntroLayout.SunLow, 2.5f).Eased(Ease.SineInOut);
-        yield return ShowCaption(IntroCaptions.Threat);
+        yield return ShowCaption(TextKey.IntroThreat);
         for (var i = 0; i < Zombies.Length; i++) Zombies[i].MoveTo(IntroLayout.ZombieStop(i), 4f).Eased(Ease.SineOut);
         yield return Sway(Zombies, 7f, 0.4f, 4f);
 
         // The gardener plants the first seed.
-        yield return ShowCaption(IntroCaptions.Seed);
+        yield return ShowCaption(TextKey.IntroSeed);
         if (Gardener != null)
         {
             Gardener.MoveTo(IntroLayout.GardenerAtPlot, 1f).Eased(Ease.QuadInOut);
@@ -99,7 +100,7 @@ internal sealed class IntroStory : Component
         yield return Wait.Seconds(1.6f);
 
         // The title: the defence begins.
-        yield return ShowCaption(IntroCaptions.Begin);
+        yield return ShowCaption(TextKey.IntroBegin);
         if (Title != null) Title.ScaleTo(Vector3.One, 0.7f).Eased(Ease.BackOut);
         yield return Wait.Until(() => Time.Time - started >= Length);
         End();
@@ -118,11 +119,11 @@ internal sealed class IntroStory : Component
         foreach (var figure in figures) figure.RotateZTo(0f, half).Eased(Ease.SineOut);
     }
 
-    private IEnumerator ShowCaption(string text)
+    private IEnumerator ShowCaption(TextKey text)
     {
         if (Caption == null) yield break;
         if (Caption.Color.A > 0f) yield return FadeTo(Caption, 0f, CaptionFade);
-        Caption.Text = text;
+        Caption.Text = GameLanguage.Text(World, text);
         FadeTo(Caption, 1f, CaptionFade);
     }
 

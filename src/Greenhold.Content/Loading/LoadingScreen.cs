@@ -4,6 +4,7 @@ using Greenhold.Content.Ui;
 using Greenhold.Engine.Core;
 using Greenhold.Engine.Rendering;
 using Greenhold.Engine.UI;
+using Greenhold.Game.FrontEnd.Languages;
 using Greenhold.Game.Progression;
 
 namespace Greenhold.Content.Loading;
@@ -53,7 +54,7 @@ public static class LoadingScreen
         var spinner = UiBuilder.Image(ui, "Loading Spinner", UiAnchor.BottomRight, new Vector2(-48f, 48f), new Vector2(96f, 96f), "Menu/Spinner");
         spinner.Owner.AddComponent<RotateRectTransform>().rotationSpeed = -120f;
 
-        var label = UiBuilder.Label(ui, "Loading Text", "加载中…", UiAnchor.Bottom, new Vector2(0f, 150f), new Vector2(400f, 50f), 34f, ScreenStyle.Cream);
+        var label = UiBuilder.Label(ui, "Loading Text", TextKey.Loading, UiAnchor.Bottom, new Vector2(0f, 150f), new Vector2(400f, 50f), 34f, ScreenStyle.Cream);
         label.Owner.AddComponent<TextFadeLoopAnimation>().fadeDuration = 0.6f;
         // The scene being left stays hidden in the window's bars too.
         UiBuilder.Letterbox(ui);

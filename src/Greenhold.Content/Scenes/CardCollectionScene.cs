@@ -1,11 +1,14 @@
+using System.Globalization;
 using System.Numerics;
 using Greenhold.Content.Screens;
+using Greenhold.Content.Texts;
 using Greenhold.Content.Ui;
 using Greenhold.Engine.Core;
 using Greenhold.Engine.Rendering;
 using Greenhold.Engine.UI;
 using Greenhold.Game.Economy;
 using Greenhold.Game.FrontEnd;
+using Greenhold.Game.FrontEnd.Languages;
 
 namespace Greenhold.Content.Scenes;
 
@@ -27,10 +30,11 @@ internal static class CardCollectionScene
 
         var ui = UiBuilder.Stage(UiBuilder.Canvas(world, "Collection Canvas"));
         UiBuilder.Backdrop(ui, "Backdrop", MenuArt.BackgroundFar);
-        ScreenParts.Title(ui, "卡牌收藏");
+        ScreenParts.Title(ui, TextKey.CollectionTitle);
         ScreenParts.BackButton(ui, SceneNames.MainMenu);
 
-        UiBuilder.Label(ui, "Deck Caption", $"出战卡组（最多 {CardData.MaxCards} 张，点击卡牌移出）", UiAnchor.Top, new Vector2(0f, -116f),
+        UiBuilder.Label(ui, "Deck Caption",
+            string.Format(CultureInfo.InvariantCulture, GameTexts.Of(world, TextKey.CollectionDeckCaption), CardData.MaxCards), UiAnchor.Top, new Vector2(0f, -116f),
             new Vector2(900f, 40f), ScreenStyle.BodySize + 2f, ScreenStyle.Ink);
         var deck = UiBuilder.Image(ui, "Deck", UiAnchor.Top, new Vector2(0f, -160f), new Vector2(CardStep * CardData.MaxCards + 24f, 176f),
             null, ScreenStyle.Shade).Transform;
@@ -45,7 +49,7 @@ internal static class CardCollectionScene
 
         var choicesFrame = UiBuilder.Image(ui, "Choices Frame", UiAnchor.Top, new Vector2(0f, -356f), new Vector2(CardStep * CardData.MaxCards + 24f, 344f),
             null, ScreenStyle.Shade).Transform;
-        UiBuilder.Label(choicesFrame, "Choices Caption", "可选卡牌（点击加入卡组）", UiAnchor.Top, new Vector2(0f, -8f), new Vector2(900f, 36f),
+        UiBuilder.Label(choicesFrame, "Choices Caption", TextKey.CollectionChoicesCaption, UiAnchor.Top, new Vector2(0f, -8f), new Vector2(900f, 36f),
             ScreenStyle.BodySize, ScreenStyle.Cream);
         var choices = UiBuilder.Rect(choicesFrame, "Card Choices", UiAnchor.Top, new Vector2(0f, -52f), new Vector2(1100f, 284f));
         var grid = choices.Owner.AddComponent<GridLayoutGroup>();

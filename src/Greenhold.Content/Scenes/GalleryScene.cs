@@ -1,10 +1,12 @@
 using System.Numerics;
 using Greenhold.Content.Screens;
+using Greenhold.Content.Texts;
 using Greenhold.Content.Ui;
 using Greenhold.Engine.Core;
 using Greenhold.Engine.Rendering;
 using Greenhold.Engine.UI;
 using Greenhold.Game.FrontEnd;
+using Greenhold.Game.FrontEnd.Languages;
 namespace Greenhold.Content.Scenes;
 
 /// <summary>
@@ -22,14 +24,14 @@ internal static class GalleryScene
         world.CreateObject("Main Camera").AddComponent<Camera>().Background = ScreenStyle.Sky;
         var ui = UiBuilder.Stage(UiBuilder.Canvas(world, "Gallery Canvas"));
         UiBuilder.Backdrop(ui, "Backdrop", MenuArt.BackgroundFar);
-        ScreenParts.Title(ui, "图鉴");
+        ScreenParts.Title(ui, TextKey.GalleryTitle);
         ScreenParts.BackButton(ui, SceneNames.MainMenu);
 
         var gallery = world.CreateObject("Item Gallery").AddComponent<ItemGallery>();
-        gallery.zombieGalleryButton = Tab(ui, "Zombie Tab", "僵尸", 0);
-        gallery.plantGalleryButton = Tab(ui, "Plant Tab", "植物", 1);
-        gallery.itemGalleryButton = Tab(ui, "Item Tab", "道具", 2);
-        gallery.mapGalleryButton = Tab(ui, "Map Tab", "地图", 3);
+        gallery.zombieGalleryButton = Tab(ui, "Zombie Tab", TextKey.GalleryZombies, 0);
+        gallery.plantGalleryButton = Tab(ui, "Plant Tab", TextKey.GalleryPlants, 1);
+        gallery.itemGalleryButton = Tab(ui, "Item Tab", TextKey.GalleryItems, 2);
+        gallery.mapGalleryButton = Tab(ui, "Map Tab", TextKey.GalleryMaps, 3);
         var tabs = gallery.Owner.AddComponent<ChosenTab>();
         tabs.tabs = [gallery.zombieGalleryButton, gallery.plantGalleryButton, gallery.itemGalleryButton, gallery.mapGalleryButton];
         tabs.chosen = 1;
@@ -43,23 +45,24 @@ internal static class GalleryScene
         gallery.plantContentParent = Grid(ui, "Plant Entries");
         gallery.itemContentParent = Grid(ui, "Item Entries");
         gallery.mapContentParent = Grid(ui, "Map Entries");
-        gallery.zombieItems = GalleryCatalogues.Zombies();
-        gallery.plantItems = GalleryCatalogues.Plants();
-        gallery.itemItems = GalleryCatalogues.Items();
-        gallery.mapItems = GalleryCatalogues.Maps();
+        gallery.zombieItems = GalleryCatalogues.Zombies(world);
+        gallery.plantItems = GalleryCatalogues.Plants(world);
+        gallery.itemItems = GalleryCatalogues.Items(world);
+        gallery.mapItems = GalleryCatalogues.Maps(world);
         gallery.itemButtonPrefab = world.Templates.Find(GalleryEntry.TemplateName);
 
         var detail = UiBuilder.Image(ui, "Detail Frame", UiAnchor.TopRight, new Vector2(-50f, -120f), new Vector2(480f, 580f), MenuArt.Panel).Transform;
         // Until an entry is clicked the detail view shows the game's title.
         gallery.detailImage = UiBuilder.Image(detail, "Detail Image", UiAnchor.Top, new Vector2(0f, -40f), new Vector2(320f, 240f), MenuArt.Title);
         gallery.detailImage.RaycastTarget = false;
-        gallery.detailName = UiBuilder.Label(detail, "Detail Name", "点击左侧条目查看详情", UiAnchor.Top, new Vector2(0f, -290f),
+        // The gallery writes over this label as entries are picked, so it is not kept in the language.
+        gallery.detailName = UiBuilder.Label(detail, "Detail Name", GameTexts.Of(world, TextKey.GalleryPrompt), UiAnchor.Top, new Vector2(0f, -290f),
             new Vector2(420f, 50f), ScreenStyle.CaptionSize + 2f, ScreenStyle.Ink);
         gallery.detailDescription = UiBuilder.Label(detail, "Detail Description", "", UiAnchor.Top, new Vector2(0f, -350f),
             new Vector2(400f, 210f), ScreenStyle.BodySize, ScreenStyle.Ink, Alignment.UpperLeft);
     }
 
-    private static Button Tab(Transform ui, string name, string caption, int index) =>
+    private static Button Tab(Transform ui, string name, TextKey caption, int index) =>
         ScreenParts.Button(ui, name, caption, UiAnchor.TopLeft, new Vector2(60f + index * 160f, -110f), new Vector2(150f, 56f), MenuArt.Tab);
 
     private static Transform Grid(Transform ui, string name)

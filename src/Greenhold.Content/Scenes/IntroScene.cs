@@ -9,6 +9,7 @@ using Greenhold.Engine.Core;
 using Greenhold.Engine.Rendering;
 using Greenhold.Engine.UI;
 using Greenhold.Game.Battlefield;
+using Greenhold.Game.FrontEnd.Languages;
 using Greenhold.Game.Progression;
 using L = Greenhold.Content.Intro.IntroLayout;
 namespace Greenhold.Content.Scenes;
@@ -68,7 +69,7 @@ internal static class IntroScene
 
         var click = GameSounds.Of(world).Get(SoundNames.ButtonClick);
         var skip = UiBuilder.Button(ui, "Skip Button", UiAnchor.TopRight, new Vector2(-24f, -24f), new Vector2(160f, 56f),
-            "Menu/ButtonSmall", IntroCaptions.Skip, 28f, Color.White, click);
+            "Menu/ButtonSmall", TextKey.IntroSkip, 28f, Color.White, click);
         var switcher = skip.Owner.AddComponent<SceneSwitcher>();
         switcher.targetSceneName = NextScene;
         switcher.loadingUIPrefab = LoadingScreen.Template(world);

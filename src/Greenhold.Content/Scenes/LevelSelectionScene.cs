@@ -1,11 +1,14 @@
+using System.Globalization;
 using System.Numerics;
 using Greenhold.Content.Screens;
 using Greenhold.Content.Sound;
+using Greenhold.Content.Texts;
 using Greenhold.Content.Ui;
 using Greenhold.Engine.Audio;
 using Greenhold.Engine.Core;
 using Greenhold.Engine.Rendering;
 using Greenhold.Game.FrontEnd;
+using Greenhold.Game.FrontEnd.Languages;
 using Greenhold.Game.Progression;
 namespace Greenhold.Content.Scenes;
 
@@ -36,8 +39,8 @@ internal static class LevelSelectionScene
         // The pages either side of the one shown reach into the window's bars beside the stage.
         UiBuilder.Letterbox(ui);
 
-        var previous = ScreenParts.Button(ui, "Previous Page Button", "上一页", UiAnchor.BottomLeft, new Vector2(30f, 30f), ScreenStyle.SmallButton);
-        var next = ScreenParts.Button(ui, "Next Page Button", "下一页", UiAnchor.BottomRight, new Vector2(-30f, 30f), ScreenStyle.SmallButton);
+        var previous = ScreenParts.Button(ui, "Previous Page Button", TextKey.MapPreviousPage, UiAnchor.BottomLeft, new Vector2(30f, 30f), ScreenStyle.SmallButton);
+        var next = ScreenParts.Button(ui, "Next Page Button", TextKey.MapNextPage, UiAnchor.BottomRight, new Vector2(-30f, 30f), ScreenStyle.SmallButton);
         ScreenParts.BackButton(ui, SceneNames.MainMenu);
 
         var pages = world.CreateObject("Page Manager");
@@ -63,6 +66,10 @@ internal static class LevelSelectionScene
         DialoguePanel.Build(ui);
     }
 
+    /// <summary>"第N关 · area" in the chosen language, as the map's banner and the gallery's map entry name a level.</summary>
+    public static string LevelTitle(World world, MapPage page) =>
+        string.Format(CultureInfo.InvariantCulture, GameTexts.Of(world, TextKey.MapLevelTitle), page.Level, GameTexts.Of(world, page.AreaName));
+
     private static void Page(Transform strip, MapPage page)
     {
         var rect = UiBuilder.Rect(strip, $"Map Page {page.Level}", UiAnchor.BottomLeft, new Vector2(PageWidth * (page.Level - 1), 0f),
@@ -71,7 +78,7 @@ internal static class LevelSelectionScene
         var background = UiBuilder.Backdrop(area, "Page Background", page.Background);
         background.RaycastTarget = false;
         UiBuilder.Image(area, "Area Banner", UiAnchor.Top, new Vector2(0f, -20f), new Vector2(420f, 110f), MenuArt.Button).RaycastTarget = false;
-        UiBuilder.Label(area, "Area Name", $"第{page.Level}关 · {page.AreaName}", UiAnchor.Top, new Vector2(0f, -34f),
+        UiBuilder.Label(area, "Area Name", LevelTitle(area.Owner.World, page), UiAnchor.Top, new Vector2(0f, -34f),
             new Vector2(400f, 80f), ScreenStyle.CaptionSize + 4f, ScreenStyle.Cream);
 
         // The plate under the button's label is the page's, not the button's: unlocking removes every image below the button.
@@ -81,12 +88,13 @@ internal static class LevelSelectionScene
             page.ButtonPosition - LevelButtonSize / 2f, LevelButtonSize, MenuArt.LevelButton);
         button.Owner.Tag = LevelButtonNaming.Tag;
         var story = button.Owner.AddComponent<LevelButton>();
-        story.dialogueLines = page.Story.Select(line => line.Text).ToArray();
+        story.dialogueLines = page.Story.Select(line => GameTexts.Of(area.Owner.World, line.Text)).ToArray();
         story.avatarSprites = page.Story.Select(line => (Sprite?)new Sprite(line.Avatar, new Vector2(176f, 176f))).ToArray();
 
         var lockImage = UiBuilder.Image(button.Transform, "Lock", UiAnchor.Center, new Vector2(0f, 16f), new Vector2(72f, 86f), MenuArt.Lock);
         lockImage.RaycastTarget = false;
-        UiBuilder.Label(button.Transform, "Label", "未解锁", UiAnchor.Bottom, new Vector2(0f, -47f), new Vector2(200f, 44f),
+        // The level manager names the button once the level is open, so the label is not kept in the language.
+        UiBuilder.Label(button.Transform, "Label", GameTexts.Of(area.Owner.World, TextKey.MapLocked), UiAnchor.Bottom, new Vector2(0f, -47f), new Vector2(200f, 44f),
             ScreenStyle.CaptionSize - 2f, ScreenStyle.Cream);
     }
 }

@@ -8,6 +8,7 @@ using Greenhold.Engine.Rendering;
 using Greenhold.Engine.UI;
 using Greenhold.Game.Battlefield;
 using Greenhold.Game.FrontEnd;
+using Greenhold.Game.FrontEnd.Languages;
 using Greenhold.Game.Progression;
 namespace Greenhold.Content.Scenes;
 
@@ -48,11 +49,11 @@ internal static class MainMenuScene
         UiBuilder.Image(ui, "Title", UiAnchor.Left, new Vector2(50f, 90f), new Vector2(640f, 288f), MenuArt.Title).RaycastTarget = false;
 
         var buttons = UiBuilder.Rect(ui, "Menu Buttons", UiAnchor.Right, new Vector2(-110f, -20f), new Vector2(ScreenStyle.MenuButton.X, 5 * ButtonStep)).Transform;
-        MenuButton(buttons, "Start Button", "开始游戏", 0, SceneNames.LevelSelection);
-        MenuButton(buttons, "Collection Button", "卡牌收藏", 1, SceneNames.CardCollection);
-        MenuButton(buttons, "Gallery Button", "图鉴", 2, SceneNames.Gallery);
-        var settings = MenuButton(buttons, "Settings Button", "设置", 3, null);
-        var quit = MenuButton(buttons, "Quit Button", "退出游戏", 4, null);
+        MenuButton(buttons, "Start Button", TextKey.MenuStart, 0, SceneNames.LevelSelection);
+        MenuButton(buttons, "Collection Button", TextKey.MenuCollection, 1, SceneNames.CardCollection);
+        MenuButton(buttons, "Gallery Button", TextKey.MenuGallery, 2, SceneNames.Gallery);
+        var settings = MenuButton(buttons, "Settings Button", TextKey.MenuSettings, 3, null);
+        var quit = MenuButton(buttons, "Quit Button", TextKey.MenuQuit, 4, null);
         var quitGame = quit.Owner.AddComponent<QuitGame>();
         quit.AddListener(quitGame.OnQuitButtonClick);
 
@@ -61,7 +62,7 @@ internal static class MainMenuScene
         SettingsPanel.OpenedBy(world, slide);
     }
 
-    private static Button MenuButton(Transform column, string name, string caption, int index, string? targetScene)
+    private static Button MenuButton(Transform column, string name, TextKey caption, int index, string? targetScene)
     {
         var offset = new Vector2(0f, -index * ButtonStep);
         return targetScene is null

@@ -3,11 +3,13 @@ using System.Numerics;
 using Greenhold.Content.Battle.Plants;
 using Greenhold.Content.Cards;
 using Greenhold.Content.Hud;
+using Greenhold.Content.Texts;
 using Greenhold.Content.Ui;
 using Greenhold.Engine.Core;
 using Greenhold.Engine.Rendering;
 using Greenhold.Engine.UI;
 using Greenhold.Game.Economy;
+using Greenhold.Game.FrontEnd.Languages;
 
 namespace Greenhold.Content.Screens;
 
@@ -65,13 +67,13 @@ internal static class CardFace
         var planting = empty ? null : card!.GetComponent<CardUI>();
         int? cost = kind?.SunCost ?? (planting != null ? planting.sunCost : null);
         obj.FindDescendant("Cost")!.GetComponent<TextLabel>()!.Text = cost is { } sun ? sun.ToString(CultureInfo.InvariantCulture) : "";
-        obj.FindDescendant("Name")!.GetComponent<TextLabel>()!.Text = kind?.DisplayName ?? DisplayName(card);
+        obj.FindDescendant("Name")!.GetComponent<TextLabel>()!.Text = kind is null ? DisplayName(card) : GameTexts.Of(obj.World, kind.DisplayName);
     }
 
     private static string DisplayName(SceneObject? card)
     {
         if (card == null) return "";
-        if (card.GetComponent<CopyCardUI>() != null) return "复制卡";
+        if (card.GetComponent<CopyCardUI>() != null) return GameTexts.Of(card.World, TextKey.CopyCard);
         return card.Name.StartsWith(CardPrefix, StringComparison.Ordinal) ? card.Name[CardPrefix.Length..] : card.Name;
     }
 

@@ -2,6 +2,7 @@ using Greenhold.Engine.Core;
 using Greenhold.Engine.UI;
 using Greenhold.Game.Economy;
 using Greenhold.Game.FrontEnd;
+using Greenhold.Game.FrontEnd.Languages;
 
 namespace Greenhold.Content.Screens;
 
@@ -21,9 +22,6 @@ public sealed class CollectionShelf : Component
 
     /// <summary>Where the screen tells the player why the last card stays.</summary>
     public ScreenNotice? notice;
-
-    /// <summary>The message shown when the player tries to remove the last card.</summary>
-    public const string LastCardMessage = "卡组里至少要留一张卡牌：先加入别的卡牌，再移出这张。";
 
     private SceneObject?[] shown = [];
 
@@ -72,7 +70,7 @@ public sealed class CollectionShelf : Component
         if (cardData is null || index >= cardData.cardPrefabs.Count) return;
         if (cardData.cardPrefabs.Count == 1)
         {
-            if (notice != null) notice.Show(LastCardMessage);
+            if (notice != null) notice.Show(GameLanguage.Text(World, TextKey.CollectionLastCard));
             return;
         }
         cardData.RemoveCard(cardData.cardPrefabs[index]);

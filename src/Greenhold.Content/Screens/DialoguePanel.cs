@@ -3,6 +3,7 @@ using Greenhold.Content.Sound;
 using Greenhold.Content.Ui;
 using Greenhold.Engine.Core;
 using Greenhold.Engine.UI;
+using Greenhold.Game.FrontEnd.Languages;
 using Greenhold.Game.Progression;
 
 namespace Greenhold.Content.Screens;
@@ -34,7 +35,7 @@ internal static class DialoguePanel
         avatar.RaycastTarget = false;
         var text = UiBuilder.Label(box, "Dialogue Text", "", UiAnchor.TopLeft, new Vector2(250f, -40f), new Vector2(800f, 130f),
             ScreenStyle.BodySize + 4f, ScreenStyle.Ink, Alignment.UpperLeft);
-        var next = ScreenParts.Button(box, "Continue Button", "继续", UiAnchor.BottomRight, new Vector2(-34f, 22f), ScreenStyle.SmallButton);
+        var next = ScreenParts.Button(box, "Continue Button", TextKey.DialogueContinue, UiAnchor.BottomRight, new Vector2(-34f, 22f), ScreenStyle.SmallButton);
 
         var dialogue = world.CreateObject("Dialogue System").AddComponent<DialogueSystem>();
         dialogue.dialoguePanel = panel.Owner;

@@ -2,8 +2,12 @@ using System.Globalization;
 using System.Numerics;
 using Greenhold.Content.Battle.Plants;
 using Greenhold.Content.Battle.Zombies;
+using Greenhold.Content.Scenes;
+using Greenhold.Content.Texts;
+using Greenhold.Engine.Core;
 using Greenhold.Engine.Rendering;
 using Greenhold.Game.FrontEnd;
+using Greenhold.Game.FrontEnd.Languages;
 
 namespace Greenhold.Content.Screens;
 
@@ -17,27 +21,31 @@ internal static class GalleryCatalogues
     private static readonly Vector2 Detail = new(300f, 300f);
 
     /// <summary>Every zombie kind.</summary>
-    public static List<ItemData> Zombies() =>
-        ZombieKinds.All.Select(z => Entry(z.DisplayName, $"生命值：{z.Health}\\n{z.Description}", z.Portrait)).ToList();
+    public static List<ItemData> Zombies(World world) =>
+        ZombieKinds.All.Select(z => Entry(GameTexts.Of(world, z.DisplayName),
+            Format(world, TextKey.GalleryZombieStats, z.Health, GameTexts.Of(world, z.Description)), z.Portrait)).ToList();
 
     /// <summary>Every plant kind.</summary>
-    public static List<ItemData> Plants() =>
-        PlantKinds.All.Select(p => Entry(p.DisplayName,
-            string.Create(CultureInfo.InvariantCulture, $"阳光消耗：{p.SunCost}　冷却：{p.CardCooldown:0.#} 秒\\n{p.Description}"), p.Portrait)).ToList();
+    public static List<ItemData> Plants(World world) =>
+        PlantKinds.All.Select(p => Entry(GameTexts.Of(world, p.DisplayName),
+            Format(world, TextKey.GalleryPlantStats, p.SunCost, p.CardCooldown, GameTexts.Of(world, p.Description)), p.Portrait)).ToList();
 
     /// <summary>The battle's items.</summary>
-    public static List<ItemData> Items() =>
-        GalleryItems.All.Select(i => Entry(i.Name, i.Description, i.Picture)).ToList();
+    public static List<ItemData> Items(World world) =>
+        GalleryItems.All.Select(i => Entry(GameTexts.Of(world, i.Name), GameTexts.Of(world, i.Description), i.Picture)).ToList();
 
     /// <summary>The level map's areas.</summary>
-    public static List<ItemData> Maps() =>
+    public static List<ItemData> Maps(World world) =>
         LevelMap.Pages.Select(m => new ItemData
         {
-            itemName = $"第{m.Level}关 · {m.AreaName}",
-            itemDescription = m.Description,
+            itemName = LevelSelectionScene.LevelTitle(world, m),
+            itemDescription = GameTexts.Of(world, m.Description),
             itemThumbImage = new Sprite(m.Thumbnail, Thumb),
             itemDetailImage = new Sprite(m.Background, new Vector2(Detail.X, Detail.X * 9f / 16f)),
         }).ToList();
+
+    private static string Format(World world, TextKey format, params object[] values) =>
+        string.Format(CultureInfo.InvariantCulture, GameTexts.Of(world, format), values);
 
     private static ItemData Entry(string name, string description, string picture) => new()
     {

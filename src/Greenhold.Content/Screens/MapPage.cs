@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greenhold.Game.FrontEnd.Languages;
 
 namespace Greenhold.Content.Screens;
 
@@ -9,8 +10,8 @@ namespace Greenhold.Content.Screens;
 /// </summary>
 internal sealed record MapPage(
     int Level,
-    string AreaName,
-    string Description,
+    TextKey AreaName,
+    TextKey Description,
     string Background,
     string Thumbnail,
     string Music,

@@ -4,6 +4,7 @@ using Greenhold.Content.Sound;
 using Greenhold.Content.Ui;
 using Greenhold.Engine.Core;
 using Greenhold.Engine.UI;
+using Greenhold.Game.FrontEnd.Languages;
 using Greenhold.Game.Progression;
 
 namespace Greenhold.Content.Screens;
@@ -16,7 +17,7 @@ namespace Greenhold.Content.Screens;
 internal static class ScreenParts
 {
     /// <summary>The screen's heading on a banner at the top.</summary>
-    public static TextLabel Title(Transform parent, string text)
+    public static TextLabel Title(Transform parent, TextKey text)
     {
         UiBuilder.Image(parent, "Title Banner", UiAnchor.Top, new Vector2(0f, -16f), new Vector2(380f, 100f), MenuArt.Button).RaycastTarget = false;
         return UiBuilder.Label(parent, "Title", text, UiAnchor.Top, new Vector2(0f, -24f), new Vector2(360f, 80f),
@@ -24,7 +25,7 @@ internal static class ScreenParts
     }
 
     /// <summary>A button of the game's face with the click sound, and a caption unless <paramref name="caption"/> is null.</summary>
-    public static Button Button(Transform parent, string name, string? caption, UiAnchor anchor, Vector2 offset, Vector2 size,
+    public static Button Button(Transform parent, string name, TextKey? caption, UiAnchor anchor, Vector2 offset, Vector2 size,
         string texture = MenuArt.ButtonSmall, float captionSize = ScreenStyle.CaptionSize)
     {
         var click = GameSounds.Of(parent.Owner.World).Get(SoundNames.ButtonClick);
@@ -32,7 +33,7 @@ internal static class ScreenParts
     }
 
     /// <summary>A button that loads <paramref name="targetScene"/> behind the loading screen.</summary>
-    public static Button SceneButton(Transform parent, string name, string? caption, UiAnchor anchor, Vector2 offset, Vector2 size,
+    public static Button SceneButton(Transform parent, string name, TextKey? caption, UiAnchor anchor, Vector2 offset, Vector2 size,
         string targetScene, string texture = MenuArt.ButtonSmall, float captionSize = ScreenStyle.CaptionSize)
     {
         var button = Button(parent, name, caption, anchor, offset, size, texture, captionSize);
@@ -65,7 +66,7 @@ internal static class ScreenParts
         var button = SceneButton(parent, "Back Button", null, UiAnchor.TopLeft, new Vector2(24f, -20f), size, targetScene);
         button.Owner.GetComponent<Image>()!.Sprite = new Engine.Rendering.Sprite(MenuArt.BackButton, size);
         // The caption sits on the signpost's board, right of the arrow's point and above its post.
-        UiBuilder.Label(button.Transform, "Text", "返回", UiAnchor.TopLeft, new Vector2(50f, -6f), new Vector2(98f, 62f),
+        UiBuilder.Label(button.Transform, "Text", TextKey.Back, UiAnchor.TopLeft, new Vector2(50f, -6f), new Vector2(98f, 62f),
             ScreenStyle.CaptionSize, ScreenStyle.Cream);
         return button;
     }

@@ -1,9 +1,11 @@
 using System.Numerics;
+using Greenhold.Content.Texts;
 using Greenhold.Content.Ui;
 using Greenhold.Engine.Core;
 using Greenhold.Engine.UI;
 using Greenhold.Game.Battlefield;
 using Greenhold.Game.FrontEnd;
+using Greenhold.Game.FrontEnd.Languages;
 
 namespace Greenhold.Content.Screens;
 
@@ -12,26 +14,20 @@ namespace Greenhold.Content.Screens;
 /// difficulty settings and the UI scale control must keep their own sliders): the "Settings Canvas",
 /// shown only in the main menu, with the "Settings Panel" that waits below the bottom edge until the
 /// settings button slides it up. It holds the zombies per wave, the zombie health, the UI scale and the
-/// volume, each a label over a slider.
+/// volume, each a label over a slider, and the language, a label over a button per language.
 /// </summary>
 internal static class SettingsPanel
 {
     /// <summary>The panel's size in reference pixels.</summary>
-    public static readonly Vector2 Size = new(600f, 488f);
+    public static readonly Vector2 Size = new(600f, 578f);
 
-    /// <summary>How far the settings button slides the panel up, from below the edge into view.</summary>
-    public static float SlideDistance => Size.Y + 130f;
+    /// <summary>How far the settings button slides the panel up, from below the edge into view (its top 112 px below the stage's).</summary>
+    public static float SlideDistance => Size.Y + 40f;
 
     // Left of the centre, clear of the menu buttons on the right.
     private static readonly Vector2 ClosedPosition = new(-130f, -Size.Y - 10f);
     private static readonly Vector2 SliderSize = new(420f, 28f);
     private static readonly GameWide<RectTransform?> kept = new(null);
-
-    /// <summary>The UI size slider's caption: what its two ends do.</summary>
-    public const string UiScaleCaption = "界面大小：左端完整显示，右端放大铺满窗口";
-
-    /// <summary>The close button's caption.</summary>
-    public const string CloseCaption = "×";
 
     /// <summary>The settings panel of this run, built now on the first visit.</summary>
     public static RectTransform Ensure(World world)
@@ -60,9 +56,9 @@ internal static class SettingsPanel
         bound.panel = panelImage.RectTransform;
         bound.closedPosition = ClosedPosition;
 
-        UiBuilder.Label(panel, "Settings Title", "设置", UiAnchor.Top, new Vector2(0f, -12f), new Vector2(300f, 50f),
+        UiBuilder.Label(panel, "Settings Title", TextKey.SettingsTitle, UiAnchor.Top, new Vector2(0f, -12f), new Vector2(300f, 50f),
             ScreenStyle.TitleSize * 0.8f, ScreenStyle.Cream);
-        var close = ScreenParts.Button(panel, "Settings Close Button", CloseCaption, UiAnchor.TopRight, new Vector2(-26f, -20f),
+        var close = ScreenParts.Button(panel, "Settings Close Button", TextKey.SettingsClose, UiAnchor.TopRight, new Vector2(-26f, -20f),
             new Vector2(60f, 52f), captionSize: ScreenStyle.CaptionSize + 4f);
         var dismissal = canvas.Owner.AddComponent<PanelDismissal>();
         dismissal.closeButton = close;
@@ -79,7 +75,7 @@ internal static class SettingsPanel
         healthMultiplier.healthMultiplierSlider = healthSlider;
 
         var scaleLabel = Row(panel, 2, out var scaleSlider, 0f, 1f, wholeNumbers: false, prefix: "UI Scale");
-        scaleLabel.Text = UiScaleCaption;
+        GameTexts.Localize(scaleLabel, TextKey.SettingsUiScale);
         // Restored before the control is made, which takes the stored choice up.
         scaleSlider.Owner.AddComponent<UiScaleSetting>().slider = scaleSlider;
         // The scale control lives on a root of its own: a canvas scaler's match must not depend on a canvas.
@@ -90,6 +86,8 @@ internal static class SettingsPanel
         var volume = volumeSlider.Owner.AddComponent<VolumeSetting>();
         volume.slider = volumeSlider;
         volume.label = volumeLabel;
+
+        LanguageRow(panel, 4);
 
         // The closed panel waits below the stage, in the window's bottom bar when there is one.
         UiBuilder.Letterbox(stage);
@@ -106,12 +104,35 @@ internal static class SettingsPanel
         if (dismissal != null) dismissal.panelSlide = slide;
     }
 
+    // The language: a label over one button per language, each captioned in its own language; the chosen one is lit.
+    private static void LanguageRow(Transform panel, int row)
+    {
+        float top = RowTop(row);
+        UiBuilder.Label(panel, "Language Label", TextKey.SettingsLanguage, UiAnchor.Top, new Vector2(0f, top), new Vector2(520f, 36f),
+            ScreenStyle.BodySize, ScreenStyle.Ink);
+        var setting = UiBuilder.Stretch(panel, "Language").Owner.AddComponent<LanguageSetting>();
+        setting.chineseButton = LanguageButton(setting.Owner.Transform, "Chinese Button", TextKey.LanguageChinese, -100f, top);
+        setting.englishButton = LanguageButton(setting.Owner.Transform, "English Button", TextKey.LanguageEnglish, 100f, top);
+    }
+
+    // Clickable, a language's button is dimmed; chosen (not clickable), it shows at full colour.
+    private static Button LanguageButton(Transform holder, string name, TextKey caption, float x, float top)
+    {
+        var button = ScreenParts.Button(holder, name, caption, UiAnchor.Top, new Vector2(x, top - 40f), new Vector2(170f, 52f));
+        button.NormalColor = new Color(0.62f, 0.62f, 0.62f);
+        button.PressedColor = new Color(0.5f, 0.5f, 0.5f);
+        button.DisabledColor = Color.White;
+        return button;
+    }
+
+    private static float RowTop(int row) => -92f - row * 90f;
+
     // One setting: a label over a slider, the rows from the top of the panel down.
     private static TextLabel Row(Transform holder, int row, out Slider slider, float min, float max,
         bool wholeNumbers, string? prefix = null)
     {
         var name = prefix ?? holder.Owner.Name;
-        float top = -92f - row * 90f;
+        float top = RowTop(row);
         var label = UiBuilder.Label(holder, name + " Label", "", UiAnchor.Top, new Vector2(0f, top), new Vector2(520f, 36f),
             ScreenStyle.BodySize, ScreenStyle.Ink);
         slider = ScreenParts.Slider(holder, name + " Slider", UiAnchor.Top, new Vector2(0f, top - 44f), SliderSize, min, max, wholeNumbers);

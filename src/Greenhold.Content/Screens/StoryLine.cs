@@ -1,4 +1,6 @@
+using Greenhold.Game.FrontEnd.Languages;
+
 namespace Greenhold.Content.Screens;
 
 /// <summary>One line of a pre-level dialogue and the avatar of who says it.</summary>
-internal sealed record StoryLine(string Avatar, string Text);
+internal sealed record StoryLine(string Avatar, TextKey Text);

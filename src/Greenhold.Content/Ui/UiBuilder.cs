@@ -1,9 +1,11 @@
 using System.Numerics;
+using Greenhold.Content.Texts;
 using Greenhold.Engine.Audio;
 using Greenhold.Engine.Core;
 using Greenhold.Engine.Rendering;
 using Greenhold.Engine.UI;
 using Greenhold.Game.FrontEnd;
+using Greenhold.Game.FrontEnd.Languages;
 
 namespace Greenhold.Content.Ui;
 
@@ -134,18 +136,23 @@ public static class UiBuilder
         return label;
     }
 
+    /// <summary>A label of <paramref name="text"/> in the player's language, following a change of language while it is shown.</summary>
+    public static TextLabel Label(Transform parent, string name, TextKey text, UiAnchor anchor, Vector2 offset, Vector2 size,
+        float fontSize, Color color, Alignment alignment = Alignment.MiddleCenter) =>
+        GameTexts.Localize(Label(parent, name, "", anchor, offset, size, fontSize, color, alignment), text);
+
     /// <summary>
-    /// A button drawn with <paramref name="texture"/>, with an optional caption (a child named "Text")
-    /// and an optional click sound.
+    /// A button drawn with <paramref name="texture"/>, with an optional caption in the player's
+    /// language (a child named "Text") and an optional click sound.
     /// </summary>
     public static Button Button(Transform parent, string name, UiAnchor anchor, Vector2 offset, Vector2 size, string? texture,
-        string? caption = null, float fontSize = 28f, Color? captionColor = null, AudioClip? click = null)
+        TextKey? caption = null, float fontSize = 28f, Color? captionColor = null, AudioClip? click = null)
     {
         var image = Image(parent, name, anchor, offset, size, texture);
         var button = image.Owner.AddComponent<Button>();
         button.TargetGraphic = image;
-        if (caption != null)
-            Label(image.Transform, "Text", caption, UiAnchor.Center, Vector2.Zero, size, fontSize, captionColor ?? Color.White);
+        if (caption is { } text)
+            Label(image.Transform, "Text", text, UiAnchor.Center, Vector2.Zero, size, fontSize, captionColor ?? Color.White);
         if (click != null) image.Owner.AddComponent<ClickSound>().clip = click;
         return button;
     }

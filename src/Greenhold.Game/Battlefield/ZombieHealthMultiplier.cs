@@ -1,6 +1,7 @@
 using System.Globalization;
 using Greenhold.Engine.Core;
 using Greenhold.Engine.UI;
+using Greenhold.Game.FrontEnd.Languages;
 
 namespace Greenhold.Game.Battlefield;
 
@@ -13,7 +14,6 @@ namespace Greenhold.Game.Battlefield;
 /// </summary>
 public sealed class ZombieHealthMultiplier : Component
 {
-    private const string LabelFormat = "僵尸血量倍数: {0:F1}";
 
     private static readonly GameWide<float> healthMultiplier = new(1f);
     private static readonly GameWide<ZombieHealthMultiplier?> instance = new(null);
@@ -42,6 +42,8 @@ public sealed class ZombieHealthMultiplier : Component
         return scaled >= int.MaxValue ? int.MaxValue : Math.Max(1, (int)scaled);
     }
 
+    private float shown;
+
     /// <inheritdoc/>
     protected override void OnAwake() => KeptFirstInstance.Claim(this, instance);
 
@@ -56,6 +58,7 @@ public sealed class ZombieHealthMultiplier : Component
         healthMultiplierSlider.Value = defaultMultiplier;
         UpdateText(defaultMultiplier);
         healthMultiplierSlider.AddListener(OnSliderValueChanged);
+        GameLanguage.OnLanguageChanged += () => UpdateText(shown);
     }
 
     /// <summary>Sets <see cref="HealthMultiplier"/> to <paramref name="value"/> and shows it with one decimal.</summary>
@@ -65,8 +68,11 @@ public sealed class ZombieHealthMultiplier : Component
         UpdateText(value);
     }
 
+    // The label in the chosen language ("僵尸血量倍数: 2.0" in Chinese).
     private void UpdateText(float multiplier)
     {
-        if (multiplierText != null) multiplierText.Text = string.Format(CultureInfo.InvariantCulture, LabelFormat, multiplier);
+        shown = multiplier;
+        if (multiplierText != null)
+            multiplierText.Text = string.Format(CultureInfo.InvariantCulture, GameLanguage.Text(World, TextKey.SettingsZombieHealth), multiplier);
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Greenhold.Engine.Core;
 using Greenhold.Engine.UI;
+using Greenhold.Game.FrontEnd.Languages;
 
 namespace Greenhold.Game.Battlefield;
 
@@ -13,7 +14,6 @@ namespace Greenhold.Game.Battlefield;
 /// </summary>
 public sealed class ZombieWaveManager : Component
 {
-    private const string LabelFormat = "每波僵尸数量: {0}";
 
     private static readonly GameWide<int> zombiesPerWave = new(5);
     private static readonly GameWide<ZombieWaveManager?> instance = new(null);
@@ -30,6 +30,8 @@ public sealed class ZombieWaveManager : Component
     /// <summary>Zombies in each wave; read by the spawner before every spawn. Only the kept manager's slider changes it.</summary>
     public static int ZombiesPerWave => zombiesPerWave.Value;
 
+    private int shown;
+
     /// <inheritdoc/>
     protected override void OnAwake() => KeptFirstInstance.Claim(this, instance);
 
@@ -44,6 +46,7 @@ public sealed class ZombieWaveManager : Component
         zombiesPerWaveSlider.Value = defaultZombiesPerWave;
         UpdateText(defaultZombiesPerWave);
         zombiesPerWaveSlider.AddListener(OnSliderValueChanged);
+        GameLanguage.OnLanguageChanged += () => UpdateText(shown);
     }
 
     /// <summary>Sets <see cref="ZombiesPerWave"/> to <paramref name="value"/> rounded to the nearest whole number (a half to the even one) and shows it.</summary>
@@ -54,8 +57,11 @@ public sealed class ZombieWaveManager : Component
         UpdateText(count);
     }
 
+    // The label in the chosen language ("每波僵尸数量: 5" in Chinese).
     private void UpdateText(int count)
     {
-        if (zombiesPerWaveText != null) zombiesPerWaveText.Text = string.Format(CultureInfo.InvariantCulture, LabelFormat, count);
+        shown = count;
+        if (zombiesPerWaveText != null)
+            zombiesPerWaveText.Text = string.Format(CultureInfo.InvariantCulture, GameLanguage.Text(World, TextKey.SettingsZombiesPerWave), count);
     }
 }

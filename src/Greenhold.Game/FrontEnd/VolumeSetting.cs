@@ -1,6 +1,7 @@
 using System.Globalization;
 using Greenhold.Engine.Core;
 using Greenhold.Engine.UI;
+using Greenhold.Game.FrontEnd.Languages;
 
 namespace Greenhold.Game.FrontEnd;
 
@@ -22,9 +23,6 @@ public sealed class VolumeSetting : Component
     /// <summary>Shows the volume in words and percent; optional.</summary>
     public TextLabel? label;
 
-    /// <summary>How <see cref="label"/> shows the volume.</summary>
-    public const string LabelFormat = "音量：{0}%";
-
     private Action<float>? listener;
 
     /// <inheritdoc/>
@@ -32,6 +30,7 @@ public sealed class VolumeSetting : Component
     {
         var stored = World.Storage.Preferences.GetInt(VolumeKey, 100);
         World.Audio.Volume = Math.Clamp(stored, 0, 100) / 100f;
+        GameLanguage.OnLanguageChanged += () => ShowValue(World.Audio.Volume);
     }
 
     /// <inheritdoc/>
@@ -65,8 +64,10 @@ public sealed class VolumeSetting : Component
         ShowValue(value);
     }
 
+    // The label in the chosen language ("音量：80%" in Chinese).
     private void ShowValue(float volume)
     {
-        if (label != null) label.Text = string.Format(CultureInfo.InvariantCulture, LabelFormat, (int)MathF.Round(volume * 100f));
+        if (label != null)
+            label.Text = string.Format(CultureInfo.InvariantCulture, GameLanguage.Text(World, TextKey.SettingsVolume), (int)MathF.Round(volume * 100f));
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Greenhold.Content.Battle.Plants;
 using Greenhold.Content.Battle.Sun;
 using Greenhold.Content.Battle.Zombies;
+using Greenhold.Content.Texts;
 using Greenhold.Engine.Rendering;
 
 namespace Greenhold.Content.Tests.Battle;
@@ -31,8 +32,9 @@ public class BattleTemplatesTests
     public void Every_plant_and_zombie_kind_has_a_unique_name_a_chinese_name_a_description_and_its_template()
     {
         using var battle = new BattleWorld();
-        var kinds = PlantKinds.All.Select(k => (k.Name, k.DisplayName, k.Description, k.TemplateName))
-            .Concat(ZombieKinds.All.Select(k => (k.Name, k.DisplayName, k.Description, k.TemplateName))).ToList();
+        static string Zh(Greenhold.Game.FrontEnd.Languages.TextKey key) => ChineseTexts.Table[key];
+        var kinds = PlantKinds.All.Select(k => (k.Name, DisplayName: Zh(k.DisplayName), Description: Zh(k.Description), k.TemplateName))
+            .Concat(ZombieKinds.All.Select(k => (k.Name, DisplayName: Zh(k.DisplayName), Description: Zh(k.Description), k.TemplateName))).ToList();
 
         Assert.Equal(kinds.Count, kinds.Select(k => k.Name).Distinct().Count());
         Assert.All(kinds, k =>

@@ -1,7 +1,9 @@
 using Greenhold.Content.Battle.Plants;
 using Greenhold.Content.Screens;
+using Greenhold.Content.Texts;
 using Greenhold.Engine.UI;
 using Greenhold.Game.Economy;
+using Greenhold.Game.FrontEnd.Languages;
 
 namespace Greenhold.Content.Tests.Screens;
 
@@ -18,19 +20,19 @@ public sealed class CardCollectionSceneTests
         var cards = screens.World.Storage.GetAsset<CardData>();
 
         // A new player starts with every plant's card; one add button per card template, in the kinds' order.
-        Assert.Equal(PlantKinds.All.Select(k => k.DisplayName), Enumerable.Range(1, 4).Select(i => NameOn(screens, i)));
+        Assert.Equal(PlantKinds.All.Select(k => ChineseTexts.Table[k.DisplayName]), Enumerable.Range(1, 4).Select(i => NameOn(screens, i)));
         Assert.Equal(PlantKinds.All.Select(k => "Add Card " + k.Name),
             screens.World.FindAll<AddCardPrefabOnClick>().Select(add => add.Name));
         Assert.False(screens.Find<Button>("Deck Slot 5").Interactable);
 
         screens.Click("Deck Slot 2");
         Assert.Equal(["Card Sunflower", "Card Stonegourd", "Card Frostbell"], cards.cardPrefabs.Select(c => c.Name));
-        Assert.Equal(PlantKinds.Stonegourd.DisplayName, NameOn(screens, 2));
+        Assert.Equal("石葫芦", NameOn(screens, 2));
         Assert.Equal("", NameOn(screens, 4));
         Assert.False(screens.Find<Button>("Deck Slot 4").Interactable);
 
         screens.Click("Add Card Seedspitter");
-        Assert.Equal(PlantKinds.Seedspitter.DisplayName, NameOn(screens, 4));
+        Assert.Equal("吐籽草", NameOn(screens, 4));
         Assert.Equal("100", screens.Find("Deck Slot 4").FindDescendant("Cost")!.GetComponent<TextLabel>()!.Text);
         Assert.True(screens.World.Storage.Data.Exists(CardData.FileName));
     }
@@ -48,8 +50,8 @@ public sealed class CardCollectionSceneTests
         screens.Click("Deck Slot 1");
 
         Assert.Equal(["Card Frostbell"], cards.cardPrefabs.Select(c => c.Name));
-        Assert.Equal(PlantKinds.Frostbell.DisplayName, NameOn(screens, 1));
-        Assert.Equal(CollectionShelf.LastCardMessage, screens.Find("Deck Notice").FindDescendant("Notice Text")!.GetComponent<TextLabel>()!.Text);
+        Assert.Equal("霜铃花", NameOn(screens, 1));
+        Assert.Equal(ChineseTexts.Table[TextKey.CollectionLastCard], screens.Find("Deck Notice").FindDescendant("Notice Text")!.GetComponent<TextLabel>()!.Text);
         screens.Step(2.5f);
         Assert.NotNull(screens.World.FindByName("Deck Notice"));
         screens.Step(1f);

@@ -1,6 +1,7 @@
 using Greenhold.Content.Battle.Plants;
 using Greenhold.Content.Battle.Zombies;
 using Greenhold.Content.Screens;
+using Greenhold.Content.Texts;
 using Greenhold.Engine.UI;
 using Greenhold.Game.FrontEnd;
 
@@ -15,8 +16,8 @@ public sealed class GallerySceneTests
         screens.Load(SceneNames.Gallery);
         var gallery = screens.World.FindFirst<ItemGallery>()!;
 
-        Assert.Equal(ZombieKinds.All.Select(z => z.DisplayName), gallery.zombieItems.Select(i => i.itemName));
-        Assert.Equal(PlantKinds.All.Select(p => p.DisplayName), gallery.plantItems.Select(i => i.itemName));
+        Assert.Equal(ZombieKinds.All.Select(z => ChineseTexts.Table[z.DisplayName]), gallery.zombieItems.Select(i => i.itemName));
+        Assert.Equal(PlantKinds.All.Select(p => ChineseTexts.Table[p.DisplayName]), gallery.plantItems.Select(i => i.itemName));
         Assert.Equal(["阳光", "铲子", "复制卡"], gallery.itemItems.Select(i => i.itemName));
         Assert.Equal(LevelMap.Pages.Count, gallery.mapItems.Count);
         Assert.True(screens.Find("Plant Entries").ActiveSelf);
@@ -26,8 +27,8 @@ public sealed class GallerySceneTests
         Assert.False(screens.World.FindByName("Plant Entries")?.ActiveSelf ?? false);
         screens.Click("Gallery Entry");
         var shambler = ZombieKinds.All[0];
-        Assert.Equal(shambler.DisplayName, screens.Find<TextLabel>("Detail Name").Text);
-        Assert.Equal($"生命值：{shambler.Health}\n{shambler.Description}", screens.Find<TextLabel>("Detail Description").Text);
+        Assert.Equal("蹒跚僵尸", screens.Find<TextLabel>("Detail Name").Text);
+        Assert.Equal($"生命值：{shambler.Health}\n{ChineseTexts.Table[shambler.Description]}", screens.Find<TextLabel>("Detail Description").Text);
         Assert.Equal(shambler.Portrait, screens.Find<Image>("Detail Image").Sprite!.Texture);
         Assert.Equal(MenuArt.ChosenTab, screens.Find<Image>("Zombie Tab").Sprite!.Texture);
         Assert.Equal(MenuArt.Tab, screens.Find<Image>("Plant Tab").Sprite!.Texture);

@@ -91,7 +91,7 @@ public sealed class SettingsPanelTests
         Assert.Equal("音量：100%", screens.Find<TextLabel>("Volume Label").Text);
         screens.Find<Slider>("Volume Slider").Value = 0.42f;
         Assert.Equal("音量：42%", screens.Find<TextLabel>("Volume Label").Text);
-        Assert.Equal(SettingsPanel.UiScaleCaption, screens.Find<TextLabel>("UI Scale Label").Text);
+        Assert.Equal("界面大小：左端完整显示，右端放大铺满窗口", screens.Find<TextLabel>("UI Scale Label").Text);
     }
 
     // The game's default fits every screen to the window; the player's choice is kept for the next start.

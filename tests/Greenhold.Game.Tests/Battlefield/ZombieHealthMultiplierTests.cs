@@ -10,6 +10,7 @@ public class ZombieHealthMultiplierTests
     private static (BattleFixture Battle, Slider Slider, TextLabel Label) Menu(float defaultMultiplier = 1f)
     {
         var battle = new BattleFixture();
+        TestTexts.Use(battle.World);
         var slider = TestUi.Slider(battle.World, min: 0f, max: 5f);
         var label = TestUi.Label(battle.World);
         var setting = battle.World.CreateObject("Health Setting").AddComponent<ZombieHealthMultiplier>();

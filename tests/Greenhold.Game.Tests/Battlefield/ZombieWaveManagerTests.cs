@@ -1,6 +1,7 @@
 using Greenhold.Engine.Core;
 using Greenhold.Engine.UI;
 using Greenhold.Game.Battlefield;
+using Greenhold.Game.FrontEnd.Languages;
 using Greenhold.Game.Tests.Fixtures;
 
 namespace Greenhold.Game.Tests.Battlefield;
@@ -10,6 +11,7 @@ public class ZombieWaveManagerTests
     private static (BattleFixture Battle, ZombieWaveManager Manager, Slider Slider, TextLabel Label) Menu(int defaultCount = 5)
     {
         var battle = new BattleFixture();
+        TestTexts.Use(battle.World);
         var slider = TestUi.Slider(battle.World, min: 0f, max: 20f);
         var label = TestUi.Label(battle.World);
         var manager = battle.World.CreateObject("Wave Setting").AddComponent<ZombieWaveManager>();
@@ -42,6 +44,10 @@ public class ZombieWaveManagerTests
         Assert.Equal(8f, slider.Value);
         Assert.Equal("每波僵尸数量: 8", label.Text);
         Assert.Equal(5, ZombieWaveManager.ZombiesPerWave);
+
+        // The label follows a change of language where it stands.
+        battle.InFrame(() => GameLanguage.Set(battle.World, Language.English));
+        Assert.Equal("Zombies per wave: 8", label.Text);
 
         SpawnerRig.Start(battle, warmUpTime: 0f, timeBetweenWaves: 100f);
         battle.StepSeconds(6f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Greenhold.Content.Battle.Parts;
+using Greenhold.Game.FrontEnd.Languages;
 
 namespace Greenhold.Content.Battle.Plants;
 
@@ -11,8 +12,8 @@ namespace Greenhold.Content.Battle.Plants;
 /// </summary>
 public sealed record PlantKind(
     string Name,
-    string DisplayName,
-    string Description,
+    TextKey DisplayName,
+    TextKey Description,
     string Portrait,
     int SunCost,
     float CardCooldown,

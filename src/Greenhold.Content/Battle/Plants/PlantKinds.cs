@@ -3,6 +3,7 @@ using Greenhold.Content.Battle.Layout;
 using Greenhold.Content.Battle.Parts;
 using Greenhold.Content.Battle.Projectiles;
 using Greenhold.Content.Sound;
+using Greenhold.Game.FrontEnd.Languages;
 
 namespace Greenhold.Content.Battle.Plants;
 
@@ -16,7 +17,7 @@ public static class PlantKinds
 
     /// <summary>Spits a seed along its row at the first zombie on it.</summary>
     public static readonly PlantKind Seedspitter = new(
-        "Seedspitter", "吐籽草", "一株脾气火爆的豆荚，对着整行来犯的僵尸一颗接一颗地吐出硬籽。",
+        "Seedspitter", TextKey.PlantSeedspitterName, TextKey.PlantSeedspitterDescription,
         "Battle/Seedspitter/Head", SunCost: 100, CardCooldown: 7.5f, Health: 6,
         [
             Shadow(),
@@ -34,7 +35,7 @@ public static class PlantKinds
     /// by <see cref="PlantKind.TemplateName"/>) by the battle's economy when that registers.
     /// </summary>
     public static readonly PlantKind Sunflower = new(
-        "Sunflower", "向日葵", "花盘里盛满了阳光，隔一会儿就捧出一份阳光。种得越早，阳光越多。",
+        "Sunflower", TextKey.PlantSunflowerName, TextKey.PlantSunflowerDescription,
         "Battle/Sunflower/Face", SunCost: 50, CardCooldown: 7.5f, Health: 6,
         [
             Shadow(),
@@ -51,7 +52,7 @@ public static class PlantKinds
 
     /// <summary>A boulder of a gourd that zombies must chew through.</summary>
     public static readonly PlantKind Stonegourd = new(
-        "Stonegourd", "石葫芦", "皮比石头还硬的葫芦，一动不动地挡在路上，让僵尸啃上好半天。",
+        "Stonegourd", TextKey.PlantStonegourdName, TextKey.PlantStonegourdDescription,
         "Battle/Stonegourd/Body", SunCost: 50, CardCooldown: 20f, Health: 48,
         [
             Shadow() with { Size = new Vector2(1.1f, 0.3f) },
@@ -67,8 +68,8 @@ public static class PlantKinds
     public static readonly PlantKind Frostbell = Seedspitter with
     {
         Name = "Frostbell",
-        DisplayName = "霜铃花",
-        Description = "铃铛里结着寒霜。被冰晶击中的僵尸浑身发冷，脚步慢一半，过一阵才缓过来。",
+        DisplayName = TextKey.PlantFrostbellName,
+        Description = TextKey.PlantFrostbellDescription,
         Portrait = "Battle/Frostbell/Bell",
         SunCost = 175,
         Parts =

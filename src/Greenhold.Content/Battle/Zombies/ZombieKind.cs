@@ -1,4 +1,5 @@
 using Greenhold.Content.Battle.Parts;
+using Greenhold.Game.FrontEnd.Languages;
 
 namespace Greenhold.Content.Battle.Zombies;
 
@@ -9,8 +10,8 @@ namespace Greenhold.Content.Battle.Zombies;
 /// </summary>
 public sealed record ZombieKind(
     string Name,
-    string DisplayName,
-    string Description,
+    TextKey DisplayName,
+    TextKey Description,
     string Portrait,
     int Health,
     float WalkSpeed,

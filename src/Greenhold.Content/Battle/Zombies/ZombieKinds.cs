@@ -1,4 +1,5 @@
 using Greenhold.Content.Sound;
+using Greenhold.Game.FrontEnd.Languages;
 
 namespace Greenhold.Content.Battle.Zombies;
 
@@ -7,7 +8,7 @@ public static class ZombieKinds
 {
     /// <summary>The common walker, groaning as it comes.</summary>
     public static readonly ZombieKind Shambler = new(
-        "Shambler", "蹒跚僵尸", "最常见的僵尸，拖着步子慢吞吞地走来，一边走一边哼哼，见到植物就啃。",
+        "Shambler", TextKey.ZombieShamblerName, TextKey.ZombieShamblerDescription,
         "Battle/Shambler/Head", Health: 10, WalkSpeed: 0.32f, AttackCooldown: 0.8f, AttackDamage: 1,
         ZombieParts.Skeleton("Shambler", "Battle/Shambler/Body"))
     {
@@ -19,8 +20,8 @@ public static class ZombieKinds
     public static readonly ZombieKind Crockhead = Shambler with
     {
         Name = "Crockhead",
-        DisplayName = "瓦罐僵尸",
-        Description = "头上扣着一只腌菜瓦罐，打上去叮当作响。比普通僵尸耐打得多，走得也更慢。",
+        DisplayName = TextKey.ZombieCrockheadName,
+        Description = TextKey.ZombieCrockheadDescription,
         Portrait = "Battle/Crockhead/Crock",
         Health = 28,
         WalkSpeed = 0.26f,
