@@ -26,7 +26,7 @@ internal sealed class GreenholdGame : Microsoft.Xna.Framework.Game
     private const double FramePeriod = 1.0 / 60.0;
     private const double ResizeSettleSeconds = 0.25;
 
-    private readonly GameSession session;
+    private GameSession session = null!;
     private readonly Task<FontLibrary> fonts;
     private readonly GraphicsDeviceManager graphics;
     private readonly double? seconds;
@@ -44,11 +44,14 @@ internal sealed class GreenholdGame : Microsoft.Xna.Framework.Game
     private bool firstFrameDrawn;
     private readonly HashSet<string> drawFailures = new(StringComparer.Ordinal);
     private double? resizedAt;
-    private Point windowedSize = new(1280, 720);
+    private Point windowedSize = StartSize;
 
-    public GreenholdGame(GameSession session, Task<FontLibrary> fonts, double? seconds, string? screenshot, int screenshotFrames)
+    // A new world's screen: the window opens at it before the world exists.
+    private static readonly Point StartSize = new(1280, 720);
+
+    /// <summary>Opens the window (not yet shown); <see cref="Run(GameSession)"/> then plays a session in it.</summary>
+    public GreenholdGame(Task<FontLibrary> fonts, double? seconds, string? screenshot, int screenshotFrames)
     {
-        this.session = session;
         this.fonts = fonts;
         this.seconds = seconds;
         this.screenshot = screenshot;
@@ -56,8 +59,8 @@ internal sealed class GreenholdGame : Microsoft.Xna.Framework.Game
         fixedStep = screenshot is not null;
         graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = session.World.Screen.Width,
-            PreferredBackBufferHeight = session.World.Screen.Height,
+            PreferredBackBufferWidth = StartSize.X,
+            PreferredBackBufferHeight = StartSize.Y,
             HardwareModeSwitch = false,
             SynchronizeWithVerticalRetrace = !fixedStep,
             PreferMultiSampling = false,
@@ -66,6 +69,13 @@ internal sealed class GreenholdGame : Microsoft.Xna.Framework.Game
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = Title;
+    }
+
+    /// <summary>Plays <paramref name="session"/> in the window until the run ends.</summary>
+    public void Run(GameSession session)
+    {
+        this.session = session;
+        Run();
     }
 
     /// <summary>True when a screenshot was asked for and written.</summary>

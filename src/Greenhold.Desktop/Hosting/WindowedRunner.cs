@@ -15,7 +15,9 @@ namespace Greenhold.Desktop.Hosting;
 /// other X protocol error ends it the same way with the exception code. A screenshot path
 /// that is refused (a directory, a FIFO) ends the run before it begins; a screenshot that could not be
 /// written at the end is an error line and its own exit code. The run ends with the summary line, as a
-/// headless one does, and so does a refused one.
+/// headless one does, and so does a refused one. The window is made while a worker thread builds the
+/// world and registers the content (nothing there touches the window); the world's frames then run on
+/// this thread.
 /// </summary>
 internal static class WindowedRunner
 {
@@ -35,16 +37,20 @@ internal static class WindowedRunner
         else if (MissingDisplay() is { } missing)
             return GameSession.Refuse(console, $"there is no display to open a window on ({missing}); use --headless", ExitCodes.NoDisplay);
 
-        // The faces are read while the world is built and the window opens.
+        // The font faces are read, and the world is built with the game's content, while the window opens.
         var fonts = FontLibrary.LoadInBackground();
-        var session = GameSession.Start(options, console, out var error);
+        var starting = Task.Run(() => (Session: GameSession.Start(options, console, out var problem), Problem: problem));
+        using var window = OpenWindow(fonts, options, out var windowFailure);
+        var (session, error) = starting.GetAwaiter().GetResult();
         if (session is null) return GameSession.Refuse(console, error, ExitCodes.Usage);
+        // The world was made on the worker: this thread runs its frames from now on.
+        session.World.MakeCurrent();
 
         RunOutcome outcome;
         bool screenshotMissing;
         try
         {
-            using var game = new GreenholdGame(session, fonts, options.Seconds, options.Screenshot, options.Frames ?? 0);
+            if (window is null) throw new InvalidOperationException("the window could not be opened", windowFailure);
             if (!offscreen)
             {
                 XDisplay.OnConnectionLost(() => EndWithoutWindow(session, console, DisplayGone, ExitCodes.NoDisplay));
@@ -52,10 +58,10 @@ internal static class WindowedRunner
                     error.WindowGone ? WindowGone : string.Format(CultureInfo.InvariantCulture, ProtocolErrorFormat, error.ErrorCode, error.RequestCode),
                     error.WindowGone ? ExitCodes.NoDisplay : ExitCodes.Exception));
             }
-            game.Run();
+            window.Run(session);
             // The game finishes the session as its window closes; this only covers a run that never got that far.
             outcome = session.Finish(0);
-            screenshotMissing = options.Screenshot is not null && !game.ScreenshotWritten;
+            screenshotMissing = options.Screenshot is not null && !window.ScreenshotWritten;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -65,6 +71,21 @@ internal static class WindowedRunner
         }
         session.Report(outcome, console);
         return screenshotMissing && outcome.ExitCode == ExitCodes.Completed ? ExitCodes.ScreenshotNotWritten : outcome.ExitCode;
+    }
+
+    // The window, made (not yet shown) while the world is built; null with the failure when it cannot be.
+    private static GreenholdGame? OpenWindow(Task<FontLibrary> fonts, LaunchOptions options, out Exception? failure)
+    {
+        failure = null;
+        try
+        {
+            return new GreenholdGame(fonts, options.Seconds, options.Screenshot, options.Frames ?? 0);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            failure = e;
+            return null;
+        }
     }
 
     // The window cannot be drawn any more: the quit path (saves, summary) runs here, as Xlib would end the process next.
