@@ -34,7 +34,11 @@ internal sealed class ShortcutRouter
     }
 
     /// <summary>Queues the right mouse button's action.</summary>
-    public void PressRightButton() => world.Shortcuts.Queue(Shortcuts.Cancel);
+    public void PressRightButton()
+    {
+        Recorder?.RightButton();
+        world.Shortcuts.Queue(Shortcuts.Cancel);
+    }
 
     // The number keys of both rows pick the card slots, 1 to 9.
     private static Dictionary<Keys, string> MapKeys()

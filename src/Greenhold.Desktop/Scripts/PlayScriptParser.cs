@@ -159,6 +159,12 @@ internal static class PlayScriptParser
                 if (state is null) return null;
                 action = new PlayAction(line, time, PlayVerb.Expect) { Text = state.ToString(), State = state };
                 break;
+            case "button":
+                error = ReplayLines.ReadButton(Words(tokens, next));
+                if (error is not null) return null;
+                next = tokens.Count;
+                action = new PlayAction(line, time, PlayVerb.RightButton);
+                break;
             case "window":
                 error = ReplayLines.ReadWindowEvent(Words(tokens, next), out var window);
                 if (error is not null) return null;

@@ -107,6 +107,9 @@ internal sealed class PlayScriptRunner
             case PlayVerb.Window:
                 Apply(action.Window);
                 break;
+            case PlayVerb.RightButton:
+                shortcuts.PressRightButton();
+                break;
             case PlayVerb.Press:
                 if (Locate(action, action.Target) is { } press) pointer.Press(press);
                 break;

@@ -15,6 +15,8 @@ internal enum PlayVerb
     Move,
     /// <summary>A recorded window event (see <see cref="PlayAction.Window"/>).</summary>
     Window,
+    /// <summary>A recorded press of the right mouse button (routed as its shortcut).</summary>
+    RightButton,
     /// <summary>Press a keyboard key (routed as its shortcut).</summary>
     Key,
     /// <summary>Fail the run unless a text has been logged by now.</summary>

@@ -10,6 +10,7 @@ namespace Greenhold.Desktop.Scripts.Replay;
 /// prepare 4                            the next asynchronous scene load spent 4 frames preparing
 /// at 3.25 window size 1024 768         the window's drawable size changed
 /// at 3.25 window blur                  the window lost the focus (also focus, minimize, restore)
+/// at 3.5 button right                  the right mouse button was pressed (it puts a picked card back)
 /// </code>
 /// The first three are not timed: they are read in file order into the script's <see cref="ReplayTimeline"/>.
 /// </summary>
@@ -65,6 +66,10 @@ internal static class ReplayLines
                 return "window needs an event: size W H, focus, blur, minimize or restore";
         }
     }
+
+    /// <summary>Reads the rest of a timed <c>button</c> line; the problem in words when it cannot.</summary>
+    public static string? ReadButton(IReadOnlyList<string> rest) =>
+        rest is ["right"] ? null : "button needs the mouse button: right";
 
     /// <summary>The words of a <c>frames</c> line for <paramref name="deltas"/> (round-trip precision).</summary>
     public static string Frames(IEnumerable<float> deltas) =>

@@ -71,6 +71,9 @@ internal sealed class SessionRecorder : IDisposable
     /// <summary>A key routed as a shortcut.</summary>
     public void Key(Keys key) => Timed("key " + key);
 
+    /// <summary>A press of the right mouse button (routed as its shortcut).</summary>
+    public void RightButton() => Timed("button right");
+
     /// <summary>A window event the engine was told of.</summary>
     public void Window(WindowEvent window) => Timed(window.Kind == WindowEventKind.Size
         ? string.Create(CultureInfo.InvariantCulture, $"window size {window.Width} {window.Height}")

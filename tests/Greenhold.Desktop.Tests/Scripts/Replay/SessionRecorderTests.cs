@@ -31,6 +31,7 @@ public sealed class SessionRecorderTests : IDisposable
         pointer.Move(new Vector2(30f, 40f));
         keys.Press(Keys.Escape);
         keys.Press(Keys.F7);
+        keys.PressRightButton();
         recorder.BeforeStep(deltas[1]);
         world.Step(deltas[1]);
         world.Screen.Resize(1024, 768);
@@ -54,7 +55,7 @@ public sealed class SessionRecorderTests : IDisposable
         Assert.Equal(deltas, replayed);
         Assert.Equal(2, timeline.NextPreparation().Count());
         Assert.Equal(
-            ["0 Move 10.5 20", "0.1 Press 30 40", "0.1 Key Escape", "0.1167 Window Blur", "0.1167 Window Size 1024 768", "0.1333 Release 35 41"],
+            ["0 Move 10.5 20", "0.1 Press 30 40", "0.1 Key Escape", "0.1 RightButton", "0.1167 Window Blur", "0.1167 Window Size 1024 768", "0.1333 Release 35 41"],
             script.Actions.Select(Describe));
     }
 
@@ -66,6 +67,7 @@ public sealed class SessionRecorderTests : IDisposable
     [InlineData("at 1 window size 0 720", "window size needs a width and a height")]
     [InlineData("at 1 window wobble", "window needs an event")]
     [InlineData("at 1 window focus now", "window needs an event")]
+    [InlineData("at 1 button left", "button needs the mouse button")]
     public void A_recording_line_that_cannot_be_read_is_refused_with_its_line(string line, string problem)
     {
         Assert.Null(PlayScriptParser.Parse("r.play", line, out var errors));
@@ -80,6 +82,7 @@ public sealed class SessionRecorderTests : IDisposable
             PlayVerb.Key => $"{time} Key {a.Text}",
             PlayVerb.Window when a.Window.Kind == WindowEventKind.Size => $"{time} Window Size {a.Window.Width} {a.Window.Height}",
             PlayVerb.Window => $"{time} Window {a.Window.Kind}",
+            PlayVerb.RightButton => $"{time} RightButton",
             _ => $"{time} {a.Verb} {a.Target}",
         };
     }
