@@ -10,8 +10,9 @@ namespace Greenhold.Desktop.Tests.Soak;
 /// <summary>
 /// A random player on every screen: seeded scripts of clicks, presses, releases, drags and keys at random
 /// points, run headless through the real pointer and shortcut paths. No run may raise an exception or log
-/// an error other than the game's own reports. In CI 30 game seconds a screen; <c>GREENHOLD_SOAK=N</c>
-/// plays N times as long (the seconds played are in the test's output).
+/// an error line: a random player meets only refusals the game reports as information or warnings. In
+/// CI 30 game seconds a screen; <c>GREENHOLD_SOAK=N</c> plays N times as long (the seconds played are in
+/// the test's output).
 /// </summary>
 public sealed class RandomPlayTests : IDisposable
 {
@@ -58,7 +59,7 @@ public sealed class RandomPlayTests : IDisposable
         var code = HeadlessRunner.Run(options, console);
 
         var lines = console.ToString().Split('\n');
-        var errors = lines.Where(l => l.StartsWith("ERROR", StringComparison.Ordinal) && !GameReports.IsOwn(l)).ToArray();
+        var errors = lines.Where(l => l.StartsWith("ERROR", StringComparison.Ordinal)).ToArray();
         Assert.True(errors.Length == 0, $"{scene}, seed {seed}:\n{string.Join('\n', errors)}");
         var summary = lines.Last(l => l.StartsWith("summary:", StringComparison.Ordinal));
         Assert.True(code == ExitCodes.Completed && summary.Contains("exceptions=0", StringComparison.Ordinal), $"{scene}, seed {seed}: {summary}");
