@@ -6,7 +6,8 @@ namespace Greenhold.Desktop.Art;
 /// <summary>
 /// One texture that many small images share, filled shelf by shelf from the top-left: an image goes on
 /// the first shelf it fits, or starts a new shelf below. A transparent border keeps neighbours from
-/// bleeding into each other under linear filtering.
+/// bleeding into each other under linear filtering; the page is cleared when made, since a new texture
+/// holds whatever its memory held before (pieces of earlier frames), and that would show at the borders.
 /// </summary>
 internal sealed class AtlasPage : IDisposable
 {
@@ -19,7 +20,16 @@ internal sealed class AtlasPage : IDisposable
     private readonly List<(int Y, int Height, int X)> shelves = new();
     private int nextShelfY;
 
-    public AtlasPage(GraphicsDevice device) => Texture = new Texture2D(device, Size, Size, false, SurfaceFormat.Color);
+    // Rows cleared per upload: a band of transparent pixels shared by every page.
+    private const int ClearBand = 64;
+    private static readonly byte[] TransparentBand = new byte[Size * ClearBand * 4];
+
+    public AtlasPage(GraphicsDevice device)
+    {
+        Texture = new Texture2D(device, Size, Size, false, SurfaceFormat.Color);
+        for (int y = 0; y < Size; y += ClearBand)
+            Texture.SetData(0, new Rectangle(0, y, Size, ClearBand), TransparentBand, 0, TransparentBand.Length);
+    }
 
     /// <summary>The page's texture.</summary>
     public Texture2D Texture { get; }

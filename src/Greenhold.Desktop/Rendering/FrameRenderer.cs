@@ -1,4 +1,5 @@
 using Greenhold.Desktop.Art;
+using Greenhold.Desktop.Native;
 using Greenhold.Desktop.Text;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
@@ -89,6 +90,9 @@ internal sealed class FrameRenderer : IDisposable
             problem = capturing ? "no frame has been drawn" : "frames are not being captured";
             return false;
         }
+        // A read-back must not race the drawing still queued for the frame (a software rasteriser under
+        // load finishes its tiles late), or it shows blocks of an earlier frame.
+        SdlWindow.FinishDrawing();
         return ScreenshotFile.Write(path, stream => target.SaveAsPng(stream, target.Width, target.Height), out problem);
     }
 
