@@ -56,7 +56,10 @@ internal static class CardCollectionScene
         grid.CellSize = CardFace.Size;
         grid.Spacing = new Vector2(12f, 12f);
         grid.ChildAlignment = Alignment.UpperCenter;
-        foreach (var card in CardFace.Choices(world)) AddButton(choices.Transform, card, cardData);
+        var alreadyInDeck = choicesFrame.Owner.AddComponent<AlreadyInDeckNotice>();
+        alreadyInDeck.cardData = cardData;
+        alreadyInDeck.notice = shelf.notice;
+        foreach (var card in CardFace.Choices(world)) AddButton(choices.Transform, card, cardData, alreadyInDeck);
     }
 
     // A dark band over the middle of the deck row, hidden until the screen has something to say; the
@@ -73,10 +76,12 @@ internal static class CardCollectionScene
         return notice;
     }
 
-    private static void AddButton(Transform choices, SceneObject card, CardData cardData)
+    private static void AddButton(Transform choices, SceneObject card, CardData cardData, AlreadyInDeckNotice alreadyInDeck)
     {
         var button = CardFace.Build(choices, "Add " + card.Name, UiAnchor.TopLeft, Vector2.Zero);
         CardFace.Show(button, card);
+        // Watched before the add listener is made, so a card already in the deck is told apart from a new one.
+        alreadyInDeck.Watch(button, card, CardFace.KindOf(card)?.DisplayName);
         var add = button.Owner.AddComponent<AddCardPrefabOnClick>();
         add.cardData = cardData;
         add.cardPrefabToAdd = card;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greenhold.Content.Hud;
 using Greenhold.Content.Screens;
 using Greenhold.Content.Texts;
 using Greenhold.Content.Ui;
@@ -55,11 +56,19 @@ internal static class GalleryScene
         // Until an entry is clicked the detail view shows the game's title.
         gallery.detailImage = UiBuilder.Image(detail, "Detail Image", UiAnchor.Top, new Vector2(0f, -40f), new Vector2(320f, 240f), MenuArt.Title);
         gallery.detailImage.RaycastTarget = false;
+        gallery.detailImage.PreserveAspect = true;
         // The gallery writes over this label as entries are picked, so it is not kept in the language.
         gallery.detailName = UiBuilder.Label(detail, "Detail Name", GameTexts.Of(world, TextKey.GalleryPrompt), UiAnchor.Top, new Vector2(0f, -290f),
             new Vector2(420f, 50f), ScreenStyle.CaptionSize + 2f, ScreenStyle.Ink);
         gallery.detailDescription = UiBuilder.Label(detail, "Detail Description", "", UiAnchor.Top, new Vector2(0f, -350f),
             new Vector2(400f, 210f), ScreenStyle.BodySize, ScreenStyle.Ink, Alignment.UpperLeft);
+
+        var mark = UiBuilder.Image(ui, "Selected Entry Mark", UiAnchor.Center, Vector2.Zero, GalleryEntry.Size, HudArt.Selection);
+        mark.RaycastTarget = false;
+        mark.Owner.SetActive(false);
+        var marking = gallery.Owner.AddComponent<SelectedEntryMark>();
+        marking.holders = [gallery.zombieContentParent, gallery.plantContentParent, gallery.itemContentParent, gallery.mapContentParent];
+        marking.mark = mark.RectTransform;
     }
 
     private static Button Tab(Transform ui, string name, TextKey caption, int index) =>

@@ -19,6 +19,17 @@ internal static class DialoguePanel
     /// <summary>Drawn above the map, below the loading screen.</summary>
     public const int SortOrder = 50;
 
+    /// <summary>Who speaks with which avatar: the name shown above the line.</summary>
+    public static readonly IReadOnlyList<(string Avatar, TextKey Name)> Speakers =
+    [
+        (MenuArt.Gardener, TextKey.SpeakerGardener),
+        (MenuArt.Neighbour, TextKey.SpeakerNeighbour),
+        (MenuArt.Zombie, TextKey.SpeakerZombie),
+    ];
+
+    // The speaker's name, in the brown of the box's wooden frame.
+    private static readonly Color SpeakerColor = new(0.55f, 0.3f, 0.1f);
+
     /// <summary>How much the shade darkens the map behind a dialogue.</summary>
     public static readonly Color Shade = new(0f, 0f, 0f, 0.45f);
 
@@ -33,7 +44,9 @@ internal static class DialoguePanel
         var avatar = UiBuilder.Image(box, "Avatar", UiAnchor.Left, new Vector2(44f, 0f), new Vector2(176f, 176f), null);
         avatar.PreserveAspect = true;
         avatar.RaycastTarget = false;
-        var text = UiBuilder.Label(box, "Dialogue Text", "", UiAnchor.TopLeft, new Vector2(250f, -40f), new Vector2(800f, 130f),
+        var speakerName = UiBuilder.Label(box, "Speaker Name", "", UiAnchor.TopLeft, new Vector2(250f, -26f), new Vector2(400f, 36f),
+            ScreenStyle.BodySize + 4f, SpeakerColor, Alignment.UpperLeft);
+        var text = UiBuilder.Label(box, "Dialogue Text", "", UiAnchor.TopLeft, new Vector2(250f, -72f), new Vector2(800f, 90f),
             ScreenStyle.BodySize + 4f, ScreenStyle.Ink, Alignment.UpperLeft);
         var next = ScreenParts.Button(box, "Continue Button", TextKey.DialogueContinue, UiAnchor.BottomRight, new Vector2(-34f, 22f), ScreenStyle.SmallButton);
 
@@ -43,5 +56,11 @@ internal static class DialoguePanel
         dialogue.dialogueText = text;
         dialogue.continueButton = next;
         dialogue.typingSound = GameSounds.Of(world).Get(SoundNames.TypingBlip);
+
+        var speaker = dialogue.Owner.AddComponent<DialogueSpeaker>();
+        speaker.avatarImage = avatar;
+        speaker.nameLabel = speakerName;
+        speaker.avatarTextures = [.. Speakers.Select(s => s.Avatar)];
+        speaker.speakerNames = [.. Speakers.Select(s => s.Name)];
     }
 }

@@ -20,6 +20,9 @@ internal static class GalleryCatalogues
     private static readonly Vector2 Thumb = new(96f, 96f);
     private static readonly Vector2 Detail = new(300f, 300f);
 
+    // The map thumbnails' art is 256 by 151, the pages' 16 by 9: drawn in those proportions, they are not squashed.
+    private static readonly Vector2 MapThumb = new(Thumb.X, Thumb.X * 151f / 256f);
+
     /// <summary>Every zombie kind.</summary>
     public static List<ItemData> Zombies(World world) =>
         ZombieKinds.All.Select(z => Entry(GameTexts.Of(world, z.DisplayName),
@@ -40,7 +43,7 @@ internal static class GalleryCatalogues
         {
             itemName = LevelSelectionScene.LevelTitle(world, m),
             itemDescription = GameTexts.Of(world, m.Description),
-            itemThumbImage = new Sprite(m.Thumbnail, Thumb),
+            itemThumbImage = new Sprite(m.Thumbnail, MapThumb),
             itemDetailImage = new Sprite(m.Background, new Vector2(Detail.X, Detail.X * 9f / 16f)),
         }).ToList();
 

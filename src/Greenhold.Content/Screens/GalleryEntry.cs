@@ -33,9 +33,10 @@ internal static class GalleryEntry
         button.TargetGraphic = frame;
         root.AddComponent<ClickSound>().clip = GameSounds.Of(world).Get(SoundNames.ButtonClick);
 
-        var thumb = UiBuilder.Image(root.Transform, "Thumbnail", UiAnchor.Top, new Vector2(0f, -12f), new Vector2(96f, 96f), null);
+        var thumb = UiBuilder.Image(root.Transform, "Thumbnail", UiAnchor.Top, new Vector2(0f, -10f), new Vector2(88f, 88f), null);
         thumb.PreserveAspect = true;
         thumb.RaycastTarget = false;
-        UiBuilder.Label(root.Transform, "Caption", "", UiAnchor.Bottom, new Vector2(0f, 8f), new Vector2(124f, 30f), 20f, ScreenStyle.Ink);
+        // Above the frame's corner leaf, so a long name (a map's) is not drawn under it.
+        UiBuilder.Label(root.Transform, "Caption", "", UiAnchor.Bottom, new Vector2(0f, 24f), new Vector2(124f, 26f), 18f, ScreenStyle.Ink);
     }
 }

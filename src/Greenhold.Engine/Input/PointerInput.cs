@@ -18,6 +18,11 @@ namespace Greenhold.Engine.Input;
 /// order is release, click, drag end. A drag begins with the first move while held. An exception in a
 /// handler is logged and the dispatch goes on.
 /// </para>
+/// <para>
+/// Once the pointer has been moved or pressed at all, the element under it is looked up after each
+/// frame's events, and the nearest hover handler (see <see cref="IPointerHoverHandler"/>) is told when
+/// it changes: the one left first, then the one entered.
+/// </para>
 /// </summary>
 public sealed class PointerInput
 {
@@ -27,7 +32,9 @@ public sealed class PointerInput
     private SceneObject? releaseTarget;
     private SceneObject? clickTarget;
     private SceneObject? dragTarget;
+    private SceneObject? hoverTarget;
     private bool dragging;
+    private bool placed;
 
     internal PointerInput(World world) => this.world = world;
 
@@ -69,7 +76,9 @@ public sealed class PointerInput
             if (e.Kind == EventKind.Press) HandlePress();
             else if (e.Kind == EventKind.Release) HandleRelease();
         }
+        placed |= queue.Count > 0;
         queue.Clear();
+        if (placed) UpdateHover();
     }
 
     /// <summary>Lets go of targets that have been torn down (events to them are dropped anyway), so their objects can be reused.</summary>
@@ -79,6 +88,18 @@ public sealed class PointerInput
         if (releaseTarget is { IsDestroyed: true }) releaseTarget = null;
         if (clickTarget is { IsDestroyed: true }) clickTarget = null;
         if (dragTarget is { IsDestroyed: true }) dragTarget = null;
+        if (hoverTarget is { IsDestroyed: true }) hoverTarget = null;
+    }
+
+    private void UpdateHover()
+    {
+        var hovered = FindHandler<IPointerHoverHandler>(world.UI.Raycast(Position)?.Owner);
+        if (hovered == hoverTarget) return;
+        var left = hoverTarget;
+        hoverTarget = hovered;
+        var data = new PointerEventData(Position, Vector2.Zero, PressPosition);
+        Send<IPointerHoverHandler>(left, data, static (h, d) => h.OnPointerExit(d), nameof(IPointerHoverHandler.OnPointerExit));
+        Send<IPointerHoverHandler>(hovered, data, static (h, d) => h.OnPointerEnter(d), nameof(IPointerHoverHandler.OnPointerEnter));
     }
 
     private void MovePointer(Vector2 position)

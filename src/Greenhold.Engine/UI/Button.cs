@@ -9,15 +9,16 @@ namespace Greenhold.Engine.UI;
 /// click (a one-shot listener removing itself, or one removing all) take effect from the next click and
 /// never stop the others of this one. A button that is not <see cref="Interactable"/>, disabled or inactive
 /// ignores clicks (and still takes the press, so it does not pass through to what lies below). The tint
-/// of the state transition (<see cref="NormalColor"/>, <see cref="PressedColor"/>,
-/// <see cref="DisabledColor"/>) is applied to <see cref="TargetGraphic"/>, by default the graphic on the
-/// button's own object.
+/// of the state transition (<see cref="NormalColor"/>, <see cref="HighlightedColor"/> while the pointer
+/// is over it, <see cref="PressedColor"/>, <see cref="DisabledColor"/>) is applied to
+/// <see cref="TargetGraphic"/>, by default the graphic on the button's own object.
 /// </summary>
-public sealed class Button : Component, IPointerPressHandler, IPointerReleaseHandler, IPointerClickHandler
+public sealed class Button : Component, IPointerPressHandler, IPointerReleaseHandler, IPointerClickHandler, IPointerHoverHandler
 {
     private readonly ListenerList<Action> listeners = new();
     private bool interactable = true;
     private bool pressed;
+    private bool hovered;
 
     /// <summary>Whether the button reacts to clicks.</summary>
     public bool Interactable
@@ -37,6 +38,9 @@ public sealed class Button : Component, IPointerPressHandler, IPointerReleaseHan
     /// <summary>Tint while idle.</summary>
     public Color NormalColor { get; set; } = Color.White;
 
+    /// <summary>Tint while the pointer is over it (a warm glow: a tint cannot brighten).</summary>
+    public Color HighlightedColor { get; set; } = new(1f, 0.93f, 0.76f);
+
     /// <summary>Tint while held down.</summary>
     public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f);
 
@@ -47,7 +51,7 @@ public sealed class Button : Component, IPointerPressHandler, IPointerReleaseHan
     public bool IsPressed => pressed;
 
     /// <summary>The tint for the current state.</summary>
-    public Color CurrentTint => !interactable ? DisabledColor : pressed ? PressedColor : NormalColor;
+    public Color CurrentTint => !interactable ? DisabledColor : pressed ? PressedColor : hovered ? HighlightedColor : NormalColor;
 
     /// <summary>Adds a click listener; it runs after those added before it.</summary>
     public void AddListener(Action listener) => listeners.Add(listener);
@@ -71,7 +75,19 @@ public sealed class Button : Component, IPointerPressHandler, IPointerReleaseHan
     /// <inheritdoc />
     protected override void OnDisable()
     {
-        pressed = false;
+        pressed = hovered = false;
+        ApplyTint();
+    }
+
+    void IPointerHoverHandler.OnPointerEnter(PointerEventData eventData)
+    {
+        hovered = true;
+        ApplyTint();
+    }
+
+    void IPointerHoverHandler.OnPointerExit(PointerEventData eventData)
+    {
+        hovered = false;
         ApplyTint();
     }
 

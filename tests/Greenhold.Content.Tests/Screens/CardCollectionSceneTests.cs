@@ -62,4 +62,22 @@ public sealed class CardCollectionSceneTests
         screens.Click("Deck Slot 1");
         Assert.Equal(["Card Sunflower"], cards.cardPrefabs.Select(c => c.Name));
     }
+
+    [Fact]
+    public void A_click_on_a_card_already_in_the_deck_says_so_for_a_moment_and_a_new_card_says_nothing()
+    {
+        using var screens = new ScreenWorld();
+        screens.Load(SceneNames.CardCollection);
+
+        screens.Click("Add Card Sunflower");
+        Assert.Equal(string.Format(ChineseTexts.Table[TextKey.CollectionAlreadyInDeck], ChineseTexts.Table[PlantKinds.Sunflower.DisplayName]),
+            screens.Find("Deck Notice").FindDescendant("Notice Text")!.GetComponent<TextLabel>()!.Text);
+        screens.Step(3.5f);
+        Assert.Null(screens.World.FindByName("Deck Notice"));
+
+        screens.Click("Deck Slot 2");
+        screens.Click("Add Card Seedspitter");
+        Assert.Null(screens.World.FindByName("Deck Notice"));
+        Assert.Equal(ChineseTexts.Table[PlantKinds.Seedspitter.DisplayName], NameOn(screens, 4));
+    }
 }

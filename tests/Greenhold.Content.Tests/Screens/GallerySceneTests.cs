@@ -33,4 +33,28 @@ public sealed class GallerySceneTests
         Assert.Equal(MenuArt.ChosenTab, screens.Find<Image>("Zombie Tab").Sprite!.Texture);
         Assert.Equal(MenuArt.Tab, screens.Find<Image>("Plant Tab").Sprite!.Texture);
     }
+
+    [Fact]
+    public void The_entry_clicked_last_is_marked_and_the_maps_keep_the_proportions_of_their_art()
+    {
+        using var screens = new ScreenWorld();
+        screens.Load(SceneNames.Gallery);
+        Assert.Null(screens.World.FindByName("Selected Entry Mark"));
+
+        var plants = screens.Find("Plant Entries").Transform;
+        plants.GetChild(2).Owner.GetComponent<Button>()!.Click();
+        screens.Step(0.05f);
+        var mark = screens.Find<RectTransform>("Selected Entry Mark");
+        Assert.Same(plants.GetChild(2), mark.Transform.Parent);
+        var entry = plants.GetChild(2).Owner.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(mark.ScreenRect.X < entry.X && mark.ScreenRect.Width > entry.Width && mark.ScreenRect.Width < entry.Width + 20f,
+            $"the mark {mark.ScreenRect} rings the entry {entry}");
+
+        screens.Click("Map Tab");
+        screens.Click("Gallery Entry");
+        Assert.Same(screens.Find("Map Entries").Transform.GetChild(0), mark.Transform.Parent);
+        var thumb = screens.World.FindFirst<ItemGallery>()!.mapItems[0].itemThumbImage!;
+        Assert.Equal(256f / 151f, thumb.Size.X / thumb.Size.Y, 3);
+        Assert.True(screens.Find<Image>("Detail Image").PreserveAspect);
+    }
 }

@@ -45,9 +45,17 @@ public sealed class LevelSelectionSceneTests
 
         screens.Click("LevelButton2");
         Assert.True(screens.Find("Dialogue Panel").ActiveInHierarchy);
+        // The box names each line's speaker: the gardener, then a zombie.
+        screens.Step(0.05f);
+        Assert.Equal("园丁", screens.Find<TextLabel>("Speaker Name").Text);
+        screens.Click("Continue Button");
+        screens.Click("Continue Button");
+        Assert.Equal("僵尸", screens.Find<TextLabel>("Speaker Name").Text);
+        screens.Click("Continue Button");
+        screens.Click("Continue Button");
         var lines = LevelMap.Pages[1].Story.Count;
         // Each line cut short, then continued; the level waits for the last click.
-        for (int i = 0; i < 2 * lines - 1; i++) screens.Click("Continue Button");
+        for (int i = 4; i < 2 * lines - 1; i++) screens.Click("Continue Button");
         Assert.Equal(SceneNames.LevelSelection, screens.World.Scenes.ActiveSceneName);
 
         screens.Find<Button>("Continue Button").Click();

@@ -75,4 +75,19 @@ public sealed class SvgRasterizerTests : IDisposable
         Assert.Null(art.Find(Path.ChangeExtension(outside, null)));
         System.IO.File.Delete(outside);
     }
+
+    // The first card a new player sees: a sunflower reads as one only with its petals round the face.
+    [Fact]
+    public void The_sunflowers_card_picture_has_yellow_petals_round_its_brown_face()
+    {
+        var art = ArtLibrary.Default().Find(Content.Battle.Plants.PlantKinds.Sunflower.Portrait);
+        var pixels = SvgRasterizer.Rasterize(art!, 64, 64, out var problem);
+        Assert.Null(problem);
+
+        (byte R, byte G, byte B) At(int x, int y) => (pixels![(y * 64 + x) * 4], pixels[(y * 64 + x) * 4 + 1], pixels[(y * 64 + x) * 4 + 2]);
+        var centre = At(32, 24);
+        Assert.True(centre.R > centre.B + 40 && centre.G < 140, $"brown face {centre}");
+        var petal = At(32, 13);
+        Assert.True(petal.R > 220 && petal.G > 150 && petal.B < 120, $"yellow petal {petal}");
+    }
 }

@@ -35,6 +35,37 @@ public class ButtonTests
         Assert.Equal(4, calls.Count);
     }
 
+    // Over, held, released over it, left, then covered by a panel shown on top of it while the pointer stays.
+    [Fact]
+    public void The_tint_shows_the_pointer_over_the_button_held_on_it_and_gone_from_it()
+    {
+        var ui = new UiFixture();
+        var image = ui.ImageElement("Start Button", 100, 100, 200, 80);
+        var button = image.Owner.AddComponent<Button>();
+        var over = new Vector2(120, 120);
+
+        ui.World.Step(0.02f);
+        Assert.Equal(button.NormalColor, image.TransitionTint); // a pointer never moved hovers nothing
+        ui.World.Pointer.MoveTo(over);
+        ui.World.Step(0.02f);
+        Assert.Equal(button.HighlightedColor, image.TransitionTint);
+        ui.World.Pointer.Press(over);
+        ui.World.Step(0.02f);
+        Assert.Equal(button.PressedColor, image.TransitionTint);
+        ui.World.Pointer.Release(over);
+        ui.World.Step(0.02f);
+        Assert.Equal(button.HighlightedColor, image.TransitionTint);
+        ui.World.Pointer.MoveTo(new Vector2(600, 600));
+        ui.World.Step(0.02f);
+        Assert.Equal(button.NormalColor, image.TransitionTint);
+
+        ui.World.Pointer.MoveTo(over);
+        ui.World.Step(0.02f);
+        ui.ImageElement("Panel", 0, 0, 400, 400);
+        ui.World.Step(0.02f);
+        Assert.Equal(button.NormalColor, image.TransitionTint);
+    }
+
     [Theory]
     [InlineData("removes itself")]
     [InlineData("removes all")]

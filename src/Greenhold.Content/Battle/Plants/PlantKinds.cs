@@ -36,7 +36,7 @@ public static class PlantKinds
     /// </summary>
     public static readonly PlantKind Sunflower = new(
         "Sunflower", TextKey.PlantSunflowerName, TextKey.PlantSunflowerDescription,
-        "Battle/Sunflower/Face", SunCost: 50, CardCooldown: 7.5f, Health: 6,
+        "Battle/Sunflower/Portrait", SunCost: 50, CardCooldown: 7.5f, Health: 6,
         [
             Shadow(),
             Part("Leaf Back", "Battle/Shared/Leaf", 0.5f, 0.26f, 0.04f, 0.5f, 0f, G + 0.06f, 1) with { Angle = 165f, Sway = 6f, Phase = 0.4f },
