@@ -8,7 +8,10 @@ namespace Greenhold.Desktop.Tests.Rendering;
 /// fixed rate draws the same frame every time, so captures of one moment taken while the machine is
 /// busy (other captures drawing beside them, threads spinning on the cores) must agree pixel for pixel.
 /// A read-back that raced the frame's drawing would show blocks of an earlier frame in some of them.
+/// The load it makes is its own: it runs alone, after the tests that run side by side, so it disturbs
+/// none of them (the sound tests measure time).
 /// </summary>
+[Collection(LoadCollection.Name)]
 public sealed class CaptureUnderLoadTests : IDisposable
 {
     private const int Rounds = 2;
@@ -68,4 +71,10 @@ public sealed class CaptureUnderLoadTests : IDisposable
             for (int i = 0; i < 100_000; i++) x = x * 6364136223846793005UL + 1442695040888963407UL;
         GC.KeepAlive(x);
     }
+}
+
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class LoadCollection
+{
+    public const string Name = "Load";
 }
