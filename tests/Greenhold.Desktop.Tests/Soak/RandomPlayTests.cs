@@ -43,7 +43,7 @@ public sealed class RandomPlayTests : IDisposable
         double played = 0;
         int runs = 0;
         for (var seed = scene.GetHashCode(StringComparison.Ordinal) & 0xFFFF; played < target; seed++, runs++)
-            played += Play(scene, seed, Math.Min(RunSeconds * 10, target - played));
+            played += Play(scene, seed, Math.Clamp(Math.Ceiling(target - played), 1, RunSeconds * 10));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{scene}: {played:0} game seconds in {runs} runs"));
     }
 
@@ -52,7 +52,7 @@ public sealed class RandomPlayTests : IDisposable
     {
         var script = Path.Combine(dir, scene + ".play");
         File.WriteAllText(script, RandomScript(new Random(seed), (int)Math.Ceiling(seconds)));
-        var options = LaunchOptionsParser.Parse(["--scene", scene, "--headless", "--seconds", seconds.ToString(CultureInfo.InvariantCulture),
+        var options = LaunchOptionsParser.Parse(["--scene", scene, "--headless", "--seconds", seconds.ToString("0", CultureInfo.InvariantCulture),
             "--seed", seed.ToString(CultureInfo.InvariantCulture), "--play", script, "--data-dir", Path.Combine(dir, $"{scene}-{seed}")], out _)!;
         var console = new StringWriter();
 
