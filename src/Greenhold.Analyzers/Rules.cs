@@ -32,4 +32,11 @@ internal static class Rules
         "Game code reads a wall clock or an unseeded random source",
         "'{0}' makes headless runs and replays unrepeatable: use the world's game time (Time) or its seeded random source (World.Random)",
         Category, DiagnosticSeverity.Error, isEnabledByDefault: true);
+
+    public static readonly DiagnosticDescriptor HeldCopy = new(
+        "GH1005",
+        "A copy made by Instantiate is kept across frames by a plain reference",
+        "'{0}' keeps a copy made by Instantiate across frames; a recycled copy can come back as a later life that a plain reference cannot tell apart: hold it as Held<{1}> and read its Value",
+        Category, DiagnosticSeverity.Error, isEnabledByDefault: true,
+        description: "A component's field, an element of a collection it keeps, or a routine's local used after a yield, that holds an engine object made by Instantiate, must be a Held<T>.");
 }

@@ -69,9 +69,9 @@ public sealed record Bot(string Name, IReadOnlyList<PlannedPlant> Plan, bool Rus
                 text.Append(plant.Line(t)).Append('\n');
                 spent += kind.SunCost;
                 ready[kind.Name] = t + kind.CardCooldown + Tick;
-                if (kind == PlantKinds.Sunflower)
-                    for (double at = t + SunflowerProduction.Interval + SunLands; at < seconds; at += SunflowerProduction.Interval)
-                        income.Add((at, SunflowerProduction.SunValue));
+                foreach (var production in kind.Behaviours.OfType<SunProduction>())
+                    for (double at = t + production.Interval + SunLands; at < seconds; at += production.Interval)
+                        income.Add((at, production.SunValue));
                 retries.Enqueue((t + RetryAfter, plant));
                 placedFlags[next] = true;
                 placed++;

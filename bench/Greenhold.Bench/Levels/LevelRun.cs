@@ -40,7 +40,7 @@ internal static class LevelRun
         var directory = new TemporaryDirectory();
         var world = new World(new WorldOptions { DataDirectory = directory.Path, ConfigDirectory = directory.Path });
         world.Storage.Preferences.SetInt(LevelManager.CurrentLevelKey, level);
-        world.Quit();
+        world.NotifyQuit();
         return directory;
     }
 

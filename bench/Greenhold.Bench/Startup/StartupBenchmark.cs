@@ -90,7 +90,7 @@ public sealed class StartupBenchmark : IBenchmark
         Directory.CreateDirectory(path);
         var world = new World(new WorldOptions { DataDirectory = path, ConfigDirectory = path });
         world.Storage.Preferences.SetInt("HasPlayedIntro", 1);
-        world.Quit();
+        world.NotifyQuit();
         return path;
     }
 

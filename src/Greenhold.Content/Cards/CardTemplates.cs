@@ -3,6 +3,7 @@ using System.Numerics;
 using Greenhold.Content.Battle.Layout;
 using Greenhold.Content.Battle.Parts;
 using Greenhold.Content.Battle.Plants;
+using Greenhold.Content.Catalogue;
 using Greenhold.Content.Hud;
 using Greenhold.Content.Ui;
 using Greenhold.Engine.Core;
@@ -19,8 +20,7 @@ namespace Greenhold.Content.Cards;
 /// shade, a hidden "Selection" ring shown while it is picked (by its key or a click, see
 /// <see cref="ClickToPick"/>), and its <see cref="CardUI"/> with the plant, the
 /// drag image ("Drag Sunflower": the plant's figure, drawn over the field) and the translucent preview
-/// ("Preview Sunflower": the figure faded, over a highlight of the spot it would take). The plant
-/// templates must be registered first.
+/// ("Preview Sunflower": the figure faded, over a highlight of the spot it would take).
 /// </summary>
 public static class CardTemplates
 {
@@ -30,18 +30,19 @@ public static class CardTemplates
     /// <summary>The card template's name for <paramref name="kind"/>.</summary>
     public static string CardName(PlantKind kind) => "Card " + kind.Name;
 
-    /// <summary>Registers the card of every plant kind, in the kinds' order.</summary>
-    public static void Register(World world)
+    /// <summary>Registers the card of every plant kind of the catalogue, in the kinds' order.</summary>
+    public static void Register(KindTemplates templates, ContentCatalogue catalogue)
     {
-        foreach (var kind in PlantKinds.All) Build(world, kind);
+        foreach (var kind in catalogue.Plants) Build(templates, kind);
     }
 
-    /// <summary>The card templates, in the order a new collection holds them.</summary>
+    /// <summary>The card templates of the world's catalogue, in the order a new collection holds them.</summary>
     public static IEnumerable<SceneObject> All(World world) =>
-        PlantKinds.All.Select(kind => world.Templates.Find(CardName(kind))).OfType<SceneObject>();
+        GameCatalogue.Of(world).Plants.Select(kind => world.Templates.Require(CardName(kind)));
 
-    private static void Build(World world, PlantKind kind)
+    private static void Build(KindTemplates templates, PlantKind kind)
     {
+        var world = templates.World;
         var size = BattleHud.CardSize;
         var card = world.CreateTemplate(CardName(kind));
         var rect = card.AddComponent<RectTransform>();
@@ -52,12 +53,12 @@ public static class CardTemplates
         portrait.PreserveAspect = true;
         portrait.RaycastTarget = false;
         UiBuilder.Label(card.Transform, "Cost", kind.SunCost.ToString(CultureInfo.InvariantCulture), UiAnchor.Bottom,
-            new Vector2(0f, 5f), new Vector2(64f, 24f), 20f, HudArt.Ink);
+            new Vector2(0f, 5f), new Vector2(64f, 24f), 20f, Palette.Ink);
         BattleHud.CooldownOverlay(card.Transform, FillMethod.Vertical, HudArt.CardFrame);
         BattleHud.Selection(card.Transform, size);
 
         var ui = card.AddComponent<CardUI>();
-        ui.plantPrefab = world.Templates.Find(kind.TemplateName);
+        ui.plantPrefab = templates.Of(kind);
         ui.dragPlantPrefab = Figure(world, "Drag " + kind.Name, kind, SortingLayers.Effects, DragTint);
         ui.translucentPlantPrefab = Preview(world, kind);
         ui.sunCost = kind.SunCost;

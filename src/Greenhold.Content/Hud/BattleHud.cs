@@ -88,7 +88,7 @@ internal sealed class BattleHud
         var icon = Image(counter.Transform, "Sun Icon", UiAnchor.Top, new Vector2(0f, -8f), new Vector2(66f, 66f), HudArt.Sun);
         icon.RaycastTarget = false;
         SunIcon = icon.Transform;
-        SunCount = Label(counter.Transform, "Sun Count", "0", UiAnchor.Bottom, new Vector2(0f, 10f), new Vector2(84f, 30f), 26f, HudArt.Ink);
+        SunCount = Label(counter.Transform, "Sun Count", "0", UiAnchor.Bottom, new Vector2(0f, 10f), new Vector2(84f, 30f), 26f, Palette.Ink);
     }
 
     private void BuildCardTray()
@@ -163,7 +163,7 @@ internal sealed class BattleHud
     {
         var offset = new Vector2(2f * Margin + 96f + Margin, -2f * Margin - TraySize.Y);
         TimerSlider = Slider(Canvas, "Timer Slider", UiAnchor.TopLeft, offset, new Vector2(320f, 14f), 0f, 1f, 0f, false,
-            HudArt.Track, HudArt.Fill, HudArt.Handle);
+            Palette.Track, Palette.Fill, HudArt.Handle);
         // The timer only shows the time; the pointer passes through it.
         TimerSlider.GetComponent<Image>()!.RaycastTarget = false;
     }
@@ -174,39 +174,39 @@ internal sealed class BattleHud
         VictoryButton = Button(Canvas, "Victory Button", UiAnchor.Center, new Vector2(0f, 40f), new Vector2(480f, 250f), HudArt.Panel, click: click);
         VictoryButton.Owner.AddComponent<ShowSound>().clip = jingle;
         var p = VictoryButton.Transform;
-        Label(p, "Title", TextKey.VictoryTitle, UiAnchor.Top, new Vector2(0f, -34f), new Vector2(440f, 64f), 50f, HudArt.Cream);
-        Label(p, "Message", TextKey.VictoryMessage, UiAnchor.Top, new Vector2(0f, -104f), new Vector2(440f, 36f), 26f, HudArt.Cream);
+        Label(p, "Title", TextKey.VictoryTitle, UiAnchor.Top, new Vector2(0f, -34f), new Vector2(440f, 64f), 50f, Palette.Cream);
+        Label(p, "Message", TextKey.VictoryMessage, UiAnchor.Top, new Vector2(0f, -104f), new Vector2(440f, 36f), 26f, Palette.Cream);
         var go = Image(p, "Continue", UiAnchor.Bottom, new Vector2(0f, 30f), new Vector2(300f, 72f), HudArt.WideButton);
         go.RaycastTarget = false;
-        Label(go.Transform, "Text", TextKey.VictoryButton, UiAnchor.Center, Vector2.Zero, new Vector2(300f, 72f), 32f, HudArt.Cream);
+        Label(go.Transform, "Text", TextKey.VictoryButton, UiAnchor.Center, Vector2.Zero, new Vector2(300f, 72f), 32f, Palette.Cream);
     }
 
     private void BuildPauseMenu(AudioClip? click)
     {
-        var dim = Backdrop(Canvas, "Pause Menu", null, HudArt.Dim);
+        var dim = Backdrop(Canvas, "Pause Menu", null, Palette.Dim);
         PauseMenu = dim.Owner;
         var panel = Image(dim.Transform, "Pause Panel", UiAnchor.Center, Vector2.Zero, new Vector2(440f, 420f), HudArt.Panel);
         var p = panel.Transform;
-        Label(p, "Title", TextKey.PauseTitle, UiAnchor.Top, new Vector2(0f, -24f), new Vector2(400f, 56f), 44f, HudArt.Cream);
-        Label(p, "Volume Label", TextKey.PauseVolume, UiAnchor.Top, new Vector2(-130f, -104f), new Vector2(100f, 36f), 28f, HudArt.Cream);
+        Label(p, "Title", TextKey.PauseTitle, UiAnchor.Top, new Vector2(0f, -24f), new Vector2(400f, 56f), 44f, Palette.Cream);
+        Label(p, "Volume Label", TextKey.PauseVolume, UiAnchor.Top, new Vector2(-130f, -104f), new Vector2(100f, 36f), 28f, Palette.Cream);
         VolumeSlider = Slider(p, "Volume Slider", UiAnchor.Top, new Vector2(50f, -116f), new Vector2(230f, 14f), 0f, 1f, 1f, false,
-            HudArt.Track, HudArt.Fill, HudArt.Handle);
+            Palette.Track, Palette.Fill, HudArt.Handle);
         var buttonSize = new Vector2(300f, 70f);
-        ResumeButton = Button(p, "Resume Button", UiAnchor.Top, new Vector2(0f, -170f), buttonSize, HudArt.WideButton, TextKey.PauseResume, 30f, HudArt.Cream, click);
-        RestartButton = Button(p, "Pause Restart Button", UiAnchor.Top, new Vector2(0f, -250f), buttonSize, HudArt.WideButton, TextKey.PauseRestart, 30f, HudArt.Cream, click);
-        MainMenuButton = Button(p, "Main Menu Button", UiAnchor.Top, new Vector2(0f, -330f), buttonSize, HudArt.WideButton, TextKey.PauseMainMenu, 30f, HudArt.Cream, click);
+        ResumeButton = Button(p, "Resume Button", UiAnchor.Top, new Vector2(0f, -170f), buttonSize, HudArt.WideButton, TextKey.PauseResume, 30f, Palette.Cream, click);
+        RestartButton = Button(p, "Pause Restart Button", UiAnchor.Top, new Vector2(0f, -250f), buttonSize, HudArt.WideButton, TextKey.PauseRestart, 30f, Palette.Cream, click);
+        MainMenuButton = Button(p, "Main Menu Button", UiAnchor.Top, new Vector2(0f, -330f), buttonSize, HudArt.WideButton, TextKey.PauseMainMenu, 30f, Palette.Cream, click);
     }
 
     private void BuildDefeatPanel(AudioClip? click)
     {
-        var dim = Backdrop(Canvas, "Defeat Panel", null, HudArt.Dim);
+        var dim = Backdrop(Canvas, "Defeat Panel", null, Palette.Dim);
         DefeatPanel = dim.Owner;
         var panel = Image(dim.Transform, "Defeat Box", UiAnchor.Center, Vector2.Zero, new Vector2(520f, 300f), HudArt.Panel);
         var p = panel.Transform;
-        Label(p, "Title", TextKey.DefeatTitle, UiAnchor.Top, new Vector2(0f, -30f), new Vector2(480f, 64f), 48f, HudArt.Cream);
-        Label(p, "Message", TextKey.DefeatMessage, UiAnchor.Top, new Vector2(0f, -104f), new Vector2(480f, 40f), 26f, HudArt.Cream);
+        Label(p, "Title", TextKey.DefeatTitle, UiAnchor.Top, new Vector2(0f, -30f), new Vector2(480f, 64f), 48f, Palette.Cream);
+        Label(p, "Message", TextKey.DefeatMessage, UiAnchor.Top, new Vector2(0f, -104f), new Vector2(480f, 40f), 26f, Palette.Cream);
         DefeatRestartButton = Button(p, "Defeat Restart Button", UiAnchor.Bottom, new Vector2(0f, 34f), new Vector2(300f, 76f),
-            HudArt.WideButton, TextKey.DefeatRetry, 32f, HudArt.Cream, click);
+            HudArt.WideButton, TextKey.DefeatRetry, 32f, Palette.Cream, click);
     }
 
     private static void Icon(Transform button, string art, float scale)
@@ -221,7 +221,7 @@ internal sealed class BattleHud
     /// </summary>
     public static Image CooldownOverlay(Transform owner, FillMethod method, string shape)
     {
-        var overlay = Image(owner, "CooldownImage", UiAnchor.Center, Vector2.Zero, RectTransform.Ensure(owner.Owner).SizeDelta, shape, HudArt.Cooldown);
+        var overlay = Image(owner, "CooldownImage", UiAnchor.Center, Vector2.Zero, RectTransform.Ensure(owner.Owner).SizeDelta, shape, Palette.Cooldown);
         overlay.FillMethod = method;
         overlay.FillOrigin = FillOrigin.Top;
         overlay.FillAmount = 0f;

@@ -21,20 +21,4 @@ internal static class HudArt
     public const string Selection = "Hud/Selection";
     public const string ToggleOn = "Hud/ToggleOn";
     public const string Sun = "Battle/Sun/Disc";
-
-    /// <summary>Dark warm brown of the outlines, for text on light wood and paper.</summary>
-    public static readonly Color Ink = new(0.18f, 0.14f, 0.09f);
-
-    /// <summary>Cream, for text on dark panels and buttons.</summary>
-    public static readonly Color Cream = new(1f, 0.97f, 0.86f);
-
-    /// <summary>The shade drawn over a card or button while it cools down.</summary>
-    public static readonly Color Cooldown = new(0.1f, 0.08f, 0.05f, 0.6f);
-
-    /// <summary>The dimming behind the pause menu and the defeat panel.</summary>
-    public static readonly Color Dim = new(0.05f, 0.07f, 0.04f, 0.55f);
-
-    /// <summary>The timer slider's track and fill.</summary>
-    public static readonly Color Track = new(0.18f, 0.14f, 0.09f, 0.8f);
-    public static readonly Color Fill = new(0.49f, 0.81f, 0.29f);
 }

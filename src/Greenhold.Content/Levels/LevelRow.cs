@@ -1,3 +1,5 @@
+using Greenhold.Content.Screens;
+
 namespace Greenhold.Content.Levels;
 
 /// <summary>
@@ -5,7 +7,8 @@ namespace Greenhold.Content.Levels;
 /// and chances, adding up to 1), the game seconds the player must hold out (<see cref="RequiredTime"/>), the quiet start before the
 /// first zombie (<see cref="WarmUp"/>), and the wave timing: <see cref="SpawnDelay"/> seconds after
 /// each zombie of a wave and <see cref="TimeBetweenWaves"/> after a wave's last. The number of zombies
-/// per wave is the player's difficulty setting, not the level's.
+/// per wave is the player's difficulty setting, not the level's. <see cref="Page"/> is the level's page
+/// of the level map.
 /// </summary>
 public sealed record LevelRow(
     int Number,
@@ -14,7 +17,8 @@ public sealed record LevelRow(
     float RequiredTime,
     float WarmUp,
     float SpawnDelay,
-    float TimeBetweenWaves)
+    float TimeBetweenWaves,
+    MapPage Page)
 {
     /// <summary>The battle scene's name: "Level1" for level 1.</summary>
     public string SceneName => SceneNames.Level(Number);

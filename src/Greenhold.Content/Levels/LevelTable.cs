@@ -1,23 +1,80 @@
+using System.Numerics;
 using Greenhold.Content.Battle.Zombies;
+using Greenhold.Content.Screens;
+using Greenhold.Content.Sound;
+using Greenhold.Game.FrontEnd.Languages;
 
 namespace Greenhold.Content.Levels;
 
 /// <summary>
 /// The campaign's battles, one row each, in level order: each later level sends more crock-headed
-/// zombies, sooner and closer together, and must be held for longer.
+/// zombies, sooner and closer together, and must be held for longer; each row carries its page of the
+/// level map, from the front yard to the end of the street the zombies come from.
 /// </summary>
 public static class LevelTable
 {
+    private const string Gardener = MenuArt.Gardener;
+    private const string Neighbour = MenuArt.Neighbour;
+    private const string Zombie = MenuArt.Zombie;
+
     /// <summary>Every level, level 1 first; row i is level i + 1.</summary>
     public static readonly IReadOnlyList<LevelRow> All =
     [
-        new(1, StartingSun: 150, Zombies: Mix(crockheads: 0.1f), RequiredTime: 90f, WarmUp: 20f, SpawnDelay: 6f, TimeBetweenWaves: 20f),
-        new(2, StartingSun: 100, Zombies: Mix(crockheads: 0.25f), RequiredTime: 135f, WarmUp: 17f, SpawnDelay: 4.75f, TimeBetweenWaves: 17f),
-        new(3, StartingSun: 100, Zombies: Mix(crockheads: 0.3f), RequiredTime: 150f, WarmUp: 16f, SpawnDelay: 4.5f, TimeBetweenWaves: 16f),
-        new(4, StartingSun: 50, Zombies: Mix(crockheads: 0.4f), RequiredTime: 180f, WarmUp: 14f, SpawnDelay: 4f, TimeBetweenWaves: 14f),
-        new(5, StartingSun: 50, Zombies: Mix(crockheads: 0.5f), RequiredTime: 210f, WarmUp: 12f, SpawnDelay: 3.5f, TimeBetweenWaves: 12f),
+        new(
+            1, StartingSun: 150,
+            Zombies: [new(ZombieKinds.Shambler, 0.9f), new(ZombieKinds.Crockhead, 0.1f)],
+            RequiredTime: 90f, WarmUp: 20f, SpawnDelay: 6f, TimeBetweenWaves: 20f,
+            Page: new MapPage(TextKey.Level1Area, TextKey.Level1Description,
+                "Map/Page1", "Map/Thumb1", SoundNames.MapFrontYard, new Vector2(800f, 280f),
+                [
+                    new(Gardener, TextKey.Level1Line1),
+                    new(Neighbour, TextKey.Level1Line2),
+                    new(Gardener, TextKey.Level1Line3),
+                ])),
+        new(
+            2, StartingSun: 100,
+            Zombies: [new(ZombieKinds.Shambler, 0.75f), new(ZombieKinds.Crockhead, 0.25f)],
+            RequiredTime: 135f, WarmUp: 17f, SpawnDelay: 4.75f, TimeBetweenWaves: 17f,
+            Page: new MapPage(TextKey.Level2Area, TextKey.Level2Description,
+                "Map/Page2", "Map/Thumb2", SoundNames.MapOrchardLane, new Vector2(800f, 280f),
+                [
+                    new(Gardener, TextKey.Level2Line1),
+                    new(Zombie, TextKey.Level2Line2),
+                    new(Neighbour, TextKey.Level2Line3),
+                ])),
+        new(
+            3, StartingSun: 100,
+            Zombies: [new(ZombieKinds.Shambler, 0.7f), new(ZombieKinds.Crockhead, 0.3f)],
+            RequiredTime: 150f, WarmUp: 16f, SpawnDelay: 4.5f, TimeBetweenWaves: 16f,
+            Page: new MapPage(TextKey.Level3Area, TextKey.Level3Description,
+                "Map/Page3", "Map/Thumb3", SoundNames.MapMistyPond, new Vector2(1150f, 340f),
+                [
+                    new(Gardener, TextKey.Level3Line1),
+                    new(Neighbour, TextKey.Level3Line2),
+                    new(Gardener, TextKey.Level3Line3),
+                ])),
+        new(
+            4, StartingSun: 50,
+            Zombies: [new(ZombieKinds.Shambler, 0.6f), new(ZombieKinds.Crockhead, 0.4f)],
+            RequiredTime: 180f, WarmUp: 14f, SpawnDelay: 4f, TimeBetweenWaves: 14f,
+            Page: new MapPage(TextKey.Level4Area, TextKey.Level4Description,
+                "Map/Page4", "Map/Thumb4", SoundNames.MapMoonlitGreenhouse, new Vector2(330f, 250f),
+                [
+                    new(Zombie, TextKey.Level4Line1),
+                    new(Gardener, TextKey.Level4Line2),
+                    new(Neighbour, TextKey.Level4Line3),
+                ])),
+        new(
+            5, StartingSun: 50,
+            Zombies: [new(ZombieKinds.Shambler, 0.5f), new(ZombieKinds.Crockhead, 0.5f)],
+            RequiredTime: 210f, WarmUp: 12f, SpawnDelay: 3.5f, TimeBetweenWaves: 12f,
+            Page: new MapPage(TextKey.Level5Area, TextKey.Level5Description,
+                "Map/Page5", "Map/Thumb5", SoundNames.MapStreetEnd, new Vector2(800f, 280f),
+                [
+                    new(Gardener, TextKey.Level5Line1),
+                    new(Zombie, TextKey.Level5Line2),
+                    new(Neighbour, TextKey.Level5Line3),
+                    new(Gardener, TextKey.Level5Line4),
+                ])),
     ];
-
-    private static LevelZombie[] Mix(float crockheads) =>
-        [new(ZombieKinds.Shambler, 1f - crockheads), new(ZombieKinds.Crockhead, crockheads)];
 }

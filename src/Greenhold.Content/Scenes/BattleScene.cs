@@ -3,10 +3,12 @@ using Greenhold.Content.Battle.Lawn;
 using Greenhold.Content.Battle.Layout;
 using Greenhold.Content.Battle.Sun;
 using Greenhold.Content.Cards;
+using Greenhold.Content.Catalogue;
 using Greenhold.Content.Economy;
 using Greenhold.Content.Hud;
 using Greenhold.Content.Levels;
 using Greenhold.Content.Loading;
+using Greenhold.Content.Screens;
 using Greenhold.Content.Sound;
 using Greenhold.Engine.Audio;
 using Greenhold.Engine.Core;
@@ -21,7 +23,7 @@ using Greenhold.Game.Reporting;
 namespace Greenhold.Content.Scenes;
 
 /// <summary>
-/// A battle scene, built from one row of the <see cref="LevelTable"/>: the battle camera, the lawn
+/// A battle scene, built from one level row of the catalogue: the battle camera, the lawn
 /// with its spawn points, the defeat line on the porch, the HUD, and the battle's components wired to
 /// them (sun bank, card tray, spawner, victory condition, defeat line, battle recorder, pause menu, game speed buttons,
 /// shovel, copy card, screen shake, keyboard shortcuts) and the music. Every battle carries a level
@@ -40,10 +42,10 @@ public static class BattleScene
     private const float MusicVolume = 0.45f;
     private const float DefeatLineWidth = 0.4f;
 
-    /// <summary>Registers one battle scene per level of the table, under the level's scene name.</summary>
-    public static void Register(World world)
+    /// <summary>Registers one battle scene per level row of <paramref name="catalogue"/>, under the level's scene name.</summary>
+    public static void Register(World world, ContentCatalogue catalogue)
     {
-        foreach (var level in LevelTable.All) world.Scenes.Register(level.SceneName, w => Build(w, level));
+        foreach (var level in catalogue.Levels) world.Scenes.Register(level.SceneName, w => Build(w, level));
     }
 
     /// <summary>Builds the battle of <paramref name="level"/> into the scene being built.</summary>
@@ -55,7 +57,7 @@ public static class BattleScene
         var lawn = LawnBuilder.Build(world, sounds);
         var hud = BattleHud.Build(world, sounds);
 
-        world.CreateObject("Level Manager").AddComponent<LevelManager>().loadingUIPrefab = loadingUI;
+        LevelProgress.Create(world);
 
         var victory = world.CreateObject("Victory Condition").AddComponent<VictoryCondition>();
         victory.requiredTime = level.RequiredTime;
@@ -65,7 +67,7 @@ public static class BattleScene
 
         var spawner = world.CreateObject("Zombie Spawner").AddComponent<ZombieSpawner>();
         foreach (var zombie in level.Zombies)
-            spawner.zombieTypes.Add(new ZombieType { prefab = world.Templates.Find(zombie.Kind.TemplateName), spawnProbability = zombie.Chance });
+            spawner.zombieTypes.Add(new ZombieType { prefab = world.Templates.Require(zombie.Kind.TemplateName), spawnProbability = zombie.Chance });
         spawner.spawnPoints.AddRange(lawn.SpawnPoints);
         spawner.warmUpTime = level.WarmUp;
         spawner.spawnDelay = level.SpawnDelay;
@@ -126,7 +128,7 @@ public static class BattleScene
         var opening = bank.Owner.AddComponent<StartingSun>();
         opening.bank = bank;
         opening.amount = startingSun;
-        bank.sunPrefab = world.Templates.Find(SunBuilder.TemplateName);
+        bank.sunPrefab = world.Templates.Require(SunBuilder.TemplateName);
         bank.dropInterval = SkySunInterval;
         bank.sunValue = SkySunValue;
         bank.collectionArea = hud.SunIcon;

@@ -25,7 +25,7 @@ internal static class CardCollectionScene
     /// <summary>Builds the scene.</summary>
     public static void Build(World world)
     {
-        world.CreateObject("Main Camera").AddComponent<Camera>().Background = ScreenStyle.Sky;
+        world.CreateObject("Main Camera").AddComponent<Camera>().Background = Palette.Sky;
         var cardData = world.Storage.GetAsset<CardData>();
 
         var ui = UiBuilder.Stage(UiBuilder.Canvas(world, "Collection Canvas"));
@@ -35,22 +35,23 @@ internal static class CardCollectionScene
 
         UiBuilder.Label(ui, "Deck Caption",
             string.Format(CultureInfo.InvariantCulture, GameTexts.Of(world, TextKey.CollectionDeckCaption), CardData.MaxCards), UiAnchor.Top, new Vector2(0f, -116f),
-            new Vector2(900f, 40f), ScreenStyle.BodySize + 2f, ScreenStyle.Ink);
+            new Vector2(900f, 40f), ScreenStyle.BodySize + 2f, Palette.Ink);
         var deck = UiBuilder.Image(ui, "Deck", UiAnchor.Top, new Vector2(0f, -160f), new Vector2(CardStep * CardData.MaxCards + 24f, 176f),
-            null, ScreenStyle.Shade).Transform;
+            null, Palette.Shade).Transform;
         var slots = new Button[CardData.MaxCards];
         float first = -(CardData.MaxCards - 1) * CardStep / 2f;
         for (int i = 0; i < slots.Length; i++)
             slots[i] = CardFace.Build(deck, $"Deck Slot {i + 1}", UiAnchor.Center, new Vector2(first + i * CardStep, 0f));
         var shelf = deck.Owner.AddComponent<CollectionShelf>();
+        shelf.showCard = CardFace.Show;
         shelf.cardData = cardData;
         shelf.slots = slots;
         shelf.notice = Notice(deck);
 
         var choicesFrame = UiBuilder.Image(ui, "Choices Frame", UiAnchor.Top, new Vector2(0f, -356f), new Vector2(CardStep * CardData.MaxCards + 24f, 344f),
-            null, ScreenStyle.Shade).Transform;
+            null, Palette.Shade).Transform;
         UiBuilder.Label(choicesFrame, "Choices Caption", TextKey.CollectionChoicesCaption, UiAnchor.Top, new Vector2(0f, -8f), new Vector2(900f, 36f),
-            ScreenStyle.BodySize, ScreenStyle.Cream);
+            ScreenStyle.BodySize, Palette.Cream);
         var choices = UiBuilder.Rect(choicesFrame, "Card Choices", UiAnchor.Top, new Vector2(0f, -52f), new Vector2(1100f, 284f));
         var grid = choices.Owner.AddComponent<GridLayoutGroup>();
         grid.CellSize = CardFace.Size;
@@ -69,7 +70,7 @@ internal static class CardCollectionScene
         var band = UiBuilder.Image(deck, "Deck Notice", UiAnchor.Center, Vector2.Zero, new Vector2(900f, 64f), null, NoticeShade);
         band.RaycastTarget = false;
         var text = UiBuilder.Label(band.Transform, "Notice Text", "", UiAnchor.Center, Vector2.Zero, new Vector2(880f, 56f),
-            ScreenStyle.BodySize, ScreenStyle.Cream);
+            ScreenStyle.BodySize, Palette.Cream);
         var notice = deck.Owner.AddComponent<ScreenNotice>();
         notice.panel = band.Owner;
         notice.label = text;
@@ -81,7 +82,7 @@ internal static class CardCollectionScene
         var button = CardFace.Build(choices, "Add " + card.Name, UiAnchor.TopLeft, Vector2.Zero);
         CardFace.Show(button, card);
         // Watched before the add listener is made, so a card already in the deck is told apart from a new one.
-        alreadyInDeck.Watch(button, card, CardFace.KindOf(card)?.DisplayName);
+        alreadyInDeck.Watch(button, card, CardFace.KindOf(choices.Owner.World, card)?.DisplayName);
         var add = button.Owner.AddComponent<AddCardPrefabOnClick>();
         add.cardData = cardData;
         add.cardPrefabToAdd = card;

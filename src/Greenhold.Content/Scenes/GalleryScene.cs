@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greenhold.Content.Catalogue;
 using Greenhold.Content.Hud;
 using Greenhold.Content.Screens;
 using Greenhold.Content.Texts;
@@ -22,7 +23,7 @@ internal static class GalleryScene
     /// <summary>Builds the scene.</summary>
     public static void Build(World world)
     {
-        world.CreateObject("Main Camera").AddComponent<Camera>().Background = ScreenStyle.Sky;
+        world.CreateObject("Main Camera").AddComponent<Camera>().Background = Palette.Sky;
         var ui = UiBuilder.Stage(UiBuilder.Canvas(world, "Gallery Canvas"));
         UiBuilder.Backdrop(ui, "Backdrop", MenuArt.BackgroundFar);
         ScreenParts.Title(ui, TextKey.GalleryTitle);
@@ -38,8 +39,8 @@ internal static class GalleryScene
         tabs.chosen = 1;
         tabs.normalTexture = MenuArt.Tab;
         tabs.chosenTexture = MenuArt.ChosenTab;
-        tabs.normalCaption = ScreenStyle.Cream;
-        tabs.chosenCaption = ScreenStyle.Ink;
+        tabs.normalCaption = Palette.Cream;
+        tabs.chosenCaption = Palette.Ink;
 
         UiBuilder.Image(ui, "Entries Frame", UiAnchor.TopLeft, new Vector2(50f, -180f), new Vector2(680f, 500f), MenuArt.GalleryFrame);
         gallery.zombieContentParent = Grid(ui, "Zombie Entries");
@@ -50,7 +51,7 @@ internal static class GalleryScene
         gallery.plantItems = GalleryCatalogues.Plants(world);
         gallery.itemItems = GalleryCatalogues.Items(world);
         gallery.mapItems = GalleryCatalogues.Maps(world);
-        gallery.itemButtonPrefab = world.Templates.Find(GalleryEntry.TemplateName);
+        gallery.itemButtonPrefab = world.Templates.Require(GalleryEntry.TemplateName);
 
         var detail = UiBuilder.Image(ui, "Detail Frame", UiAnchor.TopRight, new Vector2(-50f, -120f), new Vector2(480f, 580f), MenuArt.Panel).Transform;
         // Until an entry is clicked the detail view shows the game's title.
@@ -59,9 +60,9 @@ internal static class GalleryScene
         gallery.detailImage.PreserveAspect = true;
         // The gallery writes over this label as entries are picked, so it is not kept in the language.
         gallery.detailName = UiBuilder.Label(detail, "Detail Name", GameTexts.Of(world, TextKey.GalleryPrompt), UiAnchor.Top, new Vector2(0f, -290f),
-            new Vector2(420f, 50f), ScreenStyle.CaptionSize + 2f, ScreenStyle.Ink);
+            new Vector2(420f, 50f), ScreenStyle.CaptionSize + 2f, Palette.Ink);
         gallery.detailDescription = UiBuilder.Label(detail, "Detail Description", "", UiAnchor.Top, new Vector2(0f, -350f),
-            new Vector2(400f, 210f), ScreenStyle.BodySize, ScreenStyle.Ink, Alignment.UpperLeft);
+            new Vector2(400f, 210f), ScreenStyle.BodySize, Palette.Ink, Alignment.UpperLeft);
 
         var mark = UiBuilder.Image(ui, "Selected Entry Mark", UiAnchor.Center, Vector2.Zero, GalleryEntry.Size, HudArt.Selection);
         mark.RaycastTarget = false;

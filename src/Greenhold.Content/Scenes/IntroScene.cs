@@ -9,6 +9,7 @@ using Greenhold.Engine.Core;
 using Greenhold.Engine.Rendering;
 using Greenhold.Engine.UI;
 using Greenhold.Game.Battlefield;
+using Greenhold.Game.FrontEnd;
 using Greenhold.Game.FrontEnd.Languages;
 using Greenhold.Game.Progression;
 using L = Greenhold.Content.Intro.IntroLayout;
@@ -25,9 +26,9 @@ internal static class IntroScene
     public const string NextScene = "MainMenu";
 
     private static readonly Color Night = new(0.1f, 0.12f, 0.3f, 0f);
-    private static readonly Color CaptionBarColor = new(0.18f, 0.14f, 0.09f, 0.72f);
+    private static readonly Color CaptionBarColor = Palette.Ink.WithAlpha(0.72f);
     // The caption starts clear; the story fades it in line by line.
-    private static readonly Color Cream = ScreenStyle.Cream.WithAlpha(0f);
+    private static readonly Color Cream = Palette.Cream.WithAlpha(0f);
 
     /// <summary>Builds the scene.</summary>
     public static void Build(World world)
@@ -69,7 +70,7 @@ internal static class IntroScene
 
         var click = GameSounds.Of(world).Get(SoundNames.ButtonClick);
         var skip = UiBuilder.Button(ui, "Skip Button", UiAnchor.TopRight, new Vector2(-24f, -24f), new Vector2(160f, 56f),
-            "Menu/ButtonSmall", TextKey.IntroSkip, 28f, Color.White, click);
+            texture: "Menu/ButtonSmall", caption: TextKey.IntroSkip, fontSize: 28f, captionColor: Color.White, click: click);
         var switcher = skip.Owner.AddComponent<SceneSwitcher>();
         switcher.targetSceneName = NextScene;
         switcher.loadingUIPrefab = LoadingScreen.Template(world);
@@ -90,6 +91,14 @@ internal static class IntroScene
         story.Clouds = clouds;
         story.Sun = sun;
         story.Music = music;
+        story.DuskAlpha = IntroLayout.DuskAlpha;
+        story.CloudDrift = IntroLayout.CloudDrift;
+        story.SunLow = IntroLayout.SunLow;
+        story.SunRisen = IntroLayout.SunRisen;
+        story.GardenerAtPlot = IntroLayout.GardenerAtPlot;
+        story.SeedInGround = IntroLayout.SeedInGround;
+        story.ZombieFlinch = IntroLayout.ZombieFlinch;
+        story.ZombieStops = [.. zombies.Select((_, i) => IntroLayout.ZombieStop(i))];
     }
 
     private static Image Covering(Transform ui, string name, Color color)

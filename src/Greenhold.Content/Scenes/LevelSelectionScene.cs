@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Numerics;
+using Greenhold.Content.Catalogue;
+using Greenhold.Content.Levels;
 using Greenhold.Content.Screens;
 using Greenhold.Content.Sound;
 using Greenhold.Content.Texts;
@@ -13,7 +15,7 @@ using Greenhold.Game.Progression;
 namespace Greenhold.Content.Scenes;
 
 /// <summary>
-/// The level map: a strip of the <see cref="LevelMap"/>'s pages that the arrow buttons slide one page
+/// The level map: a strip of one page per level of the catalogue (its row's map page) that the arrow buttons slide one page
 /// at a time, each page with its own background and music and its level button ("LevelButton1" …),
 /// locked until the level manager unlocks it, and the page's number between the arrows; a click on an
 /// unlocked button tells the level's story in
@@ -29,13 +31,14 @@ internal static class LevelSelectionScene
     public static void Build(World world)
     {
         var camera = world.CreateObject("Main Camera").AddComponent<Camera>();
-        camera.Background = ScreenStyle.Sky;
+        camera.Background = Palette.Sky;
         LevelProgress.Create(world);
 
+        var levels = GameCatalogue.Of(world).Levels;
         var ui = UiBuilder.Stage(UiBuilder.Canvas(world, "Map Canvas"));
         var strip = UiBuilder.Rect(ui, "Map Strip", UiAnchor.BottomLeft, Vector2.Zero,
-            new Vector2(PageWidth * LevelMap.Pages.Count, UiBuilder.ReferenceResolution.Y));
-        foreach (var page in LevelMap.Pages) Page(strip.Transform, page);
+            new Vector2(PageWidth * levels.Count, UiBuilder.ReferenceResolution.Y));
+        foreach (var level in levels) Page(strip.Transform, level);
         // The pages either side of the one shown reach into the window's bars beside the stage.
         UiBuilder.Letterbox(ui);
 
@@ -47,44 +50,45 @@ internal static class LevelSelectionScene
         var music = pages.AddComponent<SoundPlayer>();
         music.Loop = true;
         var manager = pages.AddComponent<PageManager>();
-        manager.maxPages = LevelMap.Pages.Count;
+        manager.maxPages = levels.Count;
         manager.uiElement = strip.Owner;
         manager.moveDistance = -PageWidth;
         manager.moveTime = 0.6f;
         manager.nextPageButton = next;
         manager.previousPageButton = previous;
         manager.audioSource = music;
-        foreach (var page in LevelMap.Pages) manager.pageMusics.Add(GameSounds.Of(world).Get(page.Music));
+        foreach (var level in levels) manager.pageMusics.Add(GameSounds.Of(world).Get(level.Page.Music));
         previous.Owner.AddComponent<PreviousPageButton>().pageManager = manager;
         next.Owner.AddComponent<NextPageButton>().pageManager = manager;
         var plate = UiBuilder.Image(ui, "Page Number Plate", UiAnchor.Bottom, new Vector2(0f, 34f), new Vector2(140f, 50f), MenuArt.ButtonSmall);
         plate.RaycastTarget = false;
         var number = UiBuilder.Label(plate.Transform, "Page Number", "", UiAnchor.Center, Vector2.Zero, new Vector2(140f, 50f),
-            ScreenStyle.CaptionSize, ScreenStyle.Cream);
+            ScreenStyle.CaptionSize, Palette.Cream);
         number.Owner.AddComponent<PageNumber>().pageManager = manager;
 
         DialoguePanel.Build(ui);
     }
 
     /// <summary>"第N关 · area" in the chosen language, as the map's banner and the gallery's map entry name a level.</summary>
-    public static string LevelTitle(World world, MapPage page) =>
-        string.Format(CultureInfo.InvariantCulture, GameTexts.Of(world, TextKey.MapLevelTitle), page.Level, GameTexts.Of(world, page.AreaName));
+    public static string LevelTitle(World world, LevelRow level) =>
+        string.Format(CultureInfo.InvariantCulture, GameTexts.Of(world, TextKey.MapLevelTitle), level.Number, GameTexts.Of(world, level.Page.AreaName));
 
-    private static void Page(Transform strip, MapPage page)
+    private static void Page(Transform strip, LevelRow level)
     {
-        var rect = UiBuilder.Rect(strip, $"Map Page {page.Level}", UiAnchor.BottomLeft, new Vector2(PageWidth * (page.Level - 1), 0f),
+        var page = level.Page;
+        var rect = UiBuilder.Rect(strip, $"Map Page {level.Number}", UiAnchor.BottomLeft, new Vector2(PageWidth * (level.Number - 1), 0f),
             UiBuilder.ReferenceResolution);
         var area = rect.Transform;
         var background = UiBuilder.Backdrop(area, "Page Background", page.Background);
         background.RaycastTarget = false;
         UiBuilder.Image(area, "Area Banner", UiAnchor.Top, new Vector2(0f, -20f), new Vector2(420f, 110f), MenuArt.Button).RaycastTarget = false;
-        UiBuilder.Label(area, "Area Name", LevelTitle(area.Owner.World, page), UiAnchor.Top, new Vector2(0f, -34f),
-            new Vector2(400f, 80f), ScreenStyle.CaptionSize + 4f, ScreenStyle.Cream);
+        UiBuilder.Label(area, "Area Name", LevelTitle(area.Owner.World, level), UiAnchor.Top, new Vector2(0f, -34f),
+            new Vector2(400f, 80f), ScreenStyle.CaptionSize + 4f, Palette.Cream);
 
         // The plate under the button's label is the page's, not the button's: unlocking removes every image below the button.
         UiBuilder.Image(area, "Label Plate", UiAnchor.BottomLeft, page.ButtonPosition + new Vector2(-100f, -LevelButtonSize.Y / 2f - 50f),
             new Vector2(200f, 50f), MenuArt.ButtonSmall).RaycastTarget = false;
-        var button = ScreenParts.Button(area, $"LevelButton{page.Level}", null, UiAnchor.BottomLeft,
+        var button = ScreenParts.Button(area, $"LevelButton{level.Number}", null, UiAnchor.BottomLeft,
             page.ButtonPosition - LevelButtonSize / 2f, LevelButtonSize, MenuArt.LevelButton);
         button.Owner.Tag = LevelButtonNaming.Tag;
         var story = button.Owner.AddComponent<LevelButton>();
@@ -95,6 +99,6 @@ internal static class LevelSelectionScene
         lockImage.RaycastTarget = false;
         // The level manager names the button once the level is open, so the label is not kept in the language.
         UiBuilder.Label(button.Transform, "Label", GameTexts.Of(area.Owner.World, TextKey.MapLocked), UiAnchor.Bottom, new Vector2(0f, -47f), new Vector2(200f, 44f),
-            ScreenStyle.CaptionSize - 2f, ScreenStyle.Cream);
+            ScreenStyle.CaptionSize - 2f, Palette.Cream);
     }
 }

@@ -26,7 +26,7 @@ internal static class MainMenuScene
     public static void Build(World world)
     {
         var camera = world.CreateObject("Main Camera").AddComponent<Camera>();
-        camera.Background = ScreenStyle.Sky;
+        camera.Background = Palette.Sky;
         camera.Transform.Position = new Vector3(0f, 0f, -10f);
         var view = camera.ViewSize;
         Layer(world, "Far Background", MenuArt.BackgroundFar, view, 0f, 0.005f, order: 0);

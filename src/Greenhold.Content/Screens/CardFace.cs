@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Greenhold.Content.Battle.Plants;
 using Greenhold.Content.Cards;
+using Greenhold.Content.Catalogue;
 using Greenhold.Content.Hud;
 using Greenhold.Content.Texts;
 using Greenhold.Content.Ui;
@@ -37,8 +38,8 @@ internal static class CardFace
     }
 
     /// <summary>The plant kind whose card is <paramref name="card"/>, or null for a card of no kind.</summary>
-    public static PlantKind? KindOf(SceneObject card) =>
-        PlantKinds.All.FirstOrDefault(kind => CardTemplates.CardName(kind) == card.Name);
+    public static PlantKind? KindOf(World world, SceneObject card) =>
+        GameCatalogue.Of(world).Plants.FirstOrDefault(kind => CardTemplates.CardName(kind) == card.Name);
 
     /// <summary>A card-shaped button with empty picture, cost and name.</summary>
     public static Button Build(Transform parent, string name, UiAnchor anchor, Vector2 offset)
@@ -49,8 +50,8 @@ internal static class CardFace
         var picture = UiBuilder.Image(face, "Picture", UiAnchor.Top, new Vector2(0f, -14f), new Vector2(76f, 76f), null);
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
-        UiBuilder.Label(face, "Name", "", UiAnchor.Bottom, new Vector2(0f, 36f), new Vector2(100f, 24f), 18f, ScreenStyle.Ink);
-        UiBuilder.Label(face, "Cost", "", UiAnchor.Bottom, new Vector2(8f, 7f), new Vector2(80f, 26f), 22f, ScreenStyle.Ink);
+        UiBuilder.Label(face, "Name", "", UiAnchor.Bottom, new Vector2(0f, 36f), new Vector2(100f, 24f), 18f, Palette.Ink);
+        UiBuilder.Label(face, "Cost", "", UiAnchor.Bottom, new Vector2(8f, 7f), new Vector2(80f, 26f), 22f, Palette.Ink);
         return button;
     }
 
@@ -58,7 +59,7 @@ internal static class CardFace
     public static void Show(Button face, SceneObject? card)
     {
         bool empty = card == null;
-        var kind = empty ? null : KindOf(card!);
+        var kind = empty ? null : KindOf(face.World, card!);
         var obj = face.Owner;
         obj.GetComponent<Image>()!.Sprite = new Sprite(empty ? MenuArt.CardSlot : HudArt.CardFrame, Size);
         var picture = obj.FindDescendant("Picture")!.GetComponent<Image>()!;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Greenhold.Content.Battle.Plants;
-using Greenhold.Content.Battle.Zombies;
+using Greenhold.Content.Catalogue;
 using Greenhold.Content.Scenes;
 using Greenhold.Content.Texts;
 using Greenhold.Engine.Core;
@@ -25,26 +24,26 @@ internal static class GalleryCatalogues
 
     /// <summary>Every zombie kind.</summary>
     public static List<ItemData> Zombies(World world) =>
-        ZombieKinds.All.Select(z => Entry(GameTexts.Of(world, z.DisplayName),
+        GameCatalogue.Of(world).Zombies.Select(z => Entry(GameTexts.Of(world, z.DisplayName),
             Format(world, TextKey.GalleryZombieStats, z.Health, GameTexts.Of(world, z.Description)), z.Portrait)).ToList();
 
     /// <summary>Every plant kind.</summary>
     public static List<ItemData> Plants(World world) =>
-        PlantKinds.All.Select(p => Entry(GameTexts.Of(world, p.DisplayName),
+        GameCatalogue.Of(world).Plants.Select(p => Entry(GameTexts.Of(world, p.DisplayName),
             Format(world, TextKey.GalleryPlantStats, p.SunCost, p.CardCooldown, GameTexts.Of(world, p.Description)), p.Portrait)).ToList();
 
     /// <summary>The battle's items.</summary>
     public static List<ItemData> Items(World world) =>
         GalleryItems.All.Select(i => Entry(GameTexts.Of(world, i.Name), GameTexts.Of(world, i.Description), i.Picture)).ToList();
 
-    /// <summary>The level map's areas.</summary>
+    /// <summary>The level map's areas, one per level.</summary>
     public static List<ItemData> Maps(World world) =>
-        LevelMap.Pages.Select(m => new ItemData
+        GameCatalogue.Of(world).Levels.Select(level => new ItemData
         {
-            itemName = LevelSelectionScene.LevelTitle(world, m),
-            itemDescription = GameTexts.Of(world, m.Description),
-            itemThumbImage = new Sprite(m.Thumbnail, MapThumb),
-            itemDetailImage = new Sprite(m.Background, new Vector2(Detail.X, Detail.X * 9f / 16f)),
+            itemName = LevelSelectionScene.LevelTitle(world, level),
+            itemDescription = GameTexts.Of(world, level.Page.Description),
+            itemThumbImage = new Sprite(level.Page.Thumbnail, MapThumb),
+            itemDetailImage = new Sprite(level.Page.Background, new Vector2(Detail.X, Detail.X * 9f / 16f)),
         }).ToList();
 
     private static string Format(World world, TextKey format, params object[] values) =>

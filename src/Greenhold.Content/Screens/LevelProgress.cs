@@ -1,3 +1,4 @@
+using Greenhold.Content.Catalogue;
 using Greenhold.Content.Loading;
 using Greenhold.Engine.Core;
 using Greenhold.Game.Progression;
@@ -5,16 +6,13 @@ using Greenhold.Game.Progression;
 namespace Greenhold.Content.Screens;
 
 /// <summary>
-/// The "Level Manager" object: the campaign's five levels, scenes "Level1" … "Level5", returning to
-/// the level map, loading behind the loading UI. The start-up scene makes the one that lives for the
-/// whole run; the level map makes one too, so that starting there works, and that copy removes itself
-/// when one is already registered.
+/// The "Level Manager" object: the catalogue's levels (scenes "Level1" … "Level5" as the game ships),
+/// returning to the level map, loading behind the loading UI. The start-up scene makes the one that
+/// lives for the whole run; the level map and every battle make one too, so that starting there works,
+/// and that copy removes itself when one is already registered.
 /// </summary>
 internal static class LevelProgress
 {
-    /// <summary>Number of levels in the campaign.</summary>
-    public const int TotalLevels = 5;
-
     /// <summary>Level n is the scene named this and n.</summary>
     public const string LevelPrefix = "Level";
 
@@ -22,7 +20,7 @@ internal static class LevelProgress
     public static void Create(World world)
     {
         var manager = world.CreateObject("Level Manager").AddComponent<LevelManager>();
-        manager.totalLevels = TotalLevels;
+        manager.totalLevels = GameCatalogue.Of(world).Levels.Count;
         manager.levelPrefix = LevelPrefix;
         manager.returnSceneName = SceneNames.LevelSelection;
         manager.loadingUIPrefab = LoadingScreen.Template(world);

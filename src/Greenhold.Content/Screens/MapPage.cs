@@ -4,12 +4,11 @@ using Greenhold.Game.FrontEnd.Languages;
 namespace Greenhold.Content.Screens;
 
 /// <summary>
-/// One page of the level map, one level each: the area's name and the gallery's words about it, the
-/// page's background, its music, the thumbnail the gallery shows, where on the page the level's button
+/// A level's page of the level map: the area's name and the gallery's words about it, the page's
+/// background, its music, the thumbnail the gallery shows, where on the page the level's button
 /// stands, and the short story told before the level starts.
 /// </summary>
-internal sealed record MapPage(
-    int Level,
+public sealed record MapPage(
     TextKey AreaName,
     TextKey Description,
     string Background,

@@ -21,7 +21,7 @@ internal static class ScreenParts
     {
         UiBuilder.Image(parent, "Title Banner", UiAnchor.Top, new Vector2(0f, -16f), new Vector2(380f, 100f), MenuArt.Button).RaycastTarget = false;
         return UiBuilder.Label(parent, "Title", text, UiAnchor.Top, new Vector2(0f, -24f), new Vector2(360f, 80f),
-            ScreenStyle.TitleSize, ScreenStyle.Cream);
+            ScreenStyle.TitleSize, Palette.Cream);
     }
 
     /// <summary>A button of the game's face with the click sound, and a caption unless <paramref name="caption"/> is null.</summary>
@@ -29,7 +29,7 @@ internal static class ScreenParts
         string texture = MenuArt.ButtonSmall, float captionSize = ScreenStyle.CaptionSize)
     {
         var click = GameSounds.Of(parent.Owner.World).Get(SoundNames.ButtonClick);
-        return UiBuilder.Button(parent, name, anchor, offset, size, texture, caption, captionSize, ScreenStyle.Cream, click);
+        return UiBuilder.Button(parent, name, anchor, offset, size, texture, caption: caption, fontSize: captionSize, captionColor: Palette.Cream, click: click);
     }
 
     /// <summary>A button that loads <paramref name="targetScene"/> behind the loading screen.</summary>
@@ -47,7 +47,8 @@ internal static class ScreenParts
     public static Slider Slider(Transform parent, string name, UiAnchor anchor, Vector2 offset, Vector2 size, float min, float max,
         bool wholeNumbers)
     {
-        var slider = UiBuilder.Slider(parent, name, anchor, offset, size, min, max, max, wholeNumbers, Color.White, Color.White, MenuArt.SliderHandle);
+        var slider = UiBuilder.Slider(parent, name, anchor, offset, size, min: min, max: max, value: max, wholeNumbers: wholeNumbers,
+            track: Color.White, fill: Color.White, handleTexture: MenuArt.SliderHandle);
         Dress(slider, MenuArt.SliderTrack, MenuArt.SliderFill, size);
         return slider;
     }
@@ -67,7 +68,7 @@ internal static class ScreenParts
         button.Owner.GetComponent<Image>()!.Sprite = new Engine.Rendering.Sprite(MenuArt.BackButton, size);
         // The caption sits on the signpost's board, right of the arrow's point and above its post.
         UiBuilder.Label(button.Transform, "Text", TextKey.Back, UiAnchor.TopLeft, new Vector2(50f, -6f), new Vector2(98f, 62f),
-            ScreenStyle.CaptionSize, ScreenStyle.Cream);
+            ScreenStyle.CaptionSize, Palette.Cream);
         return button;
     }
 }

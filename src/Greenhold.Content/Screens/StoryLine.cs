@@ -3,4 +3,4 @@ using Greenhold.Game.FrontEnd.Languages;
 namespace Greenhold.Content.Screens;
 
 /// <summary>One line of a pre-level dialogue and the avatar of who says it.</summary>
-internal sealed record StoryLine(string Avatar, TextKey Text);
+public sealed record StoryLine(string Avatar, TextKey Text);

@@ -55,8 +55,11 @@ internal sealed class GameSession
     /// <summary>The <c>--trace</c> file being written, if any; the host calls it after every frame.</summary>
     public BattleTrace? Trace { get; }
 
-    /// <summary>Builds the world (see <see cref="Begin"/> for the first scene); null with <paramref name="error"/> set when the options cannot run.</summary>
-    public static GameSession? Start(LaunchOptions options, TextWriter console, out string? error)
+    /// <summary>
+    /// Builds the world (see <see cref="Begin"/> for the first scene); null with <paramref name="error"/> set
+    /// when the options cannot run. <paramref name="recycling"/> off makes every copy fresh (tests compare runs).
+    /// </summary>
+    public static GameSession? Start(LaunchOptions options, TextWriter console, out string? error, bool recycling = true)
     {
         error = null;
         PlayScript? script = null;
@@ -74,6 +77,7 @@ internal sealed class GameSession
             Seed = seed,
             DataDirectory = dataDirectory,
             ConfigDirectory = configDirectory,
+            Recycling = recycling,
         });
         world.Log.AttachWriter(console);
         CodeWarmUp.Start();
@@ -88,7 +92,7 @@ internal sealed class GameSession
         if (error is not null)
         {
             world.Log.DetachWriter(console);
-            world.Quit();
+            world.NotifyQuit();
             return null;
         }
         var recorder = options.Record is { } record ? SessionRecorder.Open(record, world, seed, options.Scene) : null;
@@ -116,7 +120,7 @@ internal sealed class GameSession
         if (finished is not { } end)
         {
             Script?.Finish();
-            World.Quit();
+            World.NotifyQuit();
             Trace?.Dispose();
             Recorder?.Dispose();
             finished = end = (frames, interrupted);

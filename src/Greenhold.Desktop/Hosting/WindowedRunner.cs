@@ -43,8 +43,7 @@ internal static class WindowedRunner
         using var window = OpenWindow(fonts, options, out var windowFailure);
         var (session, error) = starting.GetAwaiter().GetResult();
         if (session is null) return GameSession.Refuse(console, error, ExitCodes.Usage);
-        // The world was made on the worker: this thread runs its frames from now on.
-        session.World.MakeCurrent();
+        // The world was made on the worker; each frame this thread runs enters it (see World.Enter).
 
         RunOutcome outcome;
         bool screenshotMissing;

@@ -1,6 +1,7 @@
 using Greenhold.Desktop.Scripts.Replay;
 using Greenhold.Engine.Core;
 using Greenhold.Engine.Input;
+using Greenhold.Game.Battlefield;
 using Microsoft.Xna.Framework.Input;
 
 namespace Greenhold.Desktop.Input;
@@ -50,12 +51,12 @@ internal sealed class ShortcutRouter
             [Keys.Space] = Shortcuts.Pause,
             [Keys.Pause] = Shortcuts.Pause,
             [Keys.Enter] = Shortcuts.Confirm,
-            [Keys.S] = Shortcuts.Shovel,
+            [Keys.S] = BattleActions.Shovel,
         };
-        for (int i = 0; i < Shortcuts.CardSlots.Count; i++)
+        for (int i = 0; i < BattleActions.CardSlots.Count; i++)
         {
-            actions[Keys.D1 + i] = Shortcuts.CardSlots[i];
-            actions[Keys.NumPad1 + i] = Shortcuts.CardSlots[i];
+            actions[Keys.D1 + i] = BattleActions.CardSlots[i];
+            actions[Keys.NumPad1 + i] = BattleActions.CardSlots[i];
         }
         return actions;
     }

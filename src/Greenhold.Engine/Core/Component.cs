@@ -15,7 +15,7 @@ namespace Greenhold.Engine.Core;
 /// and active, before its first <see cref="OnUpdate"/>;</item>
 /// <item><see cref="OnUpdate"/> every frame step while enabled and active;</item>
 /// <item><see cref="OnDisable"/> when it stops being enabled and active, including before destruction;</item>
-/// <item><see cref="OnDestroy"/> once, at the end of the frame in which its object was destroyed.</item>
+/// <item><see cref="OnDestroy"/> once, at the end of the frame in which its object was destroyed (at once when destroyed outside a frame).</item>
 /// </list>
 /// Application notifications (<see cref="OnApplicationPause"/>, <see cref="OnApplicationFocus"/>,
 /// <see cref="OnApplicationQuit"/>) reach every live component. Each call is isolated: an exception
@@ -155,7 +155,7 @@ public abstract class Component
     /// <summary>Copies <paramref name="original"/> as the last child of <paramref name="parent"/>, keeping its local values.</summary>
     protected SceneObject Instantiate(SceneObject original, Transform parent) => World.Instantiate(original, parent);
 
-    /// <summary>Destroys an object at the end of this frame, or after <paramref name="delay"/> game seconds.</summary>
+    /// <summary>Destroys an object at the end of this frame (at once outside a frame), or after <paramref name="delay"/> game seconds.</summary>
     protected void Destroy(SceneObject target, float delay = 0f) => World.Destroy(target, delay);
 
     /// <inheritdoc/>

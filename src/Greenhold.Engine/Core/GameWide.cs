@@ -3,8 +3,11 @@ namespace Greenhold.Engine.Core;
 /// <summary>
 /// A game-wide value declared once, as a static field behind the static name game code uses; its
 /// value belongs to a world. <see cref="Value"/> reads and writes the value of <see cref="World.Current"/>,
-/// so a component reaches its own world's value through the static name; each world starts from
-/// the initial value given here. Without any world on this thread the value reads as the initial one.
+/// which every frame, notification, scene load and isolated callback enters, so a component reaches its
+/// own world's value through the static name; each world starts from the initial value given here.
+/// Outside every world's scope the value reads as the initial one and cannot be written. One way each:
+/// the static name game code is given reads <see cref="Value"/>; code that has its world (a component,
+/// a content builder) reads and writes through <see cref="Get"/> and <see cref="Set"/>.
 /// </summary>
 public sealed class GameWide<T>
 {

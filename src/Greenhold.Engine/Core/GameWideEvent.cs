@@ -2,28 +2,31 @@ namespace Greenhold.Engine.Core;
 
 /// <summary>
 /// A game-wide event declared once, as a static field behind the static event game code subscribes
-/// to; its subscribers belong to a world (<see cref="World.Current"/> when subscribing). A subscription
-/// made by a component (the handler's target, or the component whose callback is running when the
-/// handler is added) ends when that component is destroyed: it is never called again. Handlers run in
+/// to; its subscribers belong to a world. A subscription made by a component (the handler's target, or
+/// the component whose callback is running when the handler is added) belongs to that component's world
+/// and ends when the component is destroyed: it is never called again. Any other subscription belongs
+/// to <see cref="World.Current"/>. Handlers run in
 /// the order they subscribed; a failing handler is logged and the others still run. A handler added
 /// during a raise is first called by the next raise; one removed during a raise is not called again,
 /// and the others registered at the start of the raise still are.
 /// </summary>
 public sealed class GameWideEvent<THandler> where THandler : Delegate
 {
-    /// <summary>Adds <paramref name="handler"/> in the current world; null is ignored.</summary>
+    /// <summary>Adds <paramref name="handler"/> in its owner's world (see the type's summary); null is ignored.</summary>
     public void Add(THandler? handler)
     {
         if (handler is null) return;
-        var world = World.Current ?? throw new InvalidOperationException("No world is current on this thread.");
-        var owner = handler.Target as Component ?? world.RunningComponent;
+        var owner = handler.Target as Component ?? World.Current?.RunningComponent;
+        var world = owner?.World ?? World.Current ?? throw new InvalidOperationException("No world is current on this thread.");
         Of(world).Items.Add(new Subscription(handler, owner));
     }
 
-    /// <summary>Removes the last subscription of <paramref name="handler"/> in the current world, if any.</summary>
+    /// <summary>Removes the last subscription of <paramref name="handler"/> in its owner's world, if any.</summary>
     public void Remove(THandler? handler)
     {
-        if (handler is null || World.Current is not { } world) return;
+        if (handler is null) return;
+        var owner = handler.Target as Component ?? World.Current?.RunningComponent;
+        if ((owner?.World ?? World.Current) is not { } world) return;
         var subscribers = Of(world);
         var items = subscribers.Items;
         for (int i = items.Count - 1; i >= 0; i--)

@@ -6,7 +6,7 @@ namespace Greenhold.Engine.Core;
 /// builder or by cloning. A template object is dormant: its components never run.
 /// <para>
 /// Presence: a destroyed object compares equal to null (<c>obj == null</c>) once it has been torn
-/// down at the end of the frame in which it was destroyed; until then it is still present. Use
+/// down at the end of the frame in which it was destroyed (at once when destroyed outside a frame); until then it is still present. Use
 /// <c>== null</c> or <see cref="IsPresent"/>, not <c>is null</c>, to test presence. A copy of a recycled
 /// template (<see cref="World.RecycleCopies"/>) is made into a later copy after its teardown; a
 /// reference kept across its teardown is a <see cref="Held{T}"/>, which stays absent for good.

@@ -2,8 +2,8 @@ namespace Greenhold.Engine.Core;
 
 /// <summary>
 /// Templates (dormant object hierarchies) by name: the resource store. Templates are made with
-/// <see cref="World.CreateTemplate"/>, and variants with <see cref="World.DeriveTemplate"/> from a base.
-/// Names are looked up in memory only; a name never becomes a file path.
+/// <see cref="World.CreateTemplate"/>. A name is stored once: a second template under a name already
+/// taken is refused. Names are looked up in memory only; a name never becomes a file path.
 /// </summary>
 public sealed class TemplateStore
 {
@@ -14,15 +14,20 @@ public sealed class TemplateStore
     /// <summary>Names of the stored templates.</summary>
     public IEnumerable<string> Names => templates.Keys;
 
-    /// <summary>Stores a dormant object under <paramref name="name"/>, replacing an earlier one.</summary>
+    /// <summary>Stores a dormant object under <paramref name="name"/>; throws when the name is taken.</summary>
     public void Add(string name, SceneObject template)
     {
         if (!template.IsDormant) throw new ArgumentException("Only dormant objects can be templates.", nameof(template));
-        templates[name] = template;
+        if (!templates.TryAdd(name, template))
+            throw new ArgumentException($"A template named '{name}' is already stored.", nameof(name));
     }
 
     /// <summary>The template stored under <paramref name="name"/>, or null.</summary>
     public SceneObject? Find(string name) => templates.GetValueOrDefault(name);
+
+    /// <summary>The template stored under <paramref name="name"/>; throws, naming it, when there is none.</summary>
+    public SceneObject Require(string name) =>
+        templates.GetValueOrDefault(name) ?? throw new KeyNotFoundException($"No template named '{name}' is stored.");
 
     /// <summary>The template's first component of type <typeparamref name="T"/>, or null.</summary>
     public T? Find<T>(string name) where T : class => Find(name)?.GetComponent<T>();

@@ -79,14 +79,28 @@ public sealed class World
         Storage = new StorageService(this);
         Rendering = new RenderRegistry(this);
         GameWide = new GameWideState();
-        current = this;
     }
 
     /// <summary>
-    /// The world game-wide values and events resolve against on this thread: the one whose frame or
-    /// notification is running, otherwise the one created or stepped last on this thread.
+    /// The world game-wide values and events resolve against on this thread: the one whose frame,
+    /// notification, scene load or isolated callback is running, or whose <see cref="Enter"/> scope is
+    /// open; null outside every scope. Creating a world does not make it current.
     /// </summary>
     public static World? Current => current;
+
+    /// <summary>
+    /// Makes this world <see cref="Current"/> until the returned scope is disposed, which restores the
+    /// world current before: <c>using (world.Enter()) { … }</c>. Hosts and tests use it around code that
+    /// reaches game-wide values outside a frame.
+    /// </summary>
+    public WorldScope Enter()
+    {
+        var scope = new WorldScope(current);
+        current = this;
+        return scope;
+    }
+
+    internal static void Restore(World? previous) => current = previous;
 
     /// <summary>This world's game-wide values, instances and events (see <see cref="GameWide{T}"/>).</summary>
     public GameWideState GameWide { get; }
@@ -104,9 +118,6 @@ public sealed class World
         QuitRequested = true;
         Log.Info("Quit requested");
     }
-
-    /// <summary>Makes this world <see cref="Current"/> on this thread.</summary>
-    public void MakeCurrent() => current = this;
 
     /// <summary>The options the world was made with.</summary>
     public WorldOptions Options { get; }
@@ -175,7 +186,7 @@ public sealed class World
     public void Step(float realDelta)
     {
         InFrame = true;
-        current = this;
+        var scope = Enter();
         try
         {
             Time.BeginFrame(realDelta);
@@ -199,6 +210,7 @@ public sealed class World
         finally
         {
             InFrame = false;
+            scope.Dispose();
         }
     }
 
@@ -342,22 +354,6 @@ public sealed class World
     }
 
     /// <summary>
-    /// Derives a template from <paramref name="baseTemplate"/>: a dormant copy of its whole hierarchy
-    /// (every field value, as <see cref="Instantiate(SceneObject)"/> copies), named and stored under
-    /// <paramref name="name"/>, for the caller to change the fields that make the variant. The base is
-    /// left as it was; later changes to either do not reach the other.
-    /// </summary>
-    public SceneObject DeriveTemplate(string name, SceneObject baseTemplate)
-    {
-        if (!baseTemplate.IsDormant) throw new ArgumentException("Only a template can be derived from.", nameof(baseTemplate));
-        var template = cloner.Clone(baseTemplate);
-        template.Recycling = null;
-        template.Name = name;
-        Templates.Add(name, template);
-        return template;
-    }
-
-    /// <summary>
     /// Recycles the copies of <paramref name="template"/>, for objects made and destroyed many times a
     /// second: a torn-down copy, once the next physics step has reported the ends of its contacts, is
     /// made into a later copy instead of being left to the garbage collector. A later copy is exactly
@@ -365,12 +361,13 @@ public sealed class World
     /// made in the same objects and the collections they held; a copy that gained or lost a component
     /// or child in its life is not reused. A plain reference to a recycled copy sees it absent only until
     /// it is made into a later copy: keep one across frames as a <see cref="Held{T}"/>.
+    /// Does nothing in a world made with <see cref="WorldOptions.Recycling"/> off.
     /// </summary>
     public void RecycleCopies(SceneObject template)
     {
         if (!template.IsDormant || template.Transform.Parent is not null)
             throw new ArgumentException("Only a template root's copies can be recycled.", nameof(template));
-        template.CopiesRecycled = true;
+        template.CopiesRecycled = Options.Recycling;
     }
 
     /// <summary>Copies <paramref name="original"/> as a new root at the original's world position and rotation.</summary>
@@ -432,7 +429,7 @@ public sealed class World
         if (refresh) obj.RefreshActivity();
     }
 
-    /// <summary>Destroys an object and its children at the end of this frame, or after <paramref name="delay"/> game seconds.</summary>
+    /// <summary>Destroys an object and its children at the end of this frame (at once outside a frame), or after <paramref name="delay"/> game seconds.</summary>
     public void Destroy(SceneObject? target, float delay = 0f)
     {
         if (target is null || target.IsDestroyed) return;
@@ -452,7 +449,7 @@ public sealed class World
         destroyQueue.Add(target);
     }
 
-    /// <summary>Removes one component at the end of this frame.</summary>
+    /// <summary>Removes one component at the end of this frame (at once outside a frame).</summary>
     public void Destroy(Component? component)
     {
         if (component is null || component.IsDestroyed) return;
@@ -651,7 +648,7 @@ public sealed class World
     /// <summary>Tells every live component and data asset that the application pauses or resumes.</summary>
     public void NotifyPause(bool paused)
     {
-        current = this;
+        using var scope = Enter();
         foreach (var c in SnapshotLive()) Call(c, paused ? Callback.Pause : Callback.Resume);
         Storage.NotifyPause(paused);
     }
@@ -659,15 +656,15 @@ public sealed class World
     /// <summary>Tells every live component and data asset that the window gained or lost focus.</summary>
     public void NotifyFocus(bool focused)
     {
-        current = this;
+        using var scope = Enter();
         foreach (var c in SnapshotLive()) Call(c, focused ? Callback.Focus : Callback.Blur);
         Storage.NotifyFocus(focused);
     }
 
     /// <summary>Ends the run: components and data assets get their quit notification, preferences are flushed.</summary>
-    public void Quit()
+    public void NotifyQuit()
     {
-        current = this;
+        using var scope = Enter();
         foreach (var c in SnapshotLive()) Call(c, Callback.Quit);
         Storage.NotifyQuit();
     }
@@ -680,6 +677,7 @@ public sealed class World
     {
         var caller = RunningComponent;
         RunningComponent = c;
+        var scope = Enter();
         try
         {
             c.Run(callback);
@@ -690,13 +688,21 @@ public sealed class World
         }
         finally
         {
+            scope.Dispose();
             RunningComponent = caller;
         }
     }
 
-    /// <summary>Runs a game callback for <paramref name="owner"/>, logging an exception instead of throwing it.</summary>
+    /// <summary>
+    /// Runs a game callback for <paramref name="owner"/> in this world (entered for the call, as
+    /// <see cref="Current"/>), logging an exception instead of throwing it. A game-wide subscription the
+    /// callback makes belongs to <paramref name="owner"/>.
+    /// </summary>
     public void Guard(Component owner, Action action)
     {
+        var caller = RunningComponent;
+        RunningComponent = owner;
+        var scope = Enter();
         try
         {
             action();
@@ -705,11 +711,19 @@ public sealed class World
         {
             Log.Exception(e, DescribeOwner(owner));
         }
+        finally
+        {
+            scope.Dispose();
+            RunningComponent = caller;
+        }
     }
 
     /// <summary>Runs a game callback with one argument for <paramref name="owner"/>, isolated like <see cref="Guard(Component, Action)"/>; no closure is needed.</summary>
     public void Guard<T>(Component owner, Action<T> action, T argument)
     {
+        var caller = RunningComponent;
+        RunningComponent = owner;
+        var scope = Enter();
         try
         {
             action(argument);
@@ -718,10 +732,16 @@ public sealed class World
         {
             Log.Exception(e, DescribeOwner(owner));
         }
+        finally
+        {
+            scope.Dispose();
+            RunningComponent = caller;
+        }
     }
 
     internal bool GuardCondition(Component owner, Func<bool> condition)
     {
+        var scope = Enter();
         try
         {
             return condition();
@@ -730,6 +750,10 @@ public sealed class World
         {
             Log.Exception(e, DescribeOwner(owner));
             return true;
+        }
+        finally
+        {
+            scope.Dispose();
         }
     }
 

@@ -14,4 +14,10 @@ public sealed record WorldOptions
 
     /// <summary>Directory for the preferences file; null keeps preferences in memory.</summary>
     public string? ConfigDirectory { get; init; }
+
+    /// <summary>
+    /// Whether the templates marked by <see cref="World.RecycleCopies"/> recycle their copies; false makes
+    /// every copy fresh, so a run can be compared with and without recycling.
+    /// </summary>
+    public bool Recycling { get; init; } = true;
 }

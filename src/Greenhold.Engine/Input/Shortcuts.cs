@@ -3,7 +3,8 @@ using Greenhold.Engine.Core;
 namespace Greenhold.Engine.Input;
 
 /// <summary>
-/// Keyboard shortcuts as named actions (the constants below). The host maps keys to these names and
+/// Keyboard shortcuts as named actions (the constants below are the ones every screen shares; a game
+/// names its own actions the same way). The host maps keys to these names and
 /// queues them at any time, like pointer events; the world delivers them inside the next frame, right
 /// after the pointer events: each action, in the order queued, to every active, enabled
 /// <see cref="IShortcutHandler"/> (in the order the components were added). So a handler that
@@ -23,13 +24,6 @@ public sealed class Shortcuts
 
     /// <summary>Enter: confirm the focused choice.</summary>
     public const string Confirm = "Confirm";
-
-    /// <summary>S: pick up the shovel.</summary>
-    public const string Shovel = "Shovel";
-
-    /// <summary>1 to 9: pick the card in that slot of the card tray; entry 0 is slot 1.</summary>
-    public static readonly IReadOnlyList<string> CardSlots =
-        ["CardSlot1", "CardSlot2", "CardSlot3", "CardSlot4", "CardSlot5", "CardSlot6", "CardSlot7", "CardSlot8", "CardSlot9"];
 
     private readonly World world;
     private readonly List<string> queue = new();

@@ -9,19 +9,38 @@ namespace Greenhold.Engine.Scenes;
 /// A load requested during a frame takes effect at the end of that frame; outside a frame, at once.
 /// An asynchronous load prepares over frames (the host's <see cref="Preparation"/>), holds at 0.9 until
 /// activation is allowed, then activates at the end of a frame. An unknown name is refused with a
-/// logged error and nothing is torn down.
+/// logged error and nothing is torn down. A load runs with its world entered (<see cref="World.Enter"/>),
+/// so the builder and the listeners reach that world's game-wide values.
 /// </summary>
 public sealed class SceneManager
 {
     private readonly World world;
     private readonly Dictionary<string, Action<World>> builders = new(StringComparer.Ordinal);
     private readonly List<SceneLoadOperation> loading = new();
+    private readonly List<(Action<string> Listener, Component? Owner)> loadedListeners = new();
     private string? pendingDirect;
 
     internal SceneManager(World world) => this.world = world;
 
-    /// <summary>Raised after a scene has been built, before its objects' first frame step; the argument is its name.</summary>
-    public event Action<string>? SceneLoaded;
+    /// <summary>
+    /// Raised after a scene has been built, before its objects' first frame step; the argument is its name.
+    /// Listeners run in the order they were added. A listener added by a component (the handler's
+    /// target, or the component whose callback is running) ends with that component, as a game-wide
+    /// event's subscription does; one added by other code lasts until removed.
+    /// </summary>
+    public event Action<string>? SceneLoaded
+    {
+        add
+        {
+            if (value is null) return;
+            loadedListeners.Add((value, value.Target as Component ?? world.RunningComponent));
+        }
+        remove
+        {
+            int i = loadedListeners.FindLastIndex(l => l.Listener.Equals(value));
+            if (i >= 0) loadedListeners.RemoveAt(i);
+        }
+    }
 
     /// <summary>
     /// Work to do before a scene can activate, as a sequence of progress values from 0 to 1 stepped once
@@ -110,6 +129,7 @@ public sealed class SceneManager
 
     private void Activate(string name)
     {
+        using var scope = world.Enter();
         world.DestroySceneObjects();
         ActiveSceneName = name;
         try
@@ -121,12 +141,13 @@ public sealed class SceneManager
             world.Log.Exception(e, $"the builder of scene '{name}'");
         }
         world.Log.Info($"Scene loaded: {name}");
-        if (SceneLoaded is null) return;
-        foreach (var listener in SceneLoaded.GetInvocationList())
+        loadedListeners.RemoveAll(static l => l.Owner is { IsDestroyed: true });
+        foreach (var (listener, owner) in loadedListeners.ToArray())
         {
+            if (owner is { IsDestroyed: true }) continue;
             try
             {
-                ((Action<string>)listener)(name);
+                listener(name);
             }
             catch (Exception e)
             {

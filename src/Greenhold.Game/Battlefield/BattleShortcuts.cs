@@ -75,14 +75,14 @@ public sealed class BattleShortcuts : Component, IShortcutHandler
             return;
         }
         if (IsHalted) return;
-        if (action == Shortcuts.Shovel)
+        if (action == BattleActions.Shovel)
         {
             Pick(shovel);
             return;
         }
-        for (int i = 0; i < Shortcuts.CardSlots.Count; i++)
+        for (int i = 0; i < BattleActions.CardSlots.Count; i++)
         {
-            if (action != Shortcuts.CardSlots[i]) continue;
+            if (action != BattleActions.CardSlots[i]) continue;
             Pick(CardInSlot(i));
             return;
         }

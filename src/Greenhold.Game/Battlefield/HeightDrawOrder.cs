@@ -4,8 +4,8 @@ using Greenhold.Engine.Rendering;
 namespace Greenhold.Game.Battlefield;
 
 /// <summary>
-/// Keeps its object's draw-order group in step with its height, as plants keep theirs: the lower on
-/// the screen, the later drawn, so a zombie in a lower row stands in front of one in the row above.
+/// Keeps its object's draw-order group in step with its height (<see cref="HeightOrder"/>), as plants
+/// keep theirs, so a zombie in a lower row stands in front of one in the row above.
 /// </summary>
 public sealed class HeightDrawOrder : Component
 {
@@ -17,6 +17,6 @@ public sealed class HeightDrawOrder : Component
     /// <inheritdoc/>
     protected override void OnUpdate()
     {
-        if (group != null) group.OrderInLayer = (int)MathF.Round(Transform.Position.Y * -10f + 1000f, MidpointRounding.ToEven);
+        if (group != null) group.OrderInLayer = HeightOrder.At(Transform.Position.Y);
     }
 }

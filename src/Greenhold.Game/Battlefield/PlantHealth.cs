@@ -54,8 +54,7 @@ public sealed class PlantHealth : Component
     protected override void OnUpdate()
     {
         if (sortingGroup == null) return;
-        float v = Transform.Position.Y * -10f + 1000f;
-        sortingGroup.OrderInLayer = (int)MathF.Round(v, MidpointRounding.ToEven);
+        sortingGroup.OrderInLayer = HeightOrder.At(Transform.Position.Y);
     }
 
     /// <summary>Takes <paramref name="damage"/> (negative heals); plays the hit sound, or dies at 0.</summary>

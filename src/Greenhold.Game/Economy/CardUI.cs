@@ -39,8 +39,8 @@ public sealed class CardUI : Component, IPointerPressHandler, IDragHandler, IPoi
     /// <summary>The image that follows the pointer during a drag.</summary>
     public SceneObject? dragPlantPrefab;
 
-    private SceneObject? currentPlant;
-    private SceneObject? visualIndicator;
+    private Held<SceneObject> currentPlant;
+    private Held<SceneObject> visualIndicator;
     private Collider2D? currentCollider;
     private SunManager? sunManager;
 
@@ -86,11 +86,12 @@ public sealed class CardUI : Component, IPointerPressHandler, IDragHandler, IPoi
 
     void IDragHandler.OnDrag(PointerEventData eventData)
     {
-        if (!canPlant || currentPlant == null) return;
+        var dragged = currentPlant.Value;
+        if (!canPlant || dragged == null) return;
         // One screen-to-world conversion serves the dragged image and the spot search.
         if (FieldPointer.TryWorldPoint(World, eventData.Position, out var point))
         {
-            currentPlant.Transform.Position = point;
+            dragged.Transform.Position = point;
             UpdateCurrentCollider(point);
         }
         UpdateVisualIndicator();
@@ -98,7 +99,8 @@ public sealed class CardUI : Component, IPointerPressHandler, IDragHandler, IPoi
 
     void IPointerReleaseHandler.OnPointerRelease(PointerEventData eventData)
     {
-        if (currentPlant == null) return;
+        var dragged = currentPlant.Value;
+        if (dragged == null) return;
         var spot = TargetSpot();
         if (spot != null)
         {
@@ -106,10 +108,10 @@ public sealed class CardUI : Component, IPointerPressHandler, IDragHandler, IPoi
             else if (Balance() < sunCost) Refuse(spot, RefusalReason.NoSun);
             else PlantOn(spot);
         }
-        Destroy(currentPlant);
-        if (visualIndicator != null) Destroy(visualIndicator);
-        currentPlant = null;
-        visualIndicator = null;
+        Destroy(dragged);
+        Destroy(visualIndicator.Value);
+        currentPlant = default;
+        visualIndicator = default;
         currentCollider = null;
     }
 
@@ -122,14 +124,15 @@ public sealed class CardUI : Component, IPointerPressHandler, IDragHandler, IPoi
 
     private void Plant(PointerEventData eventData)
     {
-        if (currentPlant != null) return;
+        if (currentPlant.Value != null) return;
         if (dragPlantPrefab == null)
         {
             Log.Error(string.Format(MissingPrefabMessage, Name, nameof(dragPlantPrefab)));
             return;
         }
-        currentPlant = Instantiate(dragPlantPrefab, dragPlantPrefab.Transform.Position, dragPlantPrefab.Transform.Rotation);
-        if (FieldPointer.TryWorldPoint(World, eventData.Position, out var point)) currentPlant.Transform.Position = point;
+        var dragged = Instantiate(dragPlantPrefab, dragPlantPrefab.Transform.Position, dragPlantPrefab.Transform.Rotation);
+        currentPlant = new Held<SceneObject>(dragged);
+        if (FieldPointer.TryWorldPoint(World, eventData.Position, out var point)) dragged.Transform.Position = point;
     }
 
     private void UpdateCurrentCollider(Vector3 point)
@@ -149,19 +152,20 @@ public sealed class CardUI : Component, IPointerPressHandler, IDragHandler, IPoi
         if (canPlant && currentCollider != null && currentCollider.CompareTag(GameTags.Plantable))
         {
             var place = FieldPointer.PlacementOn(currentCollider);
-            if (visualIndicator != null)
+            if (visualIndicator.Value is { } shown)
             {
-                visualIndicator.Transform.Position = place;
+                shown.Transform.Position = place;
                 return;
             }
             if (translucentPlantPrefab == null) return;
-            visualIndicator = Instantiate(translucentPlantPrefab, place, translucentPlantPrefab.Transform.Rotation);
-            visualIndicator.Transform.SetParent(currentCollider.Transform, keepWorld: true);
+            var preview = Instantiate(translucentPlantPrefab, place, translucentPlantPrefab.Transform.Rotation);
+            preview.Transform.SetParent(currentCollider.Transform, keepWorld: true);
+            visualIndicator = new Held<SceneObject>(preview);
         }
-        else if (visualIndicator != null)
+        else if (visualIndicator.Value != null)
         {
-            Destroy(visualIndicator);
-            visualIndicator = null;
+            Destroy(visualIndicator.Value);
+            visualIndicator = default;
         }
     }
 

@@ -34,13 +34,12 @@ public sealed class SunflowerManager : Component
     public float dropIntervalBetweenSuns = 0.5f;
 
     private SunManager? sunManager;
-    private List<SceneObject> generatedSuns = new();
+    private List<Held<SceneObject>> generatedSuns = new();
 
     /// <summary>Destroys every sun this sunflower made that still exists, and forgets them all.</summary>
     public void DestroyAllGeneratedSuns()
     {
-        foreach (var sun in generatedSuns)
-            if (sun != null) Destroy(sun);
+        foreach (var sun in generatedSuns) Destroy(sun.Value);
         generatedSuns.Clear();
     }
 
@@ -60,7 +59,7 @@ public sealed class SunflowerManager : Component
     protected override void OnDestroy() => DestroyAllGeneratedSuns();
 
     /// <summary>A copy of a live sunflower (the copy card) owns none of the original's suns.</summary>
-    protected override void OnCloned(Component original) => generatedSuns = new List<SceneObject>();
+    protected override void OnCloned(Component original) => generatedSuns = new List<Held<SceneObject>>();
 
     private IEnumerator GenerateSun()
     {
@@ -83,7 +82,7 @@ public sealed class SunflowerManager : Component
             return;
         }
         var sun = Instantiate(sunPrefab, Transform.Position, Quaternion.Identity);
-        generatedSuns.Add(sun);
+        generatedSuns.Add(new Held<SceneObject>(sun));
         if (sunManager != null)
         {
             StartRoutine(sunManager.CollectSun(sun, sunValuePerDrop));

@@ -20,18 +20,13 @@ public sealed class SceneBoundCanvas : Component
     /// <summary>The panel's anchored position while closed.</summary>
     public Vector2 closedPosition;
 
-    private Action<string>? listener;
-
     /// <inheritdoc/>
     protected override void OnAwake()
     {
-        // Subscribed for the object's whole life: it must hear the loads that happen while it is hidden.
-        listener = OnSceneLoaded;
-        World.Scenes.SceneLoaded += listener;
+        // Subscribed for the object's whole life (the subscription ends with it): it must hear the loads
+        // that happen while it is hidden.
+        World.Scenes.SceneLoaded += OnSceneLoaded;
     }
-
-    /// <inheritdoc/>
-    protected override void OnDestroy() => World.Scenes.SceneLoaded -= listener;
 
     private void OnSceneLoaded(string loaded)
     {

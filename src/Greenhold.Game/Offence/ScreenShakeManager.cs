@@ -17,11 +17,7 @@ public sealed class ScreenShakeManager : Component
     private static readonly GameWide<ScreenShakeManager?> instance = new(null);
 
     /// <summary>The manager created last in this world, or null when there is none or it has been destroyed.</summary>
-    public static ScreenShakeManager? Instance
-    {
-        get => instance.Value;
-        private set => instance.Value = value;
-    }
+    public static ScreenShakeManager? Instance => instance.Value;
 
     /// <summary>Budget at the start of a shake.</summary>
     public float shakeDuration = 0.5f;

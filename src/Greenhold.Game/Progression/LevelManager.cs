@@ -76,9 +76,9 @@ public sealed class LevelManager : Component
     {
         get
         {
-            var current = instance.Value;
-            if (current != null) return current;
             if (World.Current is not { } world) return null;
+            var current = instance.Get(world);
+            if (current != null) return current;
             current = world.FindFirst<LevelManager>();
             instance.Set(world, current);
             if (current == null) world.Log.Error(NotFoundError);

@@ -22,7 +22,7 @@ public sealed class SceneSwitcher : Component
     public SceneObject? loadingUIPrefab;
 
     /// <summary>The copy of <see cref="loadingUIPrefab"/> made by the last click.</summary>
-    public SceneObject? loadingUI;
+    public Held<SceneObject> loadingUI;
 
     /// <inheritdoc/>
     protected override void OnStart()
@@ -44,11 +44,11 @@ public sealed class SceneSwitcher : Component
             Log.Error(NoTargetError);
             return;
         }
-        loadingUI = loadingUIPrefab == null ? null : World.Instantiate(loadingUIPrefab);
+        loadingUI = new Held<SceneObject>(loadingUIPrefab == null ? null : World.Instantiate(loadingUIPrefab));
         StartRoutine(LoadSceneAsync(targetSceneName));
     }
 
     /// <summary>The loading-screen load of <paramref name="sceneName"/> behind <see cref="loadingUI"/>, read at each pass.</summary>
     public IEnumerator LoadSceneAsync(string sceneName) =>
-        LoadingScreenLoad.Behind(World, () => loadingUI, sceneName, MissingSliderError);
+        LoadingScreenLoad.Behind(World, () => loadingUI.Value, sceneName, MissingSliderError);
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Greenhold.Content.Battle.Plants;
 using Greenhold.Content.Battle.Sun;
 using Greenhold.Content.Cards;
+using Greenhold.Content.Economy;
 using Greenhold.Content.Tests.Levels;
 using Greenhold.Engine.Physics;
 using Greenhold.Engine.Rendering;
@@ -133,15 +135,17 @@ public class BattleSceneTests
 
         level.Drag("Card Sunflower", "Spot 2-1");
         Assert.Equal(0, bank.GetTotalSun());
-        level.StepSeconds(Economy.SunflowerProduction.Interval + 1f);
+        var production = PlantKinds.Sunflower.Behaviours.OfType<SunProduction>().Single();
+        level.StepSeconds(production.Interval + 1f);
 
-        Assert.Equal(Economy.SunflowerProduction.SunValue, bank.GetTotalSun());
+        Assert.Equal(production.SunValue, bank.GetTotalSun());
     }
 
     [Fact]
     public void Reloading_a_battle_keeps_one_level_manager_across_the_levels()
     {
         using var level = new LevelWorld();
+        using var scope = level.World.Enter();
         var kept = level.World.FindFirst<LevelManager>();
         level.World.Scenes.Load("Level2");
         level.StepSeconds(0.1f);

@@ -3,6 +3,7 @@ using Greenhold.Content.Battle.Plants;
 using Greenhold.Content.Battle.Sun;
 using Greenhold.Content.Battle.Zombies;
 using Greenhold.Content.Texts;
+using Greenhold.Engine.Logging;
 using Greenhold.Engine.Rendering;
 
 namespace Greenhold.Content.Tests.Battle;
@@ -60,7 +61,8 @@ public class BattleTemplatesTests
 
         Assert.All(plants, plant => Assert.False(plant.IsDestroyed));
         Assert.NotEqual(restingHead, plants[0].Transform.Children.Select(c => c.LocalRotation).ToList());
-        Assert.Equal(0, battle.World.Log.ErrorCount);
-        Assert.Equal(0, battle.World.Log.WarningCount);
+        // Templates alone, without a battle: the sunflower's generator finds no sun bank, and says so.
+        Assert.Equal(["SunManager not found in the scene! Please add a SunManager component."],
+            battle.World.Log.Entries.Where(e => e.Level != LogLevel.Info).Select(e => e.Message).Distinct());
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Greenhold.Content.Battle;
 using Greenhold.Content.Battle.Lawn;
+using Greenhold.Content.Catalogue;
 using Greenhold.Content.Sound;
 using Greenhold.Engine.Core;
 
@@ -21,7 +22,7 @@ internal sealed class BattleWorld : IDisposable
     {
         World = new World(new WorldOptions { Seed = 3, DataDirectory = dataDirectory, ConfigDirectory = dataDirectory });
         Sounds = new SoundBank(World.Log);
-        BattleTemplates.Register(World, Sounds);
+        new KindTemplates(World, Sounds, ContentCatalogue.Game).BuildAll();
         BattleCamera.Create(World);
         World.Step(FrameDelta);
     }

@@ -26,7 +26,7 @@ public sealed class StarterCollectionTests : IDisposable
 
         var cards = world.Storage.GetAsset<CardData>().cardPrefabs.Select(c => c.Name);
         Assert.Equal(PlantKinds.All.Select(CardTemplates.CardName), cards);
-        world.Quit();
+        world.NotifyQuit();
 
         var next = NewWorld();
         Assert.Equal(PlantKinds.All.Select(CardTemplates.CardName), next.Storage.GetAsset<CardData>().cardPrefabs.Select(c => c.Name));

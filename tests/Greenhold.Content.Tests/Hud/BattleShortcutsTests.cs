@@ -36,7 +36,7 @@ public sealed class BattleShortcutsTests : IDisposable
     [Fact]
     public void A_number_key_picks_its_cards_slot_and_the_next_click_on_a_spot_plants_it()
     {
-        Key(Shortcuts.CardSlots[1]);
+        Key(BattleActions.CardSlots[1]);
         Assert.True(Selected("Card Seedspitter"));
 
         level.Click(level.ScreenPoint("Spot 2-4"));
@@ -104,12 +104,12 @@ public sealed class BattleShortcutsTests : IDisposable
     [Fact]
     public void A_picked_tool_acts_where_the_field_was_clicked_though_the_pointer_moved_on_before_the_frame()
     {
-        Key(Shortcuts.CardSlots[2]);
+        Key(BattleActions.CardSlots[2]);
         level.Click(level.ScreenPoint("Spot 2-2"));
-        Key(Shortcuts.CardSlots[0]);
+        Key(BattleActions.CardSlots[0]);
         level.Click(level.ScreenPoint("Spot 2-3"));
 
-        Key(Shortcuts.Shovel);
+        Key(BattleActions.Shovel);
         var pointer = level.World.Pointer;
         pointer.Press(level.ScreenPoint("Spot 2-2"));
         pointer.Release(level.ScreenPoint("Spot 2-2"));
@@ -124,7 +124,7 @@ public sealed class BattleShortcutsTests : IDisposable
     [Fact]
     public void Dragging_a_picked_card_still_plants_it_and_leaves_nothing_picked()
     {
-        Key(Shortcuts.CardSlots[0]);
+        Key(BattleActions.CardSlots[0]);
         level.Drag("Card Sunflower", "Spot 3-3");
 
         Assert.Equal("Plant Sunflower", Spot("Spot 3-3").GetPlant()?.Name);
@@ -136,16 +136,16 @@ public sealed class BattleShortcutsTests : IDisposable
     [Fact]
     public void The_same_key_again_Escape_or_a_click_on_the_HUD_puts_the_pick_back()
     {
-        Key(Shortcuts.CardSlots[0]);
-        Key(Shortcuts.CardSlots[0]);
+        Key(BattleActions.CardSlots[0]);
+        Key(BattleActions.CardSlots[0]);
         Assert.False(Selected("Card Sunflower"));
 
-        Key(Shortcuts.CardSlots[0]);
+        Key(BattleActions.CardSlots[0]);
         Key(Shortcuts.Back);
         Assert.False(Selected("Card Sunflower"));
         Assert.False(Paused);
 
-        Key(Shortcuts.CardSlots[0]);
+        Key(BattleActions.CardSlots[0]);
         level.Click(level.ScreenPoint("Card Tray"));
         level.Click(level.ScreenPoint("Spot 1-1"));
         Assert.False(Spot("Spot 1-1").HasPlant());
@@ -154,11 +154,11 @@ public sealed class BattleShortcutsTests : IDisposable
     [Fact]
     public void S_picks_the_shovel_and_the_next_click_digs_up_the_plant_there()
     {
-        Key(Shortcuts.CardSlots[2]);
+        Key(BattleActions.CardSlots[2]);
         level.Click(level.ScreenPoint("Spot 4-3"));
         Assert.True(Spot("Spot 4-3").HasPlant());
 
-        Key(Shortcuts.Shovel);
+        Key(BattleActions.Shovel);
         Assert.True(Selected("Shovel"));
         level.Click(level.ScreenPoint("Spot 4-3"));
         level.World.Step(LevelWorld.FrameDelta);
@@ -196,7 +196,7 @@ public sealed class BattleShortcutsTests : IDisposable
         Key(Shortcuts.Back);
         Key(Shortcuts.Pause);
         level.World.NotifyFocus(false);
-        Key(Shortcuts.CardSlots[0]);
+        Key(BattleActions.CardSlots[0]);
 
         Assert.False(Paused);
         Assert.Equal(0f, level.World.Time.TimeScale);

@@ -4,6 +4,7 @@ using Greenhold.Content.Scenes;
 using Greenhold.Engine.Core;
 using Greenhold.Engine.Rendering;
 using Greenhold.Engine.UI;
+using Greenhold.Game.FrontEnd;
 
 namespace Greenhold.Content.Tests.Intro;
 

@@ -1,5 +1,6 @@
 using Greenhold.Content.Battle.Plants;
 using Greenhold.Content.Battle.Zombies;
+using Greenhold.Content.Levels;
 using Greenhold.Content.Screens;
 using Greenhold.Content.Texts;
 using Greenhold.Engine.UI;
@@ -19,7 +20,7 @@ public sealed class GallerySceneTests
         Assert.Equal(ZombieKinds.All.Select(z => ChineseTexts.Table[z.DisplayName]), gallery.zombieItems.Select(i => i.itemName));
         Assert.Equal(PlantKinds.All.Select(p => ChineseTexts.Table[p.DisplayName]), gallery.plantItems.Select(i => i.itemName));
         Assert.Equal(["阳光", "铲子", "复制卡"], gallery.itemItems.Select(i => i.itemName));
-        Assert.Equal(LevelMap.Pages.Count, gallery.mapItems.Count);
+        Assert.Equal(LevelTable.All.Count, gallery.mapItems.Count);
         Assert.True(screens.Find("Plant Entries").ActiveSelf);
         Assert.Equal(PlantKinds.All.Count, screens.Find("Plant Entries").Transform.ChildCount);
 

@@ -27,7 +27,7 @@ public sealed class LanguageSettingTests
         Assert.False(screens.Find<Button>("English Button").Interactable);
         Assert.True(screens.Find<Button>("Chinese Button").Interactable);
         Assert.Equal((int)Language.English, screens.World.Storage.Preferences.GetInt(GameLanguage.LanguageKey, -1));
-        screens.World.Quit();
+        screens.World.NotifyQuit();
 
         // The next start, on the same player's files.
         using var later = new ScreenWorld(screens.DataDirectory);

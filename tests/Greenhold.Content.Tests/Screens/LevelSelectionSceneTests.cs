@@ -1,3 +1,4 @@
+using Greenhold.Content.Levels;
 using Greenhold.Content.Screens;
 using Greenhold.Engine.UI;
 using Greenhold.Game.FrontEnd;
@@ -27,7 +28,7 @@ public sealed class LevelSelectionSceneTests
             Assert.False(story.skipLevelTransition);
         }
         var pages = screens.World.FindFirst<PageManager>()!;
-        Assert.Equal(LevelMap.Pages.Count, pages.maxPages);
+        Assert.Equal(LevelTable.All.Count, pages.maxPages);
         Assert.All(pages.pageMusics, Assert.NotNull);
         Assert.Equal(0, screens.World.Log.ErrorCount);
     }
@@ -53,7 +54,7 @@ public sealed class LevelSelectionSceneTests
         Assert.Equal("僵尸", screens.Find<TextLabel>("Speaker Name").Text);
         screens.Click("Continue Button");
         screens.Click("Continue Button");
-        var lines = LevelMap.Pages[1].Story.Count;
+        var lines = LevelTable.All[1].Page.Story.Count;
         // Each line cut short, then continued; the level waits for the last click.
         for (int i = 4; i < 2 * lines - 1; i++) screens.Click("Continue Button");
         Assert.Equal(SceneNames.LevelSelection, screens.World.Scenes.ActiveSceneName);

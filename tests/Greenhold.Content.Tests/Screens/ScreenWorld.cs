@@ -1,3 +1,4 @@
+using Greenhold.Content.Catalogue;
 using Greenhold.Engine.Core;
 using Greenhold.Engine.UI;
 
@@ -11,11 +12,11 @@ internal sealed class ScreenWorld : IDisposable
 {
     private readonly string dataDirectory;
 
-    public ScreenWorld(string? dataDirectory = null)
+    public ScreenWorld(string? dataDirectory = null, ContentCatalogue? catalogue = null)
     {
         this.dataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("greenhold-screens-").FullName;
         World = new World(new WorldOptions { Seed = 1, DataDirectory = this.dataDirectory, ConfigDirectory = this.dataDirectory });
-        GameContent.Register(World);
+        GameContent.Register(World, catalogue ?? ContentCatalogue.Game);
     }
 
     public World World { get; }
@@ -49,7 +50,7 @@ internal sealed class ScreenWorld : IDisposable
     /// <summary>Deletes the data directory; a second world on the same directory leaves it to the first.</summary>
     public void Dispose()
     {
-        World.Quit();
+        World.NotifyQuit();
         if (Directory.Exists(dataDirectory)) Directory.Delete(dataDirectory, recursive: true);
     }
 }

@@ -13,6 +13,7 @@ public sealed class SettingsPanelTests
     public void The_settings_are_built_once_shown_only_in_the_main_menu_and_their_sliders_still_work_on_a_later_visit()
     {
         using var screens = new ScreenWorld();
+        using var scope = screens.World.Enter();
         screens.Load(SceneNames.MainMenu);
         var canvas = screens.Find("Settings Canvas");
         var panel = screens.Find<RectTransform>("Settings Panel");
@@ -105,7 +106,7 @@ public sealed class SettingsPanelTests
         Assert.Equal(0f, first.Find<Slider>("UI Scale Slider").Value);
         first.Find<Slider>("UI Scale Slider").Value = 0.6f;
         first.Step(0.6f);
-        first.World.Quit();
+        first.World.NotifyQuit();
 
         using var next = new ScreenWorld(first.DataDirectory);
         next.Load(SceneNames.Level(1));

@@ -15,7 +15,7 @@ public sealed class VolumeSettingTests
         first.Load(SceneNames.MainMenu);
         first.Find<Slider>("Volume Slider").Value = 0.3f;
         Assert.Equal(0.3f, first.World.Audio.Volume, 3);
-        first.World.Quit();
+        first.World.NotifyQuit();
 
         var next = new World(new WorldOptions { DataDirectory = first.DataDirectory, ConfigDirectory = first.DataDirectory });
         GameContent.Register(next); // the settings are made as the game starts, whatever its first scene

@@ -105,7 +105,7 @@ public sealed class HeadlessRunnerTests : IDisposable
         holder.Storage.Preferences.Flush();
 
         var (code, lines) = Run("--headless", "--seconds", "1");
-        holder.Quit();
+        holder.NotifyQuit();
 
         Assert.Equal(ExitCodes.Completed, code);
         Assert.Contains(lines, l => l.StartsWith("WARN") && l.Contains("Saving is off for this run"));

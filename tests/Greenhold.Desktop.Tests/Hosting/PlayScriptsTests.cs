@@ -96,4 +96,41 @@ public sealed class PlayScriptsTests : IDisposable
         Assert.InRange(victory.elapsedTime, 7f, 10f);
         Assert.Single(world.FindAll<LevelManager>());
     }
+
+    // Level, and the game seconds its winning script runs.
+    [Theory]
+    [InlineData(1, 166)]
+    [InlineData(5, 236)]
+    public void A_won_level_logs_the_same_lines_with_recycled_copies_as_with_fresh_ones(int level, double seconds)
+    {
+        List<string> Lines(bool recycling)
+        {
+            var data = Directory.CreateTempSubdirectory("greenhold-recycling-").FullName;
+            try
+            {
+                ScriptedRun.Preferences(data, p =>
+                {
+                    p.SetInt(LevelManager.CurrentLevelKey, level);
+                    return level;
+                });
+                var session = ScriptedRun.Start($"level{level}-won-by-planting.play", seconds, $"Level{level}", data, recycling);
+                session.Begin();
+                var outcome = ScriptedRun.Run(session, seconds);
+                Assert.Equal((ExitCodes.Completed, 3, 3), (outcome.ExitCode, outcome.ExpectationsMet, outcome.ExpectationsTotal));
+                Assert.Equal(recycling, session.World.Options.Recycling);
+                // The run's own directory is the one thing the two runs may log differently.
+                return session.World.Log.Entries.Select(e => e.ToString().Replace(data, "DATA", StringComparison.Ordinal)).ToList();
+            }
+            finally
+            {
+                Directory.Delete(data, recursive: true);
+            }
+        }
+
+        var recycled = Lines(recycling: true);
+        var fresh = Lines(recycling: false);
+
+        Assert.Contains(recycled, line => line.EndsWith("玩家赢得了游戏！", StringComparison.Ordinal));
+        Assert.Equal(fresh, recycled);
+    }
 }

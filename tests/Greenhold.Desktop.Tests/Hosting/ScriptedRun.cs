@@ -13,7 +13,11 @@ internal static class ScriptedRun
     public static string PlayFile(string name) => Path.Combine(AppContext.BaseDirectory, "Play", name);
 
     /// <summary>A session set up to play <paramref name="script"/> (a rooted path, or a name in <c>Play/</c>) for <paramref name="seconds"/>, with <paramref name="more"/> options; not yet begun.</summary>
-    public static GameSession Start(string script, double seconds, string? scene, string dataDirectory, params string[] more)
+    public static GameSession Start(string script, double seconds, string? scene, string dataDirectory, params string[] more) =>
+        Start(script, seconds, scene, dataDirectory, recycling: true, more);
+
+    /// <summary>As the other, with recycled copies on or off.</summary>
+    public static GameSession Start(string script, double seconds, string? scene, string dataDirectory, bool recycling, params string[] more)
     {
         var path = Path.IsPathRooted(script) ? script : PlayFile(script);
         string[] start = scene is null ? [] : ["--scene", scene];
@@ -21,7 +25,7 @@ internal static class ScriptedRun
             [.. start, "--headless", "--seconds", seconds.ToString(CultureInfo.InvariantCulture), "--seed", "1", "--play", path, "--data-dir", dataDirectory, .. more],
             out var error);
         Assert.Null(error);
-        var session = GameSession.Start(options!, TextWriter.Null, out error);
+        var session = GameSession.Start(options!, TextWriter.Null, out error, recycling);
         Assert.Null(error);
         return session!;
     }
@@ -34,7 +38,7 @@ internal static class ScriptedRun
     {
         var world = new World(new WorldOptions { DataDirectory = dataDirectory, ConfigDirectory = dataDirectory });
         var result = use(world.Storage.Preferences);
-        world.Quit();
+        world.NotifyQuit();
         return result;
     }
 }

@@ -1,5 +1,6 @@
 using Greenhold.Desktop.Input;
 using Greenhold.Engine.Input;
+using Greenhold.Game.Battlefield;
 using Microsoft.Xna.Framework.Input;
 
 namespace Greenhold.Desktop.Tests.Input;
@@ -8,7 +9,7 @@ public class ShortcutRouterTests
 {
     [Theory]
     [InlineData(Keys.Escape, Shortcuts.Back)]
-    [InlineData(Keys.S, Shortcuts.Shovel)]
+    [InlineData(Keys.S, BattleActions.Shovel)]
     [InlineData(Keys.D1, "CardSlot1")]
     [InlineData(Keys.D9, "CardSlot9")]
     [InlineData(Keys.NumPad4, "CardSlot4")]

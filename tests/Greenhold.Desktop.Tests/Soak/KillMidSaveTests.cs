@@ -53,7 +53,7 @@ public sealed class KillMidSaveTests : IDisposable
             Assert.NotNull(JsonSerializer.Deserialize<Dictionary<string, int>>(saved));
             Assert.Empty(Directory.GetFiles(data, "*.bad*"));
             var next = new World(new WorldOptions { DataDirectory = data, ConfigDirectory = data });
-            next.Quit();
+            next.NotifyQuit();
             Assert.Equal(0, next.Log.WarningCount + next.Log.ErrorCount);
             Assert.Empty(Directory.GetFiles(data, "*.tmp"));
         }

@@ -183,7 +183,7 @@ public class FrameLoopTests
         world.NotifyPause(false);
         world.NotifyFocus(false);
         world.NotifyFocus(true);
-        world.Quit();
+        world.NotifyQuit();
 
         var all = new[] { "pause", "resume", "blur", "focus", "quit" };
         Assert.Equal(all, active.Heard);

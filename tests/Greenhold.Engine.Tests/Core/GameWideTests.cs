@@ -48,21 +48,70 @@ public class GameWideTests
         protected override void OnAwake() => Happened.Add(For!.Hear);
     }
 
+    /// <summary>Writes a game-wide value and subscribes when it wakes, whatever world was made last.</summary>
+    private sealed class Probe : Component
+    {
+        public readonly List<int> Heard = new();
+
+        protected override void OnAwake()
+        {
+            Counter.Value = 7;
+            Happened.Add(Heard.Add);
+        }
+    }
+
     [Fact]
     public void Two_worlds_keep_their_own_values_and_start_from_the_initial_one()
     {
         var a = new World();
-        Counter.Value = 8;
+        using (a.Enter()) Counter.Value = 8;
         var b = new World();
-        Assert.Equal(5, Counter.Value);
-        Counter.Value = 2;
+        using (b.Enter())
+        {
+            Assert.Equal(5, Counter.Value);
+            Counter.Value = 2;
+        }
 
         Assert.Equal(8, Counter.Get(a));
         Assert.Equal(2, Counter.Get(b));
-        a.Step(1 / 60f);
-        Assert.Equal(8, Counter.Value);
-        b.MakeCurrent();
-        Assert.Equal(2, Counter.Value);
+        Assert.Null(World.Current);
+        Assert.Equal(5, Counter.Value);
+    }
+
+    [Fact]
+    public void The_current_world_is_a_scope_that_every_entry_restores()
+    {
+        var a = new World();
+        var b = new World();
+        Assert.Null(World.Current);
+
+        using (a.Enter())
+        {
+            b.Step(1 / 60f);
+            Assert.Same(a, World.Current);
+            b.Scenes.Register("S", _ => Assert.Same(b, World.Current));
+            b.Scenes.Load("S");
+            b.NotifyFocus(false);
+            Assert.Same(a, World.Current);
+        }
+        Assert.Null(World.Current);
+    }
+
+    [Fact]
+    public void A_component_of_an_older_world_writes_and_subscribes_in_its_own_world()
+    {
+        var a = new World();
+        var b = new World();
+        using var inB = b.Enter();
+        var probe = a.CreateObject("Probe").AddComponent<Probe>();
+
+        Happened.Raise(a, 1, static (h, v) => h(v));
+        Happened.Raise(b, 2, static (h, v) => h(v));
+
+        Assert.Equal(new[] { 1 }, probe.Heard);
+        Assert.Equal(7, Counter.Get(a));
+        Assert.Equal(5, Counter.Get(b));
+        Assert.Equal(0, Happened.Count(b));
     }
 
     [Fact]
@@ -128,6 +177,7 @@ public class GameWideTests
     public void A_failing_handler_is_logged_and_the_rest_still_run()
     {
         var world = new World();
+        using var scope = world.Enter();
         var calls = new List<string>();
         Happened.Add(_ => calls.Add("first"));
         Happened.Add(_ => throw new InvalidOperationException("boom"));

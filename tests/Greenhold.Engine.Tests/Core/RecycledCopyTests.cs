@@ -38,9 +38,9 @@ public class RecycledCopyTests
         public void OnTriggerExit(Collider2D other) => Exits.Add((other, other != null));
     }
 
-    private static (World World, SceneObject Template) Build(List<string>? calls = null)
+    private static (World World, SceneObject Template) Build(List<string>? calls = null, bool recycling = true)
     {
-        var world = new World();
+        var world = new World(new WorldOptions { Recycling = recycling });
         var template = world.CreateTemplate("Shot");
         var art = world.CreateObject("Art", template.Transform);
         art.AddComponent<SpriteRenderer>().Material.SetFloat(Material.Brightness, 0.5f);
@@ -132,6 +132,22 @@ public class RecycledCopyTests
         Assert.Equal(2500, world.FindAll<Sensor>().Count);
         var third = Fire(world, template);
         Assert.True(ReferenceEquals(third, first) || ReferenceEquals(third, second));
+    }
+
+    [Fact]
+    public void With_recycling_off_every_copy_is_fresh()
+    {
+        var (world, template) = Build(recycling: false);
+        var first = Fire(world, template);
+        world.Step(FixedStep);
+        world.Destroy(first);
+        world.Step(FixedStep);
+        world.Step(FixedStep);
+
+        var second = Fire(world, template);
+
+        Assert.NotSame(first, second);
+        Assert.True(first.IsDestroyed);
     }
 
     [Fact]

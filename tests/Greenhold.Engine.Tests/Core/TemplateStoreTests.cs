@@ -1,58 +1,38 @@
-using System.Numerics;
 using Greenhold.Engine.Core;
 
 namespace Greenhold.Engine.Tests.Core;
 
 public class TemplateStoreTests
 {
-    private sealed class Walker : Component
+    [Fact]
+    public void A_name_is_stored_once_and_a_second_template_under_it_is_refused_naming_it()
     {
-        public float speed = 1f;
-        public Transform? head;
-        public List<string> sounds = new();
-        public int Awakened;
+        var world = new World();
+        var first = world.CreateTemplate("Walker");
 
-        protected override void OnAwake() => Awakened++;
+        var refused = Assert.Throws<ArgumentException>(() => world.CreateTemplate("Walker"));
+
+        Assert.Contains("'Walker'", refused.Message);
+        Assert.Same(first, world.Templates.Require("Walker"));
+        Assert.Single(world.Templates.Names);
     }
 
     [Fact]
-    public void A_derived_template_is_a_dormant_copy_under_its_own_name_that_changes_apart_from_its_base()
+    public void Require_throws_naming_a_missing_template_where_find_gives_null()
     {
         var world = new World();
-        var basic = world.CreateTemplate("Basic Walker");
-        var head = world.CreateObject("Head", basic.Transform);
-        head.Transform.LocalPosition = new Vector3(0f, 1.5f, 0f);
-        var walker = basic.AddComponent<Walker>();
-        walker.head = head.Transform;
-        walker.sounds.Add("groan");
 
-        var fast = world.DeriveTemplate("Fast Walker", basic);
-        var fastWalker = fast.GetComponent<Walker>()!;
-        fastWalker.speed = 2.5f;
-        fastWalker.sounds.Add("shriek");
+        var missing = Assert.Throws<KeyNotFoundException>(() => world.Templates.Require("Runner"));
 
-        Assert.Same(fast, world.Templates.Find("Fast Walker"));
-        Assert.Same(basic, world.Templates.Find("Basic Walker"));
-        Assert.Equal("Fast Walker", fast.Name);
-        Assert.True(fast.IsDormant);
-        Assert.Equal(0, fastWalker.Awakened);
-        Assert.Null(world.FindFirst<Walker>());
-        Assert.Same(fast.Transform.FindChild("Head"), fastWalker.head);
-        Assert.Equal(new Vector3(0f, 1.5f, 0f), fastWalker.head!.LocalPosition);
-        Assert.Equal(1f, walker.speed);
-        Assert.Equal(["groan"], walker.sounds);
-
-        var live = world.Instantiate(fast, Vector3.Zero, Quaternion.Identity).GetComponent<Walker>()!;
-        Assert.Equal((2.5f, 1), (live.speed, live.Awakened));
-        Assert.Equal(["groan", "shriek"], live.sounds);
-        Assert.Equal("Fast Walker", live.Owner.Name);
+        Assert.Contains("'Runner'", missing.Message);
+        Assert.Null(world.Templates.Find("Runner"));
     }
 
     [Fact]
-    public void Only_a_template_can_be_derived_from()
+    public void Only_a_dormant_object_can_be_stored()
     {
         var world = new World();
-        Assert.Throws<ArgumentException>(() => world.DeriveTemplate("Copy", world.CreateObject("Live")));
-        Assert.Null(world.Templates.Find("Copy"));
+        Assert.Throws<ArgumentException>(() => world.Templates.Add("Live", world.CreateObject("Live")));
+        Assert.Null(world.Templates.Find("Live"));
     }
 }

@@ -12,7 +12,7 @@ public class LogFileTests
         using var dir = new TempDirectory();
         var first = new World(new WorldOptions { DataDirectory = dir.Path });
         first.Log.Info("first run");
-        first.Quit();
+        first.NotifyQuit();
         var world = new World(new WorldOptions { DataDirectory = dir.Path });
         world.Step(0.1f);
         world.Log.Warning("second run");

@@ -41,7 +41,7 @@ public class OutsideTextTests
 
         var world = new World(new WorldOptions { DataDirectory = dir.Path, ConfigDirectory = dir.Path });
         world.Log.AttachWriter(console);
-        world.Quit();
+        world.NotifyQuit();
 
         var warning = Assert.Single(world.Log.Entries, e => e.Level == LogLevel.Warning);
         Assert.Contains("preferences.json.bad", warning.Message);

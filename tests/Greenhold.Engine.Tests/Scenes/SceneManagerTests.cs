@@ -33,6 +33,32 @@ public class SceneManagerTests
         Assert.Equal("A", world.Scenes.ActiveSceneName);
     }
 
+    private sealed class Listener : Component
+    {
+        public readonly List<string> Heard = new();
+
+        // Never removed: the subscription ends with the component.
+        protected override void OnAwake() => World.Scenes.SceneLoaded += Heard.Add;
+    }
+
+    [Fact]
+    public void A_scene_loaded_listener_added_by_a_component_ends_with_it_and_one_added_outside_lasts()
+    {
+        var world = WorldWithScenes();
+        var kept = world.CreateObject("Kept");
+        kept.KeepAcrossScenes();
+        var listener = kept.AddComponent<Listener>();
+        var host = new List<string>();
+        world.Scenes.SceneLoaded += host.Add;
+
+        world.Scenes.Load("A");
+        world.Destroy(kept);
+        world.Scenes.Load("B");
+
+        Assert.Equal(["A"], listener.Heard);
+        Assert.Equal(["A", "B"], host);
+    }
+
     [Fact]
     public void A_load_replaces_the_scene_but_keeps_survivors()
     {

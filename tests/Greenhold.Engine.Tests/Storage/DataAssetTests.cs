@@ -43,7 +43,7 @@ public class DataAssetTests
         world.NotifyPause(false);
         world.NotifyFocus(false);
         world.NotifyFocus(true);
-        world.Quit();
+        world.NotifyQuit();
 
         Assert.Equal(new[] { "loaded", "pause", "resume", "blur", "focus", "quit", "unloaded" }, asset.Calls);
         Assert.False(asset.IsLoaded);

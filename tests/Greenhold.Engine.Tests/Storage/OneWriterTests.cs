@@ -25,7 +25,7 @@ public class OneWriterTests
         File.WriteAllText(dir.File("extra.json"), "damaged");
         second.Storage.Data.TryLoad<List<string>>("extra.json", out _);
         second.Step(1f);
-        second.Quit();
+        second.NotifyQuit();
 
         Assert.True(first.Storage.SavingEnabled);
         Assert.False(second.Storage.SavingEnabled);
@@ -49,17 +49,17 @@ public class OneWriterTests
 
         Assert.True(world.Storage.SavingEnabled);
         Assert.True(File.Exists(Path.Combine(config, WriterLock.FileName)));
-        world.Quit();
+        world.NotifyQuit();
     }
 
     [Fact]
     public void The_lock_is_released_at_quit_so_the_next_run_saves()
     {
         using var dir = new TempDirectory();
-        WorldIn(dir).Quit();
+        WorldIn(dir).NotifyQuit();
         var next = WorldIn(dir);
         next.Storage.Preferences.SetInt("Level", 2);
-        next.Quit();
+        next.NotifyQuit();
 
         Assert.True(next.Storage.SavingEnabled);
         Assert.Equal(2, WorldIn(dir).Storage.Preferences.GetInt("Level"));
@@ -92,7 +92,7 @@ public class OneWriterTests
 
         var world = new World(new WorldOptions { ConfigDirectory = config });
         world.Storage.Preferences.SetInt("Level", 2);
-        world.Quit();
+        world.NotifyQuit();
 
         Assert.False(world.Storage.SavingEnabled);
         Assert.Single(world.Log.Entries, e => e.Level == LogLevel.Warning

@@ -20,7 +20,7 @@ public class PlantedLinkTests
 
         var world = new World(new WorldOptions { ConfigDirectory = dir.Path });
         world.Storage.Preferences.SetInt("Level", 2);
-        world.Quit();
+        world.NotifyQuit();
 
         Assert.Equal("precious", File.ReadAllText(target));
         Assert.Equal(2, new World(new WorldOptions { ConfigDirectory = dir.Path }).Storage.Preferences.GetInt("Level"));

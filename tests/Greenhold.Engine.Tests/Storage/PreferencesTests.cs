@@ -16,7 +16,7 @@ public class PreferencesTests
         first.Storage.Preferences.SetInt("CurrentLevel", 3);
         first.Storage.Preferences.SetInt("HasPlayedIntro", 1);
         first.Storage.Preferences.Flush();
-        first.Quit();
+        first.NotifyQuit();
 
         var second = WorldIn(dir);
         Assert.True(second.Storage.Preferences.HasKey("CurrentLevel"));
@@ -37,7 +37,7 @@ public class PreferencesTests
         Assert.False(File.Exists(dir.File(Preferences.FileName)));
 
         world.Storage.Preferences.DeleteKey("B");
-        world.Quit();
+        world.NotifyQuit();
 
         var reread = WorldIn(dir).Storage.Preferences;
         Assert.Equal(1, reread.GetInt("A"));
@@ -95,7 +95,7 @@ public class PreferencesTests
     {
         var world = new World();
         world.Storage.Preferences.SetInt("A", 4);
-        world.Quit();
+        world.NotifyQuit();
         Assert.Equal(4, world.Storage.Preferences.GetInt("A"));
         Assert.Null(world.Storage.ConfigDirectory);
         Assert.Empty(world.Log.Entries);

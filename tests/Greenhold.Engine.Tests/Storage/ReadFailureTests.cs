@@ -52,7 +52,7 @@ public class ReadFailureTests
         var world = Fixtures.WithinSeconds(10, () => new World(new WorldOptions { ConfigDirectory = dir.Path }));
         world.Storage.Preferences.SetInt("CurrentLevel", 1);
         world.Step(0.1f);
-        world.Quit();
+        world.NotifyQuit();
 
         Assert.Equal(1, world.Log.ErrorCount);
         Assert.Contains(world.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("left as it is"));
@@ -76,7 +76,7 @@ public class ReadFailureTests
 
         var world = new World(new WorldOptions { ConfigDirectory = dir.Path });
         world.Storage.Preferences.SetInt("CurrentLevel", 3);
-        world.Quit();
+        world.NotifyQuit();
 
         Assert.Equal(length, new FileInfo(path + ".bad").Length);
         Assert.Contains("CurrentLevel", File.ReadAllText(path));

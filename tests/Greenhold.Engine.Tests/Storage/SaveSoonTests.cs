@@ -78,7 +78,7 @@ public class SaveSoonTests
         Assert.Equal("[6]", File.ReadAllText(dir.File("cards.json")));
 
         cards.Add();
-        world.Quit();
+        world.NotifyQuit();
         Assert.Equal(3, cards.Saves);
         Assert.Equal("[11]", File.ReadAllText(dir.File("cards.json")));
     }

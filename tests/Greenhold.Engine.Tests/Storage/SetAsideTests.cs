@@ -15,7 +15,7 @@ public class SetAsideTests
             File.WriteAllText(dir.File("cardData.json"), content);
             var world = new World(new WorldOptions { DataDirectory = dir.Path });
             Assert.False(world.Storage.Data.TryLoad<List<string>>("cardData.json", out _));
-            world.Quit();
+            world.NotifyQuit();
         }
 
         Assert.Equal("second damage", File.ReadAllText(dir.File("cardData.json.bad")));
@@ -56,7 +56,7 @@ public class SetAsideTests
 
         Assert.Equal("damage", File.ReadAllText(dir.File("cardData.json")));
         Assert.Single(world.Log.Entries, e => e.Message.Contains("nor move it aside"));
-        world.Quit();
+        world.NotifyQuit();
     }
 
     [Fact]
@@ -67,7 +67,7 @@ public class SetAsideTests
         File.WriteAllText(dir.File("notes.tmp"), "the player's own");
         File.WriteAllText(dir.File("preferences.json.0123456789ABCDEF.tmp"), "not ours");
 
-        new World(new WorldOptions { ConfigDirectory = dir.Path }).Quit();
+        new World(new WorldOptions { ConfigDirectory = dir.Path }).NotifyQuit();
 
         Assert.Equal(new[] { "greenhold.lock", "notes.tmp", "preferences.json.0123456789ABCDEF.tmp" }, dir.FileNames());
     }

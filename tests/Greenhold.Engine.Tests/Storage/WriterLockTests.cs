@@ -29,7 +29,7 @@ public class WriterLockTests
         var world = Fixtures.WithinSeconds(10, () => WorldIn(dir.Path));
         world.Storage.Preferences.SetInt("Level", 2);
         world.Step(1f);
-        world.Quit();
+        world.NotifyQuit();
 
         Assert.False(world.Storage.SavingEnabled);
         var warning = Assert.Single(world.Log.Entries, e => e.Level == LogLevel.Warning);
@@ -78,7 +78,7 @@ public class WriterLockTests
         Assert.True(world.Storage.SavingEnabled);
         Assert.True(world.Log.Contains("Saving is back on"));
         Assert.Contains("\"Level\": 3", File.ReadAllText(dir.File(Preferences.FileName)));
-        world.Quit();
+        world.NotifyQuit();
     }
 
     [Fact]
@@ -90,8 +90,8 @@ public class WriterLockTests
 
         var second = WorldIn(dir.Path);
         first.Log.Info("the first game goes on");
-        second.Quit();
-        first.Quit();
+        second.NotifyQuit();
+        first.NotifyQuit();
 
         Assert.False(File.Exists(dir.File(LogFile.OldFileName)));
         Assert.Contains("the first game goes on", File.ReadAllText(dir.File(LogFile.FileName)));

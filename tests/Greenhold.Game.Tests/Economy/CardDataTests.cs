@@ -65,7 +65,7 @@ public sealed class CardDataTests : IDisposable
         Assert.Equal(new[] { "Card 1", "Card 1", "Card 2", "Card 3", "Card 4", "Card 5", "Card 6", "Card 7", "Card 8" }, Names(data));
         var warning = Assert.Single(world.Log.Entries, e => e.Level == LogLevel.Warning);
         Assert.Equal($"{FilePath} names 20 cards; the collection holds at most 9, so the last 11 were left out.", warning.Message);
-        world.Quit();
+        world.NotifyQuit();
         Assert.Equal(stored, FileText);
 
         var next = WorldWithCards(names);
@@ -83,7 +83,7 @@ public sealed class CardDataTests : IDisposable
         File.WriteAllText(FileOf(CardData.FileName), "{\"cardPrefabNames\":[\"Nul\\u0000\\u001b[31mRed\\nERROR [frame 1 t=0.000] forged\"]}");
 
         world.Storage.GetAsset<CardData>();
-        world.Quit();
+        world.NotifyQuit();
 
         Assert.Contains(world.Log.Entries, e => e.Message == "Card prefab not found: Nul\\u0000\\u001B[31mRed\\u000AERROR [frame 1 t=0.000] forged");
         foreach (var output in new[] { console.ToString(), File.ReadAllText(FileOf(LogFile.FileName)) })
@@ -170,7 +170,7 @@ public sealed class CardDataTests : IDisposable
         Assert.Equal("{\"cardPrefabNames\":[\"A\",\"B\"]}", FileText);
 
         data.cardPrefabs.RemoveAt(0);
-        world.Quit();
+        world.NotifyQuit();
         Assert.Equal("{\"cardPrefabNames\":[\"B\"]}", FileText);
     }
 
@@ -182,7 +182,7 @@ public sealed class CardDataTests : IDisposable
         Assert.Equal("No saved data found.", Messages(world)[^1]);
         Assert.Equal(new[] { "A" }, Names(data));
         data.SaveData();
-        world.Quit();
+        world.NotifyQuit();
 
         var clearing = WorldWithCards("A");
         var cleared = clearing.Storage.AddAsset(new CardData { clearOnStart = true });

@@ -25,6 +25,9 @@ public sealed class BattleFixture
     public BattleFixture(int seed = 1)
     {
         World = new World(new WorldOptions { Seed = seed });
+        // Current on the test's thread from here on, so the test body reaches game-wide values by their
+        // static names, as a test's own `using (world.Enter())` would; the next fixture enters its own.
+        World.Enter();
         var cameraObject = World.CreateObject("Main Camera");
         cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
         Camera = cameraObject.AddComponent<Camera>();

@@ -18,6 +18,9 @@ public sealed class MenuFixture
     public MenuFixture(string? configDirectory = null)
     {
         World = new World(new WorldOptions { Seed = 1, ConfigDirectory = configDirectory });
+        // Current on the test's thread from here on, so the test body reaches game-wide values by their
+        // static names, as a test's own `using (world.Enter())` would; the next fixture enters its own.
+        World.Enter();
         Canvas = World.CreateObject("Canvas").AddComponent<Canvas>();
         World.Step(FrameDelta);
     }

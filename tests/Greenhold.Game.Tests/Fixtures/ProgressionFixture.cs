@@ -29,6 +29,9 @@ public sealed class ProgressionFixture : IDisposable
     {
         ConfigDirectory = Directory.CreateTempSubdirectory("greenhold-progression-").FullName;
         World = new World(new WorldOptions { Seed = 1, ConfigDirectory = ConfigDirectory });
+        // Current on the test's thread from here on, so the test body reaches game-wide values by their
+        // static names, as a test's own `using (world.Enter())` would; the next fixture enters its own.
+        World.Enter();
         foreach (var (key, value) in stored) Preferences.SetInt(key, value);
         Preferences.Flush();
         World.Scenes.SceneLoaded += name => loads[name] = LoadCount(name) + 1;

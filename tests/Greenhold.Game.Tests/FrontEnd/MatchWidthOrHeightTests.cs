@@ -56,10 +56,10 @@ public class MatchWidthOrHeightTests
         Assert.Equal(1f, world.FindFirst<MatchWidthOrHeight>()!.controlValue);
         SliderOf(world).Value = 0.3f;
         world.Step(0.02f);
-        Assert.Equal(0.3f, MatchWidthOrHeight.savedControlValue);
+        using (world.Enter()) Assert.Equal(0.3f, MatchWidthOrHeight.savedControlValue);
 
         var restarted = Game();
-        Assert.Equal(1f, MatchWidthOrHeight.savedControlValue);
+        using (restarted.Enter()) Assert.Equal(1f, MatchWidthOrHeight.savedControlValue);
         restarted.Scenes.Load(Settings);
         Assert.Equal(1f, Scaler(restarted).MatchWeight);
     }

@@ -138,7 +138,7 @@ public class PageManagerTests
         first.Step();
         first.Click(map.Next);
         first.Click(map.Next);
-        first.World.Quit();
+        first.World.NotifyQuit();
 
         var second = new MenuFixture(config.Path);
         var again = new LevelMapScene(second);
@@ -164,13 +164,13 @@ public class PageManagerTests
         Assert.Equal(shown < 4, map.Next.Interactable);
         Assert.Equal(shown > 0, map.Previous.Interactable);
         Assert.Equal([$"Page {shown} Music"], map.MusicStarted());
-        menu.World.Quit();
+        menu.World.NotifyQuit();
         Assert.Equal(stored, map.StoredPage);
 
         menu.Click(shown == 4 ? map.Previous : map.Next);
         var changed = shown == 4 ? 3 : 1;
         Assert.Equal(changed, map.StoredPage);
-        menu.World.Quit();
+        menu.World.NotifyQuit();
         Assert.Equal(changed, map.StoredPage);
     }
 }

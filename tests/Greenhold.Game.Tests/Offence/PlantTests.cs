@@ -165,7 +165,7 @@ public class PlantTests
         plant.shootAudioClip = Shot;
         var silent = field.AddPlant(Vector3.Zero, null);
         silent.shootAudioClip = Shot;
-        var blind = field.AddPlant(new Vector3(3f, 0f, 0f), field.PlainTemplate("Shot"));
+        var blind = field.AddPlant(new Vector3(3f, 0f, 0f), field.PlainTemplate("Blind Shot"));
         field.World.Destroy(blind.GetComponent<Animator>());
         field.AddZombie(new Vector3(7f, 0f, 0f)); // in range of the plant without an animator only
         field.Step();

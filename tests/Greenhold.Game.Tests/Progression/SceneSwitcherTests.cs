@@ -35,9 +35,9 @@ public class SceneSwitcherTests
         {
             switcher.GetComponent<Button>()!.Click();
             Assert.Equal(1, fixture.LoadingUICount());
-            Assert.Same(fixture.LoadingUI().Name, switcher.loadingUI!.Name);
+            Assert.Same(fixture.LoadingUI().Name, switcher.loadingUI.Value!.Name);
         });
-        var bar = switcher.loadingUI!.GetComponentInChildren<Slider>()!;
+        var bar = switcher.loadingUI.Value!.GetComponentInChildren<Slider>()!;
         Assert.Equal(0f, bar.Value);
 
         fixture.Step();

@@ -43,12 +43,12 @@ public sealed class StoreFuzzTests
             Assert.InRange(cards.cardPrefabs.Count, 0, CardData.MaxCards);
             Assert.InRange(levels.CurrentLevel, 1, levels.totalLevels);
             first.Step(1f);
-            first.Quit();
+            first.NotifyQuit();
             Assert.True(first.Log.ExceptionCount == 0, context);
             AssertPrintable(first.Log, context);
 
             var second = Start(dir.Path, out _, out _);
-            second.Quit();
+            second.NotifyQuit();
             Assert.True(second.Log.ErrorCount == 0, $"{context}: {string.Join(" | ", second.Log.Entries.Where(e => e.Level == LogLevel.Error))}");
             // What a load keeps in memory only (extra names, a level out of range) is warned about again until the next change.
             Assert.DoesNotContain(second.Log.Entries, e => e.Level == LogLevel.Warning && !e.Message.Contains("were left out")

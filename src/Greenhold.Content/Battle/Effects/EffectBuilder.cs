@@ -28,7 +28,7 @@ public static class EffectBuilder
             var renderer = splash.AddComponent<SpriteRenderer>();
             renderer.Sprite = new Sprite(kind.Art, kind.Size);
             renderer.SortingLayer = SortingLayers.Effects;
-            template.AddComponent<Animator>().Controller = PopController(kind.Lifetime);
+            template.AddComponent<Animator>().Controller = PopController(Math.Min(kind.PopSeconds ?? kind.Lifetime, kind.Lifetime));
         }
         if (kind.ParticleCount > 0) AddParticles(template, kind);
         return template;

@@ -4,14 +4,18 @@ using Greenhold.Engine.Core;
 namespace Greenhold.Content.Battle.Effects;
 
 /// <summary>
-/// One kind of short-lived effect: an optional sprite that pops up and fades over
-/// <see cref="Lifetime"/> seconds, and an optional burst of particles, both at <see cref="Offset"/>
-/// from where the effect is placed. The effect removes itself when its lifetime is over.
+/// One kind of short-lived effect: an optional sprite that pops up and fades over <see cref="PopSeconds"/>,
+/// and an optional burst of particles, both at <see cref="Offset"/> from where the effect is placed. The
+/// effect removes itself when its <see cref="Lifetime"/> is over; an effect a projectile leaves is given
+/// the lifetime the projectile removes it after, so the two agree.
 /// </summary>
 public sealed record EffectKind(string Name, float Lifetime)
 {
     /// <summary>The name of the effect's template.</summary>
     public string TemplateName => "Effect " + Name;
+
+    /// <summary>Seconds the sprite takes to pop up and fade, at most the lifetime; the lifetime when unset.</summary>
+    public float? PopSeconds { get; init; }
 
     /// <summary>The art of the sprite; null for particles only.</summary>
     public string? Art { get; init; }

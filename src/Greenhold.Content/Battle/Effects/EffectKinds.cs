@@ -7,9 +7,10 @@ namespace Greenhold.Content.Battle.Effects;
 /// <summary>The battle's short-lived effects, one row each.</summary>
 public static class EffectKinds
 {
-    /// <summary>A seed bursting on a zombie: a green splat and flecks.</summary>
-    public static readonly EffectKind SeedSplat = new("Seed Splat", 0.35f)
+    /// <summary>A seed bursting on a zombie: a green splat and flecks (removed, as a projectile's break effect, after 1 s).</summary>
+    public static readonly EffectKind SeedSplat = new("Seed Splat", 1f)
     {
+        PopSeconds = 0.35f,
         Art = "Battle/Effects/SeedSplat",
         Size = new Vector2(0.7f, 0.7f),
         ParticleCount = 8,
@@ -29,7 +30,7 @@ public static class EffectKinds
         ParticleSize = 0.16f,
     };
 
-    /// <summary>Frost round a chilled zombie's feet, with snow drifting off it (attached for its chill).</summary>
+    /// <summary>Frost round a chilled zombie's feet, with snow drifting off it (attached for its chill, removed after 2 s).</summary>
     public static readonly EffectKind Chill = new("Chill", 2f)
     {
         Art = "Battle/Effects/Chill",

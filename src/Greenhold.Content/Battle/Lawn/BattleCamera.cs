@@ -1,5 +1,6 @@
 using System.Numerics;
 using Greenhold.Content.Battle.Layout;
+using Greenhold.Content.Ui;
 using Greenhold.Engine.Core;
 using Greenhold.Engine.Rendering;
 
@@ -16,7 +17,7 @@ public static class BattleCamera
     {
         var camera = world.CreateObject(Name).AddComponent<Camera>();
         camera.OrthographicSize = LawnLayout.CameraSize;
-        camera.Background = new Color(0.53f, 0.8f, 0.94f);
+        camera.Background = Palette.Sky;
         camera.Transform.Position = new Vector3(0f, 0f, -10f);
         return camera;
     }

@@ -33,7 +33,7 @@ public static class LawnBuilder
         background.Sprite = new Sprite("Battle/Lawn/Background", new Vector2(2f * LawnLayout.CameraSize * 16f / 9f, 2f * LawnLayout.CameraSize));
         background.SortingLayer = SortingLayers.Background;
 
-        var plantEffect = world.Templates.Find(EffectKinds.Planting.TemplateName);
+        var plantEffect = world.Templates.Require(EffectKinds.Planting.TemplateName);
         var plantSound = sounds.Get(SoundNames.PlantThud);
         var lawn = world.CreateObject(SpotsName);
         var spots = new PlantArea[LawnLayout.Rows, LawnLayout.Columns];

@@ -25,4 +25,9 @@ public sealed record SpritePart(string Name, string Art, Vector2 Size, Vector2 P
 
     /// <summary>Offset of the sway within the idle cycle, 0..1.</summary>
     public float Phase { get; init; }
+
+    /// <summary>A part as the kind tables write it: size, pivot and position as plain numbers.</summary>
+    public static SpritePart Part(string name, string art, float width, float height, float pivotX, float pivotY,
+        float x, float y, int order) =>
+        new(name, art, new Vector2(width, height), new Vector2(pivotX, pivotY), new Vector2(x, y), order);
 }

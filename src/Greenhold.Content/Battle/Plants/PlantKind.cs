@@ -7,8 +7,8 @@ namespace Greenhold.Content.Battle.Plants;
 /// <summary>
 /// One kind of plant as the battle, the gallery and the card collection know it: its stable
 /// <see cref="Name"/> (the template is "Plant " + name), the Chinese name and description players
-/// read, the art that stands for it (<see cref="Portrait"/>), what its card costs, its tuned numbers
-/// and its cut-out parts. A shooter carries <see cref="Shooter"/>; a plant without one only idles.
+/// read, the art that stands for it (<see cref="Portrait"/>), what its card costs, its tuned numbers,
+/// its cut-out parts and the <see cref="Behaviours"/> its template gets; a plant with none only idles.
 /// </summary>
 public sealed record PlantKind(
     string Name,
@@ -23,8 +23,11 @@ public sealed record PlantKind(
     /// <summary>The name of the plant's template.</summary>
     public string TemplateName => "Plant " + Name;
 
+    /// <summary>What the plant does, each added to its template by its own recipe.</summary>
+    public IReadOnlyList<IPlantBehaviour> Behaviours { get; init; } = [];
+
     /// <summary>How it shoots; null for a plant that does not.</summary>
-    public ShooterSettings? Shooter { get; init; }
+    public ShooterSettings? Shooter => Behaviours.OfType<ShooterSettings>().FirstOrDefault();
 
     /// <summary>Seconds of one idle sway.</summary>
     public float IdlePeriod { get; init; } = 2.4f;

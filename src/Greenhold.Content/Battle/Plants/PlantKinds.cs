@@ -2,8 +2,10 @@ using System.Numerics;
 using Greenhold.Content.Battle.Layout;
 using Greenhold.Content.Battle.Parts;
 using Greenhold.Content.Battle.Projectiles;
+using Greenhold.Content.Economy;
 using Greenhold.Content.Sound;
 using Greenhold.Game.FrontEnd.Languages;
+using static Greenhold.Content.Battle.Parts.SpritePart;
 
 namespace Greenhold.Content.Battle.Plants;
 
@@ -27,13 +29,10 @@ public static class PlantKinds
             Part("Head", "Battle/Seedspitter/Head", 0.98f, 0.84f, 0.4f, 0.12f, 0f, 0.52f, 4) with { Parent = "Stem", Sway = 4f, Phase = 0.15f },
         ])
     {
-        Shooter = new ShooterSettings(ProjectileKinds.Seed.TemplateName, SoundNames.ShotPop, new Vector2(0.5f, G + 0.86f), "Stem/Head"),
+        Behaviours = [new ShooterSettings(ProjectileKinds.Seed, SoundNames.ShotPop, new Vector2(0.5f, G + 0.86f), "Stem/Head")],
     };
 
-    /// <summary>
-    /// Turns its face to the light and makes sun. Its sun generator is added to its template (found
-    /// by <see cref="PlantKind.TemplateName"/>) by the battle's economy when that registers.
-    /// </summary>
+    /// <summary>Turns its face to the light and makes sun.</summary>
     public static readonly PlantKind Sunflower = new(
         "Sunflower", TextKey.PlantSunflowerName, TextKey.PlantSunflowerDescription,
         "Battle/Sunflower/Portrait", SunCost: 50, CardCooldown: 7.5f, Health: 6,
@@ -48,6 +47,7 @@ public static class PlantKinds
     {
         IdlePeriod = 2.8f,
         GlowPart = "Stem/Petals",
+        Behaviours = [new SunProduction(Interval: 8f, SunValue: 25)],
     };
 
     /// <summary>A boulder of a gourd that zombies must chew through.</summary>
@@ -80,13 +80,16 @@ public static class PlantKinds
             Part("Leaf Front", "Battle/Frostbell/Leaf", 0.52f, 0.27f, 0.04f, 0.5f, 0.02f, G + 0.04f, 3) with { Angle = 20f, Sway = 5f },
             Part("Bell", "Battle/Frostbell/Bell", 0.96f, 0.86f, 0.36f, 0.18f, 0f, 0.54f, 4) with { Parent = "Stem", Sway = 4f, Phase = 0.15f },
         ],
-        Shooter = Seedspitter.Shooter! with
-        {
-            Projectile = ProjectileKinds.FrostShard.TemplateName,
-            ShotSound = SoundNames.FrostShot,
-            RecoilPart = "Stem/Bell",
-            AttackPeriod = 1.8f,
-        },
+        Behaviours =
+        [
+            Seedspitter.Shooter! with
+            {
+                Projectile = ProjectileKinds.FrostShard,
+                ShotSound = SoundNames.FrostShot,
+                RecoilPart = "Stem/Bell",
+                AttackPeriod = 1.8f,
+            },
+        ],
     };
 
     /// <summary>Every plant kind, in the order the card collection first offers them.</summary>
@@ -94,7 +97,4 @@ public static class PlantKinds
 
     private static SpritePart Shadow() => Part("Shadow", "Battle/Shared/Shadow", 0.9f, 0.26f, 0.5f, 0.5f, 0f, G, 0);
 
-    private static SpritePart Part(string name, string art, float width, float height, float pivotX, float pivotY,
-        float x, float y, int order) =>
-        new(name, art, new Vector2(width, height), new Vector2(pivotX, pivotY), new Vector2(x, y), order);
 }

@@ -1,16 +1,24 @@
 using System.Numerics;
+using Greenhold.Content.Battle.Projectiles;
+using Greenhold.Content.Catalogue;
+using Greenhold.Engine.Core;
+using Greenhold.Engine.Physics;
+using Greenhold.Game.Battlefield;
+using Greenhold.Game.Offence;
 
 namespace Greenhold.Content.Battle.Plants;
 
 /// <summary>
 /// How a shooting plant attacks: it watches a line of <see cref="Range"/> units along its row from
 /// its muzzle (at <see cref="Muzzle"/> from its feet), and while a zombie is on it plays an attack
-/// clip of <see cref="AttackPeriod"/> seconds that fires one burst of the template
-/// <see cref="Projectile"/> at <see cref="FireTime"/> into the clip, while the part
-/// <see cref="RecoilPart"/> winds up and spits.
+/// clip of <see cref="AttackPeriod"/> seconds that fires one burst of <see cref="Projectile"/> at
+/// <see cref="FireTime"/> into the clip, while the part <see cref="RecoilPart"/> winds up and spits.
 /// </summary>
-public sealed record ShooterSettings(string Projectile, string ShotSound, Vector2 Muzzle, string RecoilPart)
+public sealed record ShooterSettings(ProjectileKind Projectile, string ShotSound, Vector2 Muzzle, string RecoilPart) : IPlantBehaviour
 {
+    /// <summary>The child a shooter's projectiles leave from (and its line range starts at).</summary>
+    public const string MuzzlePart = "Muzzle";
+
     /// <summary>Length of the line range from the muzzle, in world units: the whole row and the street beyond.</summary>
     public float Range { get; init; } = 16f;
 
@@ -31,4 +39,23 @@ public sealed record ShooterSettings(string Projectile, string ShotSound, Vector
 
     /// <summary>Seconds after each volley.</summary>
     public float BulletInterval { get; init; } = 0.15f;
+
+    /// <summary>Adds the muzzle and the <see cref="Plant"/> component that fires <see cref="Projectile"/>.</summary>
+    public void AddTo(SceneObject plant, KindTemplates templates)
+    {
+        var muzzle = templates.World.CreateObject(MuzzlePart, plant.Transform);
+        muzzle.Transform.LocalPosition = new Vector3(Muzzle, 0f);
+
+        var shooter = plant.AddComponent<Plant>();
+        shooter.bulletPrefab = templates.Of(Projectile);
+        shooter.shootAudioClip = templates.Sounds.Get(ShotSound);
+        shooter.bulletSpawnPoint = muzzle.Transform;
+        shooter.zombieLayer = LayerMask.Of(GameLayers.Zombies);
+        shooter.attackRangeType = Plant.AttackRangeType.Line;
+        shooter.attackLineLength = Range;
+        shooter.shootInterval = ShootInterval;
+        shooter.bulletsToShoot = BulletsToShoot;
+        shooter.simultaneousBullets = SimultaneousBullets;
+        shooter.bulletInterval = BulletInterval;
+    }
 }

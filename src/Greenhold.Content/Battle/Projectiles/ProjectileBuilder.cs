@@ -1,4 +1,4 @@
-using Greenhold.Content.Sound;
+using Greenhold.Content.Catalogue;
 using Greenhold.Engine.Animation;
 using Greenhold.Engine.Core;
 using Greenhold.Engine.Physics;
@@ -9,7 +9,7 @@ using Greenhold.Game.Offence;
 namespace Greenhold.Content.Battle.Projectiles;
 
 /// <summary>
-/// Builds a projectile template from its kind; the effect templates it names must be registered first.
+/// Builds a projectile template from its kind, with the templates of the effects it names.
 /// Plants fire many a second, so its copies are recycled.
 /// </summary>
 public static class ProjectileBuilder
@@ -18,8 +18,9 @@ public static class ProjectileBuilder
     public const string ArtPart = "Art";
 
     /// <summary>Registers the template of <paramref name="kind"/> under its template name.</summary>
-    public static SceneObject Build(World world, ProjectileKind kind, SoundBank sounds)
+    public static SceneObject Build(KindTemplates templates, ProjectileKind kind)
     {
+        var world = templates.World;
         var template = world.CreateTemplate(kind.TemplateName);
         world.RecycleCopies(template);
         template.Layer = GameLayers.Projectiles;
@@ -34,15 +35,15 @@ public static class ProjectileBuilder
         var bullet = template.AddComponent<Bullet>();
         bullet.speed = kind.Speed;
         bullet.damage = kind.Damage;
-        bullet.hitAudioClip = sounds.Get(kind.HitSound);
-        bullet.breakEffectPrefab = world.Templates.Find(kind.BreakEffect);
+        bullet.hitAudioClip = templates.Sounds.Get(kind.HitSound);
+        bullet.breakEffectPrefab = templates.Of(kind.BreakEffect);
         bullet.addSideBullets = false;
         if (kind.SlowFactor is { } factor)
         {
             bullet.enableAnimationSpeedReduction = true;
             bullet.animationSpeedReductionFactor = factor;
             bullet.animationSpeedRecoveryTime = kind.SlowSeconds;
-            bullet.particleEffectPrefab = kind.ChillEffect is null ? null : world.Templates.Find(kind.ChillEffect);
+            bullet.particleEffectPrefab = kind.ChillEffect is null ? null : templates.Of(kind.ChillEffect);
         }
 
         if (kind.ArtSpin != 0f)

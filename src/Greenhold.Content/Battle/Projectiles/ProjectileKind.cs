@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greenhold.Content.Battle.Effects;
 
 namespace Greenhold.Content.Battle.Projectiles;
 
@@ -7,7 +8,7 @@ namespace Greenhold.Content.Battle.Projectiles;
 /// A kind with a <see cref="SlowFactor"/> chills the zombie it hits: its walk runs at that factor for
 /// <see cref="SlowSeconds"/>, marked by the effect <see cref="ChillEffect"/>.
 /// </summary>
-public sealed record ProjectileKind(string Name, string Art, Vector2 Size, float Speed, int Damage, string HitSound, string BreakEffect)
+public sealed record ProjectileKind(string Name, string Art, Vector2 Size, float Speed, int Damage, string HitSound, EffectKind BreakEffect)
 {
     /// <summary>The name of the projectile's template.</summary>
     public string TemplateName => "Projectile " + Name;
@@ -24,6 +25,6 @@ public sealed record ProjectileKind(string Name, string Art, Vector2 Size, float
     /// <summary>Seconds after a hit at which the zombie's speed is restored.</summary>
     public float SlowSeconds { get; init; } = 2f;
 
-    /// <summary>The effect template attached to a chilled zombie; null for none.</summary>
-    public string? ChillEffect { get; init; }
+    /// <summary>The effect attached to a chilled zombie; null for none.</summary>
+    public EffectKind? ChillEffect { get; init; }
 }

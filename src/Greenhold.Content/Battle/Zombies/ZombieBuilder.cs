@@ -1,6 +1,7 @@
 using System.Numerics;
 using Greenhold.Content.Battle.Effects;
 using Greenhold.Content.Battle.Parts;
+using Greenhold.Content.Catalogue;
 using Greenhold.Content.Sound;
 using Greenhold.Engine.Animation;
 using Greenhold.Engine.Audio;
@@ -25,9 +26,10 @@ public static class ZombieBuilder
     public static readonly Vector2 BodyOffset = new(-0.06f, 0.78f);
 
     /// <summary>Registers the template of <paramref name="kind"/> under its template name.</summary>
-    public static SceneObject Build(World world, ZombieKind kind, SoundBank sounds)
+    public static SceneObject Build(KindTemplates templates, ZombieKind kind)
     {
-        var template = PartAssembler.Figure(world, kind.TemplateName, GameTags.Zombie, GameLayers.Zombies, BodySize, BodyOffset,
+        var sounds = templates.Sounds;
+        var template = PartAssembler.Figure(templates.World, kind.TemplateName, GameTags.Zombie, GameLayers.Zombies, BodySize, BodyOffset,
             kind.Parts, SortingLayers.Zombies);
         template.AddComponent<HeightDrawOrder>();
         var remains = EffectBuilder.AddParticles(template, EffectKinds.Remains);

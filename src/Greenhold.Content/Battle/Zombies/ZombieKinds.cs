@@ -1,3 +1,4 @@
+using Greenhold.Content.Battle.Parts;
 using Greenhold.Content.Sound;
 using Greenhold.Game.FrontEnd.Languages;
 
@@ -28,7 +29,7 @@ public static class ZombieKinds
         Parts =
         [
             .. ZombieParts.Skeleton("Shambler", "Battle/Crockhead/Body"),
-            ZombieParts.Part("Crock", "Battle/Crockhead/Crock", 0.74f, 0.56f, 0.5f, 0.12f, 0.04f, 0.5f, 7) with { Parent = ZombieParts.Head },
+            SpritePart.Part("Crock", "Battle/Crockhead/Crock", 0.74f, 0.56f, 0.5f, 0.12f, 0.04f, 0.5f, 7) with { Parent = ZombieParts.Head },
         ],
         HitSound = SoundNames.CrockClank,
         Voice = [],

@@ -1,5 +1,5 @@
-using System.Numerics;
 using Greenhold.Content.Battle.Parts;
+using static Greenhold.Content.Battle.Parts.SpritePart;
 
 namespace Greenhold.Content.Battle.Zombies;
 
@@ -42,9 +42,4 @@ public static class ZombieParts
         Part(Head, $"Battle/{skin}/Head", 0.76f, 0.78f, 0.56f, 0.1f, -0.04f, 1.46f, 5),
         Part(ArmFront, $"Battle/{skin}/Arm", 0.22f, 0.72f, 0.5f, 0.92f, -0.14f, 1.4f, 6) with { Angle = ArmReach },
     ];
-
-    /// <summary>A part in the skeleton's terms: size, pivot, position, order.</summary>
-    public static SpritePart Part(string name, string art, float width, float height, float pivotX, float pivotY,
-        float x, float y, int order) =>
-        new(name, art, new Vector2(width, height), new Vector2(pivotX, pivotY), new Vector2(x, y), order);
 }

@@ -8,14 +8,15 @@ using Greenhold.Engine.UI;
 using Greenhold.Game.FrontEnd.Languages;
 using Greenhold.Game.Progression;
 
-namespace Greenhold.Content.Intro;
+namespace Greenhold.Game.FrontEnd;
 
 /// <summary>
 /// Plays the intro's story, beat by beat on game time, and then has the skip button's scene switcher go
 /// on to the main menu behind the loading screen. A click on the skip button (or anywhere else, which
-/// clicks it) ends the story at once through that switcher; only the first ending counts.
+/// clicks it) ends the story at once through that switcher; only the first ending counts. The scene
+/// gives the figures and the places they go to; the captions are the intro's texts.
 /// </summary>
-internal sealed class IntroStory : Component
+public sealed class IntroStory : Component
 {
     /// <summary>Game seconds from the first frame to the story's own ending.</summary>
     public const float Length = 15f;
@@ -37,6 +38,17 @@ internal sealed class IntroStory : Component
     public Transform[] Clouds = [];
     public Transform? Sun;
     public SoundPlayer? Music;
+
+    public float DuskAlpha;
+    public Vector3 CloudDrift;
+    public Vector3 SunLow;
+    public Vector3 SunRisen;
+    public Vector3 GardenerAtPlot;
+    public Vector3 SeedInGround;
+    public Vector3 ZombieFlinch;
+
+    /// <summary>Where each zombie's walk in stops, one per zombie.</summary>
+    public Vector3[] ZombieStops = [];
 
     private bool ended;
 
@@ -68,35 +80,35 @@ internal sealed class IntroStory : Component
         var started = Time.Time;
         // The garden at peace.
         FadeTo(Blackout, 0f, 1.2f);
-        foreach (var cloud in Clouds) cloud.MoveTo(cloud.Position + IntroLayout.CloudDrift, Length).Eased(Ease.Linear);
+        foreach (var cloud in Clouds) cloud.MoveTo(cloud.Position + CloudDrift, Length).Eased(Ease.Linear);
         yield return ShowCaption(TextKey.IntroPeace);
         yield return Wait.Seconds(3.5f);
 
         // The zombies come in from the end of the street as the evening falls.
-        FadeTo(Dusk, IntroLayout.DuskAlpha, 1.5f);
-        if (Sun != null) Sun.MoveTo(IntroLayout.SunLow, 2.5f).Eased(Ease.SineInOut);
+        FadeTo(Dusk, DuskAlpha, 1.5f);
+        if (Sun != null) Sun.MoveTo(SunLow, 2.5f).Eased(Ease.SineInOut);
         yield return ShowCaption(TextKey.IntroThreat);
-        for (var i = 0; i < Zombies.Length; i++) Zombies[i].MoveTo(IntroLayout.ZombieStop(i), 4f).Eased(Ease.SineOut);
+        for (var i = 0; i < Zombies.Length; i++) Zombies[i].MoveTo(i < ZombieStops.Length ? ZombieStops[i] : Zombies[i].Position, 4f).Eased(Ease.SineOut);
         yield return Sway(Zombies, 7f, 0.4f, 4f);
 
         // The gardener plants the first seed.
         yield return ShowCaption(TextKey.IntroSeed);
         if (Gardener != null)
         {
-            Gardener.MoveTo(IntroLayout.GardenerAtPlot, 1f).Eased(Ease.QuadInOut);
+            Gardener.MoveTo(GardenerAtPlot, 1f).Eased(Ease.QuadInOut);
             yield return Sway([Gardener], 4f, 0.25f, 1f);
         }
         if (Mound != null) Mound.ScaleTo(Vector3.One, 0.4f).Eased(Ease.BackOut);
         if (Seed != null)
         {
             Seed.ScaleTo(Vector3.One, 0.1f);
-            yield return Seed.MoveTo(IntroLayout.SeedInGround, 0.6f).Eased(Ease.QuadIn);
+            yield return Seed.MoveTo(SeedInGround, 0.6f).Eased(Ease.QuadIn);
             Seed.ScaleTo(Vector3.Zero, 0.2f);
         }
         if (Sprout != null) Sprout.ScaleTo(Vector3.One, 0.8f).Eased(Ease.BackOut);
-        FadeTo(Dusk, IntroLayout.DuskAlpha * 0.3f, 1.5f);
-        if (Sun != null) Sun.MoveTo(IntroLayout.SunRisen, 2.5f).Eased(Ease.SineOut);
-        foreach (var zombie in Zombies) zombie.MoveTo(zombie.Position + IntroLayout.ZombieFlinch, 0.6f).Eased(Ease.BackOut);
+        FadeTo(Dusk, DuskAlpha * 0.3f, 1.5f);
+        if (Sun != null) Sun.MoveTo(SunRisen, 2.5f).Eased(Ease.SineOut);
+        foreach (var zombie in Zombies) zombie.MoveTo(zombie.Position + ZombieFlinch, 0.6f).Eased(Ease.BackOut);
         yield return Wait.Seconds(1.6f);
 
         // The title: the defence begins.

@@ -1,16 +1,16 @@
 using Greenhold.Engine.Core;
 using Greenhold.Engine.UI;
-using Greenhold.Game.Economy;
 using Greenhold.Game.FrontEnd;
 using Greenhold.Game.FrontEnd.Languages;
 
-namespace Greenhold.Content.Screens;
+namespace Greenhold.Game.Economy;
 
 /// <summary>
 /// The collection screen's row of nine slots showing the player's cards in order, the oldest first; a
 /// click on a filled slot removes that card from the collection, except the last one: a battle needs a
 /// card, so that click only says why on <see cref="notice"/>. The row follows the collection whenever
-/// it changes (an add button, a removal), checked each frame without allocating.
+/// it changes (an add button, a removal), checked each frame without allocating; each slot is drawn by
+/// <see cref="showCard"/>, which the screen gives.
 /// </summary>
 public sealed class CollectionShelf : Component
 {
@@ -22,6 +22,9 @@ public sealed class CollectionShelf : Component
 
     /// <summary>Where the screen tells the player why the last card stays.</summary>
     public ScreenNotice? notice;
+
+    /// <summary>Draws a card (or an empty place, for null) on a slot.</summary>
+    public Action<Button, SceneObject?>? showCard;
 
     private SceneObject?[] shown = [];
 
@@ -61,7 +64,7 @@ public sealed class CollectionShelf : Component
             var card = cards is not null && i < cards.Count ? cards[i] : null;
             shown[i] = card;
             slots[i].Interactable = card != null;
-            CardFace.Show(slots[i], card);
+            showCard?.Invoke(slots[i], card);
         }
     }
 

@@ -1,0 +1,35 @@
+using Greenhold.Content.Battle.Effects;
+using Greenhold.Content.Battle.Plants;
+using Greenhold.Content.Battle.Projectiles;
+using Greenhold.Content.Battle.Zombies;
+using Greenhold.Content.Levels;
+
+namespace Greenhold.Content.Catalogue;
+
+/// <summary>
+/// What a world's game is made of, as typed rows: the effect, projectile, plant and zombie kinds that
+/// get templates, and the levels. Kinds name the kinds they use as values, so the catalogue is the one
+/// list every count and screen reads: the cards, the starter collection, the gallery, the level map,
+/// the battles and the level manager's total.
+/// </summary>
+public sealed record ContentCatalogue(
+    IReadOnlyList<EffectKind> Effects,
+    IReadOnlyList<ProjectileKind> Projectiles,
+    IReadOnlyList<PlantKind> Plants,
+    IReadOnlyList<ZombieKind> Zombies,
+    IReadOnlyList<LevelRow> Levels)
+{
+    /// <summary>The game as it ships.</summary>
+    public static readonly ContentCatalogue Game = new(
+        EffectKinds.Templates, ProjectileKinds.All, PlantKinds.All, ZombieKinds.All, LevelTable.All);
+
+    /// <summary>Throws unless the level rows are numbered 1, 2, … in order, as their scene names and the level manager count them.</summary>
+    public void CheckLevelNumbers()
+    {
+        for (int i = 0; i < Levels.Count; i++)
+        {
+            if (Levels[i].Number != i + 1)
+                throw new InvalidOperationException($"Level row {i + 1} is numbered {Levels[i].Number}; levels are numbered 1, 2, … in order.");
+        }
+    }
+}
