@@ -69,7 +69,7 @@ public sealed class LevelRunsBenchmark : IBenchmark
     {
         using var data = LevelRun.DataDirectoryAt(level);
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "greenhold.dll"));
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Greenhold.Desktop.dll"));
         foreach (var argument in LevelRun.Arguments(level, seconds, script, data.Path)) start.ArgumentList.Add(argument);
         var clock = Stopwatch.StartNew();
         using var process = Process.Start(start)!;

@@ -17,7 +17,7 @@ internal sealed class GameProcess : IDisposable
         var start = new ProcessStartInfo("env") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add("--default-signal=HUP");
         start.ArgumentList.Add("dotnet");
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "greenhold.dll"));
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Greenhold.Desktop.dll"));
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment["DISPLAY"] = display;
         foreach (var (k, v) in environment ?? new Dictionary<string, string>()) start.Environment[k] = v;
