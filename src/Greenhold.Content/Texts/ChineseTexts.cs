@@ -2,7 +2,7 @@ using Greenhold.Game.FrontEnd.Languages;
 
 namespace Greenhold.Content.Texts;
 
-/// <summary>The game in 中文, its own language: these are the texts as the game was written, the labels of its specification among them.</summary>
+/// <summary>The game in 中文, its own language: the texts exactly as the game was first written, the labels play scripts and tests look for among them.</summary>
 internal static class ChineseTexts
 {
     /// <summary>The text of every key.</summary>
