@@ -38,7 +38,7 @@ public sealed record Bot(string Name, IReadOnlyList<PlannedPlant> Plan, bool Rus
     {
         var text = new StringBuilder().Append("# ").Append(Name).Append('\n');
         var income = new List<(double At, double Sun)>();
-        for (double t = SunLands; t < seconds; t += BattleScene.SkySunInterval) income.Add((t, BattleScene.SkySunValue));
+        for (double t = SunLands; t < seconds; t += level.Battlefield.SkySunInterval) income.Add((t, BattleScene.SkySunValue));
         double spent = 0;
         var ready = new Dictionary<string, double>(StringComparer.Ordinal);
         var retries = new Queue<(double At, PlannedPlant Plant)>();

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Greenhold.Content.Battle.Lawn;
 using Greenhold.Content.Battle.Layout;
 using Greenhold.Content.Battle.Parts;
 using Greenhold.Content.Battle.Plants;
@@ -78,12 +79,12 @@ public static class CardTemplates
     {
         var preview = Figure(world, "Preview " + kind.Name, kind, SortingLayers.Plants, PreviewTint);
         var highlight = world.CreateObject("Highlight", preview.Transform);
-        // The preview stands at the spot's bottom edge; the highlight covers the whole spot, over its turf.
+        // The preview stands at the spot's bottom edge; the highlight covers the whole spot, over its turf and any mist.
         highlight.Transform.LocalPosition = new Vector3(0f, LawnLayout.CellSize.Y / 2f, 0f);
         var tile = highlight.AddComponent<SpriteRenderer>();
         tile.Sprite = new Sprite(HudArt.SpotHighlight, LawnLayout.CellSize);
         tile.SortingLayer = SortingLayers.Lawn;
-        tile.OrderInLayer = 1;
+        tile.OrderInLayer = LawnBuilder.MistOrder + 1;
         preview.AddComponent<SpotHighlight>().highlight = tile;
         return preview;
     }

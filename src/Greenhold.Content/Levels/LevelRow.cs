@@ -1,3 +1,4 @@
+using Greenhold.Content.Battle.Fields;
 using Greenhold.Content.Screens;
 
 namespace Greenhold.Content.Levels;
@@ -8,7 +9,8 @@ namespace Greenhold.Content.Levels;
 /// first zombie (<see cref="WarmUp"/>), and the wave timing: <see cref="SpawnDelay"/> seconds after
 /// each zombie of a wave and <see cref="TimeBetweenWaves"/> after a wave's last. The number of zombies
 /// per wave is the player's difficulty setting, not the level's. <see cref="Page"/> is the level's page
-/// of the level map.
+/// of the level map, <see cref="Battlefield"/> the ground the battle is fought on (its scenery, its
+/// music and how often its sky drops sun).
 /// </summary>
 public sealed record LevelRow(
     int Number,
@@ -18,7 +20,8 @@ public sealed record LevelRow(
     float WarmUp,
     float SpawnDelay,
     float TimeBetweenWaves,
-    MapPage Page)
+    MapPage Page,
+    Battlefield Battlefield)
 {
     /// <summary>The battle scene's name: "Level1" for level 1.</summary>
     public string SceneName => SceneNames.Level(Number);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greenhold.Content.Battle.Fields;
 using Greenhold.Content.Battle.Zombies;
 using Greenhold.Content.Screens;
 using Greenhold.Content.Sound;
@@ -30,7 +31,8 @@ public static class LevelTable
                     new(Gardener, TextKey.Level1Line1),
                     new(Neighbour, TextKey.Level1Line2),
                     new(Gardener, TextKey.Level1Line3),
-                ])),
+                ]),
+            Battlefield: Battlefields.FrontYard),
         new(
             2, StartingSun: 100,
             Zombies: [new(ZombieKinds.Shambler, 0.75f), new(ZombieKinds.Crockhead, 0.25f)],
@@ -41,7 +43,8 @@ public static class LevelTable
                     new(Gardener, TextKey.Level2Line1),
                     new(Zombie, TextKey.Level2Line2),
                     new(Neighbour, TextKey.Level2Line3),
-                ])),
+                ]),
+            Battlefield: Battlefields.OrchardLane),
         new(
             3, StartingSun: 100,
             Zombies: [new(ZombieKinds.Shambler, 0.7f), new(ZombieKinds.Crockhead, 0.3f)],
@@ -52,7 +55,8 @@ public static class LevelTable
                     new(Gardener, TextKey.Level3Line1),
                     new(Neighbour, TextKey.Level3Line2),
                     new(Gardener, TextKey.Level3Line3),
-                ])),
+                ]),
+            Battlefield: Battlefields.FrontYard),
         new(
             4, StartingSun: 50,
             Zombies: [new(ZombieKinds.Shambler, 0.6f), new(ZombieKinds.Crockhead, 0.4f)],
@@ -63,7 +67,8 @@ public static class LevelTable
                     new(Zombie, TextKey.Level4Line1),
                     new(Gardener, TextKey.Level4Line2),
                     new(Neighbour, TextKey.Level4Line3),
-                ])),
+                ]),
+            Battlefield: Battlefields.FrontYard),
         new(
             5, StartingSun: 50,
             Zombies: [new(ZombieKinds.Shambler, 0.5f), new(ZombieKinds.Crockhead, 0.5f)],
@@ -75,6 +80,7 @@ public static class LevelTable
                     new(Zombie, TextKey.Level5Line2),
                     new(Neighbour, TextKey.Level5Line3),
                     new(Gardener, TextKey.Level5Line4),
-                ])),
+                ]),
+            Battlefield: Battlefields.FrontYard),
     ];
 }

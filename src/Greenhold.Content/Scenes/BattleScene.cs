@@ -23,19 +23,17 @@ using Greenhold.Game.Reporting;
 namespace Greenhold.Content.Scenes;
 
 /// <summary>
-/// A battle scene, built from one level row of the catalogue: the battle camera, the lawn
-/// with its spawn points, the defeat line on the porch, the HUD, and the battle's components wired to
+/// A battle scene, built from one level row of the catalogue: the battle camera, the lawn of the
+/// level's battlefield with its spawn points, the defeat line on the porch, the HUD, and the battle's components wired to
 /// them (sun bank, card tray, spawner, victory condition, defeat line, battle recorder, pause menu, game speed buttons,
-/// shovel, copy card, screen shake, keyboard shortcuts) and the music. Every battle carries a level
+/// shovel, copy card, screen shake, keyboard shortcuts) and the battlefield's music. The sky drops sun
+/// at the battlefield's pace. Every battle carries a level
 /// manager, so a battle started on its own completes its level as one entered from the map does (a
 /// second level manager removes itself). The victory returns to the level map behind the game's
 /// loading UI.
 /// </summary>
 public static class BattleScene
 {
-    /// <summary>Game seconds between two suns from the sky.</summary>
-    public const float SkySunInterval = 2.5f;
-
     /// <summary>Sun credited for one sun from the sky.</summary>
     public const int SkySunValue = 10;
 
@@ -53,8 +51,9 @@ public static class BattleScene
     {
         var sounds = GameSounds.Of(world);
         var loadingUI = LoadingScreen.Template(world);
-        BattleCamera.Create(world);
-        var lawn = LawnBuilder.Build(world, sounds);
+        var field = level.Battlefield;
+        BattleCamera.Create(world, field);
+        var lawn = LawnBuilder.Build(world, sounds, field);
         var hud = BattleHud.Build(world, sounds);
 
         LevelProgress.Create(world);
@@ -78,7 +77,7 @@ public static class BattleScene
         recorder.level = level.Number;
         recorder.defeatLine = BuildDefeatLine(world, hud, sounds);
         recorder.cellWidth = LawnLayout.CellSize.X;
-        BuildEconomy(world, hud, sounds, level.StartingSun);
+        BuildEconomy(world, hud, sounds, level.StartingSun, field.SkySunInterval);
         var menu = BuildPauseMenu(world, hud);
 
         world.CreateObject("Screen Shake").AddComponent<ScreenShakeManager>();
@@ -101,7 +100,7 @@ public static class BattleScene
         shortcuts.shovel = hud.Shovel.GetComponent<ShovelUI>();
 
         var music = world.CreateObject("Battle Music").AddComponent<SoundPlayer>();
-        music.Clip = sounds.Get(SoundNames.BattleMusic);
+        music.Clip = sounds.Get(field.Music);
         music.Loop = true;
         music.Volume = MusicVolume;
         music.Play();
@@ -122,14 +121,14 @@ public static class BattleScene
         return box;
     }
 
-    private static void BuildEconomy(World world, BattleHud hud, SoundBank sounds, int startingSun)
+    private static void BuildEconomy(World world, BattleHud hud, SoundBank sounds, int startingSun, float skySunInterval)
     {
         var bank = world.CreateObject("Sun Manager").AddComponent<SunManager>();
         var opening = bank.Owner.AddComponent<StartingSun>();
         opening.bank = bank;
         opening.amount = startingSun;
         bank.sunPrefab = world.Templates.Require(SunBuilder.TemplateName);
-        bank.dropInterval = SkySunInterval;
+        bank.dropInterval = skySunInterval;
         bank.sunValue = SkySunValue;
         bank.collectionArea = hud.SunIcon;
         bank.sunCountText = hud.SunCount;

@@ -10,7 +10,7 @@ namespace Greenhold.Desktop.Rendering;
 /// <summary>
 /// Draws the world as the main camera sees it into its letterboxed rectangle of the frame: the camera's
 /// background, then the sprite parts and particle effects in the engine's draw order, each part with
-/// its tint, flip, texture offset (sampled repeating) and its own "_Brightness".
+/// its tint, flip, texture offset and drift at the world's game time (sampled repeating) and its own "_Brightness".
 /// </summary>
 internal sealed class WorldPainter
 {
@@ -61,7 +61,7 @@ internal sealed class WorldPainter
         world.Rendering.FillDrawList(items);
         foreach (var item in items)
         {
-            if (item.Sprite is { } part) DrawSprite(part, mapping, batch, textures);
+            if (item.Sprite is { } part) DrawSprite(part, mapping, world.Time.Time, batch, textures);
             else if (item.Particles is { } particles) DrawParticles(particles, mapping, batch, textures);
         }
         batch.End();
@@ -119,7 +119,7 @@ internal sealed class WorldPainter
         return cache[sprite] = textures.Find(sprite.Texture, wrap);
     }
 
-    private void DrawSprite(SpriteRenderer part, ViewMapping view, TriangleBatch batch, TextureStore textures)
+    private void DrawSprite(SpriteRenderer part, ViewMapping view, float time, TriangleBatch batch, TextureStore textures)
     {
         var sprite = part.Sprite!;
         var q = part.QuadToWorld;
@@ -129,8 +129,8 @@ internal sealed class WorldPainter
         var p3 = view.ToScreen(NVector2.Transform(NVector2.UnitY, q));
 
         var material = part.Material;
-        var offset = material.MainTextureOffset;
-        var wrap = offset != NVector2.Zero;
+        var offset = material.MainTextureOffsetAt(time);
+        var wrap = offset != NVector2.Zero || material.MainTextureDrift != NVector2.Zero;
         var uv = sprite.UvRect;
         var region = textures.Get(ImageOf(sprite, wrap, textures), Vector2.Distance(p0, p1) / MathF.Max(uv.Z, 1e-3f),
             Vector2.Distance(p0, p3) / MathF.Max(uv.W, 1e-3f));

@@ -4,7 +4,7 @@ using Greenhold.Engine.Core;
 namespace Greenhold.Engine.Rendering;
 
 /// <summary>
-/// A material: named float properties and a main texture offset (which scrolls wrapped textures).
+/// A material: named float properties and a main texture offset and drift (which scroll wrapped textures).
 /// Sprite parts hold their own instances, so changing one part's "_Brightness" never touches another;
 /// a cloned part gets its own copy too (and every component of the copy that referred to the original's
 /// material refers to that copy). "_Brightness", which every material has, is held in a field of its
@@ -28,6 +28,24 @@ public sealed class Material : ICloneCopyable
     /// <summary>Offset of the main texture in UV units; the texture wraps.</summary>
     public Vector2 MainTextureOffset { get; set; }
 
+    /// <summary>
+    /// A steady scroll of the main texture in UV units per second of game time, added to
+    /// <see cref="MainTextureOffset"/> when the part is drawn (<see cref="MainTextureOffsetAt"/>): a
+    /// texture that drifts for as long as it is seen, with no work between draws (none headless).
+    /// </summary>
+    public Vector2 MainTextureDrift { get; set; }
+
+    /// <summary>
+    /// The texture offset to draw with at game time <paramref name="time"/>: the offset plus the
+    /// drift so far, the drift kept within one texture repeat so that its precision holds over hours.
+    /// </summary>
+    public Vector2 MainTextureOffsetAt(float time)
+    {
+        if (MainTextureDrift == Vector2.Zero) return MainTextureOffset;
+        var drift = MainTextureDrift * time;
+        return MainTextureOffset + (drift - new Vector2(MathF.Floor(drift.X), MathF.Floor(drift.Y)));
+    }
+
     /// <summary>True when the material has a float property of that name.</summary>
     public bool HasProperty(string name) => IsBrightness(name) || (others?.ContainsKey(name) ?? false);
 
@@ -45,6 +63,7 @@ public sealed class Material : ICloneCopyable
     public Material Copy() => new(Name)
     {
         MainTextureOffset = MainTextureOffset,
+        MainTextureDrift = MainTextureDrift,
         brightness = brightness,
         others = others is null ? null : new Dictionary<string, float>(others, StringComparer.Ordinal),
     };
@@ -58,6 +77,7 @@ public sealed class Material : ICloneCopyable
         if (earlier is not Material copy) return false;
         copy.Name = Name;
         copy.MainTextureOffset = MainTextureOffset;
+        copy.MainTextureDrift = MainTextureDrift;
         copy.brightness = brightness;
         if (others is null) copy.others = null;
         else if (copy.others is null) copy.others = new Dictionary<string, float>(others, StringComparer.Ordinal);

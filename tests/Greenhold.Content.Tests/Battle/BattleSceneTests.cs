@@ -156,10 +156,11 @@ public class BattleSceneTests
         Assert.Same(kept, LevelManager.Instance);
     }
 
-    [Fact]
-    public void Every_picture_a_battle_draws_is_an_art_file_beside_the_program()
+    [Theory]
+    [MemberData(nameof(LevelWorld.EveryLevel), MemberType = typeof(LevelWorld))]
+    public void Every_picture_a_battle_draws_is_an_art_file_beside_the_program(int number)
     {
-        using var level = new LevelWorld();
+        using var level = new LevelWorld($"Level{number}");
         var world = level.World;
         var objects = world.Roots.Concat(world.Templates.Names.Select(n => world.Templates.Find(n)!)).ToList();
         var textures = objects.SelectMany(o => o.GetComponentsInChildren<SpriteRenderer>(includeInactive: true).Select(r => r.Sprite?.Texture)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Greenhold.Content.Battle;
+using Greenhold.Content.Battle.Fields;
 using Greenhold.Content.Battle.Lawn;
 using Greenhold.Content.Catalogue;
 using Greenhold.Content.Sound;
@@ -23,7 +24,7 @@ internal sealed class BattleWorld : IDisposable
         World = new World(new WorldOptions { Seed = 3, DataDirectory = dataDirectory, ConfigDirectory = dataDirectory });
         Sounds = new SoundBank(World.Log);
         new KindTemplates(World, Sounds, ContentCatalogue.Game).BuildAll();
-        BattleCamera.Create(World);
+        BattleCamera.Create(World, Battlefields.FrontYard);
         World.Step(FrameDelta);
     }
 
@@ -31,7 +32,7 @@ internal sealed class BattleWorld : IDisposable
 
     public SoundBank Sounds { get; }
 
-    public LawnField BuildLawn() => LawnBuilder.Build(World, Sounds);
+    public LawnField BuildLawn() => LawnBuilder.Build(World, Sounds, Battlefields.FrontYard);
 
     public SceneObject Spawn(string template, Vector3 position) =>
         World.Instantiate(World.Templates.Find(template)!, position, Quaternion.Identity);

@@ -1,5 +1,8 @@
+using Greenhold.Content.Battle.Lawn;
 using Greenhold.Content.Battle.Zombies;
 using Greenhold.Content.Levels;
+using Greenhold.Engine.Audio;
+using Greenhold.Engine.Rendering;
 using Greenhold.Game.Battlefield;
 using Greenhold.Game.Progression;
 
@@ -8,11 +11,7 @@ namespace Greenhold.Content.Tests.Levels;
 public class LevelTableTests
 {
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
+    [MemberData(nameof(LevelWorld.EveryLevel), MemberType = typeof(LevelWorld))]
     public void Each_level_loads_a_battle_tuned_by_its_row(int number)
     {
         var row = LevelTable.All[number - 1];
@@ -25,7 +24,12 @@ public class LevelTableTests
         Assert.Equal(row.RequiredTime, victory.requiredTime);
         Assert.Equal(row.Zombies.Select(z => z.Kind.TemplateName), spawner.zombieTypes.Select(t => t.prefab!.Name));
         Assert.Equal(5, spawner.spawnPoints.Count);
-        Assert.Equal(row.StartingSun, level.World.FindFirst<Greenhold.Game.Economy.SunManager>()!.GetTotalSun());
+        var bank = level.World.FindFirst<Greenhold.Game.Economy.SunManager>()!;
+        Assert.Equal(row.StartingSun, bank.GetTotalSun());
+        Assert.Equal(row.Battlefield.SkySunInterval, bank.dropInterval);
+        Assert.Equal(row.Battlefield.Background, level.Named(LawnBuilder.BackgroundName).GetComponent<SpriteRenderer>()!.Sprite!.Texture);
+        Assert.Equal(row.Battlefield.TileDark, level.Named("Spot 1-2").GetComponent<SpriteRenderer>()!.Sprite!.Texture);
+        Assert.Equal(row.Battlefield.Music, level.Named("Battle Music").GetComponent<SoundPlayer>()!.Clip!.Name);
         Assert.Equal((0, 0), (level.World.Log.ErrorCount, level.World.Log.ExceptionCount));
     }
 

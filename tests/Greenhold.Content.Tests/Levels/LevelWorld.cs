@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greenhold.Content.Levels;
 using Greenhold.Engine.Core;
 using Greenhold.Engine.Physics;
 
@@ -11,6 +12,9 @@ namespace Greenhold.Content.Tests.Levels;
 internal sealed class LevelWorld : IDisposable
 {
     public const float FrameDelta = 1f / 60f;
+
+    /// <summary>Every level's number, for a theory run on each battle.</summary>
+    public static TheoryData<int> EveryLevel => new(LevelTable.All.Select(static l => l.Number));
 
     /// <summary>Seconds after which the card panel has handed every card to the tray.</summary>
     public const float TrayFilled = 9f;

@@ -32,6 +32,22 @@ public class SpriteRendererTests
         Assert.NotSame(head.Material, legs.Material);
     }
 
+    [Theory]
+    [InlineData(0f, 0.25f, 0f)]
+    [InlineData(2f, 0.45f, 0.5f)]       // 0.25 + 0.1 × 2, v 0.25 × 2
+    [InlineData(36000f, 0.25f, 0f)]     // ten hours in: whole repeats dropped, the fraction exact
+    [InlineData(-3f, 0.95f, 0.25f)]     // a drift toward negative u wraps into 0..1 as well
+    public void A_drifting_texture_is_drawn_at_its_offset_plus_the_drift_so_far_within_one_repeat(float time, float u, float v)
+    {
+        var material = new Material { MainTextureOffset = new Vector2(0.25f, 0f), MainTextureDrift = new Vector2(0.1f, 0.25f) };
+
+        var offset = material.MainTextureOffsetAt(time);
+
+        Assert.Equal(u, offset.X, 3);
+        Assert.Equal(v, offset.Y, 3);
+        Assert.Equal(material.MainTextureDrift, material.Copy().MainTextureDrift);
+    }
+
     [Fact]
     public void Draw_order_follows_layer_then_group_then_order_then_enable_order()
     {

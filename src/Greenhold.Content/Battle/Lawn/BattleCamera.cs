@@ -1,6 +1,6 @@
 using System.Numerics;
+using Greenhold.Content.Battle.Fields;
 using Greenhold.Content.Battle.Layout;
-using Greenhold.Content.Ui;
 using Greenhold.Engine.Core;
 using Greenhold.Engine.Rendering;
 
@@ -12,12 +12,12 @@ public static class BattleCamera
     /// <summary>The camera object's name.</summary>
     public const string Name = "Main Camera";
 
-    /// <summary>Creates the camera centred on the lawn layout's origin.</summary>
-    public static Camera Create(World world)
+    /// <summary>Creates the camera centred on the lawn layout's origin, clearing to the sky of <paramref name="field"/>.</summary>
+    public static Camera Create(World world, Battlefield field)
     {
         var camera = world.CreateObject(Name).AddComponent<Camera>();
         camera.OrthographicSize = LawnLayout.CameraSize;
-        camera.Background = Palette.Sky;
+        camera.Background = field.Sky;
         camera.Transform.Position = new Vector3(0f, 0f, -10f);
         return camera;
     }

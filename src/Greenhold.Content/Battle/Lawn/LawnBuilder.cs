@@ -1,5 +1,6 @@
 using System.Numerics;
 using Greenhold.Content.Battle.Effects;
+using Greenhold.Content.Battle.Fields;
 using Greenhold.Content.Battle.Layout;
 using Greenhold.Content.Sound;
 using Greenhold.Engine.Core;
@@ -10,10 +11,11 @@ using Greenhold.Game.Battlefield;
 namespace Greenhold.Content.Battle.Lawn;
 
 /// <summary>
-/// Builds a battle's ground as <see cref="LawnLayout"/> places it: the background scenery, the 5 × 9
-/// planting spots ("Spot 3-5", tagged "Plantable", each a checkered turf tile with a trigger box the
-/// size of its cell, a <see cref="PlantArea"/> with the planting effect and thud), and one spawn
-/// point per row ("Spawn Point 3") on the street. The effect templates must be registered first.
+/// Builds a battle's ground as <see cref="LawnLayout"/> places it, drawn as its battlefield is: the
+/// background scenery, the 5 × 9 planting spots ("Spot 3-5", tagged "Plantable", each a checkered turf
+/// tile with a trigger box the size of its cell, a <see cref="PlantArea"/> with the planting effect and
+/// thud), the battlefield's mist over the lawn, and one spawn point per row ("Spawn Point 3") on the
+/// street. The effect templates must be registered first.
 /// </summary>
 public static class LawnBuilder
 {
@@ -26,16 +28,27 @@ public static class LawnBuilder
     /// <summary>The parent of the spawn points.</summary>
     public const string SpawnPointsName = "Spawn Points";
 
-    /// <summary>Builds the lawn into the scene being built.</summary>
-    public static LawnField Build(World world, SoundBank sounds)
+    /// <summary>The parent of the mist's layers.</summary>
+    public const string MistName = "Mist";
+
+    /// <summary>The mist's order in the lawn's layer: over the turf (order 0), under the spot highlight.</summary>
+    public const int MistOrder = 1;
+
+    /// <summary>The width of the camera's 16:9 view, which the background and the mist span.</summary>
+    private const float ViewWidth = 2f * LawnLayout.CameraSize * 16f / 9f;
+
+    /// <summary>Builds the lawn of <paramref name="field"/> into the scene being built.</summary>
+    public static LawnField Build(World world, SoundBank sounds, Battlefield field)
     {
         var background = world.CreateObject(BackgroundName).AddComponent<SpriteRenderer>();
-        background.Sprite = new Sprite("Battle/Lawn/Background", new Vector2(2f * LawnLayout.CameraSize * 16f / 9f, 2f * LawnLayout.CameraSize));
+        background.Sprite = new Sprite(field.Background, new Vector2(ViewWidth, 2f * LawnLayout.CameraSize));
         background.SortingLayer = SortingLayers.Background;
 
         var plantEffect = world.Templates.Require(EffectKinds.Planting.TemplateName);
         var plantSound = sounds.Get(SoundNames.PlantThud);
         var lawn = world.CreateObject(SpotsName);
+        var light = new Sprite(field.TileLight, LawnLayout.CellSize);
+        var dark = new Sprite(field.TileDark, LawnLayout.CellSize);
         var spots = new PlantArea[LawnLayout.Rows, LawnLayout.Columns];
         for (int row = 1; row <= LawnLayout.Rows; row++)
         {
@@ -49,7 +62,7 @@ public static class LawnBuilder
                 box.IsTrigger = true;
                 box.Size = LawnLayout.CellSize;
                 var tile = spot.AddComponent<SpriteRenderer>();
-                tile.Sprite = new Sprite((row + column) % 2 == 0 ? "Battle/Lawn/TileLight" : "Battle/Lawn/TileDark", LawnLayout.CellSize);
+                tile.Sprite = (row + column) % 2 == 0 ? light : dark;
                 tile.SortingLayer = SortingLayers.Lawn;
                 var area = spot.AddComponent<PlantArea>();
                 area.plantEffectPrefab = plantEffect;
@@ -57,6 +70,8 @@ public static class LawnBuilder
                 spots[row - 1, column - 1] = area;
             }
         }
+
+        BuildMist(world, field.Mist);
 
         var spawnRoot = world.CreateObject(SpawnPointsName);
         var spawnPoints = new List<Transform>(LawnLayout.Rows);
@@ -67,5 +82,25 @@ public static class LawnBuilder
             spawnPoints.Add(point.Transform);
         }
         return new LawnField(spots, spawnPoints);
+    }
+
+    // Each layer lies over the turf and under every plant and zombie, and drifts as it is drawn, so it
+    // costs nothing between frames and nothing headless.
+    private static void BuildMist(World world, IReadOnlyList<MistLayer> layers)
+    {
+        if (layers.Count == 0) return;
+        var root = world.CreateObject(MistName);
+        for (int i = 0; i < layers.Count; i++)
+        {
+            var layer = layers[i];
+            var band = world.CreateObject($"Mist {i + 1}", root.Transform);
+            band.Transform.Position = new Vector3(0f, (layer.Bottom + layer.Top) / 2f, 0f);
+            var sprite = band.AddComponent<SpriteRenderer>();
+            sprite.Sprite = new Sprite(layer.Picture, new Vector2(ViewWidth, layer.Top - layer.Bottom));
+            sprite.SortingLayer = SortingLayers.Lawn;
+            sprite.OrderInLayer = MistOrder;
+            sprite.Tint = Color.White.WithAlpha(layer.Opacity);
+            sprite.Material.MainTextureDrift = new Vector2(layer.Drift, 0f);
+        }
     }
 }
