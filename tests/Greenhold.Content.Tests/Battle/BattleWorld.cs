@@ -10,7 +10,7 @@ namespace Greenhold.Content.Tests.Battle;
 
 /// <summary>
 /// A headless battle: a world with its own temporary data directory, the battle camera, every battle
-/// template registered and, on request, the lawn; stepped by hand at 50 frames per second, so each
+/// template of its catalogue (the game's unless given) registered and, on request, the lawn; stepped by hand at 50 frames per second, so each
 /// frame is one physics step.
 /// </summary>
 internal sealed class BattleWorld : IDisposable
@@ -19,11 +19,11 @@ internal sealed class BattleWorld : IDisposable
 
     private readonly string dataDirectory = Directory.CreateTempSubdirectory("greenhold-battle-").FullName;
 
-    public BattleWorld()
+    public BattleWorld(ContentCatalogue? catalogue = null)
     {
         World = new World(new WorldOptions { Seed = 3, DataDirectory = dataDirectory, ConfigDirectory = dataDirectory });
         Sounds = new SoundBank(World.Log);
-        new KindTemplates(World, Sounds, ContentCatalogue.Game).BuildAll();
+        new KindTemplates(World, Sounds, catalogue ?? ContentCatalogue.Game).BuildAll();
         BattleCamera.Create(World, Battlefields.FrontYard);
         World.Step(FrameDelta);
     }

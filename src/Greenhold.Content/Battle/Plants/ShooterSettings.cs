@@ -9,18 +9,23 @@ using Greenhold.Game.Offence;
 namespace Greenhold.Content.Battle.Plants;
 
 /// <summary>
-/// How a shooting plant attacks: it watches a line of <see cref="Range"/> units along its row from
-/// its muzzle (at <see cref="Muzzle"/> from its feet), and while a zombie is on it plays an attack
+/// How a shooting plant attacks: it watches its <see cref="Range"/> (by default a line along its row
+/// from its muzzle, at <see cref="Muzzle"/> from its feet), and while a zombie is in it plays an attack
 /// clip of <see cref="AttackPeriod"/> seconds that fires one burst of <see cref="Projectile"/> at
 /// <see cref="FireTime"/> into the clip, while the part <see cref="RecoilPart"/> winds up and spits.
+/// A burst is <see cref="BulletsToShoot"/> volleys of <see cref="SimultaneousBullets"/> projectiles
+/// fanned <see cref="SpreadAngle"/> degrees apart about straight ahead.
 /// </summary>
 public sealed record ShooterSettings(ProjectileKind Projectile, string ShotSound, Vector2 Muzzle, string RecoilPart) : IPlantBehaviour
 {
     /// <summary>The child a shooter's projectiles leave from (and its line range starts at).</summary>
     public const string MuzzlePart = "Muzzle";
 
-    /// <summary>Length of the line range from the muzzle, in world units: the whole row and the street beyond.</summary>
-    public float Range { get; init; } = 16f;
+    /// <summary>The child at the muzzle that a sector range opens from, turned to the sector's middle direction.</summary>
+    public const string SectorApexPart = "Sector Apex";
+
+    /// <summary>Where the plant looks: by default the whole row from the muzzle and the street beyond.</summary>
+    public AttackRange Range { get; init; } = AttackRange.Line(16f);
 
     /// <summary>Seconds of one attack clip: the real time between two bursts.</summary>
     public float AttackPeriod { get; init; } = 1.4f;
@@ -40,6 +45,9 @@ public sealed record ShooterSettings(ProjectileKind Projectile, string ShotSound
     /// <summary>Seconds after each volley.</summary>
     public float BulletInterval { get; init; } = 0.15f;
 
+    /// <summary>Degrees between neighbouring projectiles of one volley.</summary>
+    public float SpreadAngle { get; init; } = 15f;
+
     /// <summary>Adds the muzzle and the <see cref="Plant"/> component that fires <see cref="Projectile"/>.</summary>
     public void AddTo(SceneObject plant, KindTemplates templates)
     {
@@ -51,11 +59,21 @@ public sealed record ShooterSettings(ProjectileKind Projectile, string ShotSound
         shooter.shootAudioClip = templates.Sounds.Get(ShotSound);
         shooter.bulletSpawnPoint = muzzle.Transform;
         shooter.zombieLayer = LayerMask.Of(GameLayers.Zombies);
-        shooter.attackRangeType = Plant.AttackRangeType.Line;
-        shooter.attackLineLength = Range;
+        shooter.attackRangeType = Range.Type;
+        shooter.attackLineLength = Range.Length;
+        shooter.attackRadius = Range.Radius;
+        shooter.attackAngle = Range.Angle;
+        shooter.sectorStartAngle = Range.StartAngle;
+        if (Range.Type == Plant.AttackRangeType.Sector)
+        {
+            var apex = templates.World.CreateObject(SectorApexPart, muzzle.Transform);
+            apex.Transform.LocalRotation = EulerMath.AboutZ(Range.StartAngle);
+            shooter.sectorStartPoint = apex.Transform;
+        }
         shooter.shootInterval = ShootInterval;
         shooter.bulletsToShoot = BulletsToShoot;
         shooter.simultaneousBullets = SimultaneousBullets;
+        shooter.bulletSpreadAngle = SpreadAngle;
         shooter.bulletInterval = BulletInterval;
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Greenhold.Content.Catalogue;
 using Greenhold.Engine.Animation;
 using Greenhold.Engine.Core;
@@ -35,9 +36,41 @@ public static class ProjectileBuilder
         var bullet = template.AddComponent<Bullet>();
         bullet.speed = kind.Speed;
         bullet.damage = kind.Damage;
+        bullet.bulletLifetime = kind.Lifetime;
         bullet.hitAudioClip = templates.Sounds.Get(kind.HitSound);
         bullet.breakEffectPrefab = templates.Of(kind.BreakEffect);
-        bullet.addSideBullets = false;
+        bullet.enableScreenShake = kind.ShakesScreen;
+        bullet.rotationSpeed = kind.RotationSpeed;
+        bullet.rotationDirection = kind.SpinDirection;
+        AddEscort(templates, bullet, kind.Escort);
+        if (kind.Straighten is { } straighten)
+        {
+            bullet.straightenAfterTime = true;
+            bullet.timeUntilStraight = straighten.After;
+            bullet.straighteningDuration = straighten.Duration;
+        }
+        if (kind.Lob is { } lob)
+        {
+            bullet.enableParabolicPath = true;
+            bullet.parabolicSpeed = lob.Speed;
+            bullet.parabolicHeight = lob.Height;
+        }
+        bullet.canPenetrate = kind.Penetrates;
+        if (kind.AreaRadius is { } radius)
+        {
+            bullet.enableAreaDamage = true;
+            bullet.areaDamageRadius = radius;
+        }
+        if (kind.Control is { } control)
+        {
+            bullet.controlZombieTransform = true;
+            bullet.zombieTargetPosition = control.Position;
+            bullet.zombieMoveSpeed = new Vector3(control.MoveSpeed);
+            bullet.zombieTargetRotation = control.Rotation;
+            bullet.zombieRotateSpeed = control.RotateSpeed;
+            bullet.zombieTargetScale = control.Scale;
+        }
+        AddSplit(templates, bullet, kind.Split);
         if (kind.SlowFactor is { } factor)
         {
             bullet.enableAnimationSpeedReduction = true;
@@ -55,5 +88,32 @@ public static class ProjectileBuilder
             template.AddComponent<Animator>().Controller = controller;
         }
         return template;
+    }
+
+    private static void AddEscort(KindTemplates templates, Bullet bullet, SideBullets? escort)
+    {
+        bullet.addSideBullets = escort is not null;
+        if (escort is null) return;
+        bullet.sideBulletPrefab = templates.Of(escort.Kind);
+        bullet.sideBulletsCountLeft = escort.CountLeft;
+        bullet.sideBulletsCountRight = escort.CountRight;
+        bullet.orbitRadius = escort.OrbitRadius;
+        bullet.sideBulletSpeed = escort.Speed;
+        bullet.spawnSideBulletsIndividually = escort.OneByOne;
+        bullet.splitBulletSpawnDelay = escort.SpawnDelay;
+    }
+
+    // The pieces are set moving through their body's velocity, so the piece template gets a body if it
+    // has none (a piece kind fired as a shot of its own is not moved by a still body).
+    private static void AddSplit(KindTemplates templates, Bullet bullet, SplitOnHit? split)
+    {
+        if (split is null) return;
+        var piece = templates.Of(split.Piece);
+        if (piece.GetComponent<Rigidbody2D>() == null) piece.AddComponent<Rigidbody2D>();
+        bullet.enableSplitOnHit = true;
+        bullet.splitBulletPrefab = piece;
+        bullet.splitBulletCount = split.Count;
+        bullet.splitBulletAngleInterval = split.AngleInterval;
+        bullet.splitBulletSpeed = split.Speed;
     }
 }
