@@ -11,8 +11,8 @@ namespace Greenhold.Content.Sound;
 /// </summary>
 public static partial class SoundCatalog
 {
-    /// <summary>All descriptions: the battle's and the shared ones (effects, then jingles, then music), then the menu screens'.</summary>
-    public static readonly IReadOnlyList<ISoundDescription> All = [.. Core(), .. MenuScreens()];
+    /// <summary>All descriptions: the battle's and the shared ones (effects, then jingles, then music), the menu screens', then the plants' (<see cref="PlantSounds"/>).</summary>
+    public static readonly IReadOnlyList<ISoundDescription> All = [.. Core(), .. MenuScreens(), .. PlantSounds.All];
 
     private static ISoundDescription[] Core() => new ISoundDescription[]
     {

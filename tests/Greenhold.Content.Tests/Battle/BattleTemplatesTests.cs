@@ -51,7 +51,7 @@ public class BattleTemplatesTests
     {
         using var battle = new BattleWorld();
         var lawn = battle.BuildLawn();
-        var plants = PlantKinds.All.Select((kind, i) => battle.Plant(kind.TemplateName, lawn.Spot(i + 1, 1))).ToList();
+        var plants = PlantKinds.All.Select((kind, i) => battle.Plant(kind.TemplateName, lawn.Spot(i % 5 + 1, i / 5 + 1))).ToList();
         var restingHead = plants[0].Transform.Children.Select(c => c.LocalRotation).ToList();
         var sun = battle.Spawn(SunBuilder.TemplateName, Vector3.Zero);
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Greenhold.Content.Battle.Zombies;
+using Greenhold.Content.Hud;
 using Greenhold.Content.Tests.Levels;
 using Greenhold.Engine.Input;
 using Greenhold.Game.Battlefield;
@@ -146,7 +147,7 @@ public sealed class BattleShortcutsTests : IDisposable
         Assert.False(Paused);
 
         Key(BattleActions.CardSlots[0]);
-        level.Click(level.ScreenPoint("Card Tray"));
+        level.Click(level.ScreenPoint("Card Tray") + new Vector2(4f * BattleHud.CardSize.X, 0f));   // the tray's empty end
         level.Click(level.ScreenPoint("Spot 1-1"));
         Assert.False(Spot("Spot 1-1").HasPlant());
     }

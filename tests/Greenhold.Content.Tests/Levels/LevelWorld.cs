@@ -1,7 +1,9 @@
 using System.Numerics;
+using Greenhold.Content.Battle.Plants;
 using Greenhold.Content.Levels;
 using Greenhold.Engine.Core;
 using Greenhold.Engine.Physics;
+using Greenhold.Game.Economy;
 
 namespace Greenhold.Content.Tests.Levels;
 
@@ -16,8 +18,8 @@ internal sealed class LevelWorld : IDisposable
     /// <summary>Every level's number, for a theory run on each battle.</summary>
     public static TheoryData<int> EveryLevel => new(LevelTable.All.Select(static l => l.Number));
 
-    /// <summary>Seconds after which the card panel has handed every card to the tray.</summary>
-    public const float TrayFilled = 9f;
+    /// <summary>Seconds after which the card panel has handed every card of a new player's deck to the tray.</summary>
+    public static float TrayFilled => 1.5f + 1.6f * Math.Min(PlantKinds.All.Count, CardData.MaxCards);
 
     /// <summary>Loads <paramref name="scene"/>; <paramref name="storedFiles"/> are written into the data directory first.</summary>
     public LevelWorld(string scene = "Level1", params (string Name, string Text)[] storedFiles)

@@ -1,4 +1,5 @@
 using Greenhold.Content.Battle.Plants;
+using Greenhold.Content.Cards;
 using Greenhold.Content.Screens;
 using Greenhold.Content.Texts;
 using Greenhold.Engine.UI;
@@ -20,20 +21,21 @@ public sealed class CardCollectionSceneTests
         var cards = screens.World.Storage.GetAsset<CardData>();
 
         // A new player starts with every plant's card; one add button per card template, in the kinds' order.
-        Assert.Equal(PlantKinds.All.Select(k => ChineseTexts.Table[k.DisplayName]), Enumerable.Range(1, 4).Select(i => NameOn(screens, i)));
+        int count = PlantKinds.All.Count;
+        Assert.Equal(PlantKinds.All.Select(k => ChineseTexts.Table[k.DisplayName]), Enumerable.Range(1, count).Select(i => NameOn(screens, i)));
         Assert.Equal(PlantKinds.All.Select(k => "Add Card " + k.Name),
             screens.World.FindAll<AddCardPrefabOnClick>().Select(add => add.Name));
-        Assert.False(screens.Find<Button>("Deck Slot 5").Interactable);
+        Assert.False(screens.Find<Button>($"Deck Slot {count + 1}").Interactable);
 
         screens.Click("Deck Slot 2");
-        Assert.Equal(["Card Sunflower", "Card Stonegourd", "Card Frostbell"], cards.cardPrefabs.Select(c => c.Name));
+        Assert.Equal(PlantKinds.All.Where(k => k != PlantKinds.Seedspitter).Select(CardTemplates.CardName), cards.cardPrefabs.Select(c => c.Name));
         Assert.Equal("石葫芦", NameOn(screens, 2));
-        Assert.Equal("", NameOn(screens, 4));
-        Assert.False(screens.Find<Button>("Deck Slot 4").Interactable);
+        Assert.Equal("", NameOn(screens, count));
+        Assert.False(screens.Find<Button>($"Deck Slot {count}").Interactable);
 
         screens.Click("Add Card Seedspitter");
-        Assert.Equal("吐籽草", NameOn(screens, 4));
-        Assert.Equal("100", screens.Find("Deck Slot 4").FindDescendant("Cost")!.GetComponent<TextLabel>()!.Text);
+        Assert.Equal("吐籽草", NameOn(screens, count));
+        Assert.Equal("100", screens.Find($"Deck Slot {count}").FindDescendant("Cost")!.GetComponent<TextLabel>()!.Text);
         Assert.True(screens.World.Storage.Data.Exists(CardData.FileName));
     }
 
@@ -45,12 +47,13 @@ public sealed class CardCollectionSceneTests
         var cards = screens.World.Storage.GetAsset<CardData>();
         Assert.Null(screens.World.FindByName("Deck Notice"));
         for (int left = cards.cardPrefabs.Count; left > 1; left--) screens.Click("Deck Slot 1");
-        Assert.Equal(["Card Frostbell"], cards.cardPrefabs.Select(c => c.Name));
+        var last = PlantKinds.All[^1];
+        Assert.Equal([CardTemplates.CardName(last)], cards.cardPrefabs.Select(c => c.Name));
 
         screens.Click("Deck Slot 1");
 
-        Assert.Equal(["Card Frostbell"], cards.cardPrefabs.Select(c => c.Name));
-        Assert.Equal("霜铃花", NameOn(screens, 1));
+        Assert.Equal([CardTemplates.CardName(last)], cards.cardPrefabs.Select(c => c.Name));
+        Assert.Equal(ChineseTexts.Table[last.DisplayName], NameOn(screens, 1));
         Assert.Equal(ChineseTexts.Table[TextKey.CollectionLastCard], screens.Find("Deck Notice").FindDescendant("Notice Text")!.GetComponent<TextLabel>()!.Text);
         screens.Step(2.5f);
         Assert.NotNull(screens.World.FindByName("Deck Notice"));
@@ -78,6 +81,6 @@ public sealed class CardCollectionSceneTests
         screens.Click("Deck Slot 2");
         screens.Click("Add Card Seedspitter");
         Assert.Null(screens.World.FindByName("Deck Notice"));
-        Assert.Equal(ChineseTexts.Table[PlantKinds.Seedspitter.DisplayName], NameOn(screens, 4));
+        Assert.Equal(ChineseTexts.Table[PlantKinds.Seedspitter.DisplayName], NameOn(screens, PlantKinds.All.Count));
     }
 }

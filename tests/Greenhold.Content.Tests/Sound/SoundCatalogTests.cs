@@ -27,6 +27,8 @@ public class SoundCatalogTests
         { SoundNames.DefeatSting, 2f, 6f },
         { SoundNames.BattleMusic, 15f, 15f },     // eight bars at 128 beats a minute
         { SoundNames.MenuMusic, 10.6f, 10.7f },   // four bars at 90
+        { PlantSounds.HoneyLure, 0.4f, 1f },
+        { PlantSounds.DewBoost, 0.4f, 1f },
     };
 
     [Theory]
@@ -50,7 +52,8 @@ public class SoundCatalogTests
     [Fact]
     public void Every_name_constant_is_catalogued_once_and_tested_above()
     {
-        var constants = typeof(SoundNames).GetFields().Select(field => (string)field.GetValue(null)!).ToArray();
+        var constants = typeof(SoundNames).GetFields().Concat(typeof(PlantSounds).GetFields().Where(field => field.IsLiteral))
+            .Select(field => (string)field.GetValue(null)!).ToArray();
         var catalogued = SoundCatalog.All.Select(description => description.Name).ToArray();
 
         Assert.Equal(catalogued.Length, catalogued.Distinct().Count());

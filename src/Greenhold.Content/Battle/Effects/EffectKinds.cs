@@ -78,6 +78,38 @@ public static class EffectKinds
         ParticleLifetime = 0.8f,
     };
 
+    /// <summary>A lure's sweet scent spreading from the flower: a golden ring of waves and hearts, with honey glints drifting up.</summary>
+    public static readonly EffectKind HoneyScent = new("Honey Scent", 1.2f)
+    {
+        Art = "Battle/Effects/HoneyScent",
+        Size = new Vector2(4.8f, 4.8f),
+        Offset = new Vector2(0f, 0.5f),
+        ParticleCount = 10,
+        ParticleTint = new Color(1f, 0.8f, 0.3f),
+        ParticleArt = "Battle/Effects/Sparkle",
+        ParticleSpeed = 1.6f,
+        ParticleSize = 0.15f,
+        ParticleGravity = -0.4f,
+        ParticleLifetime = 1.1f,
+    };
+
+    /// <summary>A dew booster's sip reaching a plant: a mint plus over its head and droplets rising round it.</summary>
+    public static readonly EffectKind DewSparkle = new("Dew Sparkle", 1.2f)
+    {
+        PopSeconds = 1f,
+        Art = "Battle/Effects/DewHeal",
+        Size = new Vector2(0.46f, 0.46f),
+        Offset = new Vector2(0f, 1.3f),
+        ParticleCount = 8,
+        ParticleTint = new Color(0.6f, 0.95f, 0.9f),
+        ParticleArt = "Battle/Effects/Sparkle",
+        ParticleSpeed = 1.2f,
+        ParticleSize = 0.13f,
+        ParticleGravity = -1f,
+        ParticleSpread = 140f,
+        ParticleLifetime = 0.9f,
+    };
+
     /// <summary>The effects registered as templates, in registration order.</summary>
-    public static readonly IReadOnlyList<EffectKind> Templates = [SeedSplat, FrostSplat, Chill, Planting];
+    public static readonly IReadOnlyList<EffectKind> Templates = [SeedSplat, FrostSplat, Chill, Planting, HoneyScent, DewSparkle];
 }

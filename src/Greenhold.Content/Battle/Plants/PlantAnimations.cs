@@ -2,13 +2,15 @@ using System.Numerics;
 using Greenhold.Content.Battle.Parts;
 using Greenhold.Engine.Animation;
 using Greenhold.Engine.Rendering;
+using Greenhold.Game.Battlefield;
 using Greenhold.Game.Offence;
 
 namespace Greenhold.Content.Battle.Plants;
 
 /// <summary>
 /// The state machines of plants: every plant idles, each part swaying about its rest angle as its row
-/// says (and its glowing part, if any, brightening and dimming); a shooter also has an attack state, entered while "isAttacking" is set, whose clip winds the
+/// says (and its glowing part, if any, brightening and dimming); a lure pulses once per idle cycle, at
+/// its middle, firing its lure; a shooter also has an attack state, entered while "isAttacking" is set, whose clip winds the
 /// recoil part up, spits on the firing frame (the event that starts a burst) and keeps swaying.
 /// </summary>
 public static class PlantAnimations
@@ -33,6 +35,7 @@ public static class PlantAnimations
             idleClip.AddMaterialFloatTrack(glow, Material.Brightness)
                 .Key(0f, 1f).Key(kind.IdlePeriod * 0.5f, GlowBrightness).Key(kind.IdlePeriod, 1f);
         }
+        foreach (var lure in kind.Behaviours.OfType<Lure>()) AddLurePulse(idleClip, lure);
         var idle = controller.AddState("Idle", idleClip);
         if (kind.Shooter is not { } shooter) return controller;
 
@@ -59,6 +62,21 @@ public static class PlantAnimations
                 track.Key(cycle * clip.Length, part.Angle + part.Sway * MathF.Sin(2f * MathF.PI * (cycle + part.Phase)));
             }
         }
+    }
+
+    // The blossom draws in, then swells as the scent goes out and the zombies are called, and settles.
+    private static void AddLurePulse(AnimationClip clip, Lure lure)
+    {
+        float pulse = clip.Length * 0.5f;
+        clip.AddScaleTrack(lure.PulsePart)
+            .Key(0f, Vector2.One)
+            .Key(pulse - 0.35f, Vector2.One)
+            .Key(pulse - 0.05f, new Vector2(0.9f, 0.92f))
+            .Key(pulse + 0.08f, new Vector2(1.18f, 1.16f))
+            .Key(pulse + 0.5f, Vector2.One)
+            .Key(clip.Length, Vector2.One);
+        clip.AddEvent(pulse, nameof(AttractingPlant.OnAttractZombies));
+        clip.AddEvent(pulse, nameof(EffectCue.PlayEffectCue));
     }
 
     // Lean back and swell while aiming, snap forward squashed on the shot, then settle.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greenhold.Content.Battle.Effects;
 using Greenhold.Content.Battle.Layout;
 using Greenhold.Content.Battle.Parts;
 using Greenhold.Content.Battle.Projectiles;
@@ -92,8 +93,43 @@ public static class PlantKinds
         ],
     };
 
+    /// <summary>A honey-hearted flower whose sweet scent draws nearby zombies off their rows to itself.</summary>
+    public static readonly PlantKind Honeybloom = new(
+        "Honeybloom", TextKey.PlantHoneybloomName, TextKey.PlantHoneybloomDescription,
+        "Battle/Honeybloom/Blossom", SunCost: 100, CardCooldown: 20f, Health: 20,
+        [
+            Shadow(),
+            Part("Leaf Back", "Battle/Shared/Leaf", 0.5f, 0.26f, 0.04f, 0.5f, 0f, G + 0.06f, 1) with { Angle = 160f, Sway = 6f, Phase = 0.4f },
+            Part("Stem", "Battle/Sunflower/Stem", 0.16f, 0.56f, 0.5f, 0.02f, 0f, G, 2) with { Sway = 3f },
+            Part("Leaf Front", "Battle/Shared/Leaf", 0.5f, 0.26f, 0.04f, 0.5f, 0.02f, G + 0.06f, 3) with { Angle = 18f, Sway = 6f, Phase = 0.1f },
+            Part("Blossom", "Battle/Honeybloom/Blossom", 0.98f, 0.88f, 0.5f, 0.1f, 0f, 0.4f, 4) with { Parent = "Stem", Sway = 5f, Phase = 0.2f },
+        ])
+    {
+        IdlePeriod = 5f,
+        GlowPart = "Stem/Blossom",
+        Behaviours = [new Lure(Range: 2.4f, Speed: 2f, PlantSounds.HoneyLure, EffectKinds.HoneyScent, PulsePart: "Stem/Blossom")],
+    };
+
+    /// <summary>A leaf cup holding a drop of dew that toughens every plant on the lawn while it stands.</summary>
+    public static readonly PlantKind Dewcup = new(
+        "Dewcup", TextKey.PlantDewcupName, TextKey.PlantDewcupDescription,
+        "Battle/Dewcup/Portrait", SunCost: 125, CardCooldown: 30f, Health: 6,
+        [
+            Shadow(),
+            Part("Leaf Back", "Battle/Shared/Leaf", 0.46f, 0.24f, 0.04f, 0.5f, 0f, G + 0.04f, 1) with { Angle = 165f, Sway = 5f, Phase = 0.35f },
+            Part("Stem", "Battle/Sunflower/Stem", 0.14f, 0.34f, 0.5f, 0.02f, 0f, G, 2) with { Sway = 2f },
+            Part("Leaf Front", "Battle/Shared/Leaf", 0.46f, 0.24f, 0.04f, 0.5f, 0.02f, G + 0.04f, 3) with { Angle = 15f, Sway = 5f, Phase = 0.1f },
+            Part("Cup", "Battle/Dewcup/Cup", 1.0f, 0.61f, 0.5f, 0.05f, 0f, 0.3f, 5) with { Parent = "Stem", Sway = 3f, Phase = 0.2f },
+            Part("Drop", "Battle/Dewcup/Drop", 0.48f, 0.55f, 0.5f, 0.1f, 0f, 0.28f, 4) with { Parent = "Cup", Sway = 5f, Phase = 0.45f },
+        ])
+    {
+        IdlePeriod = 3f,
+        GlowPart = "Stem/Cup/Drop",
+        Behaviours = [new PlantBoost(Amount: 5, PlantSounds.DewBoost, EffectKinds.DewSparkle)],
+    };
+
     /// <summary>Every plant kind, in the order the card collection first offers them.</summary>
-    public static readonly IReadOnlyList<PlantKind> All = [Sunflower, Seedspitter, Stonegourd, Frostbell];
+    public static readonly IReadOnlyList<PlantKind> All = [Sunflower, Seedspitter, Stonegourd, Frostbell, Honeybloom, Dewcup];
 
     private static SpritePart Shadow() => Part("Shadow", "Battle/Shared/Shadow", 0.9f, 0.26f, 0.5f, 0.5f, 0f, G, 0);
 
