@@ -56,7 +56,7 @@ public static class LevelTable
                     new(Neighbour, TextKey.Level3Line2),
                     new(Gardener, TextKey.Level3Line3),
                 ]),
-            Battlefield: Battlefields.FrontYard),
+            Battlefield: Battlefields.MistyPond),
         new(
             4, StartingSun: 50,
             Zombies: [new(ZombieKinds.Shambler, 0.6f), new(ZombieKinds.Crockhead, 0.4f)],
@@ -68,7 +68,7 @@ public static class LevelTable
                     new(Gardener, TextKey.Level4Line2),
                     new(Neighbour, TextKey.Level4Line3),
                 ]),
-            Battlefield: Battlefields.FrontYard),
+            Battlefield: Battlefields.MoonlitGreenhouse),
         new(
             5, StartingSun: 50,
             Zombies: [new(ZombieKinds.Shambler, 0.5f), new(ZombieKinds.Crockhead, 0.5f)],
@@ -81,6 +81,6 @@ public static class LevelTable
                     new(Neighbour, TextKey.Level5Line3),
                     new(Gardener, TextKey.Level5Line4),
                 ]),
-            Battlefield: Battlefields.FrontYard),
+            Battlefield: Battlefields.StreetEnd),
     ];
 }

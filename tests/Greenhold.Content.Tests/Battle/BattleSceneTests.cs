@@ -1,4 +1,6 @@
 using System.Numerics;
+using Greenhold.Content.Battle.Fields;
+using Greenhold.Content.Battle.Lawn;
 using Greenhold.Content.Battle.Plants;
 using Greenhold.Content.Battle.Sun;
 using Greenhold.Content.Cards;
@@ -121,6 +123,26 @@ public class BattleSceneTests
         world.Step(LevelWorld.FrameDelta);
         Assert.Equal("Plant Seedspitter", spot.GetPlant()?.Name);
         Assert.Equal(400, bank.GetTotalSun());
+    }
+
+    [Fact]
+    public void The_pond_s_mist_drifts_over_the_turf_under_the_figures_and_a_card_still_plants_through_it()
+    {
+        using var level = new LevelWorld("Level3");
+        level.StepSeconds(LevelWorld.TrayFilled);
+        var bands = level.Named(LawnBuilder.MistName).GetComponentsInChildren<SpriteRenderer>();
+
+        Assert.Equal(Battlefields.MistyPond.Mist.Count, bands.Count);
+        Assert.All(bands, band =>
+        {
+            Assert.Equal((SortingLayers.Lawn, LawnBuilder.MistOrder), (band.SortingLayer, band.OrderInLayer));
+            Assert.NotEqual(0f, band.Material.MainTextureDrift.X);
+            Assert.Null(band.GetComponentInParent<Collider2D>());
+        });
+        level.Drag("Card Sunflower", "Spot 4-3");
+        var plant = level.Named("Spot 4-3").GetComponent<PlantArea>()!.GetPlant();
+        Assert.Equal("Plant Sunflower", plant?.Name);
+        Assert.All(plant!.GetComponentsInChildren<SpriteRenderer>(), part => Assert.True(part.SortKey.CompareTo(bands[0].SortKey) > 0));
     }
 
     [Fact]
