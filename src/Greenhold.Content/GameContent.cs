@@ -6,6 +6,7 @@ using Greenhold.Content.Sound;
 using Greenhold.Content.Texts;
 using Greenhold.Engine.Core;
 using Greenhold.Game.Battlefield;
+using Greenhold.Game.Progression;
 
 namespace Greenhold.Content;
 
@@ -26,7 +27,9 @@ public static class GameContent
     public static void Register(World world, ContentCatalogue catalogue)
     {
         catalogue.CheckLevelNumbers();
+        catalogue.CheckRewards();
         GameCatalogue.Use(world, catalogue);
+        CardUnlocks.UseRewards(world, catalogue.Levels.Select(level => level.Rewards.Select(CardTemplates.CardName).ToList()).ToList());
         GameLayers.ConfigureContacts(world);
         GameTexts.Register(world);
         var sounds = GameSounds.Register(world);

@@ -23,6 +23,27 @@ public sealed record ContentCatalogue(
     public static readonly ContentCatalogue Game = new(
         EffectKinds.Templates, ProjectileKinds.All, PlantKinds.All, ZombieKinds.All, LevelTable.All);
 
+    /// <summary>
+    /// Throws unless every plant a level rewards is a plant of this catalogue, given by one level only,
+    /// and the last level rewards none: cards are unlocked by the stored highest level, which stops at the last.
+    /// </summary>
+    public void CheckRewards()
+    {
+        var given = new HashSet<PlantKind>(ReferenceEqualityComparer.Instance);
+        foreach (var level in Levels)
+        {
+            foreach (var plant in level.Rewards)
+            {
+                if (!Plants.Contains(plant, ReferenceEqualityComparer.Instance))
+                    throw new InvalidOperationException($"Level {level.Number} rewards '{plant.Name}', which is missing from the catalogue.");
+                if (!given.Add(plant))
+                    throw new InvalidOperationException($"'{plant.Name}' is the reward of more than one level.");
+            }
+        }
+        if (Levels.Count > 0 && Levels[^1].Rewards.Count > 0)
+            throw new InvalidOperationException($"Level {Levels[^1].Number}, the last, rewards plants; no stored progress could unlock them.");
+    }
+
     /// <summary>Throws unless the level rows are numbered 1, 2, … in order, as their scene names and the level manager count them.</summary>
     public void CheckLevelNumbers()
     {

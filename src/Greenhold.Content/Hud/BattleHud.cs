@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greenhold.Content.Battle.Plants;
 using Greenhold.Content.Sound;
 using Greenhold.Content.Ui;
 using Greenhold.Engine.Audio;
@@ -16,7 +17,9 @@ namespace Greenhold.Content.Hud;
 /// with the slots "Card Slots"), the sun rush button, the shovel ("Shovel") and the copy card ("Copy
 /// Card"), the game speed buttons (each with its "On Ring", shown while its speed is in force) and
 /// the pause button, the level timer ("Timer Slider"), the card panel that rises from the bottom while
-/// the tray fills ("Card Panel", cards made in "Card Spawn Area"), the victory button, the pause menu and the defeat panel. The parts are wired to the battle's
+/// the tray fills ("Card Panel", cards made in "Card Spawn Area"), the victory panel (the "Victory Button"
+/// back to the map, the "Next Level Button" and the "Victory Rewards"), the pause menu and the defeat
+/// panel (the "Defeat Restart Button" and the "Defeat Map Button"). The parts are wired to the battle's
 /// components by the scene; this only builds and names them.
 /// </summary>
 internal sealed class BattleHud
@@ -64,9 +67,15 @@ internal sealed class BattleHud
     public Slider VolumeSlider { get; private set; } = null!;
     public SceneObject DefeatPanel { get; private set; } = null!;
     public Button DefeatRestartButton { get; private set; } = null!;
+    public Button DefeatMapButton { get; private set; } = null!;
+    public Button NextLevelButton { get; private set; } = null!;
+    public SceneObject VictoryRewards { get; private set; } = null!;
 
-    /// <summary>Builds the HUD on a canvas of its own, with click sounds from <paramref name="sounds"/>.</summary>
-    public static BattleHud Build(World world, SoundBank sounds)
+    /// <summary>
+    /// Builds the HUD on a canvas of its own, with click sounds from <paramref name="sounds"/>; the victory
+    /// panel shows <paramref name="rewards"/>, the plants the victory wins.
+    /// </summary>
+    public static BattleHud Build(World world, SoundBank sounds, IReadOnlyList<PlantKind> rewards)
     {
         var hud = new BattleHud(UiBuilder.Canvas(world, "Battle HUD", sortOrder: 10));
         var click = sounds.Get(SoundNames.ButtonClick);
@@ -76,7 +85,7 @@ internal sealed class BattleHud
         hud.BuildCornerButtons(click);
         hud.BuildTimer();
         hud.BuildCardPanel();
-        hud.BuildVictoryButton(click, sounds.Get(SoundNames.VictoryJingle));
+        hud.BuildVictoryButton(click, sounds.Get(SoundNames.VictoryJingle), rewards);
         hud.BuildPauseMenu(click);
         hud.BuildDefeatPanel(click);
         return hud;
@@ -168,17 +177,45 @@ internal sealed class BattleHud
         TimerSlider.GetComponent<Image>()!.RaycastTarget = false;
     }
 
-    // The whole panel is the button, so a click anywhere on it goes on; its inner button only shows where.
-    private void BuildVictoryButton(AudioClip? click, AudioClip? jingle)
+    // The whole panel is the button back to the map, so a click anywhere on it goes on; its inner
+    // "Continue" only shows where. The next-level button and the row of won plants sit on it.
+    private void BuildVictoryButton(AudioClip? click, AudioClip? jingle, IReadOnlyList<PlantKind> rewards)
     {
-        VictoryButton = Button(Canvas, "Victory Button", UiAnchor.Center, new Vector2(0f, 40f), new Vector2(480f, 250f), HudArt.Panel, click: click);
+        VictoryButton = Button(Canvas, "Victory Button", UiAnchor.Center, new Vector2(0f, 40f), new Vector2(600f, 420f), HudArt.Panel, click: click);
         VictoryButton.Owner.AddComponent<ShowSound>().clip = jingle;
         var p = VictoryButton.Transform;
-        Label(p, "Title", TextKey.VictoryTitle, UiAnchor.Top, new Vector2(0f, -34f), new Vector2(440f, 64f), 50f, Palette.Cream);
-        Label(p, "Message", TextKey.VictoryMessage, UiAnchor.Top, new Vector2(0f, -104f), new Vector2(440f, 36f), 26f, Palette.Cream);
-        var go = Image(p, "Continue", UiAnchor.Bottom, new Vector2(0f, 30f), new Vector2(300f, 72f), HudArt.WideButton);
+        Label(p, "Title", TextKey.VictoryTitle, UiAnchor.Top, new Vector2(0f, -30f), new Vector2(540f, 64f), fontSize: 50f, color: Palette.Cream);
+        Label(p, "Message", TextKey.VictoryMessage, UiAnchor.Top, new Vector2(0f, -98f), new Vector2(540f, 36f), fontSize: 26f, color: Palette.Cream);
+        VictoryRewards = BuildRewards(p, rewards);
+
+        var buttonSize = new Vector2(250f, 72f);
+        NextLevelButton = Button(p, "Next Level Button", UiAnchor.Bottom, new Vector2(-135f, 30f), buttonSize, HudArt.WideButton,
+            TextKey.VictoryNextLevel, fontSize: 30f, captionColor: Palette.Cream, click: click);
+        var go = Image(p, "Continue", UiAnchor.Bottom, new Vector2(135f, 30f), buttonSize, HudArt.WideButton);
         go.RaycastTarget = false;
-        Label(go.Transform, "Text", TextKey.VictoryButton, UiAnchor.Center, Vector2.Zero, new Vector2(300f, 72f), 32f, Palette.Cream);
+        Label(go.Transform, "Text", TextKey.VictoryButton, UiAnchor.Center, Vector2.Zero, buttonSize, fontSize: 30f, color: Palette.Cream);
+    }
+
+    // The plants the victory wins, each as a card with its name under it, centred in a row.
+    private static SceneObject BuildRewards(Transform panel, IReadOnlyList<PlantKind> rewards)
+    {
+        var row = Rect(panel, "Victory Rewards", UiAnchor.Top, new Vector2(0f, -140f), new Vector2(560f, 170f));
+        Label(row.Transform, "Caption", TextKey.VictoryNewPlants, UiAnchor.Top, Vector2.Zero, new Vector2(560f, 34f),
+            fontSize: 26f, color: Palette.Gold);
+        const float step = 110f;
+        float first = -(rewards.Count - 1) * step / 2f;
+        for (int i = 0; i < rewards.Count; i++)
+        {
+            var kind = rewards[i];
+            var card = Image(row.Transform, "Reward " + kind.Name, UiAnchor.Top, new Vector2(first + i * step, -40f), CardSize, HudArt.CardFrame);
+            card.RaycastTarget = false;
+            var portrait = Image(card.Transform, "Portrait", UiAnchor.Top, new Vector2(0f, -8f), new Vector2(58f, 58f), kind.Portrait);
+            portrait.PreserveAspect = true;
+            portrait.RaycastTarget = false;
+            Label(card.Transform, "Name", kind.DisplayName, UiAnchor.Bottom, new Vector2(0f, -30f), new Vector2(step, 28f),
+                fontSize: 20f, color: Palette.Cream);
+        }
+        return row.Owner;
     }
 
     private void BuildPauseMenu(AudioClip? click)
@@ -201,12 +238,15 @@ internal sealed class BattleHud
     {
         var dim = Backdrop(Canvas, "Defeat Panel", null, Palette.Dim);
         DefeatPanel = dim.Owner;
-        var panel = Image(dim.Transform, "Defeat Box", UiAnchor.Center, Vector2.Zero, new Vector2(520f, 300f), HudArt.Panel);
+        var panel = Image(dim.Transform, "Defeat Box", UiAnchor.Center, Vector2.Zero, new Vector2(600f, 300f), HudArt.Panel);
         var p = panel.Transform;
-        Label(p, "Title", TextKey.DefeatTitle, UiAnchor.Top, new Vector2(0f, -30f), new Vector2(480f, 64f), 48f, Palette.Cream);
-        Label(p, "Message", TextKey.DefeatMessage, UiAnchor.Top, new Vector2(0f, -104f), new Vector2(480f, 40f), 26f, Palette.Cream);
-        DefeatRestartButton = Button(p, "Defeat Restart Button", UiAnchor.Bottom, new Vector2(0f, 34f), new Vector2(300f, 76f),
-            HudArt.WideButton, TextKey.DefeatRetry, 32f, Palette.Cream, click);
+        Label(p, "Title", TextKey.DefeatTitle, UiAnchor.Top, new Vector2(0f, -30f), new Vector2(540f, 64f), fontSize: 48f, color: Palette.Cream);
+        Label(p, "Message", TextKey.DefeatMessage, UiAnchor.Top, new Vector2(0f, -104f), new Vector2(540f, 40f), fontSize: 26f, color: Palette.Cream);
+        var buttonSize = new Vector2(250f, 76f);
+        DefeatRestartButton = Button(p, "Defeat Restart Button", UiAnchor.Bottom, new Vector2(-135f, 34f), buttonSize,
+            HudArt.WideButton, TextKey.DefeatRetry, fontSize: 32f, captionColor: Palette.Cream, click: click);
+        DefeatMapButton = Button(p, "Defeat Map Button", UiAnchor.Bottom, new Vector2(135f, 34f), buttonSize,
+            HudArt.WideButton, TextKey.DefeatMap, fontSize: 30f, captionColor: Palette.Cream, click: click);
     }
 
     private static void Icon(Transform button, string art, float scale)

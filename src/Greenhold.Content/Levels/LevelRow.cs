@@ -1,4 +1,5 @@
 using Greenhold.Content.Battle.Fields;
+using Greenhold.Content.Battle.Plants;
 using Greenhold.Content.Screens;
 
 namespace Greenhold.Content.Levels;
@@ -10,7 +11,8 @@ namespace Greenhold.Content.Levels;
 /// each zombie of a wave and <see cref="TimeBetweenWaves"/> after a wave's last. The number of zombies
 /// per wave is the player's difficulty setting, not the level's. <see cref="Page"/> is the level's page
 /// of the level map, <see cref="Battlefield"/> the ground the battle is fought on (its scenery, its
-/// music and how often its sky drops sun).
+/// music and how often its sky drops sun). <see cref="Rewards"/> are the plants its first
+/// victory unlocks.
 /// </summary>
 public sealed record LevelRow(
     int Number,
@@ -23,6 +25,9 @@ public sealed record LevelRow(
     MapPage Page,
     Battlefield Battlefield)
 {
+    /// <summary>The plant kinds the first victory of this level unlocks; the last level gives none (see <see cref="Catalogue.ContentCatalogue"/>).</summary>
+    public IReadOnlyList<PlantKind> Rewards { get; init; } = [];
+
     /// <summary>The battle scene's name: "Level1" for level 1.</summary>
     public string SceneName => SceneNames.Level(Number);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Greenhold.Content.Battle.Fields;
+using Greenhold.Content.Battle.Plants;
 using Greenhold.Content.Battle.Zombies;
 using Greenhold.Content.Screens;
 using Greenhold.Content.Sound;
@@ -10,7 +11,8 @@ namespace Greenhold.Content.Levels;
 /// <summary>
 /// The campaign's battles, one row each, in level order: each later level sends more crock-headed
 /// zombies, sooner and closer together, and must be held for longer; each row carries its page of the
-/// level map, from the front yard to the end of the street the zombies come from.
+/// level map, from the front yard to the end of the street the zombies come from, and the plants its
+/// first victory unlocks (the plants no level gives are the starter cards).
 /// </summary>
 public static class LevelTable
 {
@@ -32,7 +34,10 @@ public static class LevelTable
                     new(Neighbour, TextKey.Level1Line2),
                     new(Gardener, TextKey.Level1Line3),
                 ]),
-            Battlefield: Battlefields.FrontYard),
+            Battlefield: Battlefields.FrontYard)
+        {
+            Rewards = [PlantKinds.Frostbell],
+        },
         new(
             2, StartingSun: 100,
             Zombies: [new(ZombieKinds.Shambler, 0.75f), new(ZombieKinds.Crockhead, 0.25f)],

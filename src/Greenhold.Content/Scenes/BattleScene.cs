@@ -29,8 +29,9 @@ namespace Greenhold.Content.Scenes;
 /// shovel, copy card, screen shake, keyboard shortcuts) and the battlefield's music. The sky drops sun
 /// at the battlefield's pace. Every battle carries a level
 /// manager, so a battle started on its own completes its level as one entered from the map does (a
-/// second level manager removes itself). The victory returns to the level map behind the game's
-/// loading UI.
+/// second level manager removes itself). The victory panel shows the plants a first victory wins and
+/// returns to the level map behind the game's loading UI, or goes on to the next level through its
+/// story; the defeat panel restarts the battle or leaves for the map.
 /// </summary>
 public static class BattleScene
 {
@@ -54,7 +55,7 @@ public static class BattleScene
         var field = level.Battlefield;
         BattleCamera.Create(world, field);
         var lawn = LawnBuilder.Build(world, sounds, field);
-        var hud = BattleHud.Build(world, sounds);
+        var hud = BattleHud.Build(world, sounds, level.Rewards);
 
         LevelProgress.Create(world);
 
@@ -63,6 +64,12 @@ public static class BattleScene
         victory.returnToMenuButton = hud.VictoryButton;
         victory.timerSlider = hud.TimerSlider;
         victory.loadingUIPrefab = loadingUI;
+        hud.NextLevelButton.AddListener(victory.OnNextLevelButtonClicked);
+        var news = hud.VictoryButton.Owner.AddComponent<VictoryRewards>();
+        news.level = level.Number;
+        news.totalLevels = GameCatalogue.Of(world).Levels.Count;
+        news.rewardsRow = hud.VictoryRewards;
+        news.nextLevelButton = hud.NextLevelButton.Owner;
 
         var spawner = world.CreateObject("Zombie Spawner").AddComponent<ZombieSpawner>();
         foreach (var zombie in level.Zombies)
@@ -117,6 +124,8 @@ public static class BattleScene
         var defeat = line.AddComponent<DefeatCondition>();
         defeat.defeatPanel = hud.DefeatPanel;
         defeat.defeatButton = hud.DefeatRestartButton;
+        defeat.mapButton = hud.DefeatMapButton;
+        defeat.mapSceneName = SceneNames.LevelSelection;
         defeat.defeatClip = sounds.Get(SoundNames.DefeatSting);
         return box;
     }
@@ -145,6 +154,7 @@ public static class BattleScene
         var fallback = tray.Owner.AddComponent<StarterCardsFallback>();
         fallback.cardData = tray.cardData;
         fallback.starterCards.AddRange(StarterCollection.Cards(world));
+        tray.Owner.AddComponent<UnlockedCardsJoinDeck>().cardData = tray.cardData;
 
         var shovel = hud.Shovel.AddComponent<ShovelUI>();
         hud.Shovel.AddComponent<ClickToPick>().tool = shovel;

@@ -9,13 +9,15 @@ using Greenhold.Engine.UI;
 using Greenhold.Game.Economy;
 using Greenhold.Game.FrontEnd;
 using Greenhold.Game.FrontEnd.Languages;
+using Greenhold.Game.Progression;
 
 namespace Greenhold.Content.Scenes;
 
 /// <summary>
 /// The card collection: the player's deck of at most nine cards in the "Deck" row (a click takes a card
 /// out; the last one stays, and the "Deck Notice" over the row says why), and under it one add button per card template ("Add Card Sunflower" …) with the card's
-/// picture, cost and name, the plant kinds' cards first. The back button returns to the main menu.
+/// picture, cost and name, the plant kinds' cards first. A card still locked shows locked, adds nothing
+/// and says which victory unlocks it. The back button returns to the main menu.
 /// </summary>
 internal static class CardCollectionScene
 {
@@ -60,7 +62,11 @@ internal static class CardCollectionScene
         var alreadyInDeck = choicesFrame.Owner.AddComponent<AlreadyInDeckNotice>();
         alreadyInDeck.cardData = cardData;
         alreadyInDeck.notice = shelf.notice;
-        foreach (var card in CardFace.Choices(world)) AddButton(choices.Transform, card, cardData, alreadyInDeck);
+        foreach (var card in CardFace.Choices(world))
+        {
+            if (CardUnlocks.IsLocked(world, card.Name)) AddLocked(choices.Transform, card, shelf.notice);
+            else AddButton(choices.Transform, card, cardData, alreadyInDeck);
+        }
     }
 
     // A dark band over the middle of the deck row, hidden until the screen has something to say; the
@@ -75,6 +81,18 @@ internal static class CardCollectionScene
         notice.panel = band.Owner;
         notice.label = text;
         return notice;
+    }
+
+    private static void AddLocked(Transform choices, SceneObject card, ScreenNotice notice)
+    {
+        var world = choices.Owner.World;
+        var button = CardFace.Build(choices, "Add " + card.Name, UiAnchor.TopLeft, Vector2.Zero);
+        CardFace.Show(button, card);
+        CardFace.ShowLocked(button);
+        var kind = CardFace.KindOf(world, card);
+        int level = CardUnlocks.LevelRewarding(world, card.Name);
+        button.AddListener(() => notice.Show(string.Format(CultureInfo.InvariantCulture, GameTexts.Of(world, TextKey.CollectionLockedWhy),
+            kind is null ? card.Name : GameTexts.Of(world, kind.DisplayName), level)));
     }
 
     private static void AddButton(Transform choices, SceneObject card, CardData cardData, AlreadyInDeckNotice alreadyInDeck)

@@ -9,6 +9,7 @@ using Greenhold.Content.Ui;
 using Greenhold.Engine.Audio;
 using Greenhold.Engine.Core;
 using Greenhold.Engine.Rendering;
+using Greenhold.Engine.UI;
 using Greenhold.Game.FrontEnd;
 using Greenhold.Game.FrontEnd.Languages;
 using Greenhold.Game.Progression;
@@ -19,8 +20,9 @@ namespace Greenhold.Content.Scenes;
 /// at a time, each page with its own background and music and its level button ("LevelButton1" …),
 /// locked until the level manager unlocks it, and the page's number between the arrows; a click on an
 /// unlocked button tells the level's story in
-/// the dialogue and then loads the level behind the loading screen. The back button returns to the
-/// main menu.
+/// the dialogue and then loads the level behind the loading screen; a click on a locked one says, in
+/// the "Map Notice", which level to win first; a level won shows its "Cleared Mark". The back button
+/// returns to the main menu.
 /// </summary>
 internal static class LevelSelectionScene
 {
@@ -38,7 +40,8 @@ internal static class LevelSelectionScene
         var ui = UiBuilder.Stage(UiBuilder.Canvas(world, "Map Canvas"));
         var strip = UiBuilder.Rect(ui, "Map Strip", UiAnchor.BottomLeft, Vector2.Zero,
             new Vector2(PageWidth * levels.Count, UiBuilder.ReferenceResolution.Y));
-        foreach (var level in levels) Page(strip.Transform, level);
+        var notice = Notice(ui);
+        foreach (var level in levels) Page(strip.Transform, level, notice);
         // The pages either side of the one shown reach into the window's bars beside the stage.
         UiBuilder.Letterbox(ui);
 
@@ -67,13 +70,29 @@ internal static class LevelSelectionScene
         number.Owner.AddComponent<PageNumber>().pageManager = manager;
 
         DialoguePanel.Build(ui);
+        world.CreateObject("Pending Story").AddComponent<PendingStory>();
     }
+
+    // Over the bottom of the page, hidden until a locked level is clicked.
+    private static ScreenNotice Notice(Transform ui)
+    {
+        var band = UiBuilder.Image(ui, "Map Notice", UiAnchor.Bottom, new Vector2(0f, 110f), new Vector2(760f, 60f), null, NoticeShade);
+        band.RaycastTarget = false;
+        var text = UiBuilder.Label(band.Transform, "Notice Text", "", UiAnchor.Center, Vector2.Zero, new Vector2(740f, 54f),
+            fontSize: ScreenStyle.BodySize, color: Palette.Cream);
+        var notice = band.Owner.World.CreateObject("Map Notice Timer").AddComponent<ScreenNotice>();
+        notice.panel = band.Owner;
+        notice.label = text;
+        return notice;
+    }
+
+    private static readonly Color NoticeShade = new(0.1f, 0.07f, 0.03f, 0.9f);
 
     /// <summary>"第N关 · area" in the chosen language, as the map's banner and the gallery's map entry name a level.</summary>
     public static string LevelTitle(World world, LevelRow level) =>
         string.Format(CultureInfo.InvariantCulture, GameTexts.Of(world, TextKey.MapLevelTitle), level.Number, GameTexts.Of(world, level.Page.AreaName));
 
-    private static void Page(Transform strip, LevelRow level)
+    private static void Page(Transform strip, LevelRow level, ScreenNotice notice)
     {
         var page = level.Page;
         var rect = UiBuilder.Rect(strip, $"Map Page {level.Number}", UiAnchor.BottomLeft, new Vector2(PageWidth * (level.Number - 1), 0f),
@@ -94,6 +113,19 @@ internal static class LevelSelectionScene
         var story = button.Owner.AddComponent<LevelButton>();
         story.dialogueLines = page.Story.Select(line => GameTexts.Of(area.Owner.World, line.Text)).ToArray();
         story.avatarSprites = page.Story.Select(line => (Sprite?)new Sprite(line.Avatar, new Vector2(176f, 176f))).ToArray();
+
+        var why = button.Owner.AddComponent<LockedLevelNotice>();
+        why.level = level.Number;
+        why.notice = notice;
+        // Levels below the highest unlocked one have been won; the mark is the page's, as the plate is.
+        if (level.Number < CardUnlocks.HighestLevel(area.Owner.World))
+        {
+            var mark = UiBuilder.Image(area, "Cleared Mark", UiAnchor.BottomLeft, page.ButtonPosition + new Vector2(40f, 30f),
+                new Vector2(72f, 72f), MenuArt.Cleared);
+            mark.RaycastTarget = false;
+            UiBuilder.Label(mark.Transform, "Text", TextKey.MapFinished, UiAnchor.Bottom, new Vector2(0f, -26f), new Vector2(120f, 28f),
+                fontSize: ScreenStyle.BodySize - 2f, color: Palette.Cream);
+        }
 
         var lockImage = UiBuilder.Image(button.Transform, "Lock", UiAnchor.Center, new Vector2(0f, 16f), new Vector2(72f, 86f), MenuArt.Lock);
         lockImage.RaycastTarget = false;

@@ -71,6 +71,20 @@ internal static class CardFace
         obj.FindDescendant("Name")!.GetComponent<TextLabel>()!.Text = kind is null ? DisplayName(card) : GameTexts.Of(obj.World, kind.DisplayName);
     }
 
+    /// <summary>
+    /// Gives a shown card the locked look: its plant a dark shape under a lock ("Lock"), its button
+    /// still clickable so the screen can say how to unlock it.
+    /// </summary>
+    public static void ShowLocked(Button face)
+    {
+        var obj = face.Owner;
+        obj.FindDescendant("Picture")!.GetComponent<Image>()!.Color = LockedShape;
+        var lockImage = UiBuilder.Image(face.Transform, "Lock", UiAnchor.Top, new Vector2(0f, -30f), new Vector2(40f, 48f), MenuArt.Lock);
+        lockImage.RaycastTarget = false;
+    }
+
+    private static readonly Color LockedShape = new(0.16f, 0.13f, 0.1f, 0.85f);
+
     private static string DisplayName(SceneObject? card)
     {
         if (card == null) return "";

@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Numerics;
+using Greenhold.Content.Battle.Plants;
+using Greenhold.Content.Cards;
 using Greenhold.Content.Catalogue;
 using Greenhold.Content.Scenes;
 using Greenhold.Content.Texts;
@@ -7,6 +9,7 @@ using Greenhold.Engine.Core;
 using Greenhold.Engine.Rendering;
 using Greenhold.Game.FrontEnd;
 using Greenhold.Game.FrontEnd.Languages;
+using Greenhold.Game.Progression;
 
 namespace Greenhold.Content.Screens;
 
@@ -27,10 +30,19 @@ internal static class GalleryCatalogues
         GameCatalogue.Of(world).Zombies.Select(z => Entry(GameTexts.Of(world, z.DisplayName),
             Format(world, TextKey.GalleryZombieStats, z.Health, GameTexts.Of(world, z.Description)), z.Portrait)).ToList();
 
-    /// <summary>Every plant kind.</summary>
+    /// <summary>Every plant kind; one still locked shows the lock and says which victory unlocks it.</summary>
     public static List<ItemData> Plants(World world) =>
-        GameCatalogue.Of(world).Plants.Select(p => Entry(GameTexts.Of(world, p.DisplayName),
-            Format(world, TextKey.GalleryPlantStats, p.SunCost, p.CardCooldown, GameTexts.Of(world, p.Description)), p.Portrait)).ToList();
+        GameCatalogue.Of(world).Plants.Select(p => CardUnlocks.IsLocked(world, CardTemplates.CardName(p))
+            ? Entry(GameTexts.Of(world, p.DisplayName), LockedDescription(world, p), MenuArt.Lock)
+            : Entry(GameTexts.Of(world, p.DisplayName),
+                Format(world, TextKey.GalleryPlantStats, p.SunCost, p.CardCooldown, GameTexts.Of(world, p.Description)), p.Portrait)).ToList();
+
+    private static string LockedDescription(World world, PlantKind plant)
+    {
+        int number = CardUnlocks.LevelRewarding(world, CardTemplates.CardName(plant));
+        var level = GameCatalogue.Of(world).Levels[number - 1];
+        return Format(world, TextKey.GalleryLockedDescription, number, GameTexts.Of(world, level.Page.AreaName), GameTexts.Of(world, plant.Description));
+    }
 
     /// <summary>The battle's items.</summary>
     public static List<ItemData> Items(World world) =>

@@ -39,6 +39,9 @@ internal static class MenuArt
     public const string LevelButton = "Map/LevelButton";
     /// <summary>The padlock of a locked level, 64 × 76.</summary>
     public const string Lock = "Map/Lock";
+
+    /// <summary>The rosette that marks a finished level on the map.</summary>
+    public const string Cleared = "Map/Cleared";
     /// <summary>The dialogue's box, 1000 × 220.</summary>
     public const string DialogueBox = "Story/DialoguePanel";
     /// <summary>The gardener's face in a dialogue.</summary>

@@ -52,7 +52,7 @@ internal static class ChineseTexts
         [TextKey.GalleryZombieStats] = "生命值：{0}\\n{1}",
         [TextKey.GalleryPlantStats] = "阳光消耗：{0}　冷却：{1:0.#} 秒\\n{2}",
         [TextKey.ItemSunName] = "阳光",
-        [TextKey.ItemSunDescription] = "从天上飘落，向日葵也会捧出阳光。\\n点一下就能收进阳光罐，种植物全靠它。",
+        [TextKey.ItemSunDescription] = "从天上飘落，向日葵也会捧出阳光。\\n它会自己飞进阳光罐，种植物全靠它。",
         [TextKey.ItemShovelName] = "铲子",
         [TextKey.ItemShovelDescription] = "种错了地方？用铲子把植物挖起来，\\n腾出格子另作安排。挖掉的植物不退还阳光。",
         [TextKey.ItemCopyCardName] = "复制卡",
@@ -110,5 +110,14 @@ internal static class ChineseTexts
         [TextKey.Level5Line2] = "吼——！整条街，归我了！",
         [TextKey.Level5Line3] = "是僵尸头目！大家一起上，把它赶回去！",
         [TextKey.Level5Line4] = "守住这里，花园就能迎来真正的清晨。",
+        [TextKey.VictoryNewPlants] = "新植物加入了花园！",
+        [TextKey.VictoryNextLevel] = "下一关",
+        [TextKey.DefeatMap] = "返回地图",
+        [TextKey.MapLockedWhy] = "先打赢第{0}关，才能来这里。",
+        [TextKey.MapFinished] = "已通关",
+        [TextKey.CollectionLockedWhy] = "打赢第{1}关，{0}就会加入你的花园。",
+        [TextKey.GalleryLockedDescription] = "还没有种下：打赢第{0}关 · {1}就能解锁。\\n{2}",
+        [TextKey.WaveComing] = "一波僵尸正在靠近！",
+        [TextKey.WaveFinal] = "最后一波！守住防线！",
     };
 }

@@ -52,7 +52,7 @@ internal static class EnglishTexts
         [TextKey.GalleryZombieStats] = "Health: {0}\\n{1}",
         [TextKey.GalleryPlantStats] = "Sun cost: {0}   Cooldown: {1:0.#} s\\n{2}",
         [TextKey.ItemSunName] = "Sun",
-        [TextKey.ItemSunDescription] = "It drifts down from the sky, and sunflowers grow it too.\\nClick it into your sun jar: every plant is paid for in sun.",
+        [TextKey.ItemSunDescription] = "It drifts down from the sky, and sunflowers grow it too.\\nIt flies into your sun jar by itself: every plant is paid for in sun.",
         [TextKey.ItemShovelName] = "Shovel",
         [TextKey.ItemShovelDescription] = "Planted in the wrong spot? Dig the plant up with the shovel\\nto free the tile. The sun it cost is not given back.",
         [TextKey.ItemCopyCardName] = "Copy Card",
@@ -110,5 +110,14 @@ internal static class EnglishTexts
         [TextKey.Level5Line2] = "Rraaah! This whole street is MINE!",
         [TextKey.Level5Line3] = "It's the zombie boss! Everyone together, drive it back!",
         [TextKey.Level5Line4] = "Hold this spot, and the garden will see a real morning.",
+        [TextKey.VictoryNewPlants] = "New plants for your garden!",
+        [TextKey.VictoryNextLevel] = "Next level",
+        [TextKey.DefeatMap] = "Back to the map",
+        [TextKey.MapLockedWhy] = "Win Level {0} first to open this one.",
+        [TextKey.MapFinished] = "Cleared",
+        [TextKey.CollectionLockedWhy] = "{0} joins your garden when you win Level {1}.",
+        [TextKey.GalleryLockedDescription] = "Not in your garden yet: win Level {0} · {1} to grow it.\\n{2}",
+        [TextKey.WaveComing] = "A wave of zombies is coming!",
+        [TextKey.WaveFinal] = "The final wave! Hold the line!",
     };
 }

@@ -9,7 +9,8 @@ namespace Greenhold.Game.Battlefield;
 /// <summary>
 /// The defeat line: a trigger area at the player's edge of the field. Any object tagged "Zombie" that
 /// touches it loses the battle (the boss does not): the panel shows, the defeat sound plays, the game
-/// clock stops, and the panel's button is rebound so that it only restarts the battle scene. Every
+/// clock stops, and the panel's button is rebound so that it only restarts the battle scene; the
+/// panel's map button (when there is one) leaves for <see cref="mapSceneName"/> instead. Every
 /// later touch by a zombie repeats the defeat steps. The object must carry a 2D collider spanning the line.
 /// </summary>
 public sealed class DefeatCondition : Component, ITriggerEnterHandler
@@ -19,6 +20,12 @@ public sealed class DefeatCondition : Component, ITriggerEnterHandler
 
     /// <summary>The defeat panel, hidden until the defeat.</summary>
     public SceneObject? defeatPanel;
+
+    /// <summary>The defeat panel's button back to the level map; optional.</summary>
+    public Button? mapButton;
+
+    /// <summary>The scene <see cref="mapButton"/> loads.</summary>
+    public string mapSceneName = "LevelSelection";
 
     /// <summary>The defeat sound.</summary>
     public AudioClip? defeatClip;
@@ -50,7 +57,18 @@ public sealed class DefeatCondition : Component, ITriggerEnterHandler
             defeatButton.RemoveAllListeners();
             defeatButton.AddListener(RestartGame);
         }
+        if (mapButton != null)
+        {
+            mapButton.RemoveAllListeners();
+            mapButton.AddListener(ReturnToMap);
+        }
         Time.TimeScale = 0f;
+    }
+
+    private void ReturnToMap()
+    {
+        Time.TimeScale = 1f;
+        World.Scenes.Load(mapSceneName);
     }
 
     // Bound to the button at the defeat.

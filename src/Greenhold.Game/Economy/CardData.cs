@@ -4,6 +4,7 @@ using System.Text.Json.Serialization;
 using Greenhold.Engine.Core;
 using Greenhold.Engine.Logging;
 using Greenhold.Engine.Storage;
+using Greenhold.Game.Progression;
 
 namespace Greenhold.Game.Economy;
 
@@ -17,6 +18,8 @@ namespace Greenhold.Game.Economy;
 /// form is logged as an error and kept aside as "cardData.json.bad", and the collection stays as it was.
 /// A file naming more than nine cards loads its first nine names (a name given twice counts twice), with
 /// one warning saying how many were left out; the file keeps them until the collection next changes.
+/// A card still locked (<see cref="CardUnlocks"/>) is refused: adding it changes nothing, and a file
+/// naming it loads without it, with a warning.
 /// </summary>
 public sealed class CardData : DataAsset
 {
@@ -37,6 +40,7 @@ public sealed class CardData : DataAsset
     private const string ClearedMessage = "Card prefabs list cleared.";
     private const string NullPrefabMessage = "Card prefab is null!";
     private const string AlreadyExistsMessage = "Card already exists: ";
+    private const string LockedMessage = "Card is locked: ";
     private const string AddedMessage = "Card added: ";
     private const string NotFoundMessage = "Card not found: ";
     private const string RemovedMessage = "Card removed: ";
@@ -83,8 +87,9 @@ public sealed class CardData : DataAsset
         foreach (var name in names.Take(MaxCards))
         {
             var template = World.Templates.Find(name);
-            if (template != null) cardPrefabs.Add(template);
-            else Log.Warning(PrefabNotFoundMessage + OutsideText.Quote(name));
+            if (template == null) Log.Warning(PrefabNotFoundMessage + OutsideText.Quote(name));
+            else if (CardUnlocks.IsLocked(World, template.Name)) Log.Warning(LockedMessage + template.Name);
+            else cardPrefabs.Add(template);
         }
         Log.Info(LoadedMessage + FilePath);
     }
@@ -110,6 +115,11 @@ public sealed class CardData : DataAsset
         if (cardPrefabs.Contains(cardPrefab))
         {
             Log.Warning(AlreadyExistsMessage + cardPrefab.Name);
+            return;
+        }
+        if (CardUnlocks.IsLocked(World, cardPrefab.Name))
+        {
+            Log.Warning(LockedMessage + cardPrefab.Name);
             return;
         }
         cardPrefabs.Add(cardPrefab);

@@ -26,7 +26,8 @@ namespace Greenhold.Game.FrontEnd;
 /// </summary>
 public sealed class PageManager : Component
 {
-    private const string CurrentPageKey = "CurrentPage";
+    /// <summary>The preferences key of the page shown last.</summary>
+    public const string CurrentPageKey = "CurrentPage";
     private const string StripMissing = "uiElement is not assigned in PageManager script.";
 
     /// <summary>Index of the page shown, 0-based; replaced before the first frame step by the stored page.</summary>

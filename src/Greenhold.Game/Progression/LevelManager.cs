@@ -11,7 +11,9 @@ namespace Greenhold.Game.Progression;
 /// scene load. It holds the highest unlocked level (stored under "CurrentLevel"), locks and labels the
 /// level buttons each time the level selection scene (<see cref="returnSceneName"/>) has loaded,
 /// starts a requested level once the pre-level dialogue has completed, loading it behind the loading
-/// screen, and records completed levels. A level manager created while another is registered
+/// screen, and records completed levels. The cards won by the levels below the highest unlocked one
+/// (<see cref="CardUnlocks"/>) are its unlocked cards from the start, and each level it unlocks adds the
+/// cards the level just completed rewards. A level manager created while another is registered
 /// destroys its own object and stays inert.
 /// </summary>
 public sealed class LevelManager : Component
@@ -59,6 +61,12 @@ public sealed class LevelManager : Component
     public SceneObject? loadingUIPrefab;
 
     private readonly List<string> unlockedCards = new();
+
+    /// <summary>
+    /// The level whose story the level selection tells as soon as it opens (see <see cref="PendingStory"/>),
+    /// 0 for none; the victory panel's next-level button sets it.
+    /// </summary>
+    public int pendingStoryLevel;
 
     private static readonly GameWideEvent<Action<int>> levelUnlocked = new();
 
@@ -122,6 +130,9 @@ public sealed class LevelManager : Component
             currentLevel = 1;
         }
         Log.Info(Format(LoadedMessage, currentLevel));
+        // Known from the stored level, not stored themselves: no message, as nothing is new.
+        foreach (var card in CardUnlocks.UnlockedBelow(World, currentLevel))
+            if (!unlockedCards.Contains(card)) unlockedCards.Add(card);
     }
 
     /// <inheritdoc/>
@@ -208,6 +219,7 @@ public sealed class LevelManager : Component
             currentLevel = completedLevel + 1;
             SavePlayerProgress();
             Log.Info(Format(UnlockedMessage, currentLevel));
+            UnlockRewardsOf(completedLevel);
             RaiseLevelUnlocked();
             return;
         }
@@ -225,6 +237,7 @@ public sealed class LevelManager : Component
         currentLevel++;
         SavePlayerProgress();
         Log.Info(Format(UnlockedMessage, currentLevel));
+        UnlockRewardsOf(currentLevel - 1);
         RaiseLevelUnlocked();
         UpdateLevelButtons();
     }
@@ -234,6 +247,7 @@ public sealed class LevelManager : Component
     {
         currentLevel = totalLevels;
         SavePlayerProgress();
+        foreach (var card in CardUnlocks.UnlockedBelow(World, currentLevel)) UnlockCard(card);
         UpdateLevelButtons();
         Log.Info(AllUnlockedMessage);
     }
@@ -254,6 +268,11 @@ public sealed class LevelManager : Component
     {
         SavePlayerProgress();
         World.Scenes.Load(sceneName);
+    }
+
+    private void UnlockRewardsOf(int level)
+    {
+        foreach (var card in CardUnlocks.RewardsOf(World, level)) UnlockCard(card);
     }
 
     private void LoadPlayerProgress() =>

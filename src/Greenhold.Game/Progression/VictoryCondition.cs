@@ -130,6 +130,21 @@ public sealed class VictoryCondition : Component
         ReturnToLevelSelection();
     }
 
+    /// <summary>
+    /// The victory panel's next-level button: completes the level as the victory button does, and has the
+    /// level selection open on the next level and tell its story, which then starts it. Without a next
+    /// level it only returns.
+    /// </summary>
+    public void OnNextLevelButtonClicked()
+    {
+        if (!victoryAchieved) return;
+        var levelManager = LevelManager.Instance;
+        if (levelManager != null && TryParseLevel(World.Scenes.ActiveSceneName, levelManager.levelPrefix, out int level) &&
+            level < levelManager.totalLevels)
+            levelManager.pendingStoryLevel = level + 1;
+        OnVictoryButtonClicked();
+    }
+
     /// <summary>Saves the progress (when required) and starts loading the level manager's return scene behind the loading UI.</summary>
     public void ReturnToLevelSelection()
     {

@@ -1,6 +1,8 @@
 using Greenhold.Content.Battle.Plants;
 using Greenhold.Content.Cards;
+using Greenhold.Content.Levels;
 using Greenhold.Content.Tests.Levels;
+using Greenhold.Content.Tests.Screens;
 using Greenhold.Engine.Core;
 using Greenhold.Game.Economy;
 
@@ -19,27 +21,42 @@ public sealed class StarterCollectionTests : IDisposable
         return world;
     }
 
-    [Fact]
-    public void A_fresh_data_directory_starts_with_every_plants_card_and_keeps_them_at_quit()
+    private static readonly string[] Starters = ["Card Sunflower", "Card Seedspitter", "Card Stonegourd"];
+
+    // The plants no level rewards, then those the levels won so far have unlocked, in the kinds' order.
+    private static IEnumerable<string> Unlocked(int highestLevel) =>
+        PlantKinds.All.Where(kind => LevelTable.All.Take(highestLevel - 1).Any(level => level.Rewards.Contains(kind))
+            || !LevelTable.All.Any(level => level.Rewards.Contains(kind))).Select(CardTemplates.CardName).Take(CardData.MaxCards);
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(5)]
+    public void A_fresh_data_directory_starts_with_the_cards_its_progress_has_unlocked_and_keeps_them_at_quit(int highestLevel)
     {
+        if (highestLevel > 1) ScreenWorld.StoreHighestLevel(dir, highestLevel);
         var world = NewWorld();
 
-        var cards = world.Storage.GetAsset<CardData>().cardPrefabs.Select(c => c.Name);
-        Assert.Equal(PlantKinds.All.Select(CardTemplates.CardName), cards);
+        var cards = world.Storage.GetAsset<CardData>().cardPrefabs.Select(c => c.Name).ToList();
+        Assert.Equal(Unlocked(highestLevel), cards);
+        Assert.Equal(Starters, cards.Take(3));
         world.NotifyQuit();
 
         var next = NewWorld();
-        Assert.Equal(PlantKinds.All.Select(CardTemplates.CardName), next.Storage.GetAsset<CardData>().cardPrefabs.Select(c => c.Name));
+        Assert.Equal(cards, next.Storage.GetAsset<CardData>().cardPrefabs.Select(c => c.Name));
     }
 
     [Fact]
-    public void A_players_own_collection_is_loaded_as_it_is()
+    public void A_players_own_collection_is_loaded_as_it_is_but_for_a_card_still_locked()
     {
         File.WriteAllText(Path.Combine(dir, CardData.FileName), """{"cardPrefabNames":["Card Frostbell","Card Sunflower"]}""");
+        ScreenWorld.StoreHighestLevel(dir, 2);
+        Assert.Equal(["Card Frostbell", "Card Sunflower"], NewWorld().Storage.GetAsset<CardData>().cardPrefabs.Select(c => c.Name));
 
-        var world = NewWorld();
-
-        Assert.Equal(["Card Frostbell", "Card Sunflower"], world.Storage.GetAsset<CardData>().cardPrefabs.Select(c => c.Name));
+        ScreenWorld.StoreHighestLevel(dir, 1);
+        var fresh = NewWorld();
+        Assert.Equal(["Card Sunflower"], fresh.Storage.GetAsset<CardData>().cardPrefabs.Select(c => c.Name));
+        Assert.Contains(fresh.Log.Entries, e => e.Message == "Card is locked: Card Frostbell");
     }
 
     [Fact]
@@ -71,7 +88,7 @@ public sealed class StarterCollectionTests : IDisposable
 
         var tray = level.Named("Card Slots").Transform;
         var shown = Enumerable.Range(0, tray.ChildCount).Select(i => tray.GetChild(i).Owner.Name);
-        Assert.Equal(PlantKinds.All.Select(CardTemplates.CardName), shown);
+        Assert.Equal(Unlocked(1), shown);
         var log = level.World.Log;
         Assert.Single(log.Entries, e => e.Message.Contains("starter cards", StringComparison.Ordinal));
         Assert.DoesNotContain(log.Entries, e => e.Message == "Card prefabs list is empty or not assigned.");

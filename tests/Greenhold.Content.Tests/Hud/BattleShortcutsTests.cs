@@ -88,14 +88,14 @@ public sealed class BattleShortcutsTests : IDisposable
         Assert.False(Selected("Card Sunflower"));
 
         ClickOn("Card Sunflower", quick);
-        ClickOn("Card Frostbell", quick);
-        Assert.Equal((false, true), (Selected("Card Sunflower"), Selected("Card Frostbell")));
+        ClickOn("Card Stonegourd", quick);
+        Assert.Equal((false, true), (Selected("Card Sunflower"), Selected("Card Stonegourd")));
 
         Key(Shortcuts.Cancel);
-        Assert.False(Selected("Card Frostbell"));
-        ClickOn("Card Frostbell", quick);
+        Assert.False(Selected("Card Stonegourd"));
+        ClickOn("Card Stonegourd", quick);
         Key(Shortcuts.Back);
-        Assert.False(Selected("Card Frostbell"));
+        Assert.False(Selected("Card Stonegourd"));
         Assert.False(Paused);
 
         ClickOn("Spot 1-1", quick);

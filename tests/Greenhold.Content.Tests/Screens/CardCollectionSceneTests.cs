@@ -5,6 +5,7 @@ using Greenhold.Content.Texts;
 using Greenhold.Engine.UI;
 using Greenhold.Game.Economy;
 using Greenhold.Game.FrontEnd.Languages;
+using Greenhold.Game.Progression;
 
 namespace Greenhold.Content.Tests.Screens;
 
@@ -16,19 +17,20 @@ public sealed class CardCollectionSceneTests
     [Fact]
     public void The_deck_row_follows_the_collection_and_a_click_on_a_card_takes_it_out()
     {
-        using var screens = new ScreenWorld();
+        using var screens = new ScreenWorld(highestLevel: 2);
         screens.Load(SceneNames.CardCollection);
         var cards = screens.World.Storage.GetAsset<CardData>();
 
-        // A new player starts with every plant's card; one add button per card template, in the kinds' order.
-        int count = PlantKinds.All.Count;
-        Assert.Equal(PlantKinds.All.Select(k => ChineseTexts.Table[k.DisplayName]), Enumerable.Range(1, count).Select(i => NameOn(screens, i)));
-        Assert.Equal(PlantKinds.All.Select(k => "Add Card " + k.Name),
+        // A player who has won level 1 starts with every card unlocked; one add button per unlocked card, in the kinds' order.
+        var unlocked = PlantKinds.All.Where(k => !CardUnlocks.IsLocked(screens.World, CardTemplates.CardName(k))).ToList();
+        int count = unlocked.Count;
+        Assert.Equal(unlocked.Select(k => ChineseTexts.Table[k.DisplayName]), Enumerable.Range(1, count).Select(i => NameOn(screens, i)));
+        Assert.Equal(unlocked.Select(k => "Add Card " + k.Name),
             screens.World.FindAll<AddCardPrefabOnClick>().Select(add => add.Name));
         Assert.False(screens.Find<Button>($"Deck Slot {count + 1}").Interactable);
 
         screens.Click("Deck Slot 2");
-        Assert.Equal(PlantKinds.All.Where(k => k != PlantKinds.Seedspitter).Select(CardTemplates.CardName), cards.cardPrefabs.Select(c => c.Name));
+        Assert.Equal(unlocked.Where(k => k != PlantKinds.Seedspitter).Select(CardTemplates.CardName), cards.cardPrefabs.Select(c => c.Name));
         Assert.Equal("石葫芦", NameOn(screens, 2));
         Assert.Equal("", NameOn(screens, count));
         Assert.False(screens.Find<Button>($"Deck Slot {count}").Interactable);
@@ -42,12 +44,12 @@ public sealed class CardCollectionSceneTests
     [Fact]
     public void The_last_card_of_the_deck_stays_and_the_screen_says_why_for_a_few_seconds()
     {
-        using var screens = new ScreenWorld();
+        using var screens = new ScreenWorld(highestLevel: 2);
         screens.Load(SceneNames.CardCollection);
         var cards = screens.World.Storage.GetAsset<CardData>();
         Assert.Null(screens.World.FindByName("Deck Notice"));
+        var last = PlantKinds.All.Single(k => CardTemplates.CardName(k) == cards.cardPrefabs[^1].Name);
         for (int left = cards.cardPrefabs.Count; left > 1; left--) screens.Click("Deck Slot 1");
-        var last = PlantKinds.All[^1];
         Assert.Equal([CardTemplates.CardName(last)], cards.cardPrefabs.Select(c => c.Name));
 
         screens.Click("Deck Slot 1");
@@ -69,7 +71,7 @@ public sealed class CardCollectionSceneTests
     [Fact]
     public void A_click_on_a_card_already_in_the_deck_says_so_for_a_moment_and_a_new_card_says_nothing()
     {
-        using var screens = new ScreenWorld();
+        using var screens = new ScreenWorld(highestLevel: 2);
         screens.Load(SceneNames.CardCollection);
 
         screens.Click("Add Card Sunflower");

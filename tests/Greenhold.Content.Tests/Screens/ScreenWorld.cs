@@ -1,6 +1,8 @@
 using Greenhold.Content.Catalogue;
 using Greenhold.Engine.Core;
+using Greenhold.Engine.Storage;
 using Greenhold.Engine.UI;
+using Greenhold.Game.Progression;
 
 namespace Greenhold.Content.Tests.Screens;
 
@@ -12,14 +14,20 @@ internal sealed class ScreenWorld : IDisposable
 {
     private readonly string dataDirectory;
 
-    public ScreenWorld(string? dataDirectory = null, ContentCatalogue? catalogue = null)
+    /// <summary>A world whose stored progress has <paramref name="highestLevel"/> unlocked (the levels below it won).</summary>
+    public ScreenWorld(string? dataDirectory = null, ContentCatalogue? catalogue = null, int highestLevel = 1)
     {
         this.dataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("greenhold-screens-").FullName;
+        if (highestLevel > 1) StoreHighestLevel(this.dataDirectory, highestLevel);
         World = new World(new WorldOptions { Seed = 1, DataDirectory = this.dataDirectory, ConfigDirectory = this.dataDirectory });
         GameContent.Register(World, catalogue ?? ContentCatalogue.Game);
     }
 
     public World World { get; }
+
+    /// <summary>Writes the preferences of a player whose highest unlocked level is <paramref name="level"/>.</summary>
+    public static void StoreHighestLevel(string directory, int level) =>
+        File.WriteAllText(Path.Combine(directory, Preferences.FileName), "{\"" + LevelManager.CurrentLevelKey + "\":" + level + "}");
 
     public string DataDirectory => dataDirectory;
 

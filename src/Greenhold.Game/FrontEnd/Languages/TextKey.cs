@@ -108,4 +108,13 @@ public enum TextKey
     Level5Line2,
     Level5Line3,
     Level5Line4,
+    VictoryNewPlants,
+    VictoryNextLevel,
+    DefeatMap,
+    MapLockedWhy,
+    MapFinished,
+    CollectionLockedWhy,
+    GalleryLockedDescription,
+    WaveComing,
+    WaveFinal,
 }
