@@ -17,7 +17,7 @@ namespace Greenhold.Content.Hud;
 /// with the slots "Card Slots"), the sun rush button, the shovel ("Shovel") and the copy card ("Copy
 /// Card"), the game speed buttons (each with its "On Ring", shown while its speed is in force) and
 /// the pause button, the level timer ("Timer Slider"), the card panel that rises from the bottom while
-/// the tray fills ("Card Panel", cards made in "Card Spawn Area"), the victory panel (the "Victory Button"
+/// the tray fills ("Card Panel", cards made in "Card Spawn Area"), the "Wave Banner" that calls out each wave, the victory panel (the "Victory Button"
 /// back to the map, the "Next Level Button" and the "Victory Rewards"), the pause menu and the defeat
 /// panel (the "Defeat Restart Button" and the "Defeat Map Button"). The parts are wired to the battle's
 /// components by the scene; this only builds and names them.
@@ -70,6 +70,8 @@ internal sealed class BattleHud
     public Button DefeatMapButton { get; private set; } = null!;
     public Button NextLevelButton { get; private set; } = null!;
     public SceneObject VictoryRewards { get; private set; } = null!;
+    public SceneObject WaveBanner { get; private set; } = null!;
+    public TextLabel WaveText { get; private set; } = null!;
 
     /// <summary>
     /// Builds the HUD on a canvas of its own, with click sounds from <paramref name="sounds"/>; the victory
@@ -85,6 +87,7 @@ internal sealed class BattleHud
         hud.BuildCornerButtons(click);
         hud.BuildTimer();
         hud.BuildCardPanel();
+        hud.BuildWaveBanner();
         hud.BuildVictoryButton(click, sounds.Get(SoundNames.VictoryJingle), rewards);
         hud.BuildPauseMenu(click);
         hud.BuildDefeatPanel(click);
@@ -216,6 +219,15 @@ internal sealed class BattleHud
                 fontSize: 20f, color: Palette.Cream);
         }
         return row.Owner;
+    }
+
+    // Across the middle of the lawn, under the panels; the pointer passes through it.
+    private void BuildWaveBanner()
+    {
+        var plate = Image(Canvas, "Wave Banner", UiAnchor.Center, new Vector2(0f, 60f), new Vector2(760f, 96f), HudArt.WideButton);
+        plate.RaycastTarget = false;
+        WaveText = Label(plate.Transform, "Text", "", UiAnchor.Center, Vector2.Zero, new Vector2(720f, 90f), fontSize: 44f, color: Palette.Gold);
+        WaveBanner = plate.Owner;
     }
 
     private void BuildPauseMenu(AudioClip? click)

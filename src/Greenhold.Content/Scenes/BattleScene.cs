@@ -79,6 +79,10 @@ public static class BattleScene
         spawner.spawnDelay = level.SpawnDelay;
         spawner.timeBetweenWaves = level.TimeBetweenWaves;
         spawner.victoryCondition = victory;
+        var caller = world.CreateObject("Wave Caller").AddComponent<WaveBanner>();
+        caller.banner = hud.WaveBanner;
+        caller.label = hud.WaveText;
+        spawner.waveBanner = caller;
 
         var recorder = world.CreateObject("Battle Recorder").AddComponent<BattleRecorder>();
         recorder.level = level.Number;

@@ -18,6 +18,8 @@ namespace Greenhold.Game.Battlefield;
 /// <see cref="victoryCondition"/>'s required time has passed (at most one more zombie after that) or it
 /// reports the victory. A table whose chances do not add up to 1 within 0.01 is rejected at the start
 /// with an error, and no zombie ever comes; so is a spawner without a spawn point or victory condition.
+/// Each wave is called out on <see cref="waveBanner"/> (when there is one) as its first zombie comes,
+/// the last wave as such: the one that reaches the required time at its pace.
 /// </summary>
 public sealed class ZombieSpawner : Component
 {
@@ -43,6 +45,9 @@ public sealed class ZombieSpawner : Component
 
     /// <summary>The scene's victory condition; required.</summary>
     public VictoryCondition? victoryCondition;
+
+    /// <summary>Calls out each wave; optional.</summary>
+    public WaveBanner? waveBanner;
 
     private float elapsedTime;
 
@@ -76,6 +81,7 @@ public sealed class ZombieSpawner : Component
         var victory = victoryCondition!;
         while (!victory.victoryAchieved)
         {
+            if (waveBanner != null) waveBanner.Announce(IsLastWave(victory));
             for (int i = 0; i < ZombieWaveManager.ZombiesPerWave; i++)
             {
                 SpawnZombie();
@@ -86,6 +92,10 @@ public sealed class ZombieSpawner : Component
             yield return Wait.Seconds(timeBetweenWaves);
         }
     }
+
+    // A wave is the last when its zombies, at their pace, take the battle past its required time.
+    private bool IsLastWave(VictoryCondition victory) =>
+        victory.elapsedTime + ZombieWaveManager.ZombiesPerWave * spawnDelay >= victory.requiredTime;
 
     private static bool RequiredTimeHasPassed(VictoryCondition victory) => victory.elapsedTime >= victory.requiredTime;
 

@@ -5,6 +5,7 @@ using Greenhold.Content.Screens;
 using Greenhold.Content.Texts;
 using Greenhold.Engine.UI;
 using Greenhold.Game.FrontEnd;
+using Greenhold.Game.FrontEnd.Languages;
 
 namespace Greenhold.Content.Tests.Screens;
 
@@ -57,5 +58,28 @@ public sealed class GallerySceneTests
         var thumb = screens.World.FindFirst<ItemGallery>()!.mapItems[0].itemThumbImage!;
         Assert.Equal(256f / 151f, thumb.Size.X / thumb.Size.Y, 3);
         Assert.True(screens.Find<Image>("Detail Image").PreserveAspect);
+    }
+
+    [Fact]
+    public void A_plant_still_locked_shows_the_lock_and_says_which_victory_grows_it_and_sun_needs_no_click()
+    {
+        using var screens = new ScreenWorld();
+        screens.Load(SceneNames.Gallery);
+        var plants = screens.World.FindFirst<ItemGallery>()!.plantItems;
+
+        var frostbell = plants[PlantKinds.All.ToList().IndexOf(PlantKinds.Frostbell)];
+        Assert.Equal(MenuArt.Lock, frostbell.itemThumbImage!.Texture);
+        Assert.Equal(string.Format(ChineseTexts.Table[TextKey.GalleryLockedDescription], 1, ChineseTexts.Table[TextKey.Level1Area],
+            ChineseTexts.Table[PlantKinds.Frostbell.Description]), frostbell.itemDescription);
+        Assert.Equal(PlantKinds.Sunflower.Portrait, plants[0].itemThumbImage!.Texture);
+
+        using var later = new ScreenWorld(highestLevel: 2);
+        later.Load(SceneNames.Gallery);
+        var unlocked = later.World.FindFirst<ItemGallery>()!.plantItems[PlantKinds.All.ToList().IndexOf(PlantKinds.Frostbell)];
+        Assert.Equal(PlantKinds.Frostbell.Portrait, unlocked.itemThumbImage!.Texture);
+
+        // Sun flies to the counter by itself: neither language asks for a click on it.
+        Assert.DoesNotContain("点一下", ChineseTexts.Table[TextKey.ItemSunDescription], StringComparison.Ordinal);
+        Assert.DoesNotContain("Click", EnglishTexts.Table[TextKey.ItemSunDescription], StringComparison.OrdinalIgnoreCase);
     }
 }

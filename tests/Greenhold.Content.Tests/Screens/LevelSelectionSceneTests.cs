@@ -1,7 +1,9 @@
 using Greenhold.Content.Levels;
 using Greenhold.Content.Screens;
+using Greenhold.Content.Texts;
 using Greenhold.Engine.UI;
 using Greenhold.Game.FrontEnd;
+using Greenhold.Game.FrontEnd.Languages;
 using Greenhold.Game.Progression;
 
 namespace Greenhold.Content.Tests.Screens;
@@ -69,5 +71,32 @@ public sealed class LevelSelectionSceneTests
         Assert.True(loadingShown);
         Assert.Equal("Level2", screens.World.Scenes.ActiveSceneName);
         Assert.Single(screens.World.FindAll<LevelManager>());
+    }
+
+    [Fact]
+    public void The_levels_won_carry_their_mark_and_a_click_on_a_locked_level_says_which_to_win_first()
+    {
+        using var screens = new ScreenWorld(highestLevel: 3);
+        screens.Load(SceneNames.LevelSelection);
+
+        Assert.Equal([true, true, false, false, false],
+            Enumerable.Range(1, 5).Select(level => screens.Find($"Map Page {level}").FindDescendant("Cleared Mark") is not null));
+        Assert.Null(screens.World.FindByName("Map Notice"));
+
+        // The level map's page 4 is next door: its locked button is clicked where it stands.
+        screens.Click("Next Page Button");
+        screens.Step(0.7f);
+        screens.Click("Next Page Button");
+        screens.Step(0.7f);
+        screens.Click("Next Page Button");
+        screens.Step(0.7f);
+        screens.PointAndClick("LevelButton4");
+
+        Assert.Equal(string.Format(ChineseTexts.Table[TextKey.MapLockedWhy], 3), screens.Find<TextLabel>("Notice Text").Text);
+        Assert.True(screens.Find("Map Notice").ActiveInHierarchy);
+        Assert.Null(screens.World.FindByName("Dialogue Panel"));
+        screens.Step(3.5f);
+        Assert.Null(screens.World.FindByName("Map Notice"));
+        Assert.Equal(0, screens.World.Log.ErrorCount);
     }
 }

@@ -55,6 +55,16 @@ internal sealed class ScreenWorld : IDisposable
         Step(0.05f);
     }
 
+    /// <summary>A mouse click on the centre of <paramref name="name"/>, through the pointer, whatever the button's state.</summary>
+    public void PointAndClick(string name)
+    {
+        Assert.True(World.UI.TryGetScreenCenter(name, out var point), $"{name} is not on screen");
+        World.Pointer.Press(point);
+        World.Step(1f / 60f);
+        World.Pointer.Release(point);
+        World.Step(1f / 60f);
+    }
+
     /// <summary>Deletes the data directory; a second world on the same directory leaves it to the first.</summary>
     public void Dispose()
     {

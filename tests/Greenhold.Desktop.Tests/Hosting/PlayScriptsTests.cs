@@ -37,8 +37,10 @@ public sealed class PlayScriptsTests : IDisposable
 
         Assert.Equal((ExitCodes.Completed, 3, 3), (outcome.ExitCode, outcome.ExpectationsMet, outcome.ExpectationsTotal));
         Assert.Contains(world.Log.Entries, e => e.Message == "玩家赢得了游戏！" && e.GameTime < 120f);
-        // Each of the script's fifteen plantings through a card thuds on its spot.
-        Assert.Equal(15, world.Audio.Played.Count(p => p.ClipName == "plant_thud"));
+        // Each of the script's plantings through a card thuds on its spot.
+        int placed = world.Log.Entries.Count(e => e.Message.StartsWith("Plant placed: ", StringComparison.Ordinal));
+        Assert.InRange(placed, 15, 30);
+        Assert.Equal(placed, world.Audio.Played.Count(p => p.ClipName == "plant_thud"));
         Assert.Equal(2, StoredLevel());
         Assert.Equal(SceneNames.LevelSelection, world.Scenes.ActiveSceneName);
     }

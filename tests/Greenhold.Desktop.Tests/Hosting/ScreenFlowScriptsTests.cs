@@ -71,8 +71,8 @@ public sealed class ScreenFlowScriptsTests : IDisposable
     public void Ten_cards_added_on_the_collection_screen_leave_the_nine_newest_in_the_collection_file()
     {
         var session = Session("ten-cards-leave-nine.play", 4, "CardCollection");
-        // Six more card templates besides the four plants' cards, so that ten different cards can be added.
-        for (int i = 1; i <= 6; i++) session.World.CreateTemplate($"Card Test {i}").AddComponent<CardUI>();
+        // Seven more card templates besides the starter plants' cards, so that ten different cards can be added.
+        for (int i = 1; i <= 7; i++) session.World.CreateTemplate($"Card Test {i}").AddComponent<CardUI>();
         session.Begin();
 
         var outcome = Run(session, 4);
@@ -80,10 +80,10 @@ public sealed class ScreenFlowScriptsTests : IDisposable
         Assert.Equal((ExitCodes.Completed, 2, 2), (outcome.ExitCode, outcome.ExpectationsMet, outcome.ExpectationsTotal));
         using var file = JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, CardData.FileName)));
         var names = file.RootElement.GetProperty("cardPrefabNames").EnumerateArray().Select(n => n.GetString()).ToList();
-        Assert.Equal(["Card Sunflower", "Card Seedspitter", "Card Stonegourd", .. Enumerable.Range(1, 6).Select(i => $"Card Test {i}")], names);
+        Assert.Equal(["Card Sunflower", "Card Seedspitter", .. Enumerable.Range(1, 7).Select(i => $"Card Test {i}")], names);
         // The deck row shows the collection in its order.
         var lastSlot = session.World.FindByName("Deck Slot 9")!;
-        Assert.Equal("Test 6", lastSlot.FindDescendant("Name")!.GetComponent<TextLabel>()!.Text);
+        Assert.Equal("Test 7", lastSlot.FindDescendant("Name")!.GetComponent<TextLabel>()!.Text);
     }
 
     /// <summary>Notes each scene in which a loading UI was on screen.</summary>
@@ -118,26 +118,59 @@ public sealed class ScreenFlowScriptsTests : IDisposable
     }
 
     // The battle's own winning script, its times moved by when the battle begins after the way in.
-    private string WayInThenBattle(string wayIn, string battle, double battleStart)
+    // The scripts one after another in one file, each line of a script moved by that script's start.
+    private string Chain(params (string Script, double Start)[] parts)
     {
-        var lines = File.ReadAllLines(ScriptedRun.PlayFile(wayIn)).ToList();
-        foreach (var line in File.ReadAllLines(ScriptedRun.PlayFile(battle)))
+        var lines = new List<string>();
+        foreach (var (script, start) in parts)
         {
-            var parts = line.Split(' ', 3, StringSplitOptions.RemoveEmptyEntries);
-            if (parts.Length < 3 || parts[0] != "at") continue;
-            var at = double.Parse(parts[1], CultureInfo.InvariantCulture) + battleStart;
-            lines.Add(string.Create(CultureInfo.InvariantCulture, $"at {at} {line[(line.IndexOf(parts[1], StringComparison.Ordinal) + parts[1].Length)..].Trim()}"));
+            foreach (var line in File.ReadAllLines(ScriptedRun.PlayFile(script)))
+            {
+                var parts3 = line.Split(' ', 3, StringSplitOptions.RemoveEmptyEntries);
+                if (parts3.Length < 3 || parts3[0] != "at") continue;
+                var at = double.Parse(parts3[1], CultureInfo.InvariantCulture) + start;
+                lines.Add(string.Create(CultureInfo.InvariantCulture, $"at {at} {line[(line.IndexOf(parts3[1], StringComparison.Ordinal) + parts3[1].Length)..].Trim()}"));
+            }
         }
         var path = Path.Combine(dir, "whole-way-round.play");
         File.WriteAllLines(path, lines);
         return path;
     }
 
+    // The time of a script's last action.
+    private static double LastTime(string script) => File.ReadAllLines(ScriptedRun.PlayFile(script))
+        .Select(line => line.Split(' ', 3, StringSplitOptions.RemoveEmptyEntries))
+        .Where(parts => parts.Length == 3 && parts[0] == "at")
+        .Max(parts => double.Parse(parts[1], CultureInfo.InvariantCulture));
+
+    [Fact]
+    public void A_fresh_start_wins_level_1_and_finds_the_card_it_won_in_the_deck()
+    {
+        const double battleStart = 9.0;
+        double back = battleStart + LastTime("level1-won-by-planting.play") + 1.0;
+        double seconds = back + LastTime("won-card-in-the-collection.play") + 1.0;
+        var script = Chain(("fresh-start-to-level1.play", 0.0), ("level1-won-by-planting.play", battleStart), ("won-card-in-the-collection.play", back));
+        var session = Session(script, seconds);
+        session.Begin();
+
+        var outcome = Run(session, seconds);
+
+        Assert.Equal((ExitCodes.Completed, 0, "CardCollection"), (outcome.ExitCode, outcome.Errors, outcome.Scene));
+        Assert.Equal(outcome.ExpectationsTotal, outcome.ExpectationsMet);
+        var world = session.World;
+        Assert.Contains(world.Log.Entries, e => e.Message == "解锁新卡牌: Card Frostbell");
+        // The victory panel showed it: the first victory of level 1 wins the frost bell.
+        Assert.Equal(["Card Sunflower", "Card Seedspitter", "Card Stonegourd", "Card Frostbell"], world.Storage.GetAsset<CardData>().cardPrefabs.Select(c => c.Name));
+        var frostbell = world.FindByName("Add Card Frostbell")!;
+        Assert.Null(frostbell.FindDescendant("Lock"));
+        Assert.NotNull(frostbell.GetComponent<AddCardPrefabOnClick>());
+    }
+
     [Fact]
     public void After_winning_level_1_the_map_shows_level_2_unlocked_on_the_page_looked_at_last()
     {
         IntroAlreadyShown();
-        var script = WayInThenBattle("menu-to-level1-via-the-map-pages.play", "level1-won-by-planting.play", 6.0);
+        var script = Chain(("menu-to-level1-via-the-map-pages.play", 0.0), ("level1-won-by-planting.play", 6.0));
         var session = Session(script, 172);
         session.Begin();
 
