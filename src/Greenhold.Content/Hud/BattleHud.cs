@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Greenhold.Content.Battle.Plants;
 using Greenhold.Content.Sound;
@@ -215,6 +216,8 @@ internal sealed class BattleHud
             var portrait = Image(card.Transform, "Portrait", UiAnchor.Top, new Vector2(0f, -8f), new Vector2(58f, 58f), kind.Portrait);
             portrait.PreserveAspect = true;
             portrait.RaycastTarget = false;
+            Label(card.Transform, "Cost", kind.SunCost.ToString(CultureInfo.InvariantCulture), UiAnchor.Bottom, new Vector2(0f, 5f),
+                new Vector2(64f, 24f), fontSize: 20f, color: Palette.Ink);
             Label(card.Transform, "Name", kind.DisplayName, UiAnchor.Bottom, new Vector2(0f, -30f), new Vector2(step, 28f),
                 fontSize: 20f, color: Palette.Cream);
         }

@@ -73,10 +73,10 @@ internal static class LevelSelectionScene
         world.CreateObject("Pending Story").AddComponent<PendingStory>();
     }
 
-    // Over the bottom of the page, hidden until a locked level is clicked.
+    // Under the area's banner, clear of every page's button, hidden until a locked level is clicked.
     private static ScreenNotice Notice(Transform ui)
     {
-        var band = UiBuilder.Image(ui, "Map Notice", UiAnchor.Bottom, new Vector2(0f, 110f), new Vector2(760f, 60f), null, NoticeShade);
+        var band = UiBuilder.Image(ui, "Map Notice", UiAnchor.Top, new Vector2(0f, -150f), new Vector2(760f, 60f), null, NoticeShade);
         band.RaycastTarget = false;
         var text = UiBuilder.Label(band.Transform, "Notice Text", "", UiAnchor.Center, Vector2.Zero, new Vector2(740f, 54f),
             fontSize: ScreenStyle.BodySize, color: Palette.Cream);

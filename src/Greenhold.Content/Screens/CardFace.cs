@@ -78,12 +78,14 @@ internal static class CardFace
     public static void ShowLocked(Button face)
     {
         var obj = face.Owner;
+        obj.GetComponent<Image>()!.Color = LockedFrame;
         obj.FindDescendant("Picture")!.GetComponent<Image>()!.Color = LockedShape;
         var lockImage = UiBuilder.Image(face.Transform, "Lock", UiAnchor.Top, new Vector2(0f, -30f), new Vector2(40f, 48f), MenuArt.Lock);
         lockImage.RaycastTarget = false;
     }
 
     private static readonly Color LockedShape = new(0.16f, 0.13f, 0.1f, 0.85f);
+    private static readonly Color LockedFrame = new(0.72f, 0.72f, 0.72f);
 
     private static string DisplayName(SceneObject? card)
     {

@@ -13,7 +13,9 @@ namespace Greenhold.Game.Progression;
 /// which shows the victory button and raises <see cref="OnVictoryEvent"/> once. The button's click
 /// completes the level whose number is the battle scene's name without the level manager's prefix,
 /// saves, and returns to the level selection behind the loading screen. With
-/// <see cref="requiresLevelManager"/> false, the click only returns (when a level manager exists).
+/// <see cref="requiresLevelManager"/> false, the click only returns (when a level manager exists). A
+/// won battle left without the click (the window closed, the pause menu's way out) still completes its
+/// level, so no victory is lost.
 /// </summary>
 public sealed class VictoryCondition : Component
 {
@@ -23,6 +25,10 @@ public sealed class VictoryCondition : Component
     private const string UnparsableLevelError = "无法从场景名称中解析关卡编号。";
 
     private static readonly GameWideEvent<Action> victory = new();
+
+    // The scene the victory was won in, and whether its level has been completed since.
+    private string? wonScene;
+    private bool completed;
 
     /// <summary>Game seconds the player must hold out before the battle can be won.</summary>
     public float requiredTime = 60f;
@@ -80,6 +86,7 @@ public sealed class VictoryCondition : Component
             World.FindWithTag(GameTags.Zombie) == null && World.FindWithTag(GameTags.Boss) == null)
         {
             victoryAchieved = true;
+            wonScene = World.Scenes.ActiveSceneName;
             OnVictory();
             victory.Raise(World, 0, static (handler, _) => handler());
             return;
@@ -125,6 +132,7 @@ public sealed class VictoryCondition : Component
                 Log.Error(UnparsableLevelError);
                 return;
             }
+            completed = true;
             levelManager.CompleteLevel(level);
         }
         ReturnToLevelSelection();
@@ -143,6 +151,21 @@ public sealed class VictoryCondition : Component
             level < levelManager.totalLevels)
             levelManager.pendingStoryLevel = level + 1;
         OnVictoryButtonClicked();
+    }
+
+    /// <inheritdoc/>
+    protected override void OnApplicationQuit() => CompleteUnclaimedVictory();
+
+    /// <inheritdoc/>
+    protected override void OnDestroy() => CompleteUnclaimedVictory();
+
+    private void CompleteUnclaimedVictory()
+    {
+        if (!victoryAchieved || completed || !requiresLevelManager) return;
+        completed = true;
+        var levelManager = LevelManager.Instance;
+        if (levelManager != null && TryParseLevel(wonScene, levelManager.levelPrefix, out int level))
+            levelManager.CompleteLevel(level);
     }
 
     /// <summary>Saves the progress (when required) and starts loading the level manager's return scene behind the loading UI.</summary>

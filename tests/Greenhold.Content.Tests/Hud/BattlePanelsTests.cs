@@ -86,4 +86,26 @@ public sealed class BattlePanelsTests
         Assert.Equal(1f, level.World.Time.TimeScale);
         Assert.Equal(1, level.World.Storage.Preferences.GetInt(LevelManager.CurrentLevelKey, 1));
     }
+
+    // Won, then left without the victory's click: by closing the window, or through the pause menu.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_victory_left_without_its_click_still_completes_the_level(bool byPauseMenu)
+    {
+        using var level = new LevelWorld("Level1");
+        WinNow(level);
+
+        if (byPauseMenu)
+        {
+            level.Named("Pause Button").GetComponent<Button>()!.Click();
+            level.World.Step(LevelWorld.FrameDelta);
+            level.Named("Main Menu Button").GetComponent<Button>()!.Click();
+            StepUntilScene(level, SceneNames.MainMenu);
+        }
+        else level.World.NotifyQuit();
+
+        Assert.Equal(2, level.World.Storage.Preferences.GetInt(LevelManager.CurrentLevelKey));
+        Assert.Single(level.World.Log.Entries, e => e.Message == "解锁了下一关: Level 2");
+    }
 }
