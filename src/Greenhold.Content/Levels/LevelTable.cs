@@ -61,7 +61,10 @@ public static class LevelTable
                     new(Neighbour, TextKey.Level3Line2),
                     new(Gardener, TextKey.Level3Line3),
                 ]),
-            Battlefield: Battlefields.MistyPond),
+            Battlefield: Battlefields.MistyPond)
+        {
+            Rewards = [PlantKinds.Honeybloom, PlantKinds.Dewcup],
+        },
         new(
             4, StartingSun: 50,
             Zombies: [new(ZombieKinds.Shambler, 0.6f), new(ZombieKinds.Crockhead, 0.4f)],
