@@ -83,6 +83,6 @@ public sealed class CardCollectionSceneTests
         screens.Click("Deck Slot 2");
         screens.Click("Add Card Seedspitter");
         Assert.Null(screens.World.FindByName("Deck Notice"));
-        Assert.Equal(ChineseTexts.Table[PlantKinds.Seedspitter.DisplayName], NameOn(screens, PlantKinds.All.Count));
+        Assert.Equal(ChineseTexts.Table[PlantKinds.Seedspitter.DisplayName], NameOn(screens, screens.World.Storage.GetAsset<CardData>().cardPrefabs.Count));
     }
 }
