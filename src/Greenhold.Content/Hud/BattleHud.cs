@@ -81,7 +81,7 @@ internal sealed class BattleHud
     public static BattleHud Build(World world, SoundBank sounds, IReadOnlyList<PlantKind> rewards)
     {
         var hud = new BattleHud(UiBuilder.Canvas(world, "Battle HUD", sortOrder: 10));
-        var click = sounds.Get(SoundNames.ButtonClick);
+        var click = sounds.Get(MenuSounds.ButtonClick);
         hud.BuildSunCounter();
         hud.BuildCardTray();
         hud.BuildTools(click);
@@ -89,7 +89,7 @@ internal sealed class BattleHud
         hud.BuildTimer();
         hud.BuildCardPanel();
         hud.BuildWaveBanner();
-        hud.BuildVictoryButton(click, sounds.Get(SoundNames.VictoryJingle), rewards);
+        hud.BuildVictoryButton(click, sounds.Get(BattleSounds.VictoryJingle), rewards);
         hud.BuildPauseMenu(click);
         hud.BuildDefeatPanel(click);
         return hud;

@@ -28,7 +28,7 @@ public static class LevelTable
             Zombies: [new(ZombieKinds.Shambler, 0.9f), new(ZombieKinds.Crockhead, 0.1f)],
             RequiredTime: 90f, WarmUp: 20f, SpawnDelay: 6f, TimeBetweenWaves: 20f,
             Page: new MapPage(TextKey.Level1Area, TextKey.Level1Description,
-                "Map/Page1", "Map/Thumb1", SoundNames.MapFrontYard, new Vector2(800f, 280f),
+                "Map/Page1", "Map/Thumb1", MapMusic.FrontYard, new Vector2(800f, 280f),
                 [
                     new(Gardener, TextKey.Level1Line1),
                     new(Neighbour, TextKey.Level1Line2),
@@ -43,7 +43,7 @@ public static class LevelTable
             Zombies: [new(ZombieKinds.Shambler, 0.75f), new(ZombieKinds.Crockhead, 0.25f)],
             RequiredTime: 135f, WarmUp: 17f, SpawnDelay: 4.75f, TimeBetweenWaves: 17f,
             Page: new MapPage(TextKey.Level2Area, TextKey.Level2Description,
-                "Map/Page2", "Map/Thumb2", SoundNames.MapOrchardLane, new Vector2(800f, 280f),
+                "Map/Page2", "Map/Thumb2", MapMusic.OrchardLane, new Vector2(800f, 280f),
                 [
                     new(Gardener, TextKey.Level2Line1),
                     new(Zombie, TextKey.Level2Line2),
@@ -55,7 +55,7 @@ public static class LevelTable
             Zombies: [new(ZombieKinds.Shambler, 0.7f), new(ZombieKinds.Crockhead, 0.3f)],
             RequiredTime: 150f, WarmUp: 16f, SpawnDelay: 4.5f, TimeBetweenWaves: 16f,
             Page: new MapPage(TextKey.Level3Area, TextKey.Level3Description,
-                "Map/Page3", "Map/Thumb3", SoundNames.MapMistyPond, new Vector2(1150f, 340f),
+                "Map/Page3", "Map/Thumb3", MapMusic.MistyPond, new Vector2(1150f, 340f),
                 [
                     new(Gardener, TextKey.Level3Line1),
                     new(Neighbour, TextKey.Level3Line2),
@@ -70,7 +70,7 @@ public static class LevelTable
             Zombies: [new(ZombieKinds.Shambler, 0.6f), new(ZombieKinds.Crockhead, 0.4f)],
             RequiredTime: 180f, WarmUp: 14f, SpawnDelay: 4f, TimeBetweenWaves: 14f,
             Page: new MapPage(TextKey.Level4Area, TextKey.Level4Description,
-                "Map/Page4", "Map/Thumb4", SoundNames.MapMoonlitGreenhouse, new Vector2(330f, 250f),
+                "Map/Page4", "Map/Thumb4", MapMusic.MoonlitGreenhouse, new Vector2(330f, 250f),
                 [
                     new(Zombie, TextKey.Level4Line1),
                     new(Gardener, TextKey.Level4Line2),
@@ -82,7 +82,7 @@ public static class LevelTable
             Zombies: [new(ZombieKinds.Shambler, 0.5f), new(ZombieKinds.Crockhead, 0.5f)],
             RequiredTime: 210f, WarmUp: 12f, SpawnDelay: 3.5f, TimeBetweenWaves: 12f,
             Page: new MapPage(TextKey.Level5Area, TextKey.Level5Description,
-                "Map/Page5", "Map/Thumb5", SoundNames.MapStreetEnd, new Vector2(800f, 280f),
+                "Map/Page5", "Map/Thumb5", MapMusic.StreetEnd, new Vector2(800f, 280f),
                 [
                     new(Gardener, TextKey.Level5Line1),
                     new(Zombie, TextKey.Level5Line2),

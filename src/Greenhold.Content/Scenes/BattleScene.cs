@@ -93,7 +93,7 @@ public static class BattleScene
 
         world.CreateObject("Screen Shake").AddComponent<ScreenShakeManager>();
         var clock = hud.SlowMotionButton.Owner.AddComponent<ClockButton>();
-        clock.clickSoundClip = sounds.Get(SoundNames.ButtonClick);
+        clock.clickSoundClip = sounds.Get(MenuSounds.ButtonClick);
         var slowMotionShown = hud.SlowMotionButton.Owner.AddComponent<ToggleHighlight>();
         slowMotionShown.ring = hud.SlowMotionOnRing;
         slowMotionShown.isOn = () => clock.IsSlowMotion;
@@ -130,7 +130,7 @@ public static class BattleScene
         defeat.defeatButton = hud.DefeatRestartButton;
         defeat.mapButton = hud.DefeatMapButton;
         defeat.mapSceneName = SceneNames.LevelSelection;
-        defeat.defeatClip = sounds.Get(SoundNames.DefeatSting);
+        defeat.defeatClip = sounds.Get(BattleSounds.DefeatSting);
         return box;
     }
 
@@ -154,7 +154,7 @@ public static class BattleScene
         tray.delayedSpawnParent = hud.CardSlots;
         tray.panel = hud.CardPanel;
         tray.panelMoveDistance = BattleHud.CardPanelRise;
-        tray.moveSound = sounds.Get(SoundNames.CardSwish);
+        tray.moveSound = sounds.Get(MenuSounds.CardSwish);
         var fallback = tray.Owner.AddComponent<StarterCardsFallback>();
         fallback.cardData = tray.cardData;
         fallback.starterCards.AddRange(StarterCollection.Cards(world));
@@ -166,7 +166,7 @@ public static class BattleScene
         copy.cooldownImage = hud.CopyCardCooldown;
         copy.cooldownTime = 30f;
         copy.audioSource = hud.CopyCard.AddComponent<SoundPlayer>();
-        copy.clickSound = sounds.Get(SoundNames.ButtonClick);
+        copy.clickSound = sounds.Get(MenuSounds.ButtonClick);
         copy.dragIconSprite = hud.CopyCard.GetComponent<Engine.UI.Image>()!.Sprite;
     }
 

@@ -52,7 +52,7 @@ internal static class IntroScene
             .ToArray();
 
         var music = world.CreateObject("Intro Music").AddComponent<SoundPlayer>();
-        music.Clip = GameSounds.Of(world).Get(SoundNames.IntroStory);
+        music.Clip = GameSounds.Of(world).Get(MenuSounds.IntroStory);
 
         var canvas = UiBuilder.Canvas(world, "Intro Canvas");
         var ui = UiBuilder.Stage(canvas);
@@ -68,7 +68,7 @@ internal static class IntroScene
         var skipAreaButton = skipArea.Owner.AddComponent<Button>();
         skipAreaButton.TargetGraphic = skipArea;
 
-        var click = GameSounds.Of(world).Get(SoundNames.ButtonClick);
+        var click = GameSounds.Of(world).Get(MenuSounds.ButtonClick);
         var skip = UiBuilder.Button(ui, "Skip Button", UiAnchor.TopRight, new Vector2(-24f, -24f), new Vector2(160f, 56f),
             texture: "Menu/ButtonSmall", caption: TextKey.IntroSkip, fontSize: 28f, captionColor: Color.White, click: click);
         var switcher = skip.Owner.AddComponent<SceneSwitcher>();

@@ -34,7 +34,7 @@ internal static class MainMenuScene
         Layer(world, "Near Background", MenuArt.BackgroundNear, new Vector2(view.X, nearHeight), (nearHeight - view.Y) / 2f, 0.02f, order: 1);
 
         var music = world.CreateObject("Menu Music").AddComponent<SoundPlayer>();
-        music.Clip = GameSounds.Of(world).Get(SoundNames.MainMenuTheme);
+        music.Clip = GameSounds.Of(world).Get(MenuSounds.MainMenuTheme);
         music.Loop = true;
         music.Play();
 

@@ -55,7 +55,7 @@ internal static class DialoguePanel
         dialogue.avatarImage = avatar;
         dialogue.dialogueText = text;
         dialogue.continueButton = next;
-        dialogue.typingSound = GameSounds.Of(world).Get(SoundNames.TypingBlip);
+        dialogue.typingSound = GameSounds.Of(world).Get(MenuSounds.TypingBlip);
 
         var speaker = dialogue.Owner.AddComponent<DialogueSpeaker>();
         speaker.avatarImage = avatar;

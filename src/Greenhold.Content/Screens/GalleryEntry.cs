@@ -31,7 +31,7 @@ internal static class GalleryEntry
         frame.Texture = MenuArt.Panel;
         var button = root.AddComponent<Button>();
         button.TargetGraphic = frame;
-        root.AddComponent<ClickSound>().clip = GameSounds.Of(world).Get(SoundNames.ButtonClick);
+        root.AddComponent<ClickSound>().clip = GameSounds.Of(world).Get(MenuSounds.ButtonClick);
 
         var thumb = UiBuilder.Image(root.Transform, "Thumbnail", UiAnchor.Top, new Vector2(0f, -10f), new Vector2(88f, 88f), null);
         thumb.PreserveAspect = true;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greenhold.Content.Sound;
 using Greenhold.Game.FrontEnd.Languages;
 
 namespace Greenhold.Content.Screens;
@@ -13,6 +14,6 @@ public sealed record MapPage(
     TextKey Description,
     string Background,
     string Thumbnail,
-    string Music,
+    GameSound Music,
     Vector2 ButtonPosition,
     IReadOnlyList<StoryLine> Story);

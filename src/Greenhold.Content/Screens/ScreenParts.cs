@@ -28,7 +28,7 @@ internal static class ScreenParts
     public static Button Button(Transform parent, string name, TextKey? caption, UiAnchor anchor, Vector2 offset, Vector2 size,
         string texture = MenuArt.ButtonSmall, float captionSize = ScreenStyle.CaptionSize)
     {
-        var click = GameSounds.Of(parent.Owner.World).Get(SoundNames.ButtonClick);
+        var click = GameSounds.Of(parent.Owner.World).Get(MenuSounds.ButtonClick);
         return UiBuilder.Button(parent, name, anchor, offset, size, texture, caption: caption, fontSize: captionSize, captionColor: Palette.Cream, click: click);
     }
 

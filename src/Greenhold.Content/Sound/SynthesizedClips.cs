@@ -13,8 +13,7 @@ namespace Greenhold.Content.Sound;
 /// </summary>
 public static class SynthesizedClips
 {
-    private static readonly Dictionary<string, Lazy<AudioClip>> Clips =
-        SoundCatalog.All.ToDictionary(d => d.Name, d => new Lazy<AudioClip>(d.ToClip, LazyThreadSafetyMode.ExecutionAndPublication));
+    private static readonly Dictionary<GameSound, Lazy<AudioClip>> Clips = Catalogued();
 
     private static readonly Lazy<Task> Everything = new(
         () => Task.Factory.StartNew(MakeAll, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default));
@@ -25,8 +24,21 @@ public static class SynthesizedClips
     /// <summary>Blocks until every clip is synthesised (starting that if needed): for a host settling its heap before a battle.</summary>
     public static void WaitForAll() => Everything.Value.Wait();
 
-    /// <summary>The clip of the catalogue's description named <paramref name="name"/>, or null when there is none.</summary>
-    public static AudioClip? Get(string name) => Clips.TryGetValue(name, out var clip) ? clip.Value : null;
+    /// <summary>The clip of <paramref name="sound"/>, or null when the catalogue does not list it.</summary>
+    public static AudioClip? Get(GameSound sound) => Clips.TryGetValue(sound, out var clip) ? clip.Value : null;
+
+    private static Dictionary<GameSound, Lazy<AudioClip>> Catalogued()
+    {
+        var clips = new Dictionary<GameSound, Lazy<AudioClip>>(ReferenceEqualityComparer.Instance);
+        var names = new HashSet<string>();
+        foreach (var sound in SoundCatalog.All)
+        {
+            // Clips are told apart by name in what played and in the log, so a name is used once.
+            if (!names.Add(sound.Name)) throw new InvalidOperationException($"Two sounds of the catalogue are named '{sound.Name}'.");
+            clips.Add(sound, new Lazy<AudioClip>(sound.Description.ToClip, LazyThreadSafetyMode.ExecutionAndPublication));
+        }
+        return clips;
+    }
 
     private static void MakeAll()
     {

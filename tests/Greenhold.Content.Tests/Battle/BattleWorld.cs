@@ -52,7 +52,7 @@ internal sealed class BattleWorld : IDisposable
         for (int i = 0, frames = (int)MathF.Round(seconds / FrameDelta); i < frames; i++) World.Step(FrameDelta);
     }
 
-    public int PlayCount(string sound) => World.Audio.Played.Count(p => ReferenceEquals(p.Clip, Sounds.Get(sound)));
+    public int PlayCount(GameSound sound) => World.Audio.Played.Count(p => ReferenceEquals(p.Clip, Sounds.Get(sound)));
 
     public void Dispose() => Directory.Delete(dataDirectory, recursive: true);
 }

@@ -68,7 +68,7 @@ public class LawnTests
 
         battle.Plant(PlantKinds.Stonegourd.TemplateName, lawn.Spot(5, 1));
         battle.StepSeconds(0.1f);
-        Assert.Equal(1, battle.PlayCount(SoundNames.PlantThud));
+        Assert.Equal(1, battle.PlayCount(BattleSounds.PlantThud));
         var effect = Assert.Single(battle.World.FindAll<ExpiringEffect>());
         Assert.Equal(1, effect.Owner.GetComponentInChildren<Engine.Rendering.ParticleEffect>()!.PlayCount);
 

@@ -23,7 +23,7 @@ public class ShooterTemplateTests
 
         battle.StepSeconds(3f);
         Assert.Equal("Idle", animator.CurrentState!.Name);
-        Assert.Equal(0, battle.PlayCount(SoundNames.ShotPop));
+        Assert.Equal(0, battle.PlayCount(BattleSounds.ShotPop));
 
         var target = battle.Spawn(ZombieKinds.Shambler.TemplateName, new Vector3(LawnLayout.SpawnPoint(3), 0f)).GetComponent<Zombie>()!;
         battle.StepSeconds(0.5f);
@@ -36,10 +36,10 @@ public class ShooterTemplateTests
             splats += battle.World.FindAll<ExpiringEffect>().Count(e => e.Owner.Name.StartsWith(EffectKinds.SeedSplat.TemplateName));
         }
 
-        Assert.InRange(battle.PlayCount(SoundNames.ShotPop), 3, 5);
+        Assert.InRange(battle.PlayCount(BattleSounds.ShotPop), 3, 5);
         Assert.True(target.health <= ZombieKinds.Shambler.Health - 3);
         Assert.True(splats > 0);
-        Assert.True(battle.PlayCount(SoundNames.HitSplat) >= 3);
+        Assert.True(battle.PlayCount(BattleSounds.HitSplat) >= 3);
         Assert.Equal(ZombieKinds.Shambler.Health, rowAbove.health);
         Assert.Equal(0, battle.World.Log.ErrorCount);
     }
@@ -59,8 +59,8 @@ public class ShooterTemplateTests
         Assert.Equal(ProjectileKinds.FrostShard.SlowFactor!.Value, animator.Speed);
         Assert.Equal(ZombieKinds.Crockhead.Health - 1, zombie.GetComponent<Zombie>()!.health);
         Assert.Contains(zombie.Transform.Children, child => child.Owner.Name.StartsWith(EffectKinds.Chill.TemplateName));
-        Assert.True(battle.PlayCount(SoundNames.FrostHit) >= 1);
-        Assert.True(battle.PlayCount(SoundNames.CrockClank) >= 1);
+        Assert.True(battle.PlayCount(BattleSounds.FrostHit) >= 1);
+        Assert.True(battle.PlayCount(BattleSounds.CrockClank) >= 1);
         Assert.Equal(0, battle.World.Log.ErrorCount);
     }
 }

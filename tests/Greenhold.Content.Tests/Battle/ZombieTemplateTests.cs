@@ -43,7 +43,7 @@ public class ZombieTemplateTests
         battle.StepSeconds(ZombieAnimations.DeathLength - 0.2f);
         Assert.False(zombieObject.IsDestroyed);
         Assert.Equal(1, remains.PlayCount);
-        Assert.Equal(1, battle.PlayCount(SoundNames.ZombieFall));
+        Assert.Equal(1, battle.PlayCount(BattleSounds.ZombieFall));
         Assert.Equal(fellAt, zombieObject.Transform.Position.X);
 
         battle.StepSeconds(0.2f);
@@ -57,7 +57,7 @@ public class ZombieTemplateTests
         using var battle = new BattleWorld();
         var shambler = battle.Spawn(ZombieKinds.Shambler.TemplateName, new Vector3(4f, 0f, 0f)).GetComponent<Zombie>()!;
         var crockhead = battle.Spawn(ZombieKinds.Crockhead.TemplateName, new Vector3(4f, -3f, 0f)).GetComponent<Zombie>()!;
-        int Voices() => battle.PlayCount(SoundNames.ZombieGroan) + battle.PlayCount(SoundNames.ZombieMoan);
+        int Voices() => battle.PlayCount(BattleSounds.ZombieGroan) + battle.PlayCount(BattleSounds.ZombieMoan);
 
         battle.StepSeconds(0.1f);
         Assert.Equal(1, Voices());
@@ -88,7 +88,7 @@ public class ZombieTemplateTests
         float stoodAt = zombie.Transform.Position.X;
         battle.StepSeconds(1f);
         Assert.Equal(stoodAt, zombie.Transform.Position.X);
-        Assert.True(battle.PlayCount(SoundNames.BiteChomp) >= 2);
+        Assert.True(battle.PlayCount(BattleSounds.BiteChomp) >= 2);
 
         battle.StepSeconds(PlantKinds.Sunflower.Health * ZombieKinds.Shambler.AttackCooldown);
         Assert.True(plant.IsDestroyed);

@@ -3,8 +3,10 @@ using Greenhold.Content.Battle.Plants;
 using Greenhold.Content.Battle.Projectiles;
 using Greenhold.Content.Catalogue;
 using Greenhold.Content.Levels;
+using Greenhold.Content.Sound;
 using Greenhold.Content.Tests.Screens;
 using Greenhold.Content.Texts;
+using Greenhold.Engine.Audio.Synthesis;
 using Greenhold.Engine.Core;
 using Greenhold.Game.Economy;
 using Greenhold.Game.FrontEnd;
@@ -73,6 +75,22 @@ public class ContentCatalogueTests
         var failure = Assert.ThrowsAny<Exception>(() => GameContent.Register(new World(), catalogue));
 
         Assert.Contains("'Projectile Test Thorn'", failure.Message);
+    }
+
+    [Fact]
+    public void A_sound_missing_from_the_sound_catalogue_fails_registration_with_its_name()
+    {
+        var stray = BattleSounds.ShotPop with { Description = new SoundDescription("test_stray_shot") };
+        var hoarse = PlantKinds.Seedspitter with
+        {
+            Name = "Hoarse",
+            Behaviours = [PlantKinds.Seedspitter.Shooter! with { ShotSound = stray }],
+        };
+        var catalogue = Shipped with { Plants = [.. Shipped.Plants, hoarse] };
+
+        var failure = Assert.ThrowsAny<Exception>(() => GameContent.Register(new World(), catalogue));
+
+        Assert.Contains("'test_stray_shot'", failure.Message);
     }
 
     [Fact]

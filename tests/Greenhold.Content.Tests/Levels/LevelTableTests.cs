@@ -29,7 +29,7 @@ public class LevelTableTests
         Assert.Equal(row.Battlefield.SkySunInterval, bank.dropInterval);
         Assert.Equal(row.Battlefield.Background, level.Named(LawnBuilder.BackgroundName).GetComponent<SpriteRenderer>()!.Sprite!.Texture);
         Assert.Equal(row.Battlefield.TileDark, level.Named("Spot 1-2").GetComponent<SpriteRenderer>()!.Sprite!.Texture);
-        Assert.Equal(row.Battlefield.Music, level.Named("Battle Music").GetComponent<SoundPlayer>()!.Clip!.Name);
+        Assert.Equal(row.Battlefield.Music.Name, level.Named("Battle Music").GetComponent<SoundPlayer>()!.Clip!.Name);
         Assert.Equal((0, 0), (level.World.Log.ErrorCount, level.World.Log.ExceptionCount));
     }
 

@@ -8,22 +8,22 @@ public class MenuScreenSoundTests
     public static TheoryData<string, float, float, bool> Sounds() => new()
     {
         // name, shortest and longest length in seconds, whether it loops
-        { SoundNames.TypingBlip, 0.02f, 0.08f, false },
-        { SoundNames.IntroStory, 15f, 17f, false },        // six bars at 96, and its last notes' ring
-        { SoundNames.LoadingShimmer, 4f, 4f, true },       // two bars at 120
-        { SoundNames.MainMenuTheme, 20f, 20f, true },      // eight bars at 96
-        { SoundNames.MapFrontYard, 8.27f, 8.28f, true },   // four bars each
-        { SoundNames.MapOrchardLane, 11.42f, 11.43f, true },
-        { SoundNames.MapMistyPond, 13.71f, 13.72f, true },
-        { SoundNames.MapMoonlitGreenhouse, 12f, 12f, true },
-        { SoundNames.MapStreetEnd, 9.6f, 9.6f, true },
+        { MenuSounds.TypingBlip.Name, 0.02f, 0.08f, false },
+        { MenuSounds.IntroStory.Name, 15f, 17f, false },        // six bars at 96, and its last notes' ring
+        { MenuSounds.LoadingShimmer.Name, 4f, 4f, true },       // two bars at 120
+        { MenuSounds.MainMenuTheme.Name, 20f, 20f, true },      // eight bars at 96
+        { MapMusic.FrontYard.Name, 8.27f, 8.28f, true },   // four bars each
+        { MapMusic.OrchardLane.Name, 11.42f, 11.43f, true },
+        { MapMusic.MistyPond.Name, 13.71f, 13.72f, true },
+        { MapMusic.MoonlitGreenhouse.Name, 12f, 12f, true },
+        { MapMusic.StreetEnd.Name, 9.6f, 9.6f, true },
     };
 
     [Theory]
     [MemberData(nameof(Sounds))]
     public void Every_menu_sound_is_audible_throughout_of_its_length_and_loops_as_meant(string name, float shortest, float longest, bool loops)
     {
-        var description = SoundCatalog.Find(name)!;
+        var description = SoundCatalogTests.Catalogued(name).Description;
         var samples = description.ToClip().Samples!;
         var length = samples.Length / (float)Synthesizer.SampleRate;
 

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Greenhold.Content.Sound;
 using Greenhold.Engine.Audio.Synthesis;
 using Greenhold.Engine.Core;
@@ -9,33 +10,33 @@ public class SoundCatalogTests
     public static TheoryData<string, float, float> Sounds() => new()
     {
         // name, shortest and longest length in seconds a player would expect
-        { SoundNames.ShotPop, 0.06f, 0.3f },
-        { SoundNames.HitSplat, 0.12f, 0.5f },
-        { SoundNames.ZombieGroan, 0.8f, 2f },
-        { SoundNames.ZombieMoan, 1f, 2f },
-        { SoundNames.ZombieHit, 0.08f, 0.3f },
-        { SoundNames.CrockClank, 0.15f, 0.6f },
-        { SoundNames.ZombieFall, 0.25f, 0.8f },
-        { SoundNames.FrostShot, 0.1f, 0.4f },
-        { SoundNames.FrostHit, 0.15f, 0.5f },
-        { SoundNames.BiteChomp, 0.15f, 0.4f },
-        { SoundNames.PlantThud, 0.12f, 0.5f },
-        { SoundNames.SunChime, 0.4f, 1.2f },
-        { SoundNames.ButtonClick, 0.02f, 0.1f },
-        { SoundNames.CardSwish, 0.12f, 0.4f },
-        { SoundNames.VictoryJingle, 1.5f, 5f },
-        { SoundNames.DefeatSting, 2f, 6f },
-        { SoundNames.BattleMusic, 15f, 15f },     // eight bars at 128 beats a minute
-        { SoundNames.MenuMusic, 10.6f, 10.7f },   // four bars at 90
-        { PlantSounds.HoneyLure, 0.4f, 1f },
-        { PlantSounds.DewBoost, 0.4f, 1f },
+        { BattleSounds.ShotPop.Name, 0.06f, 0.3f },
+        { BattleSounds.HitSplat.Name, 0.12f, 0.5f },
+        { BattleSounds.ZombieGroan.Name, 0.8f, 2f },
+        { BattleSounds.ZombieMoan.Name, 1f, 2f },
+        { BattleSounds.ZombieHit.Name, 0.08f, 0.3f },
+        { BattleSounds.CrockClank.Name, 0.15f, 0.6f },
+        { BattleSounds.ZombieFall.Name, 0.25f, 0.8f },
+        { BattleSounds.FrostShot.Name, 0.1f, 0.4f },
+        { BattleSounds.FrostHit.Name, 0.15f, 0.5f },
+        { BattleSounds.BiteChomp.Name, 0.15f, 0.4f },
+        { BattleSounds.PlantThud.Name, 0.12f, 0.5f },
+        { BattleSounds.SunChime.Name, 0.4f, 1.2f },
+        { MenuSounds.ButtonClick.Name, 0.02f, 0.1f },
+        { MenuSounds.CardSwish.Name, 0.12f, 0.4f },
+        { BattleSounds.VictoryJingle.Name, 1.5f, 5f },
+        { BattleSounds.DefeatSting.Name, 2f, 6f },
+        { BattleSounds.BattleMusic.Name, 15f, 15f },     // eight bars at 128 beats a minute
+        { MenuSounds.MenuMusic.Name, 10.6f, 10.7f },   // four bars at 90
+        { PlantSounds.HoneyLure.Name, 0.4f, 1f },
+        { PlantSounds.DewBoost.Name, 0.4f, 1f },
     };
 
     [Theory]
     [MemberData(nameof(Sounds))]
     public void Every_sound_is_audible_unclipped_of_its_length_and_the_same_each_time(string name, float shortest, float longest)
     {
-        var description = SoundCatalog.Find(name)!;
+        var description = Catalogued(name).Description;
         var first = description.ToClip();
         var again = description.ToClip();
 
@@ -50,40 +51,46 @@ public class SoundCatalogTests
     }
 
     [Fact]
-    public void Every_name_constant_is_catalogued_once_and_tested_above()
+    public void Every_sound_a_group_declares_is_catalogued_once_under_a_name_of_its_own_and_tested_above()
     {
-        var constants = typeof(SoundNames).GetFields().Concat(typeof(PlantSounds).GetFields().Where(field => field.IsLiteral))
-            .Select(field => (string)field.GetValue(null)!).ToArray();
-        var catalogued = SoundCatalog.All.Select(description => description.Name).ToArray();
+        var declared = typeof(SoundCatalog).Assembly.GetTypes()
+            .SelectMany(type => type.GetFields(BindingFlags.Public | BindingFlags.Static))
+            .Where(field => field.FieldType == typeof(GameSound))
+            .Select(field => (GameSound)field.GetValue(null)!).ToArray();
+        var names = SoundCatalog.All.Select(sound => sound.Name).ToArray();
 
-        Assert.Equal(catalogued.Length, catalogued.Distinct().Count());
-        Assert.Equal(constants.Order(), catalogued.Order());
+        Assert.All(SoundCatalog.Groups, group => Assert.DoesNotContain(null, group));
+        Assert.Equal(names.Length, names.Distinct().Count());
+        Assert.All(declared, sound => Assert.True(SoundCatalog.Contains(sound), $"{sound} is not in its group's list"));
+        Assert.Equal(declared.Length, SoundCatalog.All.Count);
         var tested = Sounds().Select(row => (string)row[0]).Concat(MenuScreenSoundTests.Sounds().Select(row => (string)row[0]));
-        Assert.Equal(constants.Order(), tested.Order());
+        Assert.Equal(names.Order(), tested.Order());
     }
 
     [Fact]
     public void Music_loops_and_jingles_do_not()
     {
-        Assert.True(((MusicDescription)SoundCatalog.Find(SoundNames.BattleMusic)!).Loop);
-        Assert.True(((MusicDescription)SoundCatalog.Find(SoundNames.MenuMusic)!).Loop);
-        Assert.False(((MusicDescription)SoundCatalog.Find(SoundNames.VictoryJingle)!).Loop);
-        Assert.False(((MusicDescription)SoundCatalog.Find(SoundNames.DefeatSting)!).Loop);
+        Assert.True(((MusicDescription)BattleSounds.BattleMusic.Description).Loop);
+        Assert.True(((MusicDescription)MenuSounds.MenuMusic.Description).Loop);
+        Assert.False(((MusicDescription)BattleSounds.VictoryJingle.Description).Loop);
+        Assert.False(((MusicDescription)BattleSounds.DefeatSting.Description).Loop);
     }
 
     [Fact]
-    public void The_bank_shares_one_clip_per_name_with_every_world_and_reports_an_unknown_name_once()
+    public void The_bank_shares_one_clip_per_sound_with_every_world_and_reports_a_sound_missing_from_the_catalogue_once()
     {
         var world = new World(new WorldOptions { Seed = 1 });
         var bank = new SoundBank(world.Log);
         var otherWorld = new World(new WorldOptions { Seed = 2 });
+        var stray = BattleSounds.ShotPop with { Description = new SoundDescription("test_stray") };
 
-        Assert.Same(bank.Get(SoundNames.ShotPop), bank.Get(SoundNames.ShotPop));
-        Assert.Same(bank.Get(SoundNames.BattleMusic), new SoundBank(otherWorld.Log).Get(SoundNames.BattleMusic));
-        Assert.Null(bank.Get("no_such_sound"));
-        Assert.Null(bank.Get("no_such_sound"));
+        Assert.Same(bank.Get(BattleSounds.ShotPop), bank.Get(BattleSounds.ShotPop));
+        Assert.Same(bank.Get(BattleSounds.BattleMusic), new SoundBank(otherWorld.Log).Require(BattleSounds.BattleMusic));
+        Assert.Null(bank.Get(stray));
+        Assert.Null(bank.Get(stray));
         Assert.Equal(1, world.Log.ErrorCount);
-        Assert.True(world.Log.Contains("Unknown sound: no_such_sound"));
+        Assert.True(world.Log.Contains("Sound 'test_stray' is referenced but missing from the sound catalogue."));
+        Assert.Contains("'test_stray'", Assert.Throws<InvalidOperationException>(() => bank.Require(stray)).Message);
     }
 
     [Fact]
@@ -92,9 +99,12 @@ public class SoundCatalogTests
         SynthesizedClips.Prepare();
         SynthesizedClips.WaitForAll();
 
-        var clip = SynthesizedClips.Get(SoundNames.MenuMusic)!;
-        Assert.Equal(SoundCatalog.Find(SoundNames.MenuMusic)!.ToClip().Samples!, clip.Samples!);
-        Assert.Same(clip, SynthesizedClips.Get(SoundNames.MenuMusic));
-        Assert.Null(SynthesizedClips.Get("no_such_sound"));
+        var clip = SynthesizedClips.Get(MenuSounds.MenuMusic)!;
+        Assert.Equal(MenuSounds.MenuMusic.Description.ToClip().Samples!, clip.Samples!);
+        Assert.Same(clip, SynthesizedClips.Get(MenuSounds.MenuMusic));
+        Assert.Null(SynthesizedClips.Get(MenuSounds.MenuMusic with { }));
     }
+
+    /// <summary>The catalogue's sound named <paramref name="name"/>.</summary>
+    internal static GameSound Catalogued(string name) => SoundCatalog.All.Single(sound => sound.Name == name);
 }

@@ -1,4 +1,5 @@
 using Greenhold.Content;
+using Greenhold.Content.Sound;
 using Greenhold.Desktop.Hosting;
 using Greenhold.Engine.Core;
 using Greenhold.Game.Battlefield;
@@ -40,7 +41,7 @@ public sealed class PlayScriptsTests : IDisposable
         // Each of the script's plantings through a card thuds on its spot.
         int placed = world.Log.Entries.Count(e => e.Message.StartsWith("Plant placed: ", StringComparison.Ordinal));
         Assert.InRange(placed, 15, 30);
-        Assert.Equal(placed, world.Audio.Played.Count(p => p.ClipName == "plant_thud"));
+        Assert.Equal(placed, world.Audio.Played.Count(p => p.ClipName == BattleSounds.PlantThud.Name));
         Assert.Equal(2, StoredLevel());
         Assert.Equal(SceneNames.LevelSelection, world.Scenes.ActiveSceneName);
     }

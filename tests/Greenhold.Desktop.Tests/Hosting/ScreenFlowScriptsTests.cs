@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
+using Greenhold.Content.Sound;
 using Greenhold.Desktop.Hosting;
 using Greenhold.Engine.Core;
 using Greenhold.Engine.Storage;
@@ -114,7 +115,7 @@ public sealed class ScreenFlowScriptsTests : IDisposable
         Assert.Contains("MainMenu", loading.ShownOver);
         Assert.Contains("LevelSelection", loading.ShownOver);
         // Every line of the story was typed with its blip.
-        Assert.Contains(session.World.Audio.Played, p => p.ClipName == "typing_blip");
+        Assert.Contains(session.World.Audio.Played, p => p.ClipName == MenuSounds.TypingBlip.Name);
     }
 
     // The battle's own winning script, its times moved by when the battle begins after the way in.

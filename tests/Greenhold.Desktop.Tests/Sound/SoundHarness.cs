@@ -62,10 +62,10 @@ internal static class SoundHarness
     private static void PlayEffects(World world, SoundPlayer speaker)
     {
         var bank = new SoundBank(world.Log);
-        speaker.Clip = bank.Get(SoundNames.SunChime);
-        world.Audio.PlayAt(bank.Get(SoundNames.ShotPop), Vector3.Zero, 0.5f);
+        speaker.Clip = bank.Get(BattleSounds.SunChime);
+        world.Audio.PlayAt(bank.Get(BattleSounds.ShotPop), Vector3.Zero, 0.5f);
         RunUntil(world, 0.15f);
-        speaker.PlayOneShot(bank.Get(SoundNames.PlantThud), 0.6f);
+        speaker.PlayOneShot(bank.Get(BattleSounds.PlantThud), 0.6f);
         RunUntil(world, 0.3f);
         speaker.Play();
         RunUntil(world, 1.8f);

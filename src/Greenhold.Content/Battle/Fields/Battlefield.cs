@@ -1,3 +1,4 @@
+using Greenhold.Content.Sound;
 using Greenhold.Engine.Core;
 
 namespace Greenhold.Content.Battle.Fields;
@@ -15,7 +16,7 @@ public sealed record Battlefield(
     string Art,
     Color Sky,
     float SkySunInterval,
-    string Music)
+    GameSound Music)
 {
     /// <summary>The layers of mist drifting over the lawn, drawn under the plants and zombies.</summary>
     public IReadOnlyList<MistLayer> Mist { get; init; } = [];

@@ -45,7 +45,7 @@ public static class LawnBuilder
         background.SortingLayer = SortingLayers.Background;
 
         var plantEffect = world.Templates.Require(EffectKinds.Planting.TemplateName);
-        var plantSound = sounds.Get(SoundNames.PlantThud);
+        var plantSound = sounds.Get(BattleSounds.PlantThud);
         var lawn = world.CreateObject(SpotsName);
         var light = new Sprite(field.TileLight, LawnLayout.CellSize);
         var dark = new Sprite(field.TileDark, LawnLayout.CellSize);

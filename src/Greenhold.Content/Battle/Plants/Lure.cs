@@ -1,5 +1,6 @@
 using Greenhold.Content.Battle.Effects;
 using Greenhold.Content.Catalogue;
+using Greenhold.Content.Sound;
 using Greenhold.Engine.Core;
 using Greenhold.Game.Battlefield;
 using Greenhold.Game.Offence;
@@ -12,7 +13,7 @@ namespace Greenhold.Content.Battle.Plants;
 /// from the plant and every zombie within <see cref="Range"/> glides toward it at <see cref="Speed"/>
 /// (an <see cref="AttractingPlant"/>, whose lure event the idle clip fires).
 /// </summary>
-public sealed record Lure(float Range, float Speed, string Sound, EffectKind Scent, string PulsePart) : IPlantBehaviour
+public sealed record Lure(float Range, float Speed, GameSound Sound, EffectKind Scent, string PulsePart) : IPlantBehaviour
 {
     /// <summary>Adds the lure and the cue that places its scent wave.</summary>
     public void AddTo(SceneObject plant, KindTemplates templates)
@@ -20,7 +21,7 @@ public sealed record Lure(float Range, float Speed, string Sound, EffectKind Sce
         var lure = plant.AddComponent<AttractingPlant>();
         lure.attractionRange = Range;
         lure.attractionSpeed = Speed;
-        lure.attractSound = templates.Sounds.Get(Sound);
+        lure.attractSound = templates.Sounds.Require(Sound);
         plant.AddComponent<EffectCue>().effectPrefab = templates.Of(Scent);
     }
 }

@@ -1,5 +1,6 @@
 using Greenhold.Content.Battle.Effects;
 using Greenhold.Content.Catalogue;
+using Greenhold.Content.Sound;
 using Greenhold.Engine.Core;
 using Greenhold.Game.Offence;
 
@@ -10,14 +11,14 @@ namespace Greenhold.Content.Battle.Plants;
 /// every plant on the lawn when it is planted (and taking it back when it goes), with <see cref="Sound"/>
 /// and the effect <see cref="Sparkle"/> on every plant it reaches.
 /// </summary>
-public sealed record PlantBoost(int Amount, string Sound, EffectKind Sparkle) : IPlantBehaviour
+public sealed record PlantBoost(int Amount, GameSound Sound, EffectKind Sparkle) : IPlantBehaviour
 {
     /// <summary>Adds the health boost with its sound and sparkle.</summary>
     public void AddTo(SceneObject plant, KindTemplates templates)
     {
         var boost = plant.AddComponent<HealthBoost>();
         boost.healthBoostAmount = Amount;
-        boost.boostSound = templates.Sounds.Get(Sound);
+        boost.boostSound = templates.Sounds.Require(Sound);
         boost.boostEffectPrefab = templates.Of(Sparkle);
     }
 }

@@ -23,7 +23,7 @@ public static class PlantBuilder
             new Vector2(0f, LawnLayout.GroundLift + kind.BodySize.Y / 2f), kind.Parts, SortingLayers.Plants);
         var health = template.AddComponent<PlantHealth>();
         health.health = kind.Health;
-        health.hitSound = templates.Sounds.Get(SoundNames.BiteChomp);
+        health.hitSound = templates.Sounds.Require(BattleSounds.BiteChomp);
 
         template.AddComponent<Animator>().Controller = PlantAnimations.Controller(kind);
         foreach (var behaviour in kind.Behaviours) behaviour.AddTo(template, templates);

@@ -30,7 +30,7 @@ public static class PlantKinds
             Part("Head", "Battle/Seedspitter/Head", 0.98f, 0.84f, 0.4f, 0.12f, 0f, 0.52f, 4) with { Parent = "Stem", Sway = 4f, Phase = 0.15f },
         ])
     {
-        Behaviours = [new ShooterSettings(ProjectileKinds.Seed, SoundNames.ShotPop, new Vector2(0.5f, G + 0.86f), "Stem/Head")],
+        Behaviours = [new ShooterSettings(ProjectileKinds.Seed, BattleSounds.ShotPop, new Vector2(0.5f, G + 0.86f), "Stem/Head")],
     };
 
     /// <summary>Turns its face to the light and makes sun.</summary>
@@ -86,7 +86,7 @@ public static class PlantKinds
             Seedspitter.Shooter! with
             {
                 Projectile = ProjectileKinds.FrostShard,
-                ShotSound = SoundNames.FrostShot,
+                ShotSound = BattleSounds.FrostShot,
                 RecoilPart = "Stem/Bell",
                 AttackPeriod = 1.8f,
             },

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Greenhold.Content.Battle.Projectiles;
 using Greenhold.Content.Catalogue;
+using Greenhold.Content.Sound;
 using Greenhold.Engine.Core;
 using Greenhold.Engine.Physics;
 using Greenhold.Game.Battlefield;
@@ -16,7 +17,7 @@ namespace Greenhold.Content.Battle.Plants;
 /// A burst is <see cref="BulletsToShoot"/> volleys of <see cref="SimultaneousBullets"/> projectiles
 /// fanned <see cref="SpreadAngle"/> degrees apart about straight ahead.
 /// </summary>
-public sealed record ShooterSettings(ProjectileKind Projectile, string ShotSound, Vector2 Muzzle, string RecoilPart) : IPlantBehaviour
+public sealed record ShooterSettings(ProjectileKind Projectile, GameSound ShotSound, Vector2 Muzzle, string RecoilPart) : IPlantBehaviour
 {
     /// <summary>The child a shooter's projectiles leave from (and its line range starts at).</summary>
     public const string MuzzlePart = "Muzzle";
@@ -56,7 +57,7 @@ public sealed record ShooterSettings(ProjectileKind Projectile, string ShotSound
 
         var shooter = plant.AddComponent<Plant>();
         shooter.bulletPrefab = templates.Of(Projectile);
-        shooter.shootAudioClip = templates.Sounds.Get(ShotSound);
+        shooter.shootAudioClip = templates.Sounds.Require(ShotSound);
         shooter.bulletSpawnPoint = muzzle.Transform;
         shooter.zombieLayer = LayerMask.Of(GameLayers.Zombies);
         shooter.attackRangeType = Range.Type;

@@ -37,7 +37,7 @@ public static class ProjectileBuilder
         bullet.speed = kind.Speed;
         bullet.damage = kind.Damage;
         bullet.bulletLifetime = kind.Lifetime;
-        bullet.hitAudioClip = templates.Sounds.Get(kind.HitSound);
+        bullet.hitAudioClip = templates.Sounds.Require(kind.HitSound);
         bullet.breakEffectPrefab = templates.Of(kind.BreakEffect);
         bullet.enableScreenShake = kind.ShakesScreen;
         bullet.rotationSpeed = kind.RotationSpeed;

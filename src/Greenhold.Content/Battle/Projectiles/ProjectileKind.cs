@@ -1,5 +1,6 @@
 using System.Numerics;
 using Greenhold.Content.Battle.Effects;
+using Greenhold.Content.Sound;
 
 namespace Greenhold.Content.Battle.Projectiles;
 
@@ -10,7 +11,7 @@ namespace Greenhold.Content.Battle.Projectiles;
 /// zombie it hits: its walk runs at that factor for <see cref="SlowSeconds"/>, marked by the effect
 /// <see cref="ChillEffect"/>.
 /// </summary>
-public sealed record ProjectileKind(string Name, string Art, Vector2 Size, float Speed, int Damage, string HitSound, EffectKind BreakEffect)
+public sealed record ProjectileKind(string Name, string Art, Vector2 Size, float Speed, int Damage, GameSound HitSound, EffectKind BreakEffect)
 {
     /// <summary>The name of the projectile's template.</summary>
     public string TemplateName => "Projectile " + Name;

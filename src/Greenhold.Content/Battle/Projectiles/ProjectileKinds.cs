@@ -9,7 +9,7 @@ public static class ProjectileKinds
 {
     /// <summary>A hard green seed.</summary>
     public static readonly ProjectileKind Seed = new("Seed", "Battle/Projectiles/Seed", new Vector2(0.34f, 0.3f),
-        Speed: 7f, Damage: 1, SoundNames.HitSplat, EffectKinds.SeedSplat);
+        Speed: 7f, Damage: 1, BattleSounds.HitSplat, EffectKinds.SeedSplat);
 
     /// <summary>A spinning ice shard that chills what it hits.</summary>
     public static readonly ProjectileKind FrostShard = Seed with
@@ -18,7 +18,7 @@ public static class ProjectileKinds
         Art = "Battle/Projectiles/FrostShard",
         Size = new Vector2(0.38f, 0.38f),
         Speed = 6f,
-        HitSound = SoundNames.FrostHit,
+        HitSound = BattleSounds.FrostHit,
         BreakEffect = EffectKinds.FrostSplat,
         ArtSpin = -360f,
         SlowFactor = 0.5f,

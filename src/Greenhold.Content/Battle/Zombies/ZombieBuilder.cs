@@ -38,15 +38,14 @@ public static class ZombieBuilder
         {
             template.AddComponent<SoundPlayer>();
             var voice = template.AddComponent<RandomSoundPlayer>();
-            foreach (var name in kind.Voice)
-                if (sounds.Get(name) is { } clip) voice.soundClips.Add(clip);
+            foreach (var sound in kind.Voice) voice.soundClips.Add(sounds.Require(sound));
         }
-        template.AddComponent<SoundCue>().clip = sounds.Get(SoundNames.ZombieFall);
+        template.AddComponent<SoundCue>().clip = sounds.Require(BattleSounds.ZombieFall);
         template.AddComponent<Animator>().Controller = ZombieAnimations.Controller(kind);
 
         var zombie = template.AddComponent<Zombie>();
         zombie.baseHealth = kind.Health;
-        zombie.hitAudioClip = kind.HitSound is null ? null : sounds.Get(kind.HitSound);
+        zombie.hitAudioClip = kind.HitSound is null ? null : sounds.Require(kind.HitSound);
         zombie.attackCooldown = kind.AttackCooldown;
         zombie.attackDamage = kind.AttackDamage;
         zombie.zombieMaterial = new Material("Zombie");

@@ -1,4 +1,5 @@
 using Greenhold.Content.Battle.Parts;
+using Greenhold.Content.Sound;
 using Greenhold.Game.FrontEnd.Languages;
 
 namespace Greenhold.Content.Battle.Zombies;
@@ -23,8 +24,8 @@ public sealed record ZombieKind(
     public string TemplateName => "Zombie " + Name;
 
     /// <summary>The sound of a hit it survives; null for none.</summary>
-    public string? HitSound { get; init; }
+    public GameSound? HitSound { get; init; }
 
     /// <summary>The clips of its voice (a groan as it enters, another as it falls); empty for a silent kind.</summary>
-    public IReadOnlyList<string> Voice { get; init; } = [];
+    public IReadOnlyList<GameSound> Voice { get; init; } = [];
 }

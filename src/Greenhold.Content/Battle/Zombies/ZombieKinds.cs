@@ -13,8 +13,8 @@ public static class ZombieKinds
         "Battle/Shambler/Head", Health: 10, WalkSpeed: 0.32f, AttackCooldown: 0.8f, AttackDamage: 1,
         ZombieParts.Skeleton("Shambler", "Battle/Shambler/Body"))
     {
-        HitSound = SoundNames.ZombieHit,
-        Voice = [SoundNames.ZombieGroan, SoundNames.ZombieMoan],
+        HitSound = BattleSounds.ZombieHit,
+        Voice = [BattleSounds.ZombieGroan, BattleSounds.ZombieMoan],
     };
 
     /// <summary>A walker under a clay crock: the crock takes the hits, so it lasts almost three times as long.</summary>
@@ -31,7 +31,7 @@ public static class ZombieKinds
             .. ZombieParts.Skeleton("Shambler", "Battle/Crockhead/Body"),
             SpritePart.Part("Crock", "Battle/Crockhead/Crock", 0.74f, 0.56f, 0.5f, 0.12f, 0.04f, 0.5f, 7) with { Parent = ZombieParts.Head },
         ],
-        HitSound = SoundNames.CrockClank,
+        HitSound = BattleSounds.CrockClank,
         Voice = [],
     };
 
