@@ -187,6 +187,7 @@ internal sealed class BattleHud
     {
         VictoryButton = Button(Canvas, "Victory Button", UiAnchor.Center, new Vector2(0f, 40f), new Vector2(600f, 420f), HudArt.Panel, click: click);
         VictoryButton.Owner.AddComponent<ShowSound>().clip = jingle;
+        VictoryButton.Owner.AddComponent<MusicBreak>();
         var p = VictoryButton.Transform;
         Label(p, "Title", TextKey.VictoryTitle, UiAnchor.Top, new Vector2(0f, -30f), new Vector2(540f, 64f), fontSize: 50f, color: Palette.Cream);
         Label(p, "Message", TextKey.VictoryMessage, UiAnchor.Top, new Vector2(0f, -98f), new Vector2(540f, 36f), fontSize: 26f, color: Palette.Cream);
@@ -253,6 +254,7 @@ internal sealed class BattleHud
     {
         var dim = Backdrop(Canvas, "Defeat Panel", null, Palette.Dim);
         DefeatPanel = dim.Owner;
+        DefeatPanel.AddComponent<MusicBreak>();
         var panel = Image(dim.Transform, "Defeat Box", UiAnchor.Center, Vector2.Zero, new Vector2(600f, 300f), HudArt.Panel);
         var p = panel.Transform;
         Label(p, "Title", TextKey.DefeatTitle, UiAnchor.Top, new Vector2(0f, -30f), new Vector2(540f, 64f), fontSize: 48f, color: Palette.Cream);

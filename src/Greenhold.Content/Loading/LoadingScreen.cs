@@ -1,9 +1,11 @@
 using System.Numerics;
 using Greenhold.Content.Screens;
+using Greenhold.Content.Sound;
 using Greenhold.Content.Ui;
 using Greenhold.Engine.Core;
 using Greenhold.Engine.Rendering;
 using Greenhold.Engine.UI;
+using Greenhold.Game.FrontEnd;
 using Greenhold.Game.FrontEnd.Languages;
 using Greenhold.Game.Progression;
 
@@ -11,8 +13,8 @@ namespace Greenhold.Content.Loading;
 
 /// <summary>
 /// The loading UI shown over a scene while the next one loads behind it: the night-garden background,
-/// a progress bar (the slider the loading-screen load fills), a turning sunflower spinner and a
-/// blinking "加载中…". One dormant template per world, made on first use, drawn above every screen.
+/// a progress bar (the slider the loading-screen load fills), a turning sunflower spinner, a
+/// blinking "加载中…" and its own music in place of the screen's. One dormant template per world, made on first use, drawn above every screen.
 /// </summary>
 public static class LoadingScreen
 {
@@ -33,6 +35,7 @@ public static class LoadingScreen
     private static SceneObject Build(World world)
     {
         var canvas = UiBuilder.Canvas(world.CreateTemplate(TemplateName), SortOrder);
+        canvas.Owner.AddComponent<LoadingMusic>().music = GameSounds.Of(world).Get(MenuSounds.LoadingShimmer);
         var ui = UiBuilder.Stage(canvas);
 
         UiBuilder.Backdrop(ui, "Loading Background", "Menu/LoadingBackground");

@@ -38,7 +38,6 @@ public static class BattleScene
     /// <summary>Sun credited for one sun from the sky.</summary>
     public const int SkySunValue = 10;
 
-    private const float MusicVolume = 0.45f;
     private const float DefeatLineWidth = 0.4f;
 
     /// <summary>Registers one battle scene per level row of <paramref name="catalogue"/>, under the level's scene name.</summary>
@@ -110,11 +109,7 @@ public static class BattleScene
         shortcuts.cardSlots = hud.CardSlots;
         shortcuts.shovel = hud.Shovel.GetComponent<ShovelUI>();
 
-        var music = world.CreateObject("Battle Music").AddComponent<SoundPlayer>();
-        music.Clip = sounds.Get(field.Music);
-        music.Loop = true;
-        music.Volume = MusicVolume;
-        music.Play();
+        SceneMusic.Loop(world, "Battle Music", field.Music);
     }
 
     private static BoxCollider2D BuildDefeatLine(World world, BattleHud hud, SoundBank sounds)
@@ -146,6 +141,7 @@ public static class BattleScene
         bank.collectionArea = hud.SunIcon;
         bank.sunCountText = hud.SunCount;
         bank.cooldownImage = hud.SunRushCooldown;
+        bank.collectSound = sounds.Get(BattleSounds.SunChime);
         hud.SunRushButton.AddListener(bank.ChangeDropInterval);
 
         var tray = world.CreateObject("Card Spawner").AddComponent<CardSpawner>();

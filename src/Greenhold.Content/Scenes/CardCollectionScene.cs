@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Greenhold.Content.Screens;
+using Greenhold.Content.Sound;
 using Greenhold.Content.Texts;
 using Greenhold.Content.Ui;
 using Greenhold.Engine.Core;
@@ -28,6 +29,7 @@ internal static class CardCollectionScene
     public static void Build(World world)
     {
         world.CreateObject("Main Camera").AddComponent<Camera>().Background = Palette.Sky;
+        SceneMusic.Loop(world, "Collection Music", MenuSounds.MenuMusic);
         var cardData = world.Storage.GetAsset<CardData>();
 
         var ui = UiBuilder.Stage(UiBuilder.Canvas(world, "Collection Canvas"));

@@ -2,6 +2,7 @@ using System.Numerics;
 using Greenhold.Content.Catalogue;
 using Greenhold.Content.Hud;
 using Greenhold.Content.Screens;
+using Greenhold.Content.Sound;
 using Greenhold.Content.Texts;
 using Greenhold.Content.Ui;
 using Greenhold.Engine.Core;
@@ -24,6 +25,7 @@ internal static class GalleryScene
     public static void Build(World world)
     {
         world.CreateObject("Main Camera").AddComponent<Camera>().Background = Palette.Sky;
+        SceneMusic.Loop(world, "Gallery Music", MenuSounds.MenuMusic);
         var ui = UiBuilder.Stage(UiBuilder.Canvas(world, "Gallery Canvas"));
         UiBuilder.Backdrop(ui, "Backdrop", MenuArt.BackgroundFar);
         ScreenParts.Title(ui, TextKey.GalleryTitle);

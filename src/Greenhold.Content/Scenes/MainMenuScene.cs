@@ -33,10 +33,7 @@ internal static class MainMenuScene
         var nearHeight = view.Y * 300f / 720f;
         Layer(world, "Near Background", MenuArt.BackgroundNear, new Vector2(view.X, nearHeight), (nearHeight - view.Y) / 2f, 0.02f, order: 1);
 
-        var music = world.CreateObject("Menu Music").AddComponent<SoundPlayer>();
-        music.Clip = GameSounds.Of(world).Get(MenuSounds.MainMenuTheme);
-        music.Loop = true;
-        music.Play();
+        SceneMusic.Loop(world, "Menu Music", MenuSounds.MainMenuTheme);
 
         var ui = UiBuilder.Stage(UiBuilder.Canvas(world, "Menu Canvas"));
         var band = UiBuilder.Rect(ui, "Clouds", UiAnchor.Top, new Vector2(0f, -6f), new Vector2(1280f, 200f)).Owner.AddComponent<RawImage>();

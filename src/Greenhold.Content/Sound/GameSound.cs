@@ -1,3 +1,4 @@
+using Greenhold.Engine.Audio;
 using Greenhold.Engine.Audio.Synthesis;
 
 namespace Greenhold.Content.Sound;
@@ -11,6 +12,14 @@ public sealed record GameSound(SoundUse Use, ISoundDescription Description)
 {
     /// <summary>The clip's name, unique in the <see cref="SoundCatalog"/>.</summary>
     public string Name => Description.Name;
+
+    /// <summary>Synthesises the clip and levels it to its use's loudness (<see cref="SoundLevels"/>).</summary>
+    public AudioClip ToClip()
+    {
+        var clip = Description.ToClip();
+        if (clip.Samples is { } samples) SoundLevels.Level(this, samples, clip.SampleRate);
+        return clip;
+    }
 
     /// <inheritdoc/>
     public override string ToString() => Name;

@@ -31,7 +31,7 @@ public static class MenuSounds
     { Peak = 0.6f });
 
     /// <summary>One letter of a dialogue line being typed.</summary>
-    public static readonly GameSound TypingBlip = new(SoundUse.Interface, new SoundDescription("typing_blip",
+    public static readonly GameSound TypingBlip = new(SoundUse.Typing, new SoundDescription("typing_blip",
         new Tone(Waveform.Square, 920f, 0.012f)
         {
             EndFrequency = 860f,
@@ -41,7 +41,7 @@ public static class MenuSounds
         })
     { Peak = 0.5f });
 
-    /// <summary>The menus' looping music.</summary>
+    /// <summary>The card collection's and the gallery's looping music.</summary>
     public static readonly GameSound MenuMusic = new(SoundUse.Music, new MusicDescription("menu_music", 90f,
         new Track(Instruments.SoftPad, "C4 - - - - - - - | A3 - - - - - - - | A3 - - - - - - - | B3 - - - - - - -"),
         new Track(Instruments.SoftPad, "E4 - - - - - - - | C4 - - - - - - - | C4 - - - - - - - | D4 - - - - - - -"),

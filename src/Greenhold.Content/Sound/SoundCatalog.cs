@@ -10,10 +10,8 @@ namespace Greenhold.Content.Sound;
 /// initialisation order is not defined. The sound tests render every sound listed here and hold each
 /// use to the same loudness, so a new sound is checked as soon as its group is listed.
 /// <para>
-/// The battle's sounds are mixed by their peaks: the frequent ones (shots, hits, bites) sit lowest,
-/// 0.5–0.7, so a full lawn does not turn into a wall of noise; rarer events (planting, a fall, sun,
-/// clicks) 0.7–0.8; music at 0.6, under the effects. Tune the numbers in the groups; load clips through
-/// a <see cref="SoundBank"/>.
+/// A clip is levelled to its use's loudness (<see cref="SoundLevels"/>), so a description's peak only
+/// shapes its layers; tune a sound's level there, by use. Load clips through a <see cref="SoundBank"/>.
 /// </para>
 /// </summary>
 public static class SoundCatalog

@@ -14,8 +14,10 @@ public enum SoundUse
     Voice,
     /// <summary>Any other sound of the lawn: a bite, a plant set down, a fall, sun collected.</summary>
     Effect,
-    /// <summary>A control answers: a click, a card's swish, a typed letter.</summary>
+    /// <summary>A control answers: a click, a card's swish.</summary>
     Interface,
+    /// <summary>A letter of a dialogue line typed out: many a second, so each sits well under a click.</summary>
+    Typing,
     /// <summary>A short piece that ends a battle, played over its music's place.</summary>
     Jingle,
     /// <summary>A screen's music.</summary>

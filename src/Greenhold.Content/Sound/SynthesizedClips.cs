@@ -35,7 +35,7 @@ public static class SynthesizedClips
         {
             // Clips are told apart by name in what played and in the log, so a name is used once.
             if (!names.Add(sound.Name)) throw new InvalidOperationException($"Two sounds of the catalogue are named '{sound.Name}'.");
-            clips.Add(sound, new Lazy<AudioClip>(sound.Description.ToClip, LazyThreadSafetyMode.ExecutionAndPublication));
+            clips.Add(sound, new Lazy<AudioClip>(sound.ToClip, LazyThreadSafetyMode.ExecutionAndPublication));
         }
         return clips;
     }

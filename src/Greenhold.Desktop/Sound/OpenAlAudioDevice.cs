@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using Greenhold.Engine.Audio;
 using Greenhold.Engine.Logging;
@@ -11,9 +12,17 @@ namespace Greenhold.Desktop.Sound;
 /// instance of it, looping or not, at its volume times the master volume. Finished voices are let go
 /// as new ones start. When every OpenAL source is busy a new sound is left out (one warning, not one
 /// per sound). A device whose output could not be opened is silent: it starts no voices.
+/// <para>
+/// Fades run on a timer of their own, every few milliseconds of real time, so they stay smooth while
+/// the game's thread is busy building a scene. The timer only moves the gain of the voices it fades;
+/// every other call on a voice, and a faded-out voice's release, happens on the game's thread, and
+/// both sides take <see cref="gate"/>.
+/// </para>
 /// </summary>
 internal sealed class OpenAlAudioDevice : IAudioDevice, IDisposable
 {
+    private const int FadeStepMilliseconds = 4;
+
     /// <summary>The warning, logged once, when sounds are left out for want of free sources.</summary>
     public const string VoiceLimitWarning = "Too many sounds at once; some are left out.";
 
@@ -22,8 +31,21 @@ internal sealed class OpenAlAudioDevice : IAudioDevice, IDisposable
     private readonly ConditionalWeakTable<AudioClip, SoundEffect> sounds = new();
     private readonly Dictionary<int, SoundEffectInstance> voices = new();
     private readonly List<int> finished = new();
+    private readonly List<Fade> fades = new();
+    private readonly List<SoundEffectInstance> fadedOut = new();
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private readonly Lock gate = new();
+    private Timer? fadeTimer;
     private int nextVoice;
     private bool warnedOfLimit;
+
+    /// <summary>A voice's gain moving from <see cref="From"/> to <see cref="To"/>; a fade to silence ends the voice.</summary>
+    private sealed record Fade(SoundEffectInstance Instance, float From, float To, double Start, double Seconds)
+    {
+        public float LevelAt(double now) => From + (To - From) * (float)Math.Clamp((now - Start) / Seconds, 0, 1);
+
+        public bool IsDone(double now) => now - Start >= Seconds;
+    }
 
     private OpenAlAudioDevice(Log log, bool silent)
     {
@@ -54,50 +76,68 @@ internal sealed class OpenAlAudioDevice : IAudioDevice, IDisposable
     }
 
     /// <inheritdoc/>
-    public int StartVoice(AudioClip clip, float volume, bool loop)
+    public int StartVoice(AudioClip clip, float volume, bool loop, float fadeInSeconds)
     {
         if (silent || clip.Samples is not { Length: > 0 } samples) return 0;
-        ReleaseFinished();
-        if (!sounds.TryGetValue(clip, out var sound))
+        lock (gate)
         {
-            sound = new SoundEffect(Pcm16(samples), clip.SampleRate, AudioChannels.Mono);
-            sounds.Add(clip, sound);
+            ReleaseFinished();
+            if (!sounds.TryGetValue(clip, out var sound))
+            {
+                sound = new SoundEffect(Pcm16(samples), clip.SampleRate, AudioChannels.Mono);
+                sounds.Add(clip, sound);
+            }
+            var level = Math.Clamp(volume, 0f, 1f);
+            var instance = sound.CreateInstance();
+            instance.Volume = fadeInSeconds > 0f ? 0f : level;
+            instance.IsLooped = loop;
+            try
+            {
+                instance.Play();
+            }
+            catch (InstancePlayLimitException)
+            {
+                instance.Dispose();
+                if (!warnedOfLimit) log.Warning(VoiceLimitWarning);
+                warnedOfLimit = true;
+                return 0;
+            }
+            if (fadeInSeconds > 0f) StartFade(instance, level, fadeInSeconds);
+            nextVoice = nextVoice == int.MaxValue ? 1 : nextVoice + 1;
+            voices[nextVoice] = instance;
+            return nextVoice;
         }
-        var instance = sound.CreateInstance();
-        instance.Volume = Math.Clamp(volume, 0f, 1f);
-        instance.IsLooped = loop;
-        try
-        {
-            instance.Play();
-        }
-        catch (InstancePlayLimitException)
-        {
-            instance.Dispose();
-            if (!warnedOfLimit) log.Warning(VoiceLimitWarning);
-            warnedOfLimit = true;
-            return 0;
-        }
-        nextVoice = nextVoice == int.MaxValue ? 1 : nextVoice + 1;
-        voices[nextVoice] = instance;
-        return nextVoice;
     }
 
     /// <inheritdoc/>
-    public void StopVoice(int voice)
+    public void StopVoice(int voice, float fadeOutSeconds)
     {
-        if (!voices.Remove(voice, out var instance)) return;
-        instance.Stop();
-        instance.Dispose();
+        lock (gate)
+        {
+            if (!voices.Remove(voice, out var instance)) return;
+            if (fadeOutSeconds > 0f && instance.State == SoundState.Playing)
+            {
+                fadedOut.Add(instance);
+                StartFade(instance, 0f, fadeOutSeconds);
+                return;
+            }
+            EndFade(instance);
+            instance.Stop();
+            instance.Dispose();
+        }
     }
 
     /// <inheritdoc/>
-    public bool IsVoicePlaying(int voice) => voices.TryGetValue(voice, out var instance) && instance.State == SoundState.Playing;
+    public bool IsVoicePlaying(int voice)
+    {
+        lock (gate) return voices.TryGetValue(voice, out var instance) && instance.State == SoundState.Playing;
+    }
 
     /// <inheritdoc/>
     public void SetMasterVolume(float volume)
     {
         if (silent) return;
-        SoundEffect.MasterVolume = float.IsNaN(volume) ? 0f : Math.Clamp(volume, 0f, 1f);
+        lock (gate) SoundEffect.MasterVolume = float.IsNaN(volume) ? 0f : Math.Clamp(volume, 0f, 1f);
     }
 
     /// <summary>Samples in -1..1 as little-endian signed 16-bit PCM; values outside are clipped, NaN is silence.</summary>
@@ -117,17 +157,82 @@ internal sealed class OpenAlAudioDevice : IAudioDevice, IDisposable
     /// <summary>Stops every voice and frees the converted sounds.</summary>
     public void Dispose()
     {
-        foreach (var instance in voices.Values) instance.Dispose();
-        voices.Clear();
-        foreach (var (_, sound) in sounds) sound.Dispose();
-        sounds.Clear();
+        lock (gate)
+        {
+            fadeTimer?.Dispose();
+            fadeTimer = null;
+            fades.Clear();
+            foreach (var instance in voices.Values) instance.Dispose();
+            voices.Clear();
+            foreach (var instance in fadedOut) instance.Dispose();
+            fadedOut.Clear();
+            foreach (var (_, sound) in sounds) sound.Dispose();
+            sounds.Clear();
+        }
     }
 
+    // Called under the gate: a voice's fade replaces the one it had, starting from the gain it has now.
+    private void StartFade(SoundEffectInstance instance, float to, float seconds)
+    {
+        var from = instance.Volume;
+        EndFade(instance);
+        fades.Add(new Fade(instance, from, to, clock.Elapsed.TotalSeconds, seconds));
+        fadeTimer ??= new Timer(_ => StepFades());
+        fadeTimer.Change(FadeStepMilliseconds, FadeStepMilliseconds);
+    }
+
+    private void EndFade(SoundEffectInstance instance)
+    {
+        var at = FadeOf(instance);
+        if (at >= 0) fades.RemoveAt(at);
+    }
+
+    private int FadeOf(SoundEffectInstance instance)
+    {
+        for (var i = 0; i < fades.Count; i++)
+            if (ReferenceEquals(fades[i].Instance, instance)) return i;
+        return -1;
+    }
+
+    // On the timer's thread: moves each fade's gain on; a finished fade leaves its voice at its last
+    // gain (silent, for a fade-out) for the game's thread to release.
+    private void StepFades()
+    {
+        lock (gate)
+        {
+            var now = clock.Elapsed.TotalSeconds;
+            for (var i = fades.Count - 1; i >= 0; i--)
+            {
+                var fade = fades[i];
+                try
+                {
+                    fade.Instance.Volume = fade.LevelAt(now);
+                }
+                catch (Exception)
+                {
+                    // A voice that can no longer be set keeps the gain it had; it is released as usual.
+                }
+                if (fade.IsDone(now)) fades.RemoveAt(i);
+            }
+            // The timer rests until the next fade.
+            if (fades.Count == 0) fadeTimer?.Change(Timeout.Infinite, Timeout.Infinite);
+        }
+    }
+
+    // Called under the gate.
     private void ReleaseFinished()
     {
         finished.Clear();
         foreach (var (voice, instance) in voices)
             if (instance.State == SoundState.Stopped) finished.Add(voice);
-        foreach (var voice in finished) StopVoice(voice);
+        foreach (var voice in finished) StopVoice(voice, 0f);
+        for (var i = fadedOut.Count - 1; i >= 0; i--)
+        {
+            var instance = fadedOut[i];
+            if (instance.State == SoundState.Playing && FadeOf(instance) >= 0) continue;
+            instance.Stop();
+            instance.Dispose();
+            fadedOut.RemoveAt(i);
+        }
     }
 }

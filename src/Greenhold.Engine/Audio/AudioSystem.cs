@@ -8,9 +8,21 @@ namespace Greenhold.Engine.Audio;
 /// record of everything that started playing (<see cref="Played"/>), which tests read instead of
 /// listening. Sounds run on real time: the time scale neither slows nor stops them, so music goes on
 /// in the pause menu. Clips without samples play silently but are recorded like any other.
+/// <para>
+/// Nothing starts or stops with a jump: a loop rises from silence over <see cref="FadeInSeconds"/> as
+/// it is played, and every sound stopped (by its player's stop, a new main clip, or its player disabled
+/// or destroyed, as at a scene change) falls silent over <see cref="FadeOutSeconds"/>. The device fades
+/// on real time, so a long frame (a scene being built) cuts no fade short.
+/// </para>
 /// </summary>
 public sealed class AudioSystem
 {
+    /// <summary>Real seconds a loop takes to rise from silence to its volume as it starts.</summary>
+    public const float FadeInSeconds = 0.15f;
+
+    /// <summary>Real seconds a stopped sound takes to fall silent.</summary>
+    public const float FadeOutSeconds = 0.2f;
+
     private const int MaxKeptRecords = 10_000;
 
     private readonly World world;
@@ -64,13 +76,13 @@ public sealed class AudioSystem
         played.Add(new PlayedSound(clip, kind, player, player?.Owner, position, level, world.Time.Time, world.Time.FrameCount));
     }
 
-    /// <summary>Starts a device voice for a clip with samples; 0 when silent or the device failed (logged).</summary>
+    /// <summary>Starts a device voice for a clip with samples, a loop fading in; 0 when silent or the device failed (logged).</summary>
     internal int StartVoice(AudioClip clip, float level, bool loop)
     {
         if (clip.Samples is null || clip.Samples.Length == 0) return 0;
         try
         {
-            return device.StartVoice(clip, level, loop);
+            return device.StartVoice(clip, level, loop, loop ? FadeInSeconds : 0f);
         }
         catch (Exception e)
         {
@@ -84,7 +96,7 @@ public sealed class AudioSystem
         if (voice == 0) return;
         try
         {
-            device.StopVoice(voice);
+            device.StopVoice(voice, FadeOutSeconds);
         }
         catch (Exception e)
         {

@@ -8,13 +8,18 @@ public interface IAudioDevice
 {
     /// <summary>
     /// Starts playing <paramref name="clip"/>'s samples at <paramref name="volume"/> (0..1, before the
-    /// master volume), repeating when <paramref name="loop"/>. Returns the voice, or 0 when nothing
+    /// master volume), repeating when <paramref name="loop"/>, rising from silence over
+    /// <paramref name="fadeInSeconds"/> of real time (0: at once). Returns the voice, or 0 when nothing
     /// could be started. Only called for clips that have samples.
     /// </summary>
-    int StartVoice(AudioClip clip, float volume, bool loop);
+    int StartVoice(AudioClip clip, float volume, bool loop, float fadeInSeconds);
 
-    /// <summary>Stops a voice; an unknown or finished voice is ignored.</summary>
-    void StopVoice(int voice);
+    /// <summary>
+    /// Stops a voice, falling silent over <paramref name="fadeOutSeconds"/> of real time (0: at once); an
+    /// unknown or finished voice is ignored. The fade runs on the device's own clock, however long the
+    /// game's frames take.
+    /// </summary>
+    void StopVoice(int voice, float fadeOutSeconds);
 
     /// <summary>True while the voice is still sounding.</summary>
     bool IsVoicePlaying(int voice);

@@ -9,10 +9,10 @@ public sealed class NullAudioDevice : IAudioDevice
     private NullAudioDevice() { }
 
     /// <inheritdoc/>
-    public int StartVoice(AudioClip clip, float volume, bool loop) => 0;
+    public int StartVoice(AudioClip clip, float volume, bool loop, float fadeInSeconds) => 0;
 
     /// <inheritdoc/>
-    public void StopVoice(int voice) { }
+    public void StopVoice(int voice, float fadeOutSeconds) { }
 
     /// <inheritdoc/>
     public bool IsVoicePlaying(int voice) => false;

@@ -7,8 +7,9 @@ namespace Greenhold.Engine.Audio;
 /// (looping when <see cref="Loop"/>), replacing what the main clip was doing; <see cref="PlayOneShot"/>
 /// layers a clip on top without interrupting anything; <see cref="Stop"/> stops the main clip. A player
 /// that is disabled or on an inactive object plays nothing; disabling or destroying it silences it,
-/// one-shots included. Sounds run on real time (see <see cref="AudioSystem"/>). Every sound started is
-/// added to <see cref="AudioSystem.Played"/>.
+/// one-shots included. A loop rises from silence as it starts and every sound stopped falls silent over a
+/// moment (see <see cref="AudioSystem"/>), so neither clicks. Sounds run on real time. Every sound started
+/// is added to <see cref="AudioSystem.Played"/>.
 /// </summary>
 public sealed class SoundPlayer : Component
 {
@@ -60,7 +61,7 @@ public sealed class SoundPlayer : Component
         oneShotVoices.Add(voice);
     }
 
-    /// <summary>Stops the main clip; one-shots play on.</summary>
+    /// <summary>Stops the main clip (it fades out); one-shots play on.</summary>
     public void Stop() => StopMain();
 
     /// <summary>True while the main clip plays: until its length has passed in real time, or until stopped when it loops.</summary>

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Greenhold.Engine.Audio;
 using Greenhold.Engine.Core;
 using Greenhold.Engine.Physics;
 using Greenhold.Engine.Routines;
@@ -13,7 +14,8 @@ namespace Greenhold.Game.Economy;
 /// The battle's sun bank: the balance <see cref="GetTotalSun"/> (always 0..9999, changed only through
 /// <see cref="AddSun"/>) shown in <see cref="sunCountText"/>, sun dropped from the sky every
 /// <see cref="dropInterval"/> game seconds, and the flight of every sun to <see cref="collectionArea"/>,
-/// credited on arrival. <see cref="ChangeDropInterval"/> is the sun rush of the rush button: sun every
+/// credited on arrival with a chime (<see cref="collectSound"/>, at most one every 0.18 s of real time,
+/// however thick the stream of sun). <see cref="ChangeDropInterval"/> is the sun rush of the rush button: sun every
 /// 0.1 s for 8 s, then the button locked for 15 s behind <see cref="cooldownImage"/>. Every time is game
 /// time. Other components find the bank as the first one in the scene.
 /// </summary>
@@ -26,6 +28,7 @@ public sealed class SunManager : Component
     private const float RushInterval = 0.1f;
     private const float RushDuration = 8f;
     private const int MaxSun = 9999;
+    private const float ChimeGap = 0.18f;
     private const string MissingCooldownImageMessage = "CooldownImage is not assigned! Please assign it in the inspector.";
     private const string MissingSunPrefabMessage = "SunManager has no sunPrefab: no sun will fall from the sky.";
     private const string MissingCollectionAreaMessage = "SunManager has no collectionArea: sun is credited where it lands.";
@@ -57,6 +60,12 @@ public sealed class SunManager : Component
 
     /// <summary>The rush button's cooldown overlay.</summary>
     public Image? cooldownImage;
+
+    /// <summary>The chime of sun reaching the counter; none when unset.</summary>
+    public AudioClip? collectSound;
+
+    private SoundPlayer? audioSource;
+    private float lastChime = float.NegativeInfinity;
 
     private int shownSun = -1;
     private string shownText = "";
@@ -106,7 +115,16 @@ public sealed class SunManager : Component
         if (sun == null) yield break;
         sun.Transform.Position = target;
         AddSun(sunValue, source);
+        Chime();
         Destroy(sun);
+    }
+
+    // Sun arriving in a stream (a rush lands one every 0.1 s) chimes at most every ChimeGap real seconds.
+    private void Chime()
+    {
+        if (collectSound == null || audioSource == null || Time.UnscaledTime - lastChime < ChimeGap) return;
+        lastChime = Time.UnscaledTime;
+        audioSource.PlayOneShot(collectSound);
     }
 
     /// <summary>The sun rush: sun every 0.1 s for 8 s and a 15 s lock on the button; does nothing while locked.</summary>
@@ -121,6 +139,7 @@ public sealed class SunManager : Component
     /// <inheritdoc/>
     protected override void OnStart()
     {
+        audioSource = Owner.AddComponent<SoundPlayer>();
         if (collectionArea == null) Log.Error(MissingCollectionAreaMessage);
         if (sunCountText == null) Log.Error(MissingSunCountTextMessage);
         if (sunPrefab == null)

@@ -23,12 +23,13 @@ public class MenuScreenSoundTests
     [MemberData(nameof(Sounds))]
     public void Every_menu_sound_is_audible_throughout_of_its_length_and_loops_as_meant(string name, float shortest, float longest, bool loops)
     {
-        var description = SoundCatalogTests.Catalogued(name).Description;
-        var samples = description.ToClip().Samples!;
+        var sound = SoundCatalogTests.Catalogued(name);
+        var description = sound.Description;
+        var samples = sound.ToClip().Samples!;
         var length = samples.Length / (float)Synthesizer.SampleRate;
 
         Assert.InRange(length, shortest - 0.01f, longest + 0.01f);
-        Assert.InRange(samples.Max(MathF.Abs), 0.45f, 1f);
+        Assert.InRange(samples.Max(MathF.Abs), 0.1f, SoundLevels.Ceiling);
         Assert.Equal(loops, description is MusicDescription { Loop: true });
         if (!loops) return;
         // A loop has no silent stretch: every second of it carries sound.

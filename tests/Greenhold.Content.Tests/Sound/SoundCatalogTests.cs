@@ -36,9 +36,9 @@ public class SoundCatalogTests
     [MemberData(nameof(Sounds))]
     public void Every_sound_is_audible_unclipped_of_its_length_and_the_same_each_time(string name, float shortest, float longest)
     {
-        var description = Catalogued(name).Description;
-        var first = description.ToClip();
-        var again = description.ToClip();
+        var sound = Catalogued(name);
+        var first = sound.ToClip();
+        var again = sound.ToClip();
 
         Assert.Equal(name, first.Name);
         Assert.Equal(Synthesizer.SampleRate, first.SampleRate);
@@ -46,7 +46,7 @@ public class SoundCatalogTests
         Assert.InRange(first.Length, shortest - 0.001f, longest + 0.001f);
         Assert.All(samples, sample => Assert.True(float.IsFinite(sample)));
         var peak = samples.Max(MathF.Abs);
-        Assert.InRange(peak, 0.5f, 1f);
+        Assert.InRange(peak, 0.1f, SoundLevels.Ceiling);
         Assert.Equal(samples, again.Samples!);
     }
 
@@ -100,7 +100,7 @@ public class SoundCatalogTests
         SynthesizedClips.WaitForAll();
 
         var clip = SynthesizedClips.Get(MenuSounds.MenuMusic)!;
-        Assert.Equal(MenuSounds.MenuMusic.Description.ToClip().Samples!, clip.Samples!);
+        Assert.Equal(MenuSounds.MenuMusic.ToClip().Samples!, clip.Samples!);
         Assert.Same(clip, SynthesizedClips.Get(MenuSounds.MenuMusic));
         Assert.Null(SynthesizedClips.Get(MenuSounds.MenuMusic with { }));
     }

@@ -38,8 +38,11 @@ public class SoundOutputProcessTests : IDisposable
 
         var sounding = recording.SecondsLouderThan(0.005f);
         Assert.InRange(sounding, 1.2f, 1.9f);
-        var loud = recording.PeakBetween(0.2f, 0.6f);
-        var quiet = recording.PeakBetween(1f, 1.3f);
+        // The recorder starts before the harness's clock, by a lag that varies with the machine's load, so
+        // times count from the loop's first sound; each window holds one of its attacks.
+        var start = recording.FirstLouderThan(0.005f);
+        var loud = recording.PeakBetween(start + 0.1f, start + 0.6f);
+        var quiet = recording.PeakBetween(start + 0.85f, start + 1.4f);
         Assert.InRange(loud, 0.2f, 0.99f);
         Assert.InRange(quiet / loud, 0.15f, 0.35f);
         Assert.Equal(0f, recording.PeakBetween(recording.Seconds - 0.25f, recording.Seconds));

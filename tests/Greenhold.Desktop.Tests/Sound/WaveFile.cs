@@ -38,6 +38,13 @@ internal sealed class WaveFile
         return peak;
     }
 
+    /// <summary>The time in seconds of the first sample louder than <paramref name="threshold"/>; the length when there is none.</summary>
+    public float FirstLouderThan(float threshold)
+    {
+        var at = Array.FindIndex(Samples, sample => MathF.Abs(sample) > threshold);
+        return at < 0 ? Seconds : at / Channels / (float)SampleRate;
+    }
+
     /// <summary>Seconds of frames in which some channel is louder than <paramref name="threshold"/>.</summary>
     public float SecondsLouderThan(float threshold)
     {

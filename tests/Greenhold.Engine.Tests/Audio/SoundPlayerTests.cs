@@ -11,17 +11,24 @@ public class SoundPlayerTests
     {
         public readonly Dictionary<int, (string Clip, float Volume, bool Loop)> Voices = new();
         public readonly HashSet<int> Sounding = new();
+        public readonly List<float> FadeIns = new();
+        public readonly List<(int Voice, float Seconds)> FadeOuts = new();
         public float Master = -1f;
         private int next;
 
-        public int StartVoice(AudioClip clip, float volume, bool loop)
+        public int StartVoice(AudioClip clip, float volume, bool loop, float fadeInSeconds)
         {
             Voices[++next] = (clip.Name, volume, loop);
+            FadeIns.Add(fadeInSeconds);
             Sounding.Add(next);
             return next;
         }
 
-        public void StopVoice(int voice) => Sounding.Remove(voice);
+        public void StopVoice(int voice, float fadeOutSeconds)
+        {
+            if (Sounding.Remove(voice)) FadeOuts.Add((voice, fadeOutSeconds));
+        }
+
         public bool IsVoicePlaying(int voice) => Sounding.Contains(voice);
         public void SetMasterVolume(float volume) => Master = volume;
     }
@@ -29,6 +36,7 @@ public class SoundPlayerTests
     private static readonly AudioClip Music = new("music", 2f);
     private static readonly AudioClip Shot = new("shot", 0.2f);
     private static AudioClip WithSamples(string name) => AudioClip.FromSamples(name, new float[4410]);
+
 
     private static (World World, SoundPlayer Player) Fixture()
     {
@@ -148,5 +156,24 @@ public class SoundPlayerTests
 
         world.Destroy(player.Owner);
         Assert.Empty(device.Sounding);
+    }
+
+    [Fact]
+    public void A_loop_fades_in_as_it_starts_and_every_sound_fades_out_as_it_stops()
+    {
+        var (world, player) = Fixture();
+        var device = new FakeDevice();
+        world.Audio.Device = device;
+        player.Clip = WithSamples("song");
+        player.Loop = true;
+
+        player.Play();
+        player.PlayOneShot(WithSamples("bite"));
+        player.Play();
+        world.Destroy(player.Owner);
+
+        Assert.Equal([AudioSystem.FadeInSeconds, 0f, AudioSystem.FadeInSeconds], device.FadeIns);
+        // The first loop when played again, then the second loop and the one-shot with their player.
+        Assert.Equal([(1, AudioSystem.FadeOutSeconds), (3, AudioSystem.FadeOutSeconds), (2, AudioSystem.FadeOutSeconds)], device.FadeOuts);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Greenhold.Engine.Audio;
 using Greenhold.Engine.Core;
 using Greenhold.Game.Tests.Fixtures;
 
@@ -105,6 +106,28 @@ public class SunManagerTests
         Assert.Equal(0f, economy.RushOverlay.FillAmount);
         bank.ChangeDropInterval();
         Assert.Equal(0.1f, bank.dropInterval);
+    }
+
+    [Fact]
+    public void Sun_chimes_as_it_reaches_the_counter_and_a_stream_of_sun_at_most_every_0_18_s()
+    {
+        var economy = new EconomyFixture();
+        var chime = new AudioClip("chime", 0.5f);
+        economy.Bank.collectSound = chime;
+        economy.Start();
+        float[] Chimes() => economy.World.Audio.Played.Where(p => p.Clip == chime).Select(p => p.GameTime).ToArray();
+
+        economy.Battle.StepSeconds(2.4f);
+        Assert.Empty(Chimes());
+        economy.Battle.StepSeconds(0.2f);
+        Assert.Single(Chimes());
+
+        economy.Bank.ChangeDropInterval();
+        economy.Battle.StepSeconds(6f);
+        var chimes = Chimes();
+        Assert.True(economy.Bank.GetTotalSun() / economy.Bank.sunValue > chimes.Length, "a stream of sun chimes less often than it lands");
+        Assert.True(chimes.Length >= 12, $"{chimes.Length} chimes in a rush");
+        Assert.All(chimes.Zip(chimes.Skip(1), (a, b) => b - a), gap => Assert.True(gap >= 0.18f - 1e-3f, $"chimes {gap:0.000} s apart"));
     }
 
     [Fact]

@@ -62,7 +62,7 @@ public sealed record MusicDescription(string Name, float Tempo, params Track[] T
             while (end > 1 && buffer[end - 1] == 0f) end--;
             result = buffer[..end];
         }
-        Mixdown.Normalise(result, Peak, fadeEnd: !Loop, rate);
+        Mixdown.Normalise(result, Peak, loops: Loop, rate);
         return result;
     }
 

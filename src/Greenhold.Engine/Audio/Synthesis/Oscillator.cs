@@ -2,7 +2,8 @@ namespace Greenhold.Engine.Audio.Synthesis;
 
 /// <summary>
 /// The running phase of one tone's waveform. Square and saw are band-limited with a polynomial step
-/// correction at their edges, so high notes do not alias into a harsh whine. Noise comes from a
+/// correction at their edges, so high notes do not alias into a harsh whine. A square of uneven duty is
+/// shifted to average zero over a cycle, so a thin pulse carries no DC offset. Noise comes from a
 /// seeded xorshift generator: the same seed always gives the same samples.
 /// </summary>
 internal struct Oscillator
@@ -35,7 +36,7 @@ internal struct Oscillator
                 value = MathF.Sin(2f * MathF.PI * p);
                 break;
             case Waveform.Square:
-                value = p < duty ? 1f : -1f;
+                value = (p < duty ? 1f : -1f) + 1f - 2f * duty;
                 value += PolyBlep(p, dt);
                 value -= PolyBlep(Wrap(p - duty + 1f), dt);
                 break;

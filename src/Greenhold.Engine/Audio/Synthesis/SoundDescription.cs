@@ -22,7 +22,7 @@ public sealed record SoundDescription(string Name, params Tone[] Layers) : ISoun
         var seconds = Length ?? Layers.Select(layer => layer.Length).DefaultIfEmpty(0f).Max();
         var buffer = new float[Math.Max(1, (int)MathF.Ceiling(seconds * rate))];
         foreach (var layer in Layers) ToneRenderer.AddTo(buffer, layer, 0, rate);
-        Mixdown.Normalise(buffer, Peak, fadeEnd: true, rate);
+        Mixdown.Normalise(buffer, Peak, loops: false, rate);
         return buffer;
     }
 }

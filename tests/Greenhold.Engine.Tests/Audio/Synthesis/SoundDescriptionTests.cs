@@ -102,4 +102,18 @@ public class SoundDescriptionTests
 
         Assert.All(new SoundDescription("edge", tone).ToClip().Samples!, sample => Assert.True(float.IsFinite(sample)));
     }
+
+    [Theory]
+    [InlineData(0.2f)]
+    [InlineData(0.3f)]
+    public void A_thin_square_carries_no_offset_and_a_one_shot_still_starts_and_ends_at_rest(float duty)
+    {
+        // 30 Hz: few whole cycles, so the envelope leaves part of a cycle's imbalance to the finish.
+        var samples = new SoundDescription("pulse", new Tone(Waveform.Square, 30f, 0.05f) { Duty = duty, Envelope = Envelope.Percussive(0.03f) })
+            .ToClip().Samples!;
+
+        Assert.InRange(samples.Average(), -1e-4, 1e-4);
+        Assert.InRange(MathF.Abs(samples[0]), 0f, 0.01f);
+        Assert.InRange(MathF.Abs(samples[^1]), 0f, 1e-4f);
+    }
 }
