@@ -49,7 +49,10 @@ public static class LevelTable
                     new(Zombie, TextKey.Level2Line2),
                     new(Neighbour, TextKey.Level2Line3),
                 ]),
-            Battlefield: Battlefields.OrchardLane),
+            Battlefield: Battlefields.OrchardLane)
+        {
+            Rewards = [PlantKinds.Thistlefan, PlantKinds.Burrquill],
+        },
         new(
             3, StartingSun: 100,
             Zombies: [new(ZombieKinds.Shambler, 0.7f), new(ZombieKinds.Crockhead, 0.3f)],
@@ -76,7 +79,10 @@ public static class LevelTable
                     new(Gardener, TextKey.Level4Line2),
                     new(Neighbour, TextKey.Level4Line3),
                 ]),
-            Battlefield: Battlefields.MoonlitGreenhouse),
+            Battlefield: Battlefields.MoonlitGreenhouse)
+        {
+            Rewards = [PlantKinds.Whirlseed, PlantKinds.Sporepuff],
+        },
         new(
             5, StartingSun: 50,
             Zombies: [new(ZombieKinds.Shambler, 0.5f), new(ZombieKinds.Crockhead, 0.5f)],

@@ -63,7 +63,8 @@ public class SoundCatalogTests
         Assert.Equal(names.Length, names.Distinct().Count());
         Assert.All(declared, sound => Assert.True(SoundCatalog.Contains(sound), $"{sound} is not in its group's list"));
         Assert.Equal(declared.Length, SoundCatalog.All.Count);
-        var tested = Sounds().Select(row => (string)row[0]).Concat(MenuScreenSoundTests.Sounds().Select(row => (string)row[0]));
+        var tested = Sounds().Select(row => (string)row[0]).Concat(MenuScreenSoundTests.Sounds().Select(row => (string)row[0]))
+            .Concat(PlantSoundsTests.Sounds().Select(row => (string)row[0]));
         Assert.Equal(names.Order(), tested.Order());
     }
 

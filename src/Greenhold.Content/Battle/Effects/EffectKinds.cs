@@ -30,6 +30,51 @@ public static class EffectKinds
         ParticleSize = 0.16f,
     };
 
+    /// <summary>A thistle spine snapping: cream and purple flecks, no splat.</summary>
+    public static readonly EffectKind SpineFlecks = new("Spine Flecks", 1f)
+    {
+        ParticleCount = 6,
+        ParticleTint = new Color(0.85f, 0.7f, 0.95f),
+        ParticleSpeed = 2.2f,
+        ParticleSize = 0.09f,
+        ParticleLifetime = 0.3f,
+    };
+
+    /// <summary>A quill breaking: brown splinters thrown back.</summary>
+    public static readonly EffectKind QuillSplinters = new("Quill Splinters", 1f)
+    {
+        ParticleCount = 7,
+        ParticleTint = new Color(0.72f, 0.55f, 0.3f),
+        ParticleSpeed = 2.6f,
+        ParticleSize = 0.1f,
+        ParticleGravity = 7f,
+        ParticleDirection = 150f,
+        ParticleSpread = 120f,
+        ParticleLifetime = 0.35f,
+    };
+
+    /// <summary>A whirling pod or wing tearing: golden chaff that flutters down.</summary>
+    public static readonly EffectKind WhirlChaff = new("Whirl Chaff", 1f)
+    {
+        ParticleCount = 9,
+        ParticleTint = new Color(0.9f, 0.78f, 0.35f),
+        ParticleSpeed = 2f,
+        ParticleSize = 0.12f,
+        ParticleGravity = 2f,
+        ParticleLifetime = 0.6f,
+    };
+
+    /// <summary>A spore bursting: a lilac puff that drifts upward.</summary>
+    public static readonly EffectKind SporeCloud = new("Spore Cloud", 1f)
+    {
+        ParticleCount = 10,
+        ParticleTint = new Color(0.8f, 0.7f, 1f, 0.85f),
+        ParticleSpeed = 1.2f,
+        ParticleSize = 0.16f,
+        ParticleGravity = -0.8f,
+        ParticleLifetime = 0.7f,
+    };
+
     /// <summary>Frost round a chilled zombie's feet, with snow drifting off it (attached for its chill, removed after 2 s).</summary>
     public static readonly EffectKind Chill = new("Chill", 2f)
     {
@@ -111,5 +156,5 @@ public static class EffectKinds
     };
 
     /// <summary>The effects registered as templates, in registration order.</summary>
-    public static readonly IReadOnlyList<EffectKind> Templates = [SeedSplat, FrostSplat, Chill, Planting, HoneyScent, DewSparkle];
+    public static readonly IReadOnlyList<EffectKind> Templates = [SeedSplat, FrostSplat, Chill, Planting, HoneyScent, DewSparkle, SpineFlecks, QuillSplinters, WhirlChaff, SporeCloud];
 }

@@ -128,8 +128,99 @@ public static class PlantKinds
         Behaviours = [new PlantBoost(Amount: 5, PlantSounds.DewBoost, EffectKinds.DewSparkle)],
     };
 
+    /// <summary>A thistle that watches a circle round itself and flings a ring of spines every way, behind it too.</summary>
+    public static readonly PlantKind Thistlefan = new(
+        "Thistlefan", TextKey.PlantThistlefanName, TextKey.PlantThistlefanDescription,
+        "Battle/Thistlefan/Head", SunCost: 125, CardCooldown: 7.5f, Health: 6,
+        [
+            Shadow(),
+            Part("Leaf Back", "Battle/Thistlefan/Leaf", 0.52f, 0.27f, 0.04f, 0.5f, 0f, G + 0.06f, 1) with { Angle = 165f, Sway = 6f, Phase = 0.3f },
+            Part("Stem", "Battle/Thistlefan/Stem", 0.22f, 0.62f, 0.5f, 0.02f, 0f, G, 2) with { Sway = 3f },
+            Part("Leaf Front", "Battle/Thistlefan/Leaf", 0.52f, 0.27f, 0.04f, 0.5f, 0.02f, G + 0.06f, 3) with { Angle = 15f, Sway = 6f },
+            Part("Head", "Battle/Thistlefan/Head", 0.96f, 0.96f, 0.5f, 0.2f, 0f, 0.5f, 4) with { Parent = "Stem", Sway = 5f, Phase = 0.2f },
+        ])
+    {
+        Behaviours =
+        [
+            new ShooterSettings(ProjectileKinds.ThistleSpine, PlantSounds.ThistleFlick, new Vector2(0f, G + 0.8f), "Stem/Head")
+            {
+                Range = AttackRange.Circle(2.2f),
+                SimultaneousBullets = 9,
+                SpreadAngle = 40f,
+                AttackPeriod = 1.3f,
+            },
+        ],
+    };
+
+    /// <summary>A burr that watches a wedge ahead of it and fires its quills in bursts of fanned volleys.</summary>
+    public static readonly PlantKind Burrquill = new(
+        "Burrquill", TextKey.PlantBurrquillName, TextKey.PlantBurrquillDescription,
+        "Battle/Burrquill/Head", SunCost: 150, CardCooldown: 7.5f, Health: 6,
+        [
+            Shadow(),
+            Part("Leaf Back", "Battle/Shared/Leaf", 0.46f, 0.24f, 0.04f, 0.5f, 0f, G + 0.04f, 1) with { Angle = 160f, Sway = 5f, Phase = 0.3f },
+            Part("Stem", "Battle/Burrquill/Stem", 0.2f, 0.55f, 0.5f, 0.02f, 0f, G, 2) with { Sway = 2f },
+            Part("Leaf Front", "Battle/Shared/Leaf", 0.48f, 0.25f, 0.04f, 0.5f, 0.02f, G + 0.04f, 3) with { Angle = 20f, Sway = 5f },
+            Part("Head", "Battle/Burrquill/Head", 1.06f, 0.85f, 0.38f, 0.15f, 0f, 0.47f, 4) with { Parent = "Stem", Sway = 3f, Phase = 0.15f },
+        ])
+    {
+        Behaviours =
+        [
+            new ShooterSettings(ProjectileKinds.BurrQuill, PlantSounds.BurrSnap, new Vector2(0.35f, G + 0.74f), "Stem/Head")
+            {
+                Range = AttackRange.Sector(5.5f, 50f),
+                BulletsToShoot = 2,
+                SimultaneousBullets = 3,
+                SpreadAngle = 20f,
+                BulletInterval = 0.12f,
+                AttackPeriod = 1.8f,
+            },
+        ],
+    };
+
+    /// <summary>A pinwheel of a seed head that fires whirling pods escorted by two circling wings.</summary>
+    public static readonly PlantKind Whirlseed = new(
+        "Whirlseed", TextKey.PlantWhirlseedName, TextKey.PlantWhirlseedDescription,
+        "Battle/Whirlseed/Head", SunCost: 175, CardCooldown: 7.5f, Health: 6,
+        [
+            Shadow(),
+            Part("Leaf Back", "Battle/Shared/Leaf", 0.5f, 0.26f, 0.04f, 0.5f, 0f, G + 0.04f, 1) with { Angle = 160f, Sway = 5f, Phase = 0.3f },
+            Part("Stem", "Battle/Seedspitter/Stem", 0.18f, 0.62f, 0.5f, 0.02f, 0f, G, 2) with { Sway = 3f },
+            Part("Leaf Front", "Battle/Shared/Leaf", 0.52f, 0.27f, 0.04f, 0.5f, 0.02f, G + 0.04f, 3) with { Angle = 20f, Sway = 5f },
+            Part("Head", "Battle/Whirlseed/Head", 0.92f, 0.92f, 0.5f, 0.18f, 0f, 0.5f, 4) with { Parent = "Stem", Sway = 10f, Phase = 0.15f },
+        ])
+    {
+        Behaviours =
+        [
+            new ShooterSettings(ProjectileKinds.WhirlPod, PlantSounds.WhirlLaunch, new Vector2(0.3f, G + 0.82f), "Stem/Head")
+            {
+                AttackPeriod = 2f,
+            },
+        ],
+    };
+
+    /// <summary>A puffball that blows slow spore balls, each shedding spores one at a time as it drifts.</summary>
+    public static readonly PlantKind Sporepuff = new(
+        "Sporepuff", TextKey.PlantSporepuffName, TextKey.PlantSporepuffDescription,
+        "Battle/Sporepuff/Head", SunCost: 100, CardCooldown: 7.5f, Health: 6,
+        [
+            Shadow(),
+            Part("Head", "Battle/Sporepuff/Head", 1f, 0.95f, 0.5f, 0.02f, 0f, G - 0.02f, 1) with { Sway = 3f },
+            Part("Moss", "Battle/Sporepuff/Moss", 0.9f, 0.3f, 0.5f, 0.1f, 0f, G - 0.02f, 2) with { Sway = 2f, Phase = 0.4f },
+        ])
+    {
+        IdlePeriod = 3f,
+        Behaviours =
+        [
+            new ShooterSettings(ProjectileKinds.SporeBall, PlantSounds.SporeBlow, new Vector2(0.32f, G + 0.2f), "Head")
+            {
+                AttackPeriod = 2.4f,
+            },
+        ],
+    };
+
     /// <summary>Every plant kind, in the order the card collection first offers them.</summary>
-    public static readonly IReadOnlyList<PlantKind> All = [Sunflower, Seedspitter, Stonegourd, Frostbell, Honeybloom, Dewcup];
+    public static readonly IReadOnlyList<PlantKind> All = [Sunflower, Seedspitter, Stonegourd, Frostbell, Honeybloom, Dewcup, Thistlefan, Burrquill, Whirlseed, Sporepuff];
 
     private static SpritePart Shadow() => Part("Shadow", "Battle/Shared/Shadow", 0.9f, 0.26f, 0.5f, 0.5f, 0f, G, 0);
 

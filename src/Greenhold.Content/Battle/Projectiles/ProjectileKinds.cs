@@ -26,6 +26,63 @@ public static class ProjectileKinds
         ChillEffect = EffectKinds.Chill,
     };
 
+    /// <summary>A thistle spine: quick, but it only flies a couple of cells before it drops.</summary>
+    public static readonly ProjectileKind ThistleSpine = new("Thistle Spine", "Battle/Projectiles/ThistleSpine", new Vector2(0.42f, 0.15f),
+        Speed: 6.5f, Damage: 1, PlantSounds.SpinePrick, EffectKinds.SpineFlecks)
+    {
+        Radius = 0.1f,
+        Lifetime = 0.42f,
+    };
+
+    /// <summary>A burr quill: fast and short-lived, it reaches a little past the wedge its plant watches.</summary>
+    public static readonly ProjectileKind BurrQuill = new("Burr Quill", "Battle/Projectiles/BurrQuill", new Vector2(0.44f, 0.15f),
+        Speed: 9f, Damage: 1, PlantSounds.QuillThock, EffectKinds.QuillSplinters)
+    {
+        Radius = 0.1f,
+        Lifetime = 0.7f,
+    };
+
+    /// <summary>A winged seed circling a whirling pod; it has no flight of its own.</summary>
+    public static readonly ProjectileKind WhirlWing = new("Whirl Wing", "Battle/Projectiles/WhirlWing", new Vector2(0.42f, 0.26f),
+        Speed: 0f, Damage: 1, PlantSounds.WhirlChop, EffectKinds.WhirlChaff)
+    {
+        Radius = 0.12f,
+        ArtSpin = 540f,
+    };
+
+    /// <summary>
+    /// A whirling pod: it dips as it spins out of its plant, its two wings circling it, then steadies
+    /// and flies straight along the row.
+    /// </summary>
+    public static readonly ProjectileKind WhirlPod = new("Whirl Pod", "Battle/Projectiles/WhirlPod", new Vector2(0.52f, 0.52f),
+        Speed: 4.5f, Damage: 2, PlantSounds.WhirlChop, EffectKinds.WhirlChaff)
+    {
+        Radius = 0.2f,
+        ArtSpin = 720f,
+        RotationSpeed = 260f,
+        SpinDirection = -0.14f,
+        Straighten = new Straightening(After: 0.5f, Duration: 0.2f),
+        Escort = new SideBullets(WhirlWing, CountLeft: 1, CountRight: 1) { OrbitRadius = 0.5f, Speed = 4.5f },
+    };
+
+    /// <summary>A single spore shed by a spore ball.</summary>
+    public static readonly ProjectileKind Spore = new("Spore", "Battle/Projectiles/Spore", new Vector2(0.26f, 0.26f),
+        Speed: 0f, Damage: 1, PlantSounds.SporePop, EffectKinds.SporeCloud)
+    {
+        Radius = 0.12f,
+    };
+
+    /// <summary>A slow spore ball that sheds spores one at a time, each joining the cloud circling it.</summary>
+    public static readonly ProjectileKind SporeBall = new("Spore Ball", "Battle/Projectiles/SporeBall", new Vector2(0.5f, 0.5f),
+        Speed: 2.4f, Damage: 1, PlantSounds.SporePop, EffectKinds.SporeCloud)
+    {
+        Radius = 0.18f,
+        Lifetime = 7f,
+        ArtSpin = 90f,
+        RotationSpeed = 150f,
+        Escort = new SideBullets(Spore, CountLeft: 3, CountRight: 3) { OrbitRadius = 0.5f, Speed = 2.4f, OneByOne = true, SpawnDelay = 0.3f },
+    };
+
     /// <summary>Every projectile kind.</summary>
-    public static readonly IReadOnlyList<ProjectileKind> All = [Seed, FrostShard];
+    public static readonly IReadOnlyList<ProjectileKind> All = [Seed, FrostShard, ThistleSpine, BurrQuill, WhirlWing, WhirlPod, Spore, SporeBall];
 }
