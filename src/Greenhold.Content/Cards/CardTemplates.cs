@@ -54,7 +54,7 @@ public static class CardTemplates
         portrait.PreserveAspect = true;
         portrait.RaycastTarget = false;
         UiBuilder.Label(card.Transform, "Cost", kind.SunCost.ToString(CultureInfo.InvariantCulture), UiAnchor.Bottom,
-            new Vector2(0f, 5f), new Vector2(64f, 24f), 20f, Palette.Ink);
+            new Vector2(0f, 5f), new Vector2(64f, 24f), fontSize: 20f, color: Palette.Ink);
         BattleHud.CooldownOverlay(card.Transform, FillMethod.Vertical, HudArt.CardFrame);
         BattleHud.Selection(card.Transform, size);
 

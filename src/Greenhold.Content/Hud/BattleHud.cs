@@ -101,7 +101,7 @@ internal sealed class BattleHud
         var icon = Image(counter.Transform, "Sun Icon", UiAnchor.Top, new Vector2(0f, -8f), new Vector2(66f, 66f), HudArt.Sun);
         icon.RaycastTarget = false;
         SunIcon = icon.Transform;
-        SunCount = Label(counter.Transform, "Sun Count", "0", UiAnchor.Bottom, new Vector2(0f, 10f), new Vector2(84f, 30f), 26f, Palette.Ink);
+        SunCount = Label(counter.Transform, "Sun Count", "0", UiAnchor.Bottom, new Vector2(0f, 10f), new Vector2(84f, 30f), fontSize: 26f, color: Palette.Ink);
     }
 
     private void BuildCardTray()
@@ -175,8 +175,8 @@ internal sealed class BattleHud
     private void BuildTimer()
     {
         var offset = new Vector2(2f * Margin + 96f + Margin, -2f * Margin - TraySize.Y);
-        TimerSlider = Slider(Canvas, "Timer Slider", UiAnchor.TopLeft, offset, new Vector2(320f, 14f), 0f, 1f, 0f, false,
-            Palette.Track, Palette.Fill, HudArt.Handle);
+        TimerSlider = Slider(Canvas, "Timer Slider", UiAnchor.TopLeft, offset, new Vector2(320f, 14f), min: 0f, max: 1f, value: 0f, wholeNumbers: false,
+            track: Palette.Track, fill: Palette.Fill, handleTexture: HudArt.Handle);
         // The timer only shows the time; the pointer passes through it.
         TimerSlider.GetComponent<Image>()!.RaycastTarget = false;
     }
@@ -195,7 +195,7 @@ internal sealed class BattleHud
 
         var buttonSize = new Vector2(250f, 72f);
         NextLevelButton = Button(p, "Next Level Button", UiAnchor.Bottom, new Vector2(-135f, 30f), buttonSize, HudArt.WideButton,
-            TextKey.VictoryNextLevel, fontSize: 30f, captionColor: Palette.Cream, click: click);
+            caption: TextKey.VictoryNextLevel, fontSize: 30f, captionColor: Palette.Cream, click: click);
         var go = Image(p, "Continue", UiAnchor.Bottom, new Vector2(135f, 30f), buttonSize, HudArt.WideButton);
         go.RaycastTarget = false;
         Label(go.Transform, "Text", TextKey.VictoryButton, UiAnchor.Center, Vector2.Zero, buttonSize, fontSize: 30f, color: Palette.Cream);
@@ -240,14 +240,14 @@ internal sealed class BattleHud
         PauseMenu = dim.Owner;
         var panel = Image(dim.Transform, "Pause Panel", UiAnchor.Center, Vector2.Zero, new Vector2(440f, 420f), HudArt.Panel);
         var p = panel.Transform;
-        Label(p, "Title", TextKey.PauseTitle, UiAnchor.Top, new Vector2(0f, -24f), new Vector2(400f, 56f), 44f, Palette.Cream);
-        Label(p, "Volume Label", TextKey.PauseVolume, UiAnchor.Top, new Vector2(-130f, -104f), new Vector2(100f, 36f), 28f, Palette.Cream);
-        VolumeSlider = Slider(p, "Volume Slider", UiAnchor.Top, new Vector2(50f, -116f), new Vector2(230f, 14f), 0f, 1f, 1f, false,
-            Palette.Track, Palette.Fill, HudArt.Handle);
+        Label(p, "Title", TextKey.PauseTitle, UiAnchor.Top, new Vector2(0f, -24f), new Vector2(400f, 56f), fontSize: 44f, color: Palette.Cream);
+        Label(p, "Volume Label", TextKey.PauseVolume, UiAnchor.Top, new Vector2(-130f, -104f), new Vector2(100f, 36f), fontSize: 28f, color: Palette.Cream);
+        VolumeSlider = Slider(p, "Volume Slider", UiAnchor.Top, new Vector2(50f, -116f), new Vector2(230f, 14f), min: 0f, max: 1f, value: 1f, wholeNumbers: false,
+            track: Palette.Track, fill: Palette.Fill, handleTexture: HudArt.Handle);
         var buttonSize = new Vector2(300f, 70f);
-        ResumeButton = Button(p, "Resume Button", UiAnchor.Top, new Vector2(0f, -170f), buttonSize, HudArt.WideButton, TextKey.PauseResume, 30f, Palette.Cream, click);
-        RestartButton = Button(p, "Pause Restart Button", UiAnchor.Top, new Vector2(0f, -250f), buttonSize, HudArt.WideButton, TextKey.PauseRestart, 30f, Palette.Cream, click);
-        MainMenuButton = Button(p, "Main Menu Button", UiAnchor.Top, new Vector2(0f, -330f), buttonSize, HudArt.WideButton, TextKey.PauseMainMenu, 30f, Palette.Cream, click);
+        ResumeButton = Button(p, "Resume Button", UiAnchor.Top, new Vector2(0f, -170f), buttonSize, HudArt.WideButton, caption: TextKey.PauseResume, fontSize: 30f, captionColor: Palette.Cream, click: click);
+        RestartButton = Button(p, "Pause Restart Button", UiAnchor.Top, new Vector2(0f, -250f), buttonSize, HudArt.WideButton, caption: TextKey.PauseRestart, fontSize: 30f, captionColor: Palette.Cream, click: click);
+        MainMenuButton = Button(p, "Main Menu Button", UiAnchor.Top, new Vector2(0f, -330f), buttonSize, HudArt.WideButton, caption: TextKey.PauseMainMenu, fontSize: 30f, captionColor: Palette.Cream, click: click);
     }
 
     private void BuildDefeatPanel(AudioClip? click)
@@ -261,9 +261,9 @@ internal sealed class BattleHud
         Label(p, "Message", TextKey.DefeatMessage, UiAnchor.Top, new Vector2(0f, -104f), new Vector2(540f, 40f), fontSize: 26f, color: Palette.Cream);
         var buttonSize = new Vector2(250f, 76f);
         DefeatRestartButton = Button(p, "Defeat Restart Button", UiAnchor.Bottom, new Vector2(-135f, 34f), buttonSize,
-            HudArt.WideButton, TextKey.DefeatRetry, fontSize: 32f, captionColor: Palette.Cream, click: click);
+            HudArt.WideButton, caption: TextKey.DefeatRetry, fontSize: 32f, captionColor: Palette.Cream, click: click);
         DefeatMapButton = Button(p, "Defeat Map Button", UiAnchor.Bottom, new Vector2(135f, 34f), buttonSize,
-            HudArt.WideButton, TextKey.DefeatMap, fontSize: 30f, captionColor: Palette.Cream, click: click);
+            HudArt.WideButton, caption: TextKey.DefeatMap, fontSize: 30f, captionColor: Palette.Cream, click: click);
     }
 
     private static void Icon(Transform button, string art, float scale)
@@ -278,7 +278,7 @@ internal sealed class BattleHud
     /// </summary>
     public static Image CooldownOverlay(Transform owner, FillMethod method, string shape)
     {
-        var overlay = Image(owner, "CooldownImage", UiAnchor.Center, Vector2.Zero, RectTransform.Ensure(owner.Owner).SizeDelta, shape, Palette.Cooldown);
+        var overlay = Image(owner, "CooldownImage", UiAnchor.Center, Vector2.Zero, RectTransform.Ensure(owner.Owner).SizeDelta, shape, color: Palette.Cooldown);
         overlay.FillMethod = method;
         overlay.FillOrigin = FillOrigin.Top;
         overlay.FillAmount = 0f;

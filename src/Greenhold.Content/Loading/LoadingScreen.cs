@@ -57,7 +57,7 @@ public static class LoadingScreen
         var spinner = UiBuilder.Image(ui, "Loading Spinner", UiAnchor.BottomRight, new Vector2(-48f, 48f), new Vector2(96f, 96f), "Menu/Spinner");
         spinner.Owner.AddComponent<RotateRectTransform>().rotationSpeed = -120f;
 
-        var label = UiBuilder.Label(ui, "Loading Text", TextKey.Loading, UiAnchor.Bottom, new Vector2(0f, 150f), new Vector2(400f, 50f), 34f, Palette.Cream);
+        var label = UiBuilder.Label(ui, "Loading Text", TextKey.Loading, UiAnchor.Bottom, new Vector2(0f, 150f), new Vector2(400f, 50f), fontSize: 34f, color: Palette.Cream);
         label.Owner.AddComponent<TextFadeLoopAnimation>().fadeDuration = 0.6f;
         // The scene being left stays hidden in the window's bars too.
         UiBuilder.Letterbox(ui);

@@ -39,9 +39,9 @@ internal static class CardCollectionScene
 
         UiBuilder.Label(ui, "Deck Caption",
             string.Format(CultureInfo.InvariantCulture, GameTexts.Of(world, TextKey.CollectionDeckCaption), CardData.MaxCards), UiAnchor.Top, new Vector2(0f, -116f),
-            new Vector2(900f, 40f), ScreenStyle.BodySize + 2f, Palette.Ink);
+            new Vector2(900f, 40f), fontSize: ScreenStyle.BodySize + 2f, color: Palette.Ink);
         var deck = UiBuilder.Image(ui, "Deck", UiAnchor.Top, new Vector2(0f, -160f), new Vector2(CardStep * CardData.MaxCards + 24f, 176f),
-            null, Palette.Shade).Transform;
+            null, color: Palette.Shade).Transform;
         var slots = new Button[CardData.MaxCards];
         float first = -(CardData.MaxCards - 1) * CardStep / 2f;
         for (int i = 0; i < slots.Length; i++)
@@ -53,9 +53,9 @@ internal static class CardCollectionScene
         shelf.notice = Notice(deck);
 
         var choicesFrame = UiBuilder.Image(ui, "Choices Frame", UiAnchor.Top, new Vector2(0f, -356f), new Vector2(CardStep * CardData.MaxCards + 24f, 344f),
-            null, Palette.Shade).Transform;
+            null, color: Palette.Shade).Transform;
         UiBuilder.Label(choicesFrame, "Choices Caption", TextKey.CollectionChoicesCaption, UiAnchor.Top, new Vector2(0f, -8f), new Vector2(900f, 36f),
-            ScreenStyle.BodySize, Palette.Cream);
+            fontSize: ScreenStyle.BodySize, color: Palette.Cream);
         var choices = UiBuilder.Rect(choicesFrame, "Card Choices", UiAnchor.Top, new Vector2(0f, -52f), new Vector2(1100f, 284f));
         var grid = choices.Owner.AddComponent<GridLayoutGroup>();
         grid.CellSize = CardFace.Size;
@@ -75,10 +75,10 @@ internal static class CardCollectionScene
     // pointer passes through it to the cards.
     private static ScreenNotice Notice(Transform deck)
     {
-        var band = UiBuilder.Image(deck, "Deck Notice", UiAnchor.Center, Vector2.Zero, new Vector2(900f, 64f), null, NoticeShade);
+        var band = UiBuilder.Image(deck, "Deck Notice", UiAnchor.Center, Vector2.Zero, new Vector2(900f, 64f), null, color: NoticeShade);
         band.RaycastTarget = false;
         var text = UiBuilder.Label(band.Transform, "Notice Text", "", UiAnchor.Center, Vector2.Zero, new Vector2(880f, 56f),
-            ScreenStyle.BodySize, Palette.Cream);
+            fontSize: ScreenStyle.BodySize, color: Palette.Cream);
         var notice = deck.Owner.AddComponent<ScreenNotice>();
         notice.panel = band.Owner;
         notice.label = text;

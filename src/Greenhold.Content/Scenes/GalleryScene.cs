@@ -62,9 +62,9 @@ internal static class GalleryScene
         gallery.detailImage.PreserveAspect = true;
         // The gallery writes over this label as entries are picked, so it is not kept in the language.
         gallery.detailName = UiBuilder.Label(detail, "Detail Name", GameTexts.Of(world, TextKey.GalleryPrompt), UiAnchor.Top, new Vector2(0f, -290f),
-            new Vector2(420f, 50f), ScreenStyle.CaptionSize + 2f, Palette.Ink);
+            new Vector2(420f, 50f), fontSize: ScreenStyle.CaptionSize + 2f, color: Palette.Ink);
         gallery.detailDescription = UiBuilder.Label(detail, "Detail Description", "", UiAnchor.Top, new Vector2(0f, -350f),
-            new Vector2(400f, 210f), ScreenStyle.BodySize, Palette.Ink, Alignment.UpperLeft);
+            new Vector2(400f, 210f), fontSize: ScreenStyle.BodySize, color: Palette.Ink, alignment: Alignment.UpperLeft);
 
         var mark = UiBuilder.Image(ui, "Selected Entry Mark", UiAnchor.Center, Vector2.Zero, GalleryEntry.Size, HudArt.Selection);
         mark.RaycastTarget = false;
@@ -75,7 +75,7 @@ internal static class GalleryScene
     }
 
     private static Button Tab(Transform ui, string name, TextKey caption, int index) =>
-        ScreenParts.Button(ui, name, caption, UiAnchor.TopLeft, new Vector2(60f + index * 160f, -110f), new Vector2(150f, 56f), MenuArt.Tab);
+        ScreenParts.Button(ui, name, caption, UiAnchor.TopLeft, new Vector2(60f + index * 160f, -110f), new Vector2(150f, 56f), texture: MenuArt.Tab);
 
     private static Transform Grid(Transform ui, string name)
     {

@@ -60,8 +60,8 @@ internal static class IntroScene
         var title = UiBuilder.Image(ui, "Title", UiAnchor.Top, new Vector2(0f, -30f), new Vector2(640f, 288f), "Menu/Title");
         title.RaycastTarget = false;
         title.Transform.LocalScale = Vector3.Zero;
-        UiBuilder.Image(ui, "Caption Bar", UiAnchor.Bottom, new Vector2(0f, 16f), new Vector2(1100f, 64f), null, CaptionBarColor).RaycastTarget = false;
-        var caption = UiBuilder.Label(ui, "Caption", "", UiAnchor.Bottom, new Vector2(0f, 16f), new Vector2(1080f, 64f), 32f, Cream);
+        UiBuilder.Image(ui, "Caption Bar", UiAnchor.Bottom, new Vector2(0f, 16f), new Vector2(1100f, 64f), null, color: CaptionBarColor).RaycastTarget = false;
+        var caption = UiBuilder.Label(ui, "Caption", "", UiAnchor.Bottom, new Vector2(0f, 16f), new Vector2(1080f, 64f), fontSize: 32f, color: Cream);
         var blackout = Covering(ui, "Blackout", Color.Black);
 
         var skipArea = UiBuilder.Backdrop(ui, "Skip Area", null, Color.Clear);

@@ -66,7 +66,7 @@ internal static class LevelSelectionScene
         var plate = UiBuilder.Image(ui, "Page Number Plate", UiAnchor.Bottom, new Vector2(0f, 34f), new Vector2(140f, 50f), MenuArt.ButtonSmall);
         plate.RaycastTarget = false;
         var number = UiBuilder.Label(plate.Transform, "Page Number", "", UiAnchor.Center, Vector2.Zero, new Vector2(140f, 50f),
-            ScreenStyle.CaptionSize, Palette.Cream);
+            fontSize: ScreenStyle.CaptionSize, color: Palette.Cream);
         number.Owner.AddComponent<PageNumber>().pageManager = manager;
 
         DialoguePanel.Build(ui);
@@ -76,7 +76,7 @@ internal static class LevelSelectionScene
     // Under the area's banner, clear of every page's button, hidden until a locked level is clicked.
     private static ScreenNotice Notice(Transform ui)
     {
-        var band = UiBuilder.Image(ui, "Map Notice", UiAnchor.Top, new Vector2(0f, -150f), new Vector2(760f, 60f), null, NoticeShade);
+        var band = UiBuilder.Image(ui, "Map Notice", UiAnchor.Top, new Vector2(0f, -150f), new Vector2(760f, 60f), null, color: NoticeShade);
         band.RaycastTarget = false;
         var text = UiBuilder.Label(band.Transform, "Notice Text", "", UiAnchor.Center, Vector2.Zero, new Vector2(740f, 54f),
             fontSize: ScreenStyle.BodySize, color: Palette.Cream);
@@ -102,13 +102,13 @@ internal static class LevelSelectionScene
         background.RaycastTarget = false;
         UiBuilder.Image(area, "Area Banner", UiAnchor.Top, new Vector2(0f, -20f), new Vector2(420f, 110f), MenuArt.Button).RaycastTarget = false;
         UiBuilder.Label(area, "Area Name", LevelTitle(area.Owner.World, level), UiAnchor.Top, new Vector2(0f, -34f),
-            new Vector2(400f, 80f), ScreenStyle.CaptionSize + 4f, Palette.Cream);
+            new Vector2(400f, 80f), fontSize: ScreenStyle.CaptionSize + 4f, color: Palette.Cream);
 
         // The plate under the button's label is the page's, not the button's: unlocking removes every image below the button.
         UiBuilder.Image(area, "Label Plate", UiAnchor.BottomLeft, page.ButtonPosition + new Vector2(-100f, -LevelButtonSize.Y / 2f - 50f),
             new Vector2(200f, 50f), MenuArt.ButtonSmall).RaycastTarget = false;
         var button = ScreenParts.Button(area, $"LevelButton{level.Number}", null, UiAnchor.BottomLeft,
-            page.ButtonPosition - LevelButtonSize / 2f, LevelButtonSize, MenuArt.LevelButton);
+            page.ButtonPosition - LevelButtonSize / 2f, LevelButtonSize, texture: MenuArt.LevelButton);
         button.Owner.Tag = LevelButtonNaming.Tag;
         var story = button.Owner.AddComponent<LevelButton>();
         story.dialogueLines = page.Story.Select(line => GameTexts.Of(area.Owner.World, line.Text)).ToArray();
@@ -131,6 +131,6 @@ internal static class LevelSelectionScene
         lockImage.RaycastTarget = false;
         // The level manager names the button once the level is open, so the label is not kept in the language.
         UiBuilder.Label(button.Transform, "Label", GameTexts.Of(area.Owner.World, TextKey.MapLocked), UiAnchor.Bottom, new Vector2(0f, -47f), new Vector2(200f, 44f),
-            ScreenStyle.CaptionSize - 2f, Palette.Cream);
+            fontSize: ScreenStyle.CaptionSize - 2f, color: Palette.Cream);
     }
 }

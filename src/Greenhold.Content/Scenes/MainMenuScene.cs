@@ -63,8 +63,8 @@ internal static class MainMenuScene
     {
         var offset = new Vector2(0f, -index * ButtonStep);
         return targetScene is null
-            ? ScreenParts.Button(column, name, caption, UiAnchor.Top, offset, ScreenStyle.MenuButton, MenuArt.Button, MenuCaption)
-            : ScreenParts.SceneButton(column, name, caption, UiAnchor.Top, offset, ScreenStyle.MenuButton, targetScene, MenuArt.Button, MenuCaption);
+            ? ScreenParts.Button(column, name, caption, UiAnchor.Top, offset, ScreenStyle.MenuButton, texture: MenuArt.Button, captionSize: MenuCaption)
+            : ScreenParts.SceneButton(column, name, caption, UiAnchor.Top, offset, ScreenStyle.MenuButton, targetScene, texture: MenuArt.Button, captionSize: MenuCaption);
     }
 
     // A band of the background across the whole view, drifting sideways at its own speed (the texture repeats).

@@ -44,14 +44,14 @@ internal static class CardFace
     /// <summary>A card-shaped button with empty picture, cost and name.</summary>
     public static Button Build(Transform parent, string name, UiAnchor anchor, Vector2 offset)
     {
-        var button = ScreenParts.Button(parent, name, null, anchor, offset, Size, HudArt.CardFrame);
+        var button = ScreenParts.Button(parent, name, null, anchor, offset, Size, texture: HudArt.CardFrame);
         var face = button.Transform;
         // As on the battle's cards: the picture in the frame's window, the cost beside the sun on the foot.
         var picture = UiBuilder.Image(face, "Picture", UiAnchor.Top, new Vector2(0f, -14f), new Vector2(76f, 76f), null);
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
-        UiBuilder.Label(face, "Name", "", UiAnchor.Bottom, new Vector2(0f, 36f), new Vector2(100f, 24f), 18f, Palette.Ink);
-        UiBuilder.Label(face, "Cost", "", UiAnchor.Bottom, new Vector2(8f, 7f), new Vector2(80f, 26f), 22f, Palette.Ink);
+        UiBuilder.Label(face, "Name", "", UiAnchor.Bottom, new Vector2(0f, 36f), new Vector2(100f, 24f), fontSize: 18f, color: Palette.Ink);
+        UiBuilder.Label(face, "Cost", "", UiAnchor.Bottom, new Vector2(8f, 7f), new Vector2(80f, 26f), fontSize: 22f, color: Palette.Ink);
         return button;
     }
 

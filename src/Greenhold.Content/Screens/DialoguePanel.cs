@@ -45,9 +45,9 @@ internal static class DialoguePanel
         avatar.PreserveAspect = true;
         avatar.RaycastTarget = false;
         var speakerName = UiBuilder.Label(box, "Speaker Name", "", UiAnchor.TopLeft, new Vector2(250f, -26f), new Vector2(400f, 36f),
-            ScreenStyle.BodySize + 4f, SpeakerColor, Alignment.UpperLeft);
+            fontSize: ScreenStyle.BodySize + 4f, color: SpeakerColor, alignment: Alignment.UpperLeft);
         var text = UiBuilder.Label(box, "Dialogue Text", "", UiAnchor.TopLeft, new Vector2(250f, -72f), new Vector2(800f, 90f),
-            ScreenStyle.BodySize + 4f, Palette.Ink, Alignment.UpperLeft);
+            fontSize: ScreenStyle.BodySize + 4f, color: Palette.Ink, alignment: Alignment.UpperLeft);
         var next = ScreenParts.Button(box, "Continue Button", TextKey.DialogueContinue, UiAnchor.BottomRight, new Vector2(-34f, 22f), ScreenStyle.SmallButton);
 
         var dialogue = world.CreateObject("Dialogue System").AddComponent<DialogueSystem>();

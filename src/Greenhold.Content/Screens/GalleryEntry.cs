@@ -37,6 +37,6 @@ internal static class GalleryEntry
         thumb.PreserveAspect = true;
         thumb.RaycastTarget = false;
         // Above the frame's corner leaf, so a long name (a map's) is not drawn under it.
-        UiBuilder.Label(root.Transform, "Caption", "", UiAnchor.Bottom, new Vector2(0f, 24f), new Vector2(124f, 26f), 18f, Palette.Ink);
+        UiBuilder.Label(root.Transform, "Caption", "", UiAnchor.Bottom, new Vector2(0f, 24f), new Vector2(124f, 26f), fontSize: 18f, color: Palette.Ink);
     }
 }

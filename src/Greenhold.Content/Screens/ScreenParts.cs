@@ -21,7 +21,7 @@ internal static class ScreenParts
     {
         UiBuilder.Image(parent, "Title Banner", UiAnchor.Top, new Vector2(0f, -16f), new Vector2(380f, 100f), MenuArt.Button).RaycastTarget = false;
         return UiBuilder.Label(parent, "Title", text, UiAnchor.Top, new Vector2(0f, -24f), new Vector2(360f, 80f),
-            ScreenStyle.TitleSize, Palette.Cream);
+            fontSize: ScreenStyle.TitleSize, color: Palette.Cream);
     }
 
     /// <summary>A button of the game's face with the click sound, and a caption unless <paramref name="caption"/> is null.</summary>
@@ -36,7 +36,7 @@ internal static class ScreenParts
     public static Button SceneButton(Transform parent, string name, TextKey? caption, UiAnchor anchor, Vector2 offset, Vector2 size,
         string targetScene, string texture = MenuArt.ButtonSmall, float captionSize = ScreenStyle.CaptionSize)
     {
-        var button = Button(parent, name, caption, anchor, offset, size, texture, captionSize);
+        var button = Button(parent, name, caption, anchor, offset, size, texture: texture, captionSize: captionSize);
         var switcher = button.Owner.AddComponent<SceneSwitcher>();
         switcher.targetSceneName = targetScene;
         switcher.loadingUIPrefab = LoadingScreen.Template(parent.Owner.World);
@@ -68,7 +68,7 @@ internal static class ScreenParts
         button.Owner.GetComponent<Image>()!.Sprite = new Engine.Rendering.Sprite(MenuArt.BackButton, size);
         // The caption sits on the signpost's board, right of the arrow's point and above its post.
         UiBuilder.Label(button.Transform, "Text", TextKey.Back, UiAnchor.TopLeft, new Vector2(50f, -6f), new Vector2(98f, 62f),
-            ScreenStyle.CaptionSize, Palette.Cream);
+            fontSize: ScreenStyle.CaptionSize, color: Palette.Cream);
         return button;
     }
 }

@@ -57,7 +57,7 @@ internal static class SettingsPanel
         bound.closedPosition = ClosedPosition;
 
         UiBuilder.Label(panel, "Settings Title", TextKey.SettingsTitle, UiAnchor.Top, new Vector2(0f, -12f), new Vector2(300f, 50f),
-            ScreenStyle.TitleSize * 0.8f, Palette.Cream);
+            fontSize: ScreenStyle.TitleSize * 0.8f, color: Palette.Cream);
         var close = ScreenParts.Button(panel, "Settings Close Button", TextKey.SettingsClose, UiAnchor.TopRight, new Vector2(-26f, -20f),
             new Vector2(60f, 52f), captionSize: ScreenStyle.CaptionSize + 4f);
         var dismissal = canvas.Owner.AddComponent<PanelDismissal>();
@@ -109,7 +109,7 @@ internal static class SettingsPanel
     {
         float top = RowTop(row);
         UiBuilder.Label(panel, "Language Label", TextKey.SettingsLanguage, UiAnchor.Top, new Vector2(0f, top), new Vector2(520f, 36f),
-            ScreenStyle.BodySize, Palette.Ink);
+            fontSize: ScreenStyle.BodySize, color: Palette.Ink);
         var setting = UiBuilder.Stretch(panel, "Language").Owner.AddComponent<LanguageSetting>();
         setting.chineseButton = LanguageButton(setting.Owner.Transform, "Chinese Button", TextKey.LanguageChinese, -100f, top);
         setting.englishButton = LanguageButton(setting.Owner.Transform, "English Button", TextKey.LanguageEnglish, 100f, top);
@@ -134,8 +134,8 @@ internal static class SettingsPanel
         var name = prefix ?? holder.Owner.Name;
         float top = RowTop(row);
         var label = UiBuilder.Label(holder, name + " Label", "", UiAnchor.Top, new Vector2(0f, top), new Vector2(520f, 36f),
-            ScreenStyle.BodySize, Palette.Ink);
-        slider = ScreenParts.Slider(holder, name + " Slider", UiAnchor.Top, new Vector2(0f, top - 44f), SliderSize, min, max, wholeNumbers);
+            fontSize: ScreenStyle.BodySize, color: Palette.Ink);
+        slider = ScreenParts.Slider(holder, name + " Slider", UiAnchor.Top, new Vector2(0f, top - 44f), SliderSize, min, max, wholeNumbers: wholeNumbers);
         return label;
     }
 }
