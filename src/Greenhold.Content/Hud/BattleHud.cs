@@ -69,16 +69,17 @@ internal sealed class BattleHud
     public SceneObject DefeatPanel { get; private set; } = null!;
     public Button DefeatRestartButton { get; private set; } = null!;
     public Button DefeatMapButton { get; private set; } = null!;
-    public Button NextLevelButton { get; private set; } = null!;
+    public Button? NextLevelButton { get; private set; }
     public SceneObject VictoryRewards { get; private set; } = null!;
     public SceneObject WaveBanner { get; private set; } = null!;
     public TextLabel WaveText { get; private set; } = null!;
 
     /// <summary>
     /// Builds the HUD on a canvas of its own, with click sounds from <paramref name="sounds"/>; the victory
-    /// panel shows <paramref name="rewards"/>, the plants the victory wins.
+    /// panel shows <paramref name="rewards"/>, the plants the victory wins, and a next-level button when
+    /// <paramref name="hasNextLevel"/>.
     /// </summary>
-    public static BattleHud Build(World world, SoundBank sounds, IReadOnlyList<PlantKind> rewards)
+    public static BattleHud Build(World world, SoundBank sounds, IReadOnlyList<PlantKind> rewards, bool hasNextLevel)
     {
         var hud = new BattleHud(UiBuilder.Canvas(world, "Battle HUD", sortOrder: 10));
         var click = sounds.Get(MenuSounds.ButtonClick);
@@ -89,7 +90,7 @@ internal sealed class BattleHud
         hud.BuildTimer();
         hud.BuildCardPanel();
         hud.BuildWaveBanner();
-        hud.BuildVictoryButton(click, sounds.Get(BattleSounds.VictoryJingle), rewards);
+        hud.BuildVictoryButton(click, sounds.Get(BattleSounds.VictoryJingle), rewards, hasNextLevel);
         hud.BuildPauseMenu(click);
         hud.BuildDefeatPanel(click);
         return hud;
@@ -183,7 +184,7 @@ internal sealed class BattleHud
 
     // The whole panel is the button back to the map, so a click anywhere on it goes on; its inner
     // "Continue" only shows where. The next-level button and the row of won plants sit on it.
-    private void BuildVictoryButton(AudioClip? click, AudioClip? jingle, IReadOnlyList<PlantKind> rewards)
+    private void BuildVictoryButton(AudioClip? click, AudioClip? jingle, IReadOnlyList<PlantKind> rewards, bool hasNextLevel)
     {
         VictoryButton = Button(Canvas, "Victory Button", UiAnchor.Center, new Vector2(0f, 40f), new Vector2(600f, 420f), HudArt.Panel, click: click);
         VictoryButton.Owner.AddComponent<ShowSound>().clip = jingle;
@@ -194,9 +195,11 @@ internal sealed class BattleHud
         VictoryRewards = BuildRewards(p, rewards);
 
         var buttonSize = new Vector2(250f, 72f);
-        NextLevelButton = Button(p, "Next Level Button", UiAnchor.Bottom, new Vector2(-135f, 30f), buttonSize, HudArt.WideButton,
-            caption: TextKey.VictoryNextLevel, fontSize: 30f, captionColor: Palette.Cream, click: click);
-        var go = Image(p, "Continue", UiAnchor.Bottom, new Vector2(135f, 30f), buttonSize, HudArt.WideButton);
+        // Without a next level the way back to the map stands alone, in the middle.
+        if (hasNextLevel)
+            NextLevelButton = Button(p, "Next Level Button", UiAnchor.Bottom, new Vector2(-135f, 30f), buttonSize, HudArt.WideButton,
+                caption: TextKey.VictoryNextLevel, fontSize: 30f, captionColor: Palette.Cream, click: click);
+        var go = Image(p, "Continue", UiAnchor.Bottom, new Vector2(hasNextLevel ? 135f : 0f, 30f), buttonSize, HudArt.WideButton);
         go.RaycastTarget = false;
         Label(go.Transform, "Text", TextKey.VictoryButton, UiAnchor.Center, Vector2.Zero, buttonSize, fontSize: 30f, color: Palette.Cream);
     }

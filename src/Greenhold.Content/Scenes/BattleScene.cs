@@ -54,7 +54,7 @@ public static class BattleScene
         var field = level.Battlefield;
         BattleCamera.Create(world, field);
         var lawn = LawnBuilder.Build(world, sounds, field);
-        var hud = BattleHud.Build(world, sounds, level.Rewards);
+        var hud = BattleHud.Build(world, sounds, level.Rewards, hasNextLevel: level.Number < GameCatalogue.Of(world).Levels.Count);
 
         LevelProgress.Create(world);
 
@@ -63,12 +63,10 @@ public static class BattleScene
         victory.returnToMenuButton = hud.VictoryButton;
         victory.timerSlider = hud.TimerSlider;
         victory.loadingUIPrefab = loadingUI;
-        hud.NextLevelButton.AddListener(victory.OnNextLevelButtonClicked);
+        if (hud.NextLevelButton != null) hud.NextLevelButton.AddListener(victory.OnNextLevelButtonClicked);
         var news = hud.VictoryButton.Owner.AddComponent<VictoryRewards>();
         news.level = level.Number;
-        news.totalLevels = GameCatalogue.Of(world).Levels.Count;
         news.rewardsRow = hud.VictoryRewards;
-        news.nextLevelButton = hud.NextLevelButton.Owner;
 
         var spawner = world.CreateObject("Zombie Spawner").AddComponent<ZombieSpawner>();
         foreach (var zombie in level.Zombies)

@@ -5,27 +5,20 @@ namespace Greenhold.Game.Progression;
 /// <summary>
 /// The victory panel's news, decided each time the panel shows: the row of cards the victory wins
 /// (<see cref="rewardsRow"/>) only on the level's first victory, while it is still the highest unlocked
-/// level and it has cards to give; the next-level button only when there is a next level.
+/// level, and only when the level gives cards.
 /// </summary>
 public sealed class VictoryRewards : Component
 {
     /// <summary>The battle's level.</summary>
     public int level = 1;
 
-    /// <summary>Number of levels.</summary>
-    public int totalLevels = 1;
-
     /// <summary>The won cards, with their caption.</summary>
     public SceneObject? rewardsRow;
-
-    /// <summary>The button that goes on to the next level.</summary>
-    public SceneObject? nextLevelButton;
 
     /// <inheritdoc/>
     protected override void OnEnable()
     {
-        bool firstVictory = CardUnlocks.HighestLevel(World) == level && level < totalLevels;
+        bool firstVictory = CardUnlocks.HighestLevel(World) == level;
         if (rewardsRow != null) rewardsRow.SetActive(firstVictory && CardUnlocks.RewardsOf(World, level).Count > 0);
-        if (nextLevelButton != null) nextLevelButton.SetActive(level < totalLevels);
     }
 }
