@@ -233,7 +233,7 @@ internal sealed class BattleHud
     {
         var plate = Image(Canvas, "Wave Banner", UiAnchor.Center, new Vector2(0f, 60f), new Vector2(760f, 96f), HudArt.WideButton);
         plate.RaycastTarget = false;
-        WaveText = Label(plate.Transform, "Text", "", UiAnchor.Center, Vector2.Zero, new Vector2(720f, 90f), fontSize: 44f, color: Palette.Gold);
+        WaveText = Label(plate.Transform, "Text", "", UiAnchor.Center, Vector2.Zero, new Vector2(720f, 90f), fontSize: 44f, color: Palette.Cream);
         WaveBanner = plate.Owner;
     }
 

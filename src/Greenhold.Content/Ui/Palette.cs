@@ -29,6 +29,6 @@ public static class Palette
     /// <summary>A slider's fill.</summary>
     public static readonly Color Fill = new(0.49f, 0.81f, 0.29f);
 
-    /// <summary>Good news on a panel: the plants a victory wins, the final wave's call.</summary>
+    /// <summary>Good news on a panel: the plants a victory wins.</summary>
     public static readonly Color Gold = new(1f, 0.84f, 0.32f);
 }
