@@ -79,6 +79,8 @@ public static class BattleScene
         var caller = world.CreateObject("Wave Caller").AddComponent<WaveBanner>();
         caller.banner = hud.WaveBanner;
         caller.label = hud.WaveText;
+        caller.waveClip = sounds.Get(WaveSounds.WaveHorn);
+        caller.finalWaveClip = sounds.Get(WaveSounds.FinalWaveHorn);
         spawner.waveBanner = caller;
 
         var recorder = world.CreateObject("Battle Recorder").AddComponent<BattleRecorder>();

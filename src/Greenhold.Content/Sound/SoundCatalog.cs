@@ -23,6 +23,7 @@ public static class SoundCatalog
         MenuSounds.All,
         MapMusic.All,
         PlantSounds.All,
+        WaveSounds.All,
     ];
 
     /// <summary>Every sound of every group, in the groups' order.</summary>

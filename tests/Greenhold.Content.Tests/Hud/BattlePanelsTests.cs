@@ -3,10 +3,13 @@ using Greenhold.Content.Battle.Layout;
 using Greenhold.Content.Battle.Zombies;
 using Greenhold.Content.Levels;
 using Greenhold.Content.Screens;
+using Greenhold.Content.Sound;
 using Greenhold.Content.Tests.Levels;
+using Greenhold.Content.Texts;
 using Greenhold.Engine.Storage;
 using Greenhold.Engine.UI;
 using Greenhold.Game.Economy;
+using Greenhold.Game.FrontEnd.Languages;
 using Greenhold.Game.Progression;
 
 namespace Greenhold.Content.Tests.Hud;
@@ -107,5 +110,18 @@ public sealed class BattlePanelsTests
 
         Assert.Equal(2, level.World.Storage.Preferences.GetInt(LevelManager.CurrentLevelKey));
         Assert.Single(level.World.Log.Entries, e => e.Message == "解锁了下一关: Level 2");
+    }
+
+    [Fact]
+    public void The_first_wave_is_called_out_with_its_horn_on_the_banner()
+    {
+        using var level = new LevelWorld("Level1");
+        level.StepSeconds(LevelTable.All[0].WarmUp - 1f);
+        Assert.Null(level.World.FindByName("Wave Banner"));
+
+        level.StepSeconds(1.5f);
+
+        Assert.Equal(ChineseTexts.Table[TextKey.WaveComing], level.Named("Wave Banner").FindDescendant("Text")!.GetComponent<TextLabel>()!.Text);
+        Assert.Contains(level.World.Audio.Played, p => p.ClipName == WaveSounds.WaveHorn.Name);
     }
 }

@@ -30,6 +30,8 @@ public class SoundCatalogTests
         { MenuSounds.MenuMusic.Name, 10.6f, 10.7f },   // four bars at 90
         { PlantSounds.HoneyLure.Name, 0.4f, 1f },
         { PlantSounds.DewBoost.Name, 0.4f, 1f },
+        { WaveSounds.WaveHorn.Name, 0.7f, 2f },
+        { WaveSounds.FinalWaveHorn.Name, 1.5f, 3.5f },
     };
 
     [Theory]
