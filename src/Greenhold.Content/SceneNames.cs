@@ -21,6 +21,9 @@ public static class SceneNames
     /// <summary>The gallery of zombies, plants, items and maps.</summary>
     public const string Gallery = "Gallery";
 
+    /// <summary>True for the screens around the battles (the start-up routing included), false for a battle or an unknown name.</summary>
+    public static bool IsScreen(string name) => name is StartUp or IntroScene or MainMenu or LevelSelection or CardCollection or Gallery;
+
     /// <summary>The battle scene of level <paramref name="number"/>: "Level1" to "Level5".</summary>
     public static string Level(int number) => $"Level{number}";
 }

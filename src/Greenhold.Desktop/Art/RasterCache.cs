@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
-using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using System.Text;
+using Greenhold.Desktop.Caching;
 using Greenhold.Engine.Logging;
 
 namespace Greenhold.Desktop.Art;
@@ -26,10 +26,10 @@ internal sealed class RasterCache
     /// <summary>The entries' folder inside the cache directory.</summary>
     public const string FolderName = "art";
 
-    private const uint Magic = 0x43524847; // "GHRC"
     private const int FormatVersion = 1;
-    private const int HeaderSize = 4 + 4 + 4 + 4 + 32 + 8;
     private const string Extension = ".rgba";
+
+    private static readonly CacheEntryFile Format = new(0x43524847 /* "GHRC" */, FormatVersion, "an entry of other art", "pixels");
 
     private static readonly byte[] RendererVersion = Encoding.UTF8.GetBytes(
         $"{FormatVersion}|{typeof(Svg.Skia.SKSvg).Assembly.GetName().Version}|{typeof(SkiaSharp.SKBitmap).Assembly.GetName().Version}");
@@ -95,75 +95,20 @@ internal sealed class RasterCache
     }
 
     // The entry's pixels; null with failure unset when there is none, set when there is one that cannot be trusted.
-    private static byte[]? Read(string path, byte[] key, int width, int height, out string? failure)
-    {
-        failure = null;
-        byte[] bytes;
-        try
-        {
-            if (!File.Exists(path)) return null;
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            failure = e.Message;
-            return null;
-        }
-        var length = width * height * 4;
-        var header = bytes.AsSpan();
-        if (bytes.Length < HeaderSize || BinaryPrimitives.ReadUInt32LittleEndian(header) != Magic) failure = "not a cache entry";
-        else if (BinaryPrimitives.ReadInt32LittleEndian(header[4..]) != FormatVersion) failure = "an entry of another version";
-        else if (BinaryPrimitives.ReadInt32LittleEndian(header[8..]) != width || BinaryPrimitives.ReadInt32LittleEndian(header[12..]) != height
-                 || !header.Slice(16, 32).SequenceEqual(key))
-            failure = "an entry of other art";
-        else if (bytes.Length != HeaderSize + length) failure = "cut short or overlong";
-        else if (BinaryPrimitives.ReadUInt64LittleEndian(header[48..]) != Checksum(header[HeaderSize..])) failure = "its pixels do not match their checksum";
-        return failure is null ? bytes.AsSpan(HeaderSize).ToArray() : null;
-    }
+    private static byte[]? Read(string path, byte[] key, int width, int height, out string? failure) =>
+        Format.Read(path, key, (w, h) => w == width && h == height ? new byte[width * height * 4] : null, static pixels => pixels, out failure);
 
     private void Write(string path, byte[] key, int width, int height, byte[] pixels)
     {
         if (!writable) return;
-        var temporary = path + ".tmp";
         try
         {
-            Directory.CreateDirectory(folder);
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                Span<byte> header = stackalloc byte[HeaderSize];
-                BinaryPrimitives.WriteUInt32LittleEndian(header, Magic);
-                BinaryPrimitives.WriteInt32LittleEndian(header[4..], FormatVersion);
-                BinaryPrimitives.WriteInt32LittleEndian(header[8..], width);
-                BinaryPrimitives.WriteInt32LittleEndian(header[12..], height);
-                key.CopyTo(header[16..]);
-                BinaryPrimitives.WriteUInt64LittleEndian(header[48..], Checksum(pixels));
-                stream.Write(header);
-                stream.Write(pixels);
-            }
-            File.Move(temporary, path, overwrite: true);
+            Format.Write(path, key, width, height, pixels);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             writable = false;
             log.Warning(string.Format(UnwritableWarning, folder, e.Message));
-            try
-            {
-                File.Delete(temporary);
-            }
-            catch (Exception ignored) when (ignored is IOException or UnauthorizedAccessException)
-            {
-                // Nothing was left, or nothing can be removed: either way the entry is not used.
-            }
         }
-    }
-
-    // FNV-1a over 64-bit words (and the tail bytes): cheap next to reading the file, and enough to catch damage.
-    private static ulong Checksum(ReadOnlySpan<byte> data)
-    {
-        const ulong prime = 0x100000001b3;
-        var hash = 0xcbf29ce484222325;
-        foreach (var word in MemoryMarshal.Cast<byte, ulong>(data)) hash = (hash ^ word) * prime;
-        foreach (var b in data[(data.Length & ~7)..]) hash = (hash ^ b) * prime;
-        return hash;
     }
 }

@@ -4,6 +4,7 @@ using Greenhold.Desktop.CommandLine;
 using Greenhold.Desktop.Input;
 using Greenhold.Desktop.Scripts;
 using Greenhold.Desktop.Scripts.Replay;
+using Greenhold.Desktop.Sound;
 using Greenhold.Engine.Core;
 
 namespace Greenhold.Desktop.Hosting;
@@ -20,12 +21,14 @@ internal sealed class GameSession
     public const string DefaultScene = SceneNames.StartUp;
 
     private readonly string firstScene;
+    private readonly ClipCache? clipCache;
     private (long Frames, bool Interrupted)? finished;
 
-    private GameSession(World world, PlayScript? script, string firstScene, string? cacheDirectory, BattleTrace? trace, SessionRecorder? recorder)
+    private GameSession(World world, PlayScript? script, string firstScene, string? cacheDirectory, ClipCache? clipCache, BattleTrace? trace, SessionRecorder? recorder)
     {
         World = world;
         CacheDirectory = cacheDirectory;
+        this.clipCache = clipCache;
         Trace = trace;
         this.firstScene = firstScene;
         Recorder = recorder;
@@ -52,8 +55,15 @@ internal sealed class GameSession
     /// <summary>The play script being run, if any.</summary>
     public PlayScriptRunner? Script { get; }
 
-    /// <summary>The <c>--trace</c> file being written, if any; the host calls it after every frame.</summary>
+    /// <summary>The <c>--trace</c> file being written, if any.</summary>
     public BattleTrace? Trace { get; }
+
+    /// <summary>The host calls this after every frame: the trace is written, and what the sound cache found is logged.</summary>
+    public void AfterFrame()
+    {
+        Trace?.AfterFrame();
+        clipCache?.Report(World.Log);
+    }
 
     /// <summary>
     /// Builds the world (see <see cref="Begin"/> for the first scene); null with <paramref name="error"/> set
@@ -69,6 +79,10 @@ internal sealed class GameSession
             if (script is null) return null;
         }
         if (!StorageLocation.TryChoose(options, out var dataDirectory, out var configDirectory, out error)) return null;
+        // The sounds take longest to make (or to read from the cache): they start before the world.
+        var cacheDirectory = StorageLocation.CacheFor(options, dataDirectory);
+        var clipCache = cacheDirectory is null ? null : new ClipCache(Path.Combine(cacheDirectory, ClipCache.FolderName));
+        SynthesizedClips.Prepare(clipCache);
 
         // A run without --seed still has one, so its battle report and its recording name the seed that replays it.
         var seed = options.Seed ?? Random.Shared.Next();
@@ -96,16 +110,19 @@ internal sealed class GameSession
             return null;
         }
         var recorder = options.Record is { } record ? SessionRecorder.Open(record, world, seed, options.Scene) : null;
-        return new GameSession(world, script, scene, StorageLocation.CacheFor(options, dataDirectory), trace, recorder);
+        return new GameSession(world, script, scene, cacheDirectory, clipCache, trace, recorder);
     }
 
     /// <summary>
     /// Loads the first scene; the host calls it once its sound device is in place, so the scene's first
-    /// sounds are heard. Every sound is synthesised by then, so no frame of the run waits for one.
+    /// sounds are heard. A first screen is built as soon as its own sounds are made (its builder asks for
+    /// them), the rest being made behind it; a run that starts in a battle first waits for every sound,
+    /// as a battle reached through the loading screen does, so none is made while a battle plays.
     /// </summary>
     public void Begin()
     {
-        SynthesizedClips.WaitForAll();
+        if (!SceneNames.IsScreen(firstScene)) SynthesizedClips.WaitForAll();
+        clipCache?.Report(World.Log);
         Recorder?.Begin();
         World.Scenes.Load(firstScene);
     }

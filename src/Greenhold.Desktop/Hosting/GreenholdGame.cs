@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Greenhold.Content.Sound;
 using Greenhold.Desktop.Art;
 using Greenhold.Desktop.Input;
 using Greenhold.Desktop.Native;
@@ -26,7 +27,9 @@ internal sealed class GreenholdGame : Microsoft.Xna.Framework.Game
     private const double FramePeriod = 1.0 / 60.0;
     private const double ResizeSettleSeconds = 0.25;
 
+    private readonly Task<GameSession?> starting;
     private GameSession session = null!;
+    private bool running;
     private readonly Task<FontLibrary> fonts;
     private readonly GraphicsDeviceManager graphics;
     private readonly double? seconds;
@@ -49,10 +52,15 @@ internal sealed class GreenholdGame : Microsoft.Xna.Framework.Game
     // A new world's screen: the window opens at it before the world exists.
     private static readonly Point StartSize = new(1280, 720);
 
-    /// <summary>Opens the window (not yet shown); <see cref="Run(GameSession)"/> then plays a session in it.</summary>
-    public GreenholdGame(Task<FontLibrary> fonts, double? seconds, string? screenshot, int screenshotFrames)
+    /// <summary>
+    /// Opens the window (not yet shown) for the session <paramref name="starting"/> is making; <c>Run</c>
+    /// makes the device, takes the session as it initialises and plays it. A session refused (null) closes
+    /// the window before its first frame.
+    /// </summary>
+    public GreenholdGame(Task<FontLibrary> fonts, Task<GameSession?> starting, double? seconds, string? screenshot, int screenshotFrames)
     {
         this.fonts = fonts;
+        this.starting = starting;
         this.seconds = seconds;
         this.screenshot = screenshot;
         this.screenshotFrames = screenshotFrames;
@@ -71,13 +79,6 @@ internal sealed class GreenholdGame : Microsoft.Xna.Framework.Game
         Window.Title = Title;
     }
 
-    /// <summary>Plays <paramref name="session"/> in the window until the run ends.</summary>
-    public void Run(GameSession session)
-    {
-        this.session = session;
-        Run();
-    }
-
     /// <summary>True when a screenshot was asked for and written.</summary>
     public bool ScreenshotWritten { get; private set; }
 
@@ -85,6 +86,13 @@ internal sealed class GreenholdGame : Microsoft.Xna.Framework.Game
     protected override void Initialize()
     {
         base.Initialize();
+        if (starting.GetAwaiter().GetResult() is not { } started)
+        {
+            Exit();
+            return;
+        }
+        session = started;
+        running = true;
         var world = session.World;
         var cache = session.CacheDirectory is { } folder ? new RasterCache(Path.Combine(folder, RasterCache.FolderName), world.Log) : null;
         var textures = new TextureStore(GraphicsDevice, ArtLibrary.Default(), cache, world.Log);
@@ -96,8 +104,8 @@ internal sealed class GreenholdGame : Microsoft.Xna.Framework.Game
         input = new WindowInput(Window, session.Pointer, session.Shortcuts, ToggleFullScreen);
         world.Scenes.SceneLoaded += _ => textures.Refresh();
         world.Scenes.Preparation = session.Recorder is { } recorder
-            ? _ => recorder.Counted(renderer.PrepareScene(world))
-            : _ => renderer.PrepareScene(world);
+            ? _ => recorder.Counted(PrepareScene(world))
+            : _ => PrepareScene(world);
         MatchScreenToWindow();
         session.Begin();
         Window.ClientSizeChanged += (_, _) => resizedAt = clock.Elapsed.TotalSeconds;
@@ -108,6 +116,7 @@ internal sealed class GreenholdGame : Microsoft.Xna.Framework.Game
     /// <inheritdoc/>
     protected override void Update(GameTime gameTime)
     {
+        if (!running) return;
         var world = session.World;
         if (!fixedStep) Pace(clock.Elapsed.TotalSeconds);
         var frameStart = clock.Elapsed.TotalSeconds;
@@ -121,7 +130,7 @@ internal sealed class GreenholdGame : Microsoft.Xna.Framework.Game
             session.Script?.BeforeFrame(world.Time.UnscaledTime);
             session.Recorder?.BeforeStep(delta);
             world.Step(delta);
-            session.Trace?.AfterFrame();
+            session.AfterFrame();
         }
         catch (Exception e)
         {
@@ -137,6 +146,7 @@ internal sealed class GreenholdGame : Microsoft.Xna.Framework.Game
     /// <inheritdoc/>
     protected override void Draw(GameTime gameTime)
     {
+        if (!running) return;
         var world = session.World;
         try
         {
@@ -169,7 +179,7 @@ internal sealed class GreenholdGame : Microsoft.Xna.Framework.Game
     /// <inheritdoc/>
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
-        session.Finish(frames, stop.Requested);
+        if (running) session.Finish(frames, stop.Requested);
         base.OnExiting(sender, args);
     }
 
@@ -185,6 +195,14 @@ internal sealed class GreenholdGame : Microsoft.Xna.Framework.Game
             stop.Dispose();
         }
         base.Dispose(disposing);
+    }
+
+    // Behind the loading screen: the scene's art is drawn a few milliseconds a frame, and the scene
+    // activates only once every sound is made too, so no frame of it waits for one.
+    private IEnumerable<float> PrepareScene(Engine.Core.World world)
+    {
+        foreach (var progress in renderer!.PrepareScene(world)) yield return Math.Min(progress, SynthesizedClips.Progress);
+        while (SynthesizedClips.Progress < 1f) yield return SynthesizedClips.Progress;
     }
 
     // Waits out the rest of a 1/60 s frame, so the loop runs at 60 Hz even where vsync does not hold it.

@@ -42,7 +42,7 @@ internal static class HeadlessRunner
                 if (replay is not null && !replay.TryNextDelta(out delta)) break;
                 session.Script?.BeforeFrame(replay is null ? done / 60.0 : world.Time.UnscaledTimePrecise);
                 world.Step(delta);
-                session.Trace?.AfterFrame();
+                session.AfterFrame();
                 if (until is not null && until()) break;
             }
         }

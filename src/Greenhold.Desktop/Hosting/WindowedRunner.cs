@@ -15,9 +15,10 @@ namespace Greenhold.Desktop.Hosting;
 /// other X protocol error ends it the same way with the exception code. A screenshot path
 /// that is refused (a directory, a FIFO) ends the run before it begins; a screenshot that could not be
 /// written at the end is an error line and its own exit code. The run ends with the summary line, as a
-/// headless one does, and so does a refused one. The window is made while a worker thread builds the
-/// world and registers the content (nothing there touches the window); the world's frames then run on
-/// this thread.
+/// headless one does, and so does a refused one. The window and its device are made while a worker
+/// thread builds the world and registers the content (nothing there touches the window); the window
+/// takes the world as it initialises, and the world's frames then run on this thread. A run refused
+/// on the worker (an unknown scene, a trace file that cannot be made) ends as the window initialises.
 /// </summary>
 internal static class WindowedRunner
 {
@@ -37,48 +38,55 @@ internal static class WindowedRunner
         else if (MissingDisplay() is { } missing)
             return GameSession.Refuse(console, $"there is no display to open a window on ({missing}); use --headless", ExitCodes.NoDisplay);
 
-        // The font faces are read, and the world is built with the game's content, while the window opens.
+        // The font faces are read, and the world is built with the game's content, while the window
+        // and its device are made; the window waits for the world only as it initialises.
         var fonts = FontLibrary.LoadInBackground();
-        var starting = Task.Run(() => (Session: GameSession.Start(options, console, out var problem), Problem: problem));
-        using var window = OpenWindow(fonts, options, out var windowFailure);
-        var (session, error) = starting.GetAwaiter().GetResult();
-        if (session is null) return GameSession.Refuse(console, error, ExitCodes.Usage);
-        // The world was made on the worker; each frame this thread runs enters it (see World.Enter).
-
-        RunOutcome outcome;
-        bool screenshotMissing;
-        try
+        string? problem = null;
+        var starting = Task.Run(() => GameSession.Start(options, console, out problem));
+        using var window = OpenWindow(fonts, starting, options, out var failure);
+        if (window is not null)
         {
-            if (window is null) throw new InvalidOperationException("the window could not be opened", windowFailure);
             if (!offscreen)
             {
-                XDisplay.OnConnectionLost(() => EndWithoutWindow(session, console, DisplayGone, ExitCodes.NoDisplay));
-                XDisplay.OnProtocolError(error => EndWithoutWindow(session, console,
+                XDisplay.OnConnectionLost(() => EndWithoutWindow(starting, console, DisplayGone, ExitCodes.NoDisplay));
+                XDisplay.OnProtocolError(error => EndWithoutWindow(starting, console,
                     error.WindowGone ? WindowGone : string.Format(CultureInfo.InvariantCulture, ProtocolErrorFormat, error.ErrorCode, error.RequestCode),
                     error.WindowGone ? ExitCodes.NoDisplay : ExitCodes.Exception));
             }
-            window.Run(session);
-            // The game finishes the session as its window closes; this only covers a run that never got that far.
-            outcome = session.Finish(0);
-            screenshotMissing = options.Screenshot is not null && !window.ScreenshotWritten;
+            try
+            {
+                window.Run();
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                failure = e;
+            }
         }
-        catch (Exception e) when (e is not OutOfMemoryException)
+        else failure = new InvalidOperationException("the window could not be opened", failure);
+        // The world was made on the worker; each frame this thread ran entered it (see World.Enter).
+        var session = starting.GetAwaiter().GetResult();
+        if (session is null) return GameSession.Refuse(console, problem, ExitCodes.Usage);
+
+        bool screenshotMissing;
+        if (failure is not null)
         {
-            session.World.Log.Exception(e, "the window");
-            outcome = session.Finish(0);
+            session.World.Log.Exception(failure, "the window");
             screenshotMissing = options.Screenshot is not null;
         }
+        else screenshotMissing = options.Screenshot is not null && !window!.ScreenshotWritten;
+        // The game finishes the session as its window closes; this only covers a run that never got that far.
+        var outcome = session.Finish(0);
         session.Report(outcome, console);
         return screenshotMissing && outcome.ExitCode == ExitCodes.Completed ? ExitCodes.ScreenshotNotWritten : outcome.ExitCode;
     }
 
     // The window, made (not yet shown) while the world is built; null with the failure when it cannot be.
-    private static GreenholdGame? OpenWindow(Task<FontLibrary> fonts, LaunchOptions options, out Exception? failure)
+    private static GreenholdGame? OpenWindow(Task<FontLibrary> fonts, Task<GameSession?> session, LaunchOptions options, out Exception? failure)
     {
         failure = null;
         try
         {
-            return new GreenholdGame(fonts, options.Seconds, options.Screenshot, options.Frames ?? 0);
+            return new GreenholdGame(fonts, session, options.Seconds, options.Screenshot, options.Frames ?? 0);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -88,11 +96,14 @@ internal static class WindowedRunner
     }
 
     // The window cannot be drawn any more: the quit path (saves, summary) runs here, as Xlib would end the process next.
-    private static void EndWithoutWindow(GameSession session, TextWriter console, string message, int exitCode)
+    private static void EndWithoutWindow(Task<GameSession?> starting, TextWriter console, string message, int exitCode)
     {
         if (Interlocked.Exchange(ref ending, 1) != 0) return;
-        session.World.Log.Error(message);
-        session.Report(session.Finish(session.World.Time.FrameCount), console);
+        if (starting.GetAwaiter().GetResult() is { } session)
+        {
+            session.World.Log.Error(message);
+            session.Report(session.Finish(session.World.Time.FrameCount), console);
+        }
         Environment.Exit(exitCode);
     }
 

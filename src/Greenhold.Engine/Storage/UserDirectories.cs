@@ -8,7 +8,7 @@ namespace Greenhold.Engine.Storage;
 /// <c>HOME</c>, else the account's home from the system; one that is not an existing absolute
 /// directory is no home, and the directories that need it are not found, never silently the current
 /// directory. The host uses these unless <c>--data-dir</c> names one directory for both. Files the
-/// game can make again (rasterised art) go to <c>$XDG_CACHE_HOME/greenhold</c> (else
+/// game can make again (rasterised art, synthesised sounds) go to <c>$XDG_CACHE_HOME/greenhold</c> (else
 /// <c>~/.cache/greenhold</c>), on Windows <c>%LOCALAPPDATA%\Greenhold\Cache</c>. Nothing here creates
 /// a directory.
 /// </summary>

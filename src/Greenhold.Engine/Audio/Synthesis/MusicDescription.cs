@@ -9,6 +9,9 @@ namespace Greenhold.Engine.Audio.Synthesis;
 /// </summary>
 public sealed record MusicDescription(string Name, float Tempo, params Track[] Tracks) : ISoundDescription
 {
+    // Long pieces are rendered on several cores, a stretch of about this many seconds each.
+    private const int SecondsPerStretch = 4;
+
     /// <summary>Steps per beat: 4 makes each step a sixteenth note.</summary>
     public int StepsPerBeat { get; init; } = 4;
 
@@ -22,9 +25,10 @@ public sealed record MusicDescription(string Name, float Tempo, params Track[] T
     public float StepSeconds => 60f / Tempo / StepsPerBeat;
 
     /// <inheritdoc/>
-    public AudioClip ToClip() => AudioClip.FromSamples(Name, Render(), Synthesizer.SampleRate);
+    public AudioClip ToClip() => AudioClip.FromSamples(Name, Render(Environment.ProcessorCount), Synthesizer.SampleRate);
 
-    private float[] Render()
+    /// <summary>The piece's samples, rendered in at most <paramref name="cores"/> stretches side by side; the samples do not depend on it.</summary>
+    internal float[] Render(int cores)
     {
         var rate = Synthesizer.SampleRate;
         var patterns = Tracks.Select(track => StepPattern.Parse(track.Pattern, track.Instrument.Frequency)).ToArray();
@@ -33,22 +37,11 @@ public sealed record MusicDescription(string Name, float Tempo, params Track[] T
         var tail = Tracks.Select(track => track.Instrument.Envelope.Release + track.Instrument.Delay).DefaultIfEmpty(0f).Max();
         var buffer = new float[pieceSamples + (int)MathF.Ceiling(tail * rate) + 1];
 
-        for (var t = 0; t < Tracks.Length; t++)
-        {
-            var pattern = patterns[t];
-            if (pattern.Steps == 0) continue;
-            for (var repeat = 0; repeat < steps; repeat += pattern.Steps)
-            {
-                foreach (var note in pattern.Notes)
-                {
-                    var first = repeat + note.Start;
-                    if (first >= steps) break;
-                    var held = Math.Min(note.Length, steps - first);
-                    var origin = (int)MathF.Round(first * StepSeconds * rate);
-                    ToneRenderer.AddTo(buffer, PlayedAt(Tracks[t], note, held, first), origin, rate);
-                }
-            }
-        }
+        // Stretches of the buffer are rendered side by side: each adds every note in the same order,
+        // so a sample is the same sum of the same notes whichever stretch it falls in.
+        var stretches = Math.Clamp(buffer.Length / (SecondsPerStretch * rate), 1, Math.Max(cores, 1));
+        var stretch = (buffer.Length + stretches - 1) / stretches;
+        Parallel.For(0, stretches, s => AddNotes(buffer, patterns, steps, s * stretch, Math.Min(buffer.Length, (s + 1) * stretch)));
 
         float[] result;
         if (Loop)
@@ -64,6 +57,28 @@ public sealed record MusicDescription(string Name, float Tempo, params Track[] T
         }
         Mixdown.Normalise(result, Peak, loops: Loop, rate);
         return result;
+    }
+
+    private void AddNotes(float[] buffer, StepPattern[] patterns, int steps, int from, int to)
+    {
+        var rate = Synthesizer.SampleRate;
+        for (var t = 0; t < Tracks.Length; t++)
+        {
+            var pattern = patterns[t];
+            if (pattern.Steps == 0) continue;
+            for (var repeat = 0; repeat < steps; repeat += pattern.Steps)
+            {
+                foreach (var note in pattern.Notes)
+                {
+                    var first = repeat + note.Start;
+                    if (first >= steps) break;
+                    var origin = (int)MathF.Round(first * StepSeconds * rate);
+                    if (origin >= to && Tracks[t].Instrument.Delay >= 0f) break;
+                    var held = Math.Min(note.Length, steps - first);
+                    ToneRenderer.AddTo(buffer, PlayedAt(Tracks[t], note, held, first), origin, rate, from, to);
+                }
+            }
+        }
     }
 
     private Tone PlayedAt(Track track, StepNote note, int heldSteps, int step)

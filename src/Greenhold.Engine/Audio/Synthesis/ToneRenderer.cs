@@ -10,12 +10,19 @@ internal static class ToneRenderer
     /// Adds <paramref name="tone"/> into <paramref name="buffer"/>, its delay counted from sample
     /// <paramref name="origin"/>; samples past the buffer's end are dropped.
     /// </summary>
-    public static void AddTo(float[] buffer, Tone tone, int origin, int sampleRate)
+    public static void AddTo(float[] buffer, Tone tone, int origin, int sampleRate) =>
+        AddTo(buffer, tone, origin, sampleRate, 0, buffer.Length);
+
+    /// <summary>
+    /// Adds only the samples of <paramref name="tone"/> that fall in [<paramref name="from"/>, <paramref name="to"/>):
+    /// the tone still runs from its own start, so each of those samples is exactly what a whole render adds there.
+    /// </summary>
+    public static void AddTo(float[] buffer, Tone tone, int origin, int sampleRate, int from, int to)
     {
         var start = origin + (int)MathF.Round(tone.Delay * sampleRate);
         var count = (int)MathF.Ceiling((tone.Duration + tone.Envelope.Release) * sampleRate);
-        var end = Math.Min(buffer.Length, start + count);
-        if (start < 0 || start >= end) return;
+        var end = Math.Min(Math.Min(buffer.Length, to), start + count);
+        if (start < 0 || start >= end || start + count <= from) return;
 
         var oscillator = new Oscillator(tone.Wave, tone.Duty, tone.Seed);
         var filter = tone.Filter is null ? default : new FilterState(tone.Filter, sampleRate);
@@ -41,7 +48,7 @@ internal static class ToneRenderer
 
             var sample = oscillator.Next(frequency, sampleRate);
             if (tone.Filter is not null) sample = filter.Process(sample);
-            buffer[i] += sample * tone.Envelope.LevelAt(time, gate) * tone.Volume;
+            if (i >= from) buffer[i] += sample * tone.Envelope.LevelAt(time, gate) * tone.Volume;
         }
     }
 }

@@ -74,4 +74,31 @@ public class MusicDescriptionTests
         Assert.InRange(Measure.Frequency(samples, Rate, Rate + Rate / 30), 430f, 450f);
         Assert.InRange(Measure.Frequency(samples, 2 * Rate - Rate / 30, 2 * Rate), 216f, 228f);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_piece_rendered_on_several_cores_has_exactly_the_samples_of_one_rendered_on_one(bool loop)
+    {
+        // Held notes, delays, sweeps, vibrato and noise cross the stretches' borders; the tail folds back in the loop.
+        var pad = new Tone(Waveform.Saw, 220f, 1f)
+        {
+            Envelope = new Envelope(0.2f, 0.3f, 0.6f, 1.5f),
+            VibratoRate = 5f,
+            VibratoDepth = 0.3f,
+            Filter = new Filter(FilterKind.LowPass, 1200f) { EndCutoff = 400f, Resonance = 2f },
+        };
+        var hat = new Tone(Waveform.Noise, 0f, 0.02f) { Delay = 0.05f, Envelope = Envelope.Percussive(0.3f), Seed = 3 };
+        var music = new MusicDescription("long", 60f,
+            new Track(pad, "A3 - - - - - - C4 - - - - - E4 - - - - - - - - - - -"),
+            new Track(hat, "x . x x . x . x x"),
+            new Track(Ringing, "A4 . E5 - . C5 . . G4 - - -") { Gate = 0.7f })
+        { StepsPerBeat = 1, Loop = loop };
+
+        var one = music.Render(1);
+        var several = music.Render(7);
+
+        Assert.True(one.Length > 5 * 4 * Rate, "long enough for several stretches");
+        Assert.Equal(one, several);
+    }
 }
