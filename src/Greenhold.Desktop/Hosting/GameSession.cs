@@ -105,6 +105,7 @@ internal sealed class GameSession
             trace = BattleTrace.Open(world, tracePath, out error);
         if (error is not null)
         {
+            clipCache?.Close();
             world.Log.DetachWriter(console);
             world.NotifyQuit();
             return null;
@@ -140,6 +141,7 @@ internal sealed class GameSession
             World.NotifyQuit();
             Trace?.Dispose();
             Recorder?.Dispose();
+            clipCache?.Close();
             finished = end = (frames, interrupted);
         }
         var log = World.Log;

@@ -15,7 +15,8 @@ namespace Greenhold.Desktop.Sound;
 /// checksum agree; one that does not is synthesised again and rewritten, with one warning. A folder that
 /// cannot be written gives one warning for the run, and sounds are then made as if there were no cache.
 /// The cache is used from the synthesis threads: its warnings wait until <see cref="Report"/> writes them
-/// to the log on the thread that owns it.
+/// to the log on the thread that owns it, and a run that ends closes it (<see cref="Close"/>), so no
+/// sound still being made after the run writes into its folder.
 /// </summary>
 internal sealed class ClipCache : IClipCache
 {
@@ -35,7 +36,9 @@ internal sealed class ClipCache : IClipCache
 
     private readonly string folder;
     private readonly ConcurrentQueue<string> warnings = new();
-    private int unwritable;
+    private readonly Lock writing = new();
+    private bool unwritable;
+    private volatile bool closed;
 
     /// <summary>A cache in <paramref name="folder"/>, made when the first entry is written.</summary>
     public ClipCache(string folder) => this.folder = folder;
@@ -43,7 +46,7 @@ internal sealed class ClipCache : IClipCache
     /// <inheritdoc/>
     public AudioClip? Read(ISoundDescription description)
     {
-        if (!BitConverter.IsLittleEndian) return null;
+        if (closed || !BitConverter.IsLittleEndian) return null;
         var key = SynthesisKey.Of(description);
         var samples = Format.Read(PathOf(key), key,
             static (rate, count) => rate == Synthesizer.SampleRate && count >= 0 ? new float[count] : null,
@@ -56,16 +59,26 @@ internal sealed class ClipCache : IClipCache
     public void Write(ISoundDescription description, AudioClip clip)
     {
         if (!BitConverter.IsLittleEndian || clip.Samples is not { } samples || clip.SampleRate != Synthesizer.SampleRate) return;
-        if (Volatile.Read(ref unwritable) != 0) return;
         var key = SynthesisKey.Of(description);
-        try
+        lock (writing)
         {
-            Format.Write(PathOf(key), key, clip.SampleRate, samples.Length, MemoryMarshal.AsBytes(samples.AsSpan()));
+            if (closed || unwritable) return;
+            try
+            {
+                Format.Write(PathOf(key), key, clip.SampleRate, samples.Length, MemoryMarshal.AsBytes(samples.AsSpan()));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                unwritable = true;
+                warnings.Enqueue(string.Format(UnwritableWarning, folder, e.Message));
+            }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            if (Interlocked.Exchange(ref unwritable, 1) == 0) warnings.Enqueue(string.Format(UnwritableWarning, folder, e.Message));
-        }
+    }
+
+    /// <summary>Ends the cache's use with its run: nothing is read or written after this returns (a write under way is finished first).</summary>
+    public void Close()
+    {
+        lock (writing) closed = true;
     }
 
     /// <summary>Writes the warnings gathered since the last call to <paramref name="log"/>.</summary>

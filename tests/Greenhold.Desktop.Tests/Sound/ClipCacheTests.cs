@@ -91,4 +91,16 @@ public sealed class ClipCacheTests : IDisposable
         Assert.StartsWith($"The sound cache {CacheFolder} cannot be written (", warning);
         Assert.EndsWith("); sounds are synthesised at every start.", warning);
     }
+
+    [Fact]
+    public void A_closed_cache_neither_reads_nor_writes()
+    {
+        Stored(new ClipCache(CacheFolder), Chime);
+        var cache = new ClipCache(CacheFolder);
+        cache.Close();
+
+        Assert.Null(cache.Read(Chime));
+        Stored(cache, Chime with { Peak = 0.5f });
+        Assert.Single(Directory.GetFiles(CacheFolder));
+    }
 }
