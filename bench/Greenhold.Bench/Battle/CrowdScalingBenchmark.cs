@@ -103,7 +103,7 @@ public sealed class CrowdScalingBenchmark : IBenchmark
                 updateTicks += updated;
                 endTicks += world.EndFrameTicks - end;
                 cycleTicks[frameIndex % CheckCycle] += updated;
-                objectFrames += world.Roots.Count;
+                objectFrames += world.RootCount;
                 measured++;
             }
         }

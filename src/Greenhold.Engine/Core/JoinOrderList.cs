@@ -25,6 +25,9 @@ internal sealed class JoinOrderList<T> where T : class
     /// <summary>True when at least half the slots (and at least a few) are holes: time to <see cref="Compact"/>.</summary>
     public bool IsSparse => slots.Count >= SmallestSparse && (slots.Count - slotOf.Count) * 2 >= slots.Count;
 
+    /// <summary>The slot of <paramref name="member"/> (slots keep the joining order), or -1 when it is not in.</summary>
+    public int SlotOf(T member) => slotOf.TryGetValue(member, out var slot) ? slot : -1;
+
     /// <summary>Adds <paramref name="member"/> after every other; a member already in is left where it is.</summary>
     public void Add(T member)
     {

@@ -32,7 +32,22 @@ public sealed class SceneObject
     public string Name { get; set; }
 
     /// <summary>The object's tag ("Untagged" by default).</summary>
-    public string Tag { get; set; } = "Untagged";
+    public string Tag
+    {
+        get => tag;
+        set
+        {
+            if (tag == value) return;
+            var old = tag;
+            tag = value;
+            if (!IsDormant && !IsDestroyed) World.OnTagChanged(this, old);
+        }
+    }
+
+    private string tag = "Untagged";
+
+    /// <summary>When the world registered this object in its current life, for the order of lookups by tag (0 before).</summary>
+    internal long RegisteredAt;
 
     /// <summary>The physics layer, 0 to 31.</summary>
     public int Layer
@@ -254,7 +269,7 @@ public sealed class SceneObject
     {
         Life++;
         Name = template.Name;
-        Tag = template.Tag;
+        tag = template.Tag;
         Layer = template.Layer;
         activeSelf = template.activeSelf;
         IsDormant = true;

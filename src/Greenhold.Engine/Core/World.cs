@@ -39,9 +39,12 @@ namespace Greenhold.Engine.Core;
 /// </summary>
 public sealed class World
 {
-    private readonly List<SceneObject> roots = new();
+    private readonly JoinOrderList<SceneObject> roots = new();
     private readonly List<SceneObject> objects = new();
+    private readonly TagIndex tagged = new();
     private readonly List<Component> components = new();
+    // The components that have a frame step, in the order of the components list: the frame step walks only these.
+    private readonly List<Component> steppers = new();
     private readonly List<Component> startQueue = new();
     private readonly List<SceneObject> destroyQueue = new();
     private readonly List<Component> componentDestroyQueue = new();
@@ -174,7 +177,10 @@ public sealed class World
     public bool InFrame { get; private set; }
 
     /// <summary>Live root objects in creation order.</summary>
-    public IReadOnlyList<SceneObject> Roots => roots;
+    public IReadOnlyList<SceneObject> Roots => roots.Compacted();
+
+    /// <summary>How many live root objects there are (for the benchmarks, which count them every frame).</summary>
+    internal int RootCount => roots.Count;
 
     /// <summary>Stopwatch ticks spent so far in frame steps, routines and repeating calls (for the benchmarks).</summary>
     internal long UpdateTicks { get; private set; }
@@ -250,11 +256,11 @@ public sealed class World
 
     private void RunFrameSteps()
     {
-        int count = components.Count;
+        int count = steppers.Count;
         for (int i = 0; i < count; i++)
         {
-            var c = components[i];
-            if (c.HasFrameStep && c.Started && !c.IsDestroyed && c.IsActiveAndEnabled) Call(c, Callback.Update);
+            var c = steppers[i];
+            if (c.Started && !c.IsDestroyed && c.IsActiveAndEnabled) Call(c, Callback.Update);
         }
     }
 
@@ -300,20 +306,22 @@ public sealed class World
     }
 
     /// <summary>
-    /// Drops destroyed objects from the roots, every frame, and from the lists of every object and
-    /// component. Those lists pass over destroyed entries, so in a large world they are compacted only
-    /// once the destroyed make up an eighth of them: walking tens of thousands of components to drop
-    /// a few would cost every frame more per object as the crowd grows. Torn-down recycled copies
-    /// become available once they have left the lists.
+    /// Drops destroyed objects from the lists of every object and component (the roots leave theirs as
+    /// they are torn down, and it closes its holes once they are half of it). Those lists pass over
+    /// destroyed entries, so in a large world they are compacted only once the destroyed make up an
+    /// eighth of them: walking tens of thousands of components to drop a few would cost every frame
+    /// more per object as the crowd grows. Torn-down recycled copies become available once they have
+    /// left the lists.
     /// </summary>
     private void Compact()
     {
+        if (roots.IsSparse) roots.Compact();
         if (!needsCompaction) return;
         needsCompaction = false;
-        roots.RemoveAll(static o => o.IsDestroyed);
         if (components.Count >= AlwaysCompactedBelow && tornDownSinceCompaction * 8 < components.Count) return;
         tornDownSinceCompaction = 0;
         components.RemoveAll(static c => c.IsDestroyed);
+        steppers.RemoveAll(static c => c.IsDestroyed);
         objects.RemoveAll(static o => o.IsDestroyed);
         recycled.OnCompacted();
     }
@@ -414,13 +422,14 @@ public sealed class World
         obj.MakeLive();
         Register(obj, refresh: false);
         // By index, here and in the other walks: enumerating the read-only lists would allocate.
-        for (int i = 0; i < obj.Components.Count; i++) components.Add(obj.Components[i]);
+        for (int i = 0; i < obj.Components.Count; i++) Track(obj.Components[i]);
         for (int i = 0; i < obj.Transform.ChildCount; i++) MakeLiveRecursive(obj.Transform.GetChild(i).Owner);
     }
 
     private void Register(SceneObject obj, bool refresh = true)
     {
         objects.Add(obj);
+        tagged.Join(obj);
         if (obj.Transform.Parent is null)
         {
             roots.Add(obj);
@@ -463,8 +472,8 @@ public sealed class World
     /// </summary>
     internal void DestroySceneObjects()
     {
-        foreach (var root in roots)
-            if (!root.KeptAcrossScenes && !root.IsDestroyed) RequestDestroy(root);
+        for (int i = 0; i < roots.SlotCount; i++)
+            if (roots[i] is { KeptAcrossScenes: false, IsDestroyed: false } root) RequestDestroy(root);
         FlushDestroys();
     }
 
@@ -473,6 +482,7 @@ public sealed class World
         if (obj.IsDestroyed) return;
         DisableSubtree(obj);
         DestroySubtree(obj);
+        if (obj.Transform.Parent is null) roots.Remove(obj);
         obj.Transform.DetachFromParent();
         needsCompaction = true;
     }
@@ -499,6 +509,7 @@ public sealed class World
             tornDownSinceCompaction++;
         }
         obj.MarkDestroyed();
+        tagged.Leave(obj);
         recycled.OnTornDown(obj);
         for (int i = 0; i < obj.Transform.ChildCount; i++) DestroySubtree(obj.Transform.GetChild(i).Owner);
     }
@@ -521,7 +532,7 @@ public sealed class World
     {
         var owner = c.Owner;
         if (owner.IsDormant) return;
-        components.Add(c);
+        Track(c);
         if (!owner.ActiveInHierarchy) return;
         Wake(c);
         EnableIfNeeded(c);
@@ -566,7 +577,15 @@ public sealed class World
         }
     }
 
-    internal int RootIndexOf(SceneObject obj) => roots.IndexOf(obj);
+    internal int RootIndexOf(SceneObject obj) => roots.SlotOf(obj);
+
+    internal void OnTagChanged(SceneObject obj, string oldTag) => tagged.Retag(obj, oldTag);
+
+    private void Track(Component c)
+    {
+        components.Add(c);
+        if (c.HasFrameStep) steppers.Add(c);
+    }
 
     private void Wake(Component c)
     {
@@ -615,16 +634,18 @@ public sealed class World
     /// <summary>The first active object with that tag, in creation order, or null.</summary>
     public SceneObject? FindWithTag(string tag)
     {
-        foreach (var o in objects)
-            if (!o.IsDestroyed && o.ActiveInHierarchy && o.CompareTag(tag)) return o;
+        var list = tagged.Of(tag);
+        for (int i = 0; i < list.Count; i++)
+            if (!list[i].IsDestroyed && list[i].ActiveInHierarchy) return list[i];
         return null;
     }
 
     /// <summary>All active objects with that tag, in creation order.</summary>
     public void FindAllWithTag(string tag, List<SceneObject> results)
     {
-        foreach (var o in objects)
-            if (!o.IsDestroyed && o.ActiveInHierarchy && o.CompareTag(tag)) results.Add(o);
+        var list = tagged.Of(tag);
+        for (int i = 0; i < list.Count; i++)
+            if (!list[i].IsDestroyed && list[i].ActiveInHierarchy) results.Add(list[i]);
     }
 
     /// <summary>All active objects with that tag, in creation order.</summary>
