@@ -52,6 +52,20 @@ internal sealed class RecycledCopies
         awaitingStep.Clear();
     }
 
+    /// <summary>How many copies of <paramref name="template"/> are available.</summary>
+    public int Available(SceneObject template) => pools.TryGetValue(template, out var pool) ? pool.Count : 0;
+
+    /// <summary>Makes <paramref name="copy"/>, a copy of <paramref name="template"/> that never went live, available.</summary>
+    public void AddUnused(SceneObject template, SceneObject copy)
+    {
+        if (!pools.TryGetValue(template, out var pool))
+        {
+            pool = new Stack<SceneObject>();
+            pools.Add(template, pool);
+        }
+        pool.Push(copy);
+    }
+
     /// <summary>An available copy of <paramref name="template"/>, taken out of the pool, or null.</summary>
     public SceneObject? Take(SceneObject template) =>
         pools.TryGetValue(template, out var pool) && pool.TryPop(out var copy) ? copy : null;

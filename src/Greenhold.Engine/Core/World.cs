@@ -378,6 +378,19 @@ public sealed class World
         template.CopiesRecycled = Options.Recycling;
     }
 
+    /// <summary>
+    /// Makes copies of the recycled template <paramref name="template"/> ahead of need, until
+    /// <paramref name="count"/> wait for later copies (a level loading behind its loading screen does this,
+    /// so its battle makes no new objects for what it fires). They are made as copies are but never go
+    /// live: nothing runs in them but <see cref="Component.OnCloned"/>, nothing finds them, and a later copy
+    /// made in one is the copy a fresh one would be. Does nothing for a template whose copies are not recycled.
+    /// </summary>
+    public void PrepareCopies(SceneObject template, int count)
+    {
+        if (!template.CopiesRecycled) return;
+        for (int i = recycled.Available(template); i < count; i++) recycled.AddUnused(template, cloner.Clone(template));
+    }
+
     /// <summary>Copies <paramref name="original"/> as a new root at the original's world position and rotation.</summary>
     public SceneObject Instantiate(SceneObject original) =>
         Instantiate(original, original.Transform.Position, original.Transform.Rotation);

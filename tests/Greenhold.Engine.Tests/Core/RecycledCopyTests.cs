@@ -220,4 +220,41 @@ public class RecycledCopyTests
         Assert.Throws<ArgumentException>(() => world.RecycleCopies(live));
         Assert.Throws<ArgumentException>(() => world.RecycleCopies(part));
     }
+
+    private sealed class Made : Component
+    {
+        [SharedOnClone] public List<Made>? cloned;
+
+        protected override void OnCloned(Component original) => cloned?.Add(this);
+    }
+
+    [Fact]
+    public void Copies_made_ahead_run_nothing_until_a_later_copy_is_made_in_them_and_a_loading_screen_makes_them()
+    {
+        var calls = new List<string>();
+        var (world, template) = Build(calls);
+        var cloned = new List<Made>();
+        template.AddComponent<Made>().cloned = cloned;
+
+        world.PrepareCopies(template, 2);
+        world.PrepareCopies(template, 2);
+        Assert.Equal(2, cloned.Count);
+        Assert.Empty(calls);
+        Assert.Empty(world.Roots);
+
+        var first = Fire(world, template);
+        var second = Fire(world, template);
+        var third = Fire(world, template);
+        world.Step(FixedStep);
+        // The first two were made in the copies made ahead (the last made first); the third is new.
+        Assert.Equal(new[] { cloned[1], cloned[0] }, new[] { first.GetComponent<Made>(), second.GetComponent<Made>() });
+        Assert.DoesNotContain(third.GetComponent<Made>(), cloned.Take(2));
+        Assert.Equal(["Awake", "Awake", "Awake", "Start", "Start", "Start"], calls);
+
+        // A scene that activates behind a loading screen finds every recycled template's copies made ahead.
+        world.Scenes.Register("Battle", _ => { });
+        world.Scenes.LoadAsync("Battle");
+        world.Step(FixedStep);
+        Assert.Equal(5 + Greenhold.Engine.Scenes.SceneManager.ReadyCopies, cloned.Count);
+    }
 }
