@@ -131,22 +131,13 @@ public static class CrowdedBattle
     }
 
     /// <summary>
-    /// Fills the recycled copies' pools as a level would while it loads: as many copies of each recycled
-    /// template as the crowded battle keeps in flight are made off the field and torn down at once, and
-    /// two frames (the teardown, then the physics step that releases them) put them in the pools.
+    /// Fills the recycled copies' pools as the game does when a battle is entered (<see cref="World.PrepareCopies"/>),
+    /// with as many copies of each recycled template as the crowded battle keeps in flight.
     /// </summary>
     public static void FillPools(World world)
     {
-        var far = new Vector3(1000f, 1000f, 0f);
-        var made = new List<SceneObject>();
         foreach (var (name, count) in new[] { ("Needle", 2400), ("Pea", 600), ("Pea Splash", 200), ("Spit", 100) })
-        {
-            var template = world.Templates.Find(name)!;
-            for (int i = 0; i < count; i++) made.Add(world.Instantiate(template, far, Quaternion.Identity));
-        }
-        foreach (var copy in made) world.Destroy(copy);
-        world.Step(1f / 60f);
-        world.Step(1f / 60f);
+            world.PrepareCopies(world.Templates.Find(name)!, count);
     }
 
     /// <summary>Zombies sent in so far to replace the dead (0 unless the battle is reinforced).</summary>

@@ -20,8 +20,12 @@ internal sealed class GameSession
     /// <summary>The scene a run starts in when <c>--scene</c> is not given.</summary>
     public const string DefaultScene = SceneNames.StartUp;
 
+    /// <summary>Copies of each recycled template made ahead as a battle is entered.</summary>
+    public const int ReadyCopies = 32;
+
     private readonly string firstScene;
     private readonly ClipCache? clipCache;
+    private string? lastScene;
     private (long Frames, bool Interrupted)? finished;
 
     private GameSession(World world, PlayScript? script, string firstScene, string? cacheDirectory, ClipCache? clipCache, BattleTrace? trace, SessionRecorder? recorder)
@@ -32,6 +36,7 @@ internal sealed class GameSession
         Trace = trace;
         this.firstScene = firstScene;
         Recorder = recorder;
+        world.Scenes.SceneLoaded += OnSceneLoaded;
         Pointer = new PointerFeed(world) { Recorder = recorder };
         Shortcuts = new ShortcutRouter(world) { Recorder = recorder };
         if (script is not null) Script = new PlayScriptRunner(script, world, Pointer, Shortcuts);
@@ -126,6 +131,22 @@ internal sealed class GameSession
         clipCache?.Report(World.Log);
         Recorder?.Begin();
         World.Scenes.Load(firstScene);
+    }
+
+    // A battle entered from a screen (or started in) begins settled: copies of every recycled template are
+    // made ahead and two full collections put what its load made in the oldest generation, so its first
+    // frames neither make those objects nor pay for promoting them. A restart, which loads the battle
+    // again within a frame, does not collect.
+    private void OnSceneLoaded(string scene)
+    {
+        var entered = !SceneNames.IsScreen(scene) && (lastScene is null || SceneNames.IsScreen(lastScene));
+        lastScene = scene;
+        if (!entered) return;
+        foreach (var name in World.Templates.Names)
+            if (World.Templates.Find(name) is { } template) World.PrepareCopies(template, ReadyCopies);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
     }
 
     /// <summary>

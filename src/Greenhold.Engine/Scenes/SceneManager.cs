@@ -8,17 +8,12 @@ namespace Greenhold.Engine.Scenes;
 /// "Scene loaded: NAME", and <see cref="SceneLoaded"/> is raised, all before their first frame step.
 /// A load requested during a frame takes effect at the end of that frame; outside a frame, at once.
 /// An asynchronous load prepares over frames (the host's <see cref="Preparation"/>), holds at 0.9 until
-/// activation is allowed, then activates at the end of a frame, and the world is settled for play: every
-/// recycled template has <see cref="ReadyCopies"/> copies made ahead (<see cref="World.PrepareCopies"/>) and
-/// the heap is collected twice, so the scene's first frames neither make nor promote what the load made. An unknown name is refused with a
+/// activation is allowed, then activates at the end of a frame. An unknown name is refused with a
 /// logged error and nothing is torn down. A load runs with its world entered (<see cref="World.Enter"/>),
 /// so the builder and the listeners reach that world's game-wide values.
 /// </summary>
 public sealed class SceneManager
 {
-    /// <summary>Copies of each recycled template made ahead when a scene loaded asynchronously activates.</summary>
-    public const int ReadyCopies = 32;
-
     private readonly World world;
     private readonly Dictionary<string, Action<World>> builders = new(StringComparer.Ordinal);
     private readonly List<SceneLoadOperation> loading = new();
@@ -108,7 +103,6 @@ public sealed class SceneManager
             {
                 loading.RemoveAt(i);
                 Activate(op.SceneName);
-                Settle();
                 op.Complete();
                 return; // one activation per frame; later loads continue next frame
             }
@@ -131,18 +125,6 @@ public sealed class SceneManager
         op.Preparation = null;
         op.Progress = 0.9f;
         return true;
-    }
-
-    // A scene loaded behind a loading screen starts settled: copies of every recycled template are made
-    // ahead, and two full collections put what the load made in the oldest generation, so its first
-    // frames neither make those objects nor pay for promoting them.
-    private void Settle()
-    {
-        foreach (var name in world.Templates.Names)
-            if (world.Templates.Find(name) is { } template) world.PrepareCopies(template, ReadyCopies);
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
     }
 
     private void Activate(string name)

@@ -229,7 +229,7 @@ public class RecycledCopyTests
     }
 
     [Fact]
-    public void Copies_made_ahead_run_nothing_until_a_later_copy_is_made_in_them_and_a_loading_screen_makes_them()
+    public void Copies_made_ahead_run_nothing_until_a_later_copy_is_made_in_them()
     {
         var calls = new List<string>();
         var (world, template) = Build(calls);
@@ -250,11 +250,5 @@ public class RecycledCopyTests
         Assert.Equal(new[] { cloned[1], cloned[0] }, new[] { first.GetComponent<Made>(), second.GetComponent<Made>() });
         Assert.DoesNotContain(third.GetComponent<Made>(), cloned.Take(2));
         Assert.Equal(["Awake", "Awake", "Awake", "Start", "Start", "Start"], calls);
-
-        // A scene that activates behind a loading screen finds every recycled template's copies made ahead.
-        world.Scenes.Register("Battle", _ => { });
-        world.Scenes.LoadAsync("Battle");
-        world.Step(FixedStep);
-        Assert.Equal(5 + Greenhold.Engine.Scenes.SceneManager.ReadyCopies, cloned.Count);
     }
 }
