@@ -162,7 +162,12 @@ internal sealed class GameSession
             World.NotifyQuit();
             Trace?.Dispose();
             Recorder?.Dispose();
-            clipCache?.Close();
+            if (clipCache is not null)
+            {
+                // A run quit within its first second still leaves every sound in the cache for the next start.
+                SynthesizedClips.WaitForAll();
+                clipCache.Close();
+            }
             finished = end = (frames, interrupted);
         }
         var log = World.Log;

@@ -15,8 +15,8 @@ namespace Greenhold.Desktop.Sound;
 /// checksum agree; one that does not is synthesised again and rewritten, with one warning. A folder that
 /// cannot be written gives one warning for the run, and sounds are then made as if there were no cache.
 /// The cache is used from the synthesis threads: its warnings wait until <see cref="Report"/> writes them
-/// to the log on the thread that owns it, and a run that ends closes it (<see cref="Close"/>), so no
-/// sound still being made after the run writes into its folder.
+/// to the log on the thread that owns it, and a run that ends closes it (<see cref="Close"/>) once every
+/// sound is made, so nothing writes into its folder after the run.
 /// </summary>
 internal sealed class ClipCache : IClipCache
 {
