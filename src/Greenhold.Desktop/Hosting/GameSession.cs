@@ -84,10 +84,8 @@ internal sealed class GameSession
             if (script is null) return null;
         }
         if (!StorageLocation.TryChoose(options, out var dataDirectory, out var configDirectory, out error)) return null;
-        // The sounds take longest to make (or to read from the cache): they start before the world.
         var cacheDirectory = StorageLocation.CacheFor(options, dataDirectory);
         var clipCache = cacheDirectory is null ? null : new ClipCache(Path.Combine(cacheDirectory, ClipCache.FolderName));
-        SynthesizedClips.Prepare(clipCache);
 
         // A run without --seed still has one, so its battle report and its recording name the seed that replays it.
         var seed = options.Seed ?? Random.Shared.Next();
@@ -100,6 +98,8 @@ internal sealed class GameSession
         });
         world.Log.AttachWriter(console);
         CodeWarmUp.Start();
+        // The sounds are made (or read from the cache) in the background from here, as the content asks for them.
+        SynthesizedClips.Prepare(clipCache);
         GameContent.Register(world);
 
         var scene = options.Scene ?? DefaultScene;
