@@ -1,5 +1,4 @@
 using Greenhold.Engine.Audio;
-using Greenhold.Engine.Audio.Synthesis;
 
 namespace Greenhold.Content.Sound;
 
@@ -9,9 +8,9 @@ namespace Greenhold.Content.Sound;
 /// </summary>
 public interface IClipCache
 {
-    /// <summary>The kept clip of <paramref name="description"/>, or null when there is none that can be trusted.</summary>
-    AudioClip? Read(ISoundDescription description);
+    /// <summary>The kept clip of <paramref name="sound"/>, or null when there is none that can be trusted.</summary>
+    AudioClip? Read(GameSound sound);
 
-    /// <summary>Keeps <paramref name="clip"/>, just synthesised from <paramref name="description"/>.</summary>
-    void Write(ISoundDescription description, AudioClip clip);
+    /// <summary>Keeps <paramref name="clip"/>, just made for <paramref name="sound"/>.</summary>
+    void Write(GameSound sound, AudioClip clip);
 }

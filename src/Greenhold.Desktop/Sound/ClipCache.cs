@@ -9,9 +9,9 @@ using Greenhold.Engine.Logging;
 namespace Greenhold.Desktop.Sound;
 
 /// <summary>
-/// Synthesised sounds kept between runs, one file per description (named by its
-/// <see cref="SynthesisKey"/>, so a changed description or synthesiser never finds an old entry), so a
-/// later start reads its music instead of making it. An entry is used only when its header, length and
+/// Synthesised sounds kept between runs, one file per sound (named by the <see cref="SynthesisKey"/> of
+/// its description and its use, which levels it, so a changed sound, synthesiser or levelling never finds
+/// an old entry), so a later start reads its music instead of making it. An entry is used only when its header, length and
 /// checksum agree; one that does not is synthesised again and rewritten, with one warning. A folder that
 /// cannot be written gives one warning for the run, and sounds are then made as if there were no cache.
 /// The cache is used from the synthesis threads: its warnings wait until <see cref="Report"/> writes them
@@ -44,22 +44,22 @@ internal sealed class ClipCache : IClipCache
     public ClipCache(string folder) => this.folder = folder;
 
     /// <inheritdoc/>
-    public AudioClip? Read(ISoundDescription description)
+    public AudioClip? Read(GameSound sound)
     {
         if (closed || !BitConverter.IsLittleEndian) return null;
-        var key = SynthesisKey.Of(description);
+        var key = SynthesisKey.Of(sound);
         var samples = Format.Read(PathOf(key), key,
             static (rate, count) => rate == Synthesizer.SampleRate && count >= 0 ? new float[count] : null,
             static samples => MemoryMarshal.AsBytes(samples.AsSpan()), out var failure);
-        if (failure is not null) warnings.Enqueue(string.Format(UnreadableWarning, description.Name, failure));
-        return samples is null ? null : AudioClip.FromSamples(description.Name, samples, Synthesizer.SampleRate);
+        if (failure is not null) warnings.Enqueue(string.Format(UnreadableWarning, sound.Name, failure));
+        return samples is null ? null : AudioClip.FromSamples(sound.Name, samples, Synthesizer.SampleRate);
     }
 
     /// <inheritdoc/>
-    public void Write(ISoundDescription description, AudioClip clip)
+    public void Write(GameSound sound, AudioClip clip)
     {
         if (!BitConverter.IsLittleEndian || clip.Samples is not { } samples || clip.SampleRate != Synthesizer.SampleRate) return;
-        var key = SynthesisKey.Of(description);
+        var key = SynthesisKey.Of(sound);
         lock (writing)
         {
             if (closed || unwritable) return;

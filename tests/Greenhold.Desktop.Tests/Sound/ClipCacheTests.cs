@@ -1,3 +1,4 @@
+using Greenhold.Content.Sound;
 using Greenhold.Desktop.Sound;
 using Greenhold.Engine.Audio.Synthesis;
 using Greenhold.Engine.Core;
@@ -7,9 +8,12 @@ namespace Greenhold.Desktop.Tests.Sound;
 
 public sealed class ClipCacheTests : IDisposable
 {
-    private static readonly SoundDescription Chime = new("chime",
+    private static readonly GameSound Chime = ChimeOf(0.8f, SoundUse.Effect);
+
+    private static GameSound ChimeOf(float peak, SoundUse use) => new(use, new SoundDescription("chime",
         new Tone(Waveform.Sine, 880f, 0.05f) { Envelope = Envelope.Percussive(0.2f) },
-        new Tone(Waveform.Noise, 0f, 0.01f) { Envelope = Envelope.Percussive(0.05f), Volume = 0.3f });
+        new Tone(Waveform.Noise, 0f, 0.01f) { Envelope = Envelope.Percussive(0.05f), Volume = 0.3f })
+    { Peak = peak });
 
     private readonly string dir = Directory.CreateTempSubdirectory("greenhold-clip-cache-").FullName;
     private readonly World world = new(new WorldOptions());
@@ -24,10 +28,10 @@ public sealed class ClipCacheTests : IDisposable
         return world.Log.Entries.Where(e => e.Level == LogLevel.Warning).Select(e => e.Message).ToArray();
     }
 
-    private float[] Stored(ClipCache cache, ISoundDescription description)
+    private static float[] Stored(ClipCache cache, GameSound sound)
     {
-        var clip = description.ToClip();
-        cache.Write(description, clip);
+        var clip = sound.ToClip();
+        cache.Write(sound, clip);
         return clip.Samples!;
     }
 
@@ -41,10 +45,12 @@ public sealed class ClipCacheTests : IDisposable
         Assert.Equal(("chime", Synthesizer.SampleRate), (read.Name, read.SampleRate));
         Assert.Equal(samples, read.Samples);
 
-        var louder = Chime with { Peak = 0.9f };
-        Assert.Null(new ClipCache(CacheFolder).Read(louder));
-        Stored(new ClipCache(CacheFolder), louder);
-        Assert.Equal(2, Directory.GetFiles(CacheFolder).Length);
+        foreach (var changed in new[] { ChimeOf(0.9f, SoundUse.Effect), ChimeOf(0.8f, SoundUse.Interface) })
+        {
+            Assert.Null(new ClipCache(CacheFolder).Read(changed));
+            Stored(new ClipCache(CacheFolder), changed);
+        }
+        Assert.Equal(3, Directory.GetFiles(CacheFolder).Length);
         Assert.Empty(Warnings(new ClipCache(CacheFolder)));
     }
 
@@ -84,7 +90,7 @@ public sealed class ClipCacheTests : IDisposable
         var cache = new ClipCache(CacheFolder);
 
         Stored(cache, Chime);
-        Stored(cache, Chime with { Peak = 0.5f });
+        Stored(cache, ChimeOf(0.5f, SoundUse.Effect));
 
         Assert.Null(cache.Read(Chime));
         var warning = Assert.Single(Warnings(cache));
@@ -100,7 +106,7 @@ public sealed class ClipCacheTests : IDisposable
         cache.Close();
 
         Assert.Null(cache.Read(Chime));
-        Stored(cache, Chime with { Peak = 0.5f });
+        Stored(cache, ChimeOf(0.5f, SoundUse.Effect));
         Assert.Single(Directory.GetFiles(CacheFolder));
     }
 }

@@ -7,23 +7,24 @@ using System.Text;
 namespace Greenhold.Engine.Audio.Synthesis;
 
 /// <summary>
-/// A fingerprint (SHA-256) of what a description synthesises, for keeping rendered samples between
-/// runs: the description's type and every public property, read through nested values (tones, tracks,
-/// envelopes, filters) and lists, together with the builds of the synthesiser and of the description's
-/// own assembly. A change to any value of a description, or to the code that renders it, gives another
-/// key, so a kept rendering is never used for a sound it is not.
+/// A fingerprint (SHA-256) of what a sound description synthesises, for keeping rendered samples between
+/// runs: the value's type and every public property, read through nested values (descriptions, tones,
+/// tracks, envelopes, filters) and lists, together with the builds of the synthesiser and of the value's
+/// own assembly. The value is a description or a value holding one (with what else shapes its samples).
+/// A change to any value, or to the code that renders it, gives another key, so a kept rendering is never
+/// used for a sound it is not.
 /// </summary>
 public static class SynthesisKey
 {
     private const int MaxDepth = 16;
 
-    /// <summary>The key of <paramref name="description"/>.</summary>
-    public static byte[] Of(ISoundDescription description)
+    /// <summary>The key of <paramref name="sound"/>, a description or a value holding one.</summary>
+    public static byte[] Of(object sound)
     {
         var text = new StringBuilder();
         text.Append(typeof(SynthesisKey).Assembly.ManifestModule.ModuleVersionId.ToString("N")).Append('|');
-        text.Append(description.GetType().Assembly.ManifestModule.ModuleVersionId.ToString("N")).Append('|');
-        Write(text, description, 0);
+        text.Append(sound.GetType().Assembly.ManifestModule.ModuleVersionId.ToString("N")).Append('|');
+        Write(text, sound, 0);
         return SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString()));
     }
 
