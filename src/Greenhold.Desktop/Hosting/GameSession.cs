@@ -144,8 +144,8 @@ internal sealed class GameSession
         if (!entered) return;
         foreach (var name in World.Templates.Names)
             if (World.Templates.Find(name) is { } template) World.PrepareCopies(template, ReadyCopies);
+        // Not waiting for finalizers between the two: a finalizer that needs this thread would never end.
         GC.Collect();
-        GC.WaitForPendingFinalizers();
         GC.Collect();
     }
 
