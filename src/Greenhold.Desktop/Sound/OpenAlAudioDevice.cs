@@ -23,6 +23,12 @@ internal sealed class OpenAlAudioDevice : IAudioDevice, IDisposable
 {
     private const int FadeStepMilliseconds = 4;
 
+    /// <summary>
+    /// Seconds a fade-in holds silence before it rises: OpenAL mixes a new source's first block a few
+    /// hundredths of a second after it is played, and that block is then mixed silent, not part-way up.
+    /// </summary>
+    private const double FadeInHold = 0.06;
+
     /// <summary>The warning, logged once, when sounds are left out for want of free sources.</summary>
     public const string VoiceLimitWarning = "Too many sounds at once; some are left out.";
 
@@ -102,7 +108,7 @@ internal sealed class OpenAlAudioDevice : IAudioDevice, IDisposable
                 warnedOfLimit = true;
                 return 0;
             }
-            if (fadeInSeconds > 0f) StartFade(instance, level, fadeInSeconds);
+            if (fadeInSeconds > 0f) StartFade(instance, level, fadeInSeconds, FadeInHold);
             nextVoice = nextVoice == int.MaxValue ? 1 : nextVoice + 1;
             voices[nextVoice] = instance;
             return nextVoice;
@@ -118,7 +124,7 @@ internal sealed class OpenAlAudioDevice : IAudioDevice, IDisposable
             if (fadeOutSeconds > 0f && instance.State == SoundState.Playing)
             {
                 fadedOut.Add(instance);
-                StartFade(instance, 0f, fadeOutSeconds);
+                StartFade(instance, 0f, fadeOutSeconds, 0);
                 return;
             }
             EndFade(instance);
@@ -172,11 +178,11 @@ internal sealed class OpenAlAudioDevice : IAudioDevice, IDisposable
     }
 
     // Called under the gate: a voice's fade replaces the one it had, starting from the gain it has now.
-    private void StartFade(SoundEffectInstance instance, float to, float seconds)
+    private void StartFade(SoundEffectInstance instance, float to, float seconds, double hold)
     {
         var from = instance.Volume;
         EndFade(instance);
-        fades.Add(new Fade(instance, from, to, clock.Elapsed.TotalSeconds, seconds));
+        fades.Add(new Fade(instance, from, to, clock.Elapsed.TotalSeconds + hold, seconds));
         fadeTimer ??= new Timer(_ => StepFades());
         fadeTimer.Change(FadeStepMilliseconds, FadeStepMilliseconds);
     }
