@@ -24,6 +24,7 @@ public static class SoundCatalog
         MapMusic.All,
         PlantSounds.All,
         WaveSounds.All,
+        ZombieSounds.All,
     ];
 
     /// <summary>Every sound of every group, in the groups' order.</summary>

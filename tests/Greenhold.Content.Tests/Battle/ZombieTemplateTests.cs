@@ -4,6 +4,7 @@ using Greenhold.Content.Battle.Plants;
 using Greenhold.Content.Battle.Zombies;
 using Greenhold.Content.Sound;
 using Greenhold.Engine.Animation;
+using Greenhold.Engine.Core;
 using Greenhold.Engine.Physics;
 using Greenhold.Engine.Rendering;
 using Greenhold.Game.Battlefield;
@@ -96,5 +97,74 @@ public class ZombieTemplateTests
         battle.StepSeconds(2f);
         Assert.True(zombie.Transform.Position.X < stoodAt - 0.3f);
         Assert.Equal(PlantKinds.Stonegourd.Health, elsewhere.GetComponent<PlantHealth>()!.health);
+    }
+
+    [Fact]
+    public void The_scuttler_runs_more_than_twice_a_shamblers_pace_and_falls_to_fewer_than_half_its_hits()
+    {
+        using var battle = new BattleWorld();
+        var scuttler = battle.Spawn(ZombieKinds.Scuttler.TemplateName, new Vector3(LawnLayout.SpawnPoint(2), 0f));
+        var shambler = battle.Spawn(ZombieKinds.Shambler.TemplateName, new Vector3(LawnLayout.SpawnPoint(4), 0f));
+
+        battle.StepSeconds(3f);
+
+        float Walked(SceneObject zombie) => LawnLayout.SpawnX - zombie.Transform.Position.X;
+        Assert.True(Walked(scuttler) > 2f * Walked(shambler), $"{Walked(scuttler)} against {Walked(shambler)}");
+        Assert.True(2 * HitsToFall(battle, scuttler) < HitsToFall(battle, shambler));
+    }
+
+    [Fact]
+    public void The_mudlump_slows_itself_on_every_hit_it_survives_and_stays_slowed()
+    {
+        using var battle = new BattleWorld();
+        var mudlump = battle.Spawn(ZombieKinds.Mudlump.TemplateName, new Vector3(LawnLayout.SpawnPoint(3), 0f));
+        var zombie = mudlump.GetComponent<Zombie>()!;
+        battle.StepSeconds(0.1f);
+        float fresh = Pace(battle, mudlump);
+
+        for (int hit = 0; hit < 3; hit++) zombie.TakeDamage(1, null);
+        battle.StepSeconds(5f);
+
+        float factor = ZombieKinds.Mudlump.SlowsItselfBy!.Value;
+        Assert.Equal(factor * factor * factor, mudlump.GetComponent<Animator>()!.Speed, 4);
+        Assert.Equal(fresh * factor * factor * factor, Pace(battle, mudlump), 2);
+        Assert.True(fresh > Pace(battle, battle.Spawn(ZombieKinds.Shambler.TemplateName, new Vector3(LawnLayout.SpawnPoint(1), 0f))));
+        Assert.Equal(3, battle.PlayCount(ZombieKinds.Mudlump.HitSound!));
+    }
+
+    [Fact]
+    public void The_kettleknights_armour_rings_on_every_hit_and_outlasts_two_crockheads()
+    {
+        using var battle = new BattleWorld();
+        var knight = battle.Spawn(ZombieKinds.Kettleknight.TemplateName, new Vector3(LawnLayout.SpawnPoint(2), 0f));
+        var crockhead = battle.Spawn(ZombieKinds.Crockhead.TemplateName, new Vector3(LawnLayout.SpawnPoint(4), 0f));
+        battle.StepSeconds(0.1f);
+
+        int knightHits = HitsToFall(battle, knight);
+
+        Assert.True(knightHits > 2 * HitsToFall(battle, crockhead));
+        Assert.Equal(knightHits - 1, battle.PlayCount(ZombieKinds.Kettleknight.HitSound!));
+    }
+
+    // Walked units per second over the next second.
+    private static float Pace(BattleWorld battle, SceneObject zombie)
+    {
+        float from = zombie.Transform.Position.X;
+        battle.StepSeconds(1f);
+        return from - zombie.Transform.Position.X;
+    }
+
+    // Hits of 1, as a seed deals, one a frame, until the zombie falls.
+    private static int HitsToFall(BattleWorld battle, SceneObject zombieObject)
+    {
+        var zombie = zombieObject.GetComponent<Zombie>()!;
+        int hits = 0;
+        while (zombieObject.GetComponent<Collider2D>()!.Enabled)
+        {
+            zombie.TakeDamage(1, null);
+            hits++;
+            battle.World.Step(BattleWorld.FrameDelta);
+        }
+        return hits;
     }
 }

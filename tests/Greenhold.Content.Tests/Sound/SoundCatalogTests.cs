@@ -32,6 +32,12 @@ public class SoundCatalogTests
         { PlantSounds.DewBoost.Name, 0.4f, 1f },
         { WaveSounds.WaveHorn.Name, 0.7f, 2f },
         { WaveSounds.FinalWaveHorn.Name, 1.5f, 3.5f },
+        { ZombieSounds.ScuttlerShriek.Name, 0.3f, 0.8f },
+        { ZombieSounds.ScuttlerYelp.Name, 0.06f, 0.3f },
+        { ZombieSounds.MudlumpGurgle.Name, 1f, 2f },
+        { ZombieSounds.MudSquelch.Name, 0.12f, 0.5f },
+        { ZombieSounds.KettleknightBoom.Name, 0.9f, 2f },
+        { ZombieSounds.KettleClang.Name, 0.3f, 0.9f },
     };
 
     [Theory]

@@ -20,7 +20,7 @@ public static class ZombieAnimations
     /// <summary>The zombies' death trigger.</summary>
     public const string DieTrigger = "Die";
 
-    /// <summary>Seconds of one walk cycle (two steps).</summary>
+    /// <summary>Seconds of one walk cycle (two steps), unless the kind walks at its own pace.</summary>
     public const float WalkCycle = 1.3f;
 
     /// <summary>Seconds of one bite.</summary>
@@ -48,7 +48,7 @@ public static class ZombieAnimations
 
     private static AnimationClip Walk(ZombieKind kind)
     {
-        var clip = new AnimationClip("Walk", WalkCycle, loop: true) { RootMotion = new Vector2(-kind.WalkSpeed, 0f) };
+        var clip = new AnimationClip("Walk", kind.WalkCycle, loop: true) { RootMotion = new Vector2(-kind.WalkSpeed, 0f) };
         var parts = kind.Parts;
         Cycle(clip, Path(parts, ZombieParts.LegFront), t => 20f * Sin(t));
         Cycle(clip, Path(parts, ZombieParts.LegBack), t => -20f * Sin(t));

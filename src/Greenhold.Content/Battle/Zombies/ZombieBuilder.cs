@@ -50,6 +50,11 @@ public static class ZombieBuilder
         zombie.attackDamage = kind.AttackDamage;
         zombie.zombieMaterial = new Material("Zombie");
         zombie.deathParticleSystem = remains;
+        if (kind.SlowsItselfBy is { } factor)
+        {
+            zombie.enableAnimationSpeedReduction = true;
+            zombie.animationSpeedReductionFactor = factor;
+        }
         return template;
     }
 }

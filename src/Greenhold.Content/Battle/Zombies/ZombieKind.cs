@@ -28,4 +28,10 @@ public sealed record ZombieKind(
 
     /// <summary>The clips of its voice (a groan as it enters, another as it falls); empty for a silent kind.</summary>
     public IReadOnlyList<GameSound> Voice { get; init; } = [];
+
+    /// <summary>Seconds of one walk cycle (two steps): a quick walker takes quicker steps.</summary>
+    public float WalkCycle { get; init; } = ZombieAnimations.WalkCycle;
+
+    /// <summary>The factor every hit multiplies its walk by for good; null for a kind that hits do not slow.</summary>
+    public float? SlowsItselfBy { get; init; }
 }
