@@ -7,8 +7,8 @@ using Greenhold.Content.Levels;
 namespace Greenhold.Content.Catalogue;
 
 /// <summary>
-/// What a world's game is made of, as typed rows: the effect, projectile, plant and zombie kinds that
-/// get templates, and the levels. Kinds name the kinds they use as values, so the catalogue is the one
+/// What a world's game is made of, as typed rows: the effect, projectile, plant, zombie, zombie
+/// projectile and boss kinds that get templates, and the levels. Kinds name the kinds they use as values, so the catalogue is the one
 /// list every count and screen reads: the cards, the starter collection, the gallery, the level map,
 /// the battles and the level manager's total.
 /// </summary>
@@ -17,11 +17,14 @@ public sealed record ContentCatalogue(
     IReadOnlyList<ProjectileKind> Projectiles,
     IReadOnlyList<PlantKind> Plants,
     IReadOnlyList<ZombieKind> Zombies,
+    IReadOnlyList<ZombieProjectileKind> ZombieProjectiles,
+    IReadOnlyList<BossKind> Bosses,
     IReadOnlyList<LevelRow> Levels)
 {
     /// <summary>The game as it ships.</summary>
     public static readonly ContentCatalogue Game = new(
-        EffectKinds.Templates, ProjectileKinds.All, PlantKinds.All, ZombieKinds.All, LevelTable.All);
+        EffectKinds.Templates, ProjectileKinds.All, PlantKinds.All, ZombieKinds.All, ZombieProjectileKinds.All, BossKinds.All,
+        LevelTable.All);
 
     /// <summary>
     /// Throws unless every plant a level rewards is a plant of this catalogue, given by one level only,

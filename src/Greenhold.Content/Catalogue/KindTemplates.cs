@@ -46,6 +46,13 @@ public sealed class KindTemplates
     /// <summary>The template of a zombie kind.</summary>
     public SceneObject Of(ZombieKind kind) => Get(kind, kind.TemplateName, catalogue.Zombies, () => ZombieBuilder.Build(this, kind));
 
+    /// <summary>The template of a zombie projectile kind.</summary>
+    public SceneObject Of(ZombieProjectileKind kind) =>
+        Get(kind, kind.TemplateName, catalogue.ZombieProjectiles, () => ZombieProjectileBuilder.Build(this, kind));
+
+    /// <summary>The template of a boss kind.</summary>
+    public SceneObject Of(BossKind kind) => Get(kind, kind.TemplateName, catalogue.Bosses, () => BossBuilder.Build(this, kind));
+
     /// <summary>The sun template, which sky and sunflowers share.</summary>
     public SceneObject Sun
     {
@@ -63,6 +70,8 @@ public sealed class KindTemplates
         foreach (var kind in catalogue.Projectiles) Of(kind);
         foreach (var kind in catalogue.Plants) Of(kind);
         foreach (var kind in catalogue.Zombies) Of(kind);
+        foreach (var kind in catalogue.ZombieProjectiles) Of(kind);
+        foreach (var kind in catalogue.Bosses) Of(kind);
         _ = Sun;
     }
 

@@ -17,7 +17,8 @@ namespace Greenhold.Content.Hud;
 /// counter ("Sun Counter", its "Sun Icon" is where collected sun flies), the card tray ("Card Tray"
 /// with the slots "Card Slots"), the sun rush button, the shovel ("Shovel") and the copy card ("Copy
 /// Card"), the game speed buttons (each with its "On Ring", shown while its speed is in force) and
-/// the pause button, the level timer ("Timer Slider"), the card panel that rises from the bottom while
+/// the pause button, the level timer ("Timer Slider"), for a boss battle the boss's bar ("Boss Bar":
+/// its name beside its "Boss Health Bar", right of the timer), the card panel that rises from the bottom while
 /// the tray fills ("Card Panel", cards made in "Card Spawn Area"), the "Wave Banner" that calls out each wave, the victory panel (the "Victory Button"
 /// back to the map, the "Next Level Button" and the "Victory Rewards"), the pause menu and the defeat
 /// panel (the "Defeat Restart Button" and the "Defeat Map Button"). The parts are wired to the battle's
@@ -38,6 +39,11 @@ internal sealed class BattleHud
     private const float SlotSpacing = 4f;
     private const float ToolSize = 84f;
     private const float CornerSize = 64f;
+    private const float TimerWidth = 320f;
+    private const float BossNameWidth = 130f;
+    private const float BossBarWidth = 300f;
+
+    private static readonly Color BossFill = new(0.75f, 0.22f, 0.17f);
 
     private static readonly Vector2 TraySize = new(Slots * CardSize.X + (Slots - 1) * SlotSpacing + 2f * Margin, CardSize.Y + 2f * Margin);
 
@@ -67,6 +73,8 @@ internal sealed class BattleHud
     public Button MainMenuButton { get; private set; } = null!;
     public Slider VolumeSlider { get; private set; } = null!;
     public SceneObject DefeatPanel { get; private set; } = null!;
+    public SceneObject? BossBar { get; private set; }
+    public Slider? BossHealthBar { get; private set; }
     public Button DefeatRestartButton { get; private set; } = null!;
     public Button DefeatMapButton { get; private set; } = null!;
     public Button? NextLevelButton { get; private set; }
@@ -77,9 +85,9 @@ internal sealed class BattleHud
     /// <summary>
     /// Builds the HUD on a canvas of its own, with click sounds from <paramref name="sounds"/>; the victory
     /// panel shows <paramref name="rewards"/>, the plants the victory wins, and a next-level button when
-    /// <paramref name="hasNextLevel"/>.
+    /// <paramref name="hasNextLevel"/>; a battle with a boss gets the bar of the boss named <paramref name="boss"/>.
     /// </summary>
-    public static BattleHud Build(World world, SoundBank sounds, IReadOnlyList<PlantKind> rewards, bool hasNextLevel)
+    public static BattleHud Build(World world, SoundBank sounds, IReadOnlyList<PlantKind> rewards, bool hasNextLevel, TextKey? boss = null)
     {
         var hud = new BattleHud(UiBuilder.Canvas(world, "Battle HUD", sortOrder: 10));
         var click = sounds.Get(MenuSounds.ButtonClick);
@@ -88,6 +96,7 @@ internal sealed class BattleHud
         hud.BuildTools(click);
         hud.BuildCornerButtons(click);
         hud.BuildTimer();
+        if (boss is { } name) hud.BuildBossBar(name);
         hud.BuildCardPanel();
         hud.BuildWaveBanner();
         hud.BuildVictoryButton(click, sounds.Get(BattleSounds.VictoryJingle), rewards, hasNextLevel);
@@ -109,6 +118,21 @@ internal sealed class BattleHud
     {
         var tray = Image(Canvas, "Card Tray", UiAnchor.TopLeft, new Vector2(2f * Margin + 96f, -Margin), TraySize, HudArt.Tray);
         CardSlots = Row(tray.Transform, "Card Slots", Alignment.MiddleLeft);
+    }
+
+    // Right of the level timer, along the hedge above the lawn; the pointer passes through it.
+    private void BuildBossBar(TextKey name)
+    {
+        var size = new Vector2(BossNameWidth + BossBarWidth, 30f);
+        var offset = new Vector2(3f * Margin + 96f + TimerWidth + 2f * Margin, -2f * Margin - TraySize.Y + 8f);
+        var bar = Rect(Canvas, "Boss Bar", UiAnchor.TopLeft, offset, size);
+        BossBar = bar.Owner;
+        Label(bar.Transform, "Boss Name", name, UiAnchor.Left, Vector2.Zero, new Vector2(BossNameWidth, 30f), fontSize: 22f, color: Palette.Cream);
+        var health = Slider(bar.Transform, "Boss Health Bar", UiAnchor.Right, Vector2.Zero, new Vector2(BossBarWidth, 16f), min: 0f, max: 1f, value: 1f,
+            wholeNumbers: true, track: Palette.Track, fill: BossFill, handleTexture: null);
+        health.GetComponent<Image>()!.RaycastTarget = false;
+        health.HandleRect!.Owner.SetActive(false);
+        BossHealthBar = health;
     }
 
     private void BuildCardPanel()
@@ -176,7 +200,7 @@ internal sealed class BattleHud
     private void BuildTimer()
     {
         var offset = new Vector2(2f * Margin + 96f + Margin, -2f * Margin - TraySize.Y);
-        TimerSlider = Slider(Canvas, "Timer Slider", UiAnchor.TopLeft, offset, new Vector2(320f, 14f), min: 0f, max: 1f, value: 0f, wholeNumbers: false,
+        TimerSlider = Slider(Canvas, "Timer Slider", UiAnchor.TopLeft, offset, new Vector2(TimerWidth, 14f), min: 0f, max: 1f, value: 0f, wholeNumbers: false,
             track: Palette.Track, fill: Palette.Fill, handleTexture: HudArt.Handle);
         // The timer only shows the time; the pointer passes through it.
         TimerSlider.GetComponent<Image>()!.RaycastTarget = false;

@@ -12,7 +12,8 @@ namespace Greenhold.Content.Levels;
 /// per wave is the player's difficulty setting, not the level's. <see cref="Page"/> is the level's page
 /// of the level map, <see cref="Battlefield"/> the ground the battle is fought on (its scenery, its
 /// music and how often its sky drops sun). <see cref="Rewards"/> are the plants its first
-/// victory unlocks.
+/// victory unlocks. A level with a <see cref="Boss"/> is won only once the boss
+/// has arrived and fallen.
 /// </summary>
 public sealed record LevelRow(
     int Number,
@@ -27,6 +28,9 @@ public sealed record LevelRow(
 {
     /// <summary>The plant kinds the first victory of this level unlocks; the last level gives none (see <see cref="Catalogue.ContentCatalogue"/>).</summary>
     public IReadOnlyList<PlantKind> Rewards { get; init; } = [];
+
+    /// <summary>The boss of the battle; null for a battle without one.</summary>
+    public LevelBoss? Boss { get; init; }
 
     /// <summary>The battle scene's name: "Level1" for level 1.</summary>
     public string SceneName => SceneNames.Level(Number);

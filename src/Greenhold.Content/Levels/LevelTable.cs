@@ -11,8 +11,9 @@ namespace Greenhold.Content.Levels;
 /// <summary>
 /// The campaign's battles, one row each, in level order: each later level sends more crock-headed
 /// zombies, sooner and closer together, and must be held for longer; each row carries its page of the
-/// level map, from the front yard to the end of the street the zombies come from, and the plants its
-/// first victory unlocks (the plants no level gives are the starter cards).
+/// level map, from the front yard to the end of the street the zombies come from, where the last
+/// battle ends with their leader, and the plants its first victory unlocks (the plants no level gives
+/// are the starter cards).
 /// </summary>
 public static class LevelTable
 {
@@ -95,6 +96,9 @@ public static class LevelTable
                     new(Neighbour, TextKey.Level5Line3),
                     new(Gardener, TextKey.Level5Line4),
                 ]),
-            Battlefield: Battlefields.StreetEnd),
+            Battlefield: Battlefields.StreetEnd)
+        {
+            Boss = new(BossKinds.Rotbeard, ArrivalTime: 100f),
+        },
     ];
 }

@@ -27,7 +27,9 @@ namespace Greenhold.Content.Scenes;
 /// level's battlefield with its spawn points, the defeat line on the porch, the HUD, and the battle's components wired to
 /// them (sun bank, card tray, spawner, victory condition, defeat line, battle recorder, pause menu, game speed buttons,
 /// shovel, copy card, screen shake, keyboard shortcuts) and the battlefield's music. The sky drops sun
-/// at the battlefield's pace. Every battle carries a level
+/// at the battlefield's pace. A level with a boss places it from the start, waiting unseen off the
+/// street's end until its arrival time, with its health bar in the HUD: since it is there all along,
+/// the victory waits for it to arrive and fall. Every battle carries a level
 /// manager, so a battle started on its own completes its level as one entered from the map does (a
 /// second level manager removes itself). The victory panel shows the plants a first victory wins and
 /// returns to the level map behind the game's loading UI, or goes on to the next level through its
@@ -54,7 +56,8 @@ public static class BattleScene
         var field = level.Battlefield;
         BattleCamera.Create(world, field);
         var lawn = LawnBuilder.Build(world, sounds, field);
-        var hud = BattleHud.Build(world, sounds, level.Rewards, hasNextLevel: level.Number < GameCatalogue.Of(world).Levels.Count);
+        var hud = BattleHud.Build(world, sounds, level.Rewards, hasNextLevel: level.Number < GameCatalogue.Of(world).Levels.Count,
+            boss: level.Boss?.Kind.DisplayName);
 
         LevelProgress.Create(world);
 
@@ -91,6 +94,7 @@ public static class BattleScene
         var menu = BuildPauseMenu(world, hud);
 
         world.CreateObject("Screen Shake").AddComponent<ScreenShakeManager>();
+        if (level.Boss is { } boss) BuildBoss(world, hud, boss);
         var clock = hud.SlowMotionButton.Owner.AddComponent<ClockButton>();
         clock.clickSoundClip = sounds.Get(MenuSounds.ButtonClick);
         var slowMotionShown = hud.SlowMotionButton.Owner.AddComponent<ToggleHighlight>();
@@ -110,6 +114,17 @@ public static class BattleScene
         shortcuts.shovel = hud.Shovel.GetComponent<ShovelUI>();
 
         SceneMusic.Loop(world, "Battle Music", field.Music);
+    }
+
+    private static void BuildBoss(World world, BattleHud hud, LevelBoss levelBoss)
+    {
+        var kind = levelBoss.Kind;
+        var ground = LawnLayout.RowBottom(kind.StandRow) + LawnLayout.GroundLift;
+        var boss = world.Instantiate(world.Templates.Require(kind.TemplateName), new Vector3(kind.WaitingX, ground, 0f), Quaternion.Identity);
+        boss.GetComponent<BossZombie>()!.healthBar = hud.BossHealthBar;
+        var arrival = boss.GetComponent<BossArrival>()!;
+        arrival.arrivalTime = levelBoss.ArrivalTime;
+        arrival.healthBar = hud.BossBar;
     }
 
     private static BoxCollider2D BuildDefeatLine(World world, BattleHud hud, SoundBank sounds)

@@ -14,7 +14,7 @@ using Greenhold.Game.Progression;
 namespace Greenhold.Content.Screens;
 
 /// <summary>
-/// The gallery's four catalogues, made from the content's own tables: every zombie and plant kind,
+/// The gallery's four catalogues, made from the content's own tables: every zombie, boss and plant kind,
 /// the battle's items and the level map's areas, so a kind added to its table appears here as well.
 /// </summary>
 internal static class GalleryCatalogues
@@ -25,10 +25,13 @@ internal static class GalleryCatalogues
     // The map thumbnails' art is 256 by 151, the pages' 16 by 9: drawn in those proportions, they are not squashed.
     private static readonly Vector2 MapThumb = new(Thumb.X, Thumb.X * 151f / 256f);
 
-    /// <summary>Every zombie kind.</summary>
-    public static List<ItemData> Zombies(World world) =>
-        GameCatalogue.Of(world).Zombies.Select(z => Entry(GameTexts.Of(world, z.DisplayName),
-            Format(world, TextKey.GalleryZombieStats, z.Health, GameTexts.Of(world, z.Description)), z.Portrait)).ToList();
+    /// <summary>Every zombie kind, then every boss.</summary>
+    public static List<ItemData> Zombies(World world)
+    {
+        var catalogue = GameCatalogue.Of(world);
+        return catalogue.Zombies.Select(z => Zombie(world, z.DisplayName, z.Health, z.Description, z.Portrait))
+            .Concat(catalogue.Bosses.Select(b => Zombie(world, b.DisplayName, b.Health, b.Description, b.Portrait))).ToList();
+    }
 
     /// <summary>Every plant kind; one still locked shows the lock and says which victory unlocks it.</summary>
     public static List<ItemData> Plants(World world) =>
@@ -57,6 +60,9 @@ internal static class GalleryCatalogues
             itemThumbImage = new Sprite(level.Page.Thumbnail, MapThumb),
             itemDetailImage = new Sprite(level.Page.Background, new Vector2(Detail.X, Detail.X * 9f / 16f)),
         }).ToList();
+
+    private static ItemData Zombie(World world, TextKey name, int health, TextKey description, string portrait) =>
+        Entry(GameTexts.Of(world, name), Format(world, TextKey.GalleryZombieStats, health, GameTexts.Of(world, description)), portrait);
 
     private static string Format(World world, TextKey format, params object[] values) =>
         string.Format(CultureInfo.InvariantCulture, GameTexts.Of(world, format), values);

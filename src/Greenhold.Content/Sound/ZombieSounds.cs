@@ -3,8 +3,9 @@ using Greenhold.Engine.Audio.Synthesis;
 namespace Greenhold.Content.Sound;
 
 /// <summary>
-/// The voices and hits of the later zombie kinds, which the <see cref="SoundCatalog"/> lists, mixed as
-/// the battle's other sounds are: voices and hits 0.5–0.65.
+/// The voices and hits of the later zombie kinds, the boss and its projectiles, which the
+/// <see cref="SoundCatalog"/> lists, mixed as the battle's other sounds are: voices, shots and hits
+/// 0.5–0.65; the boss's roar and fall up to 0.8, since there is one of it.
 /// </summary>
 public static class ZombieSounds
 {
@@ -92,7 +93,123 @@ public static class ZombieSounds
         })
     { Peak = 0.6f });
 
+    /// <summary>Rotbeard's roar: as it arrives and as it calls its minions.</summary>
+    public static readonly GameSound RotbeardRoar = new(SoundUse.Voice, new SoundDescription("rotbeard_roar",
+        new Tone(Waveform.Saw, 70f, 1.3f)
+        {
+            EndFrequency = 52f,
+            Envelope = new Envelope(0.08f, 0.4f, 0.8f, 0.5f),
+            VibratoRate = 6f,
+            VibratoDepth = 0.9f,
+            Filter = new Filter(FilterKind.BandPass, 520f) { EndCutoff = 300f, Resonance = 2.5f },
+        },
+        new Tone(Waveform.Square, 35f, 1.3f)
+        {
+            EndFrequency = 27f,
+            Duty = 0.25f,
+            Envelope = new Envelope(0.1f, 0.4f, 0.7f, 0.5f),
+            Filter = new Filter(FilterKind.LowPass, 320f),
+            Volume = 0.6f,
+        },
+        new Tone(Waveform.Noise, 0f, 1.3f)
+        {
+            Envelope = new Envelope(0.05f, 0.5f, 0.5f, 0.5f),
+            Filter = new Filter(FilterKind.BandPass, 1100f) { EndCutoff = 600f, Resonance = 1.4f },
+            Volume = 0.4f,
+            Seed = 31,
+        })
+    { Peak = 0.8f });
+
+    /// <summary>Rotbeard falls: a long, sinking bellow, and the thud as it hits the ground.</summary>
+    public static readonly GameSound RotbeardBellow = new(SoundUse.Voice, new SoundDescription("rotbeard_bellow",
+        new Tone(Waveform.Saw, 82f, 1.8f)
+        {
+            EndFrequency = 36f,
+            Envelope = new Envelope(0.05f, 0.6f, 0.7f, 0.6f),
+            VibratoRate = 4f,
+            VibratoDepth = 1.5f,
+            Filter = new Filter(FilterKind.BandPass, 600f) { EndCutoff = 220f, Resonance = 3f },
+        },
+        new Tone(Waveform.Sine, 41f, 1.8f) { EndFrequency = 24f, Envelope = new Envelope(0.1f, 0.6f, 0.6f, 0.6f), Volume = 0.7f },
+        new Tone(Waveform.Sine, 70f, 0.05f) { Delay = 1.1f, EndFrequency = 28f, Envelope = Envelope.Percussive(0.5f) },
+        new Tone(Waveform.Noise, 0f, 0.04f)
+        {
+            Delay = 1.1f,
+            Envelope = Envelope.Percussive(0.4f),
+            Filter = new Filter(FilterKind.LowPass, 500f) { EndCutoff = 120f },
+            Volume = 0.9f,
+            Seed = 33,
+        })
+    { Peak = 0.8f });
+
+    /// <summary>Rotbeard takes a hit: a short, dull grunt, quiet since hits come often.</summary>
+    public static readonly GameSound RotbeardGrunt = new(SoundUse.Hit, new SoundDescription("rotbeard_grunt",
+        new Tone(Waveform.Saw, 95f, 0.06f)
+        {
+            EndFrequency = 70f,
+            Envelope = Envelope.Percussive(0.1f),
+            Filter = new Filter(FilterKind.LowPass, 700f),
+        },
+        new Tone(Waveform.Sine, 120f, 0.03f) { EndFrequency = 60f, Envelope = Envelope.Percussive(0.09f), Volume = 0.8f })
+    { Peak = 0.5f });
+
+    /// <summary>A bile glob is spat: a wet hawk.</summary>
+    public static readonly GameSound BileSpit = new(SoundUse.Shot, new SoundDescription("bile_spit",
+        new Tone(Waveform.Noise, 0f, 0.08f)
+        {
+            Envelope = new Envelope(0.01f, 0.08f, 0.3f, 0.08f),
+            Filter = new Filter(FilterKind.BandPass, 900f) { EndCutoff = 2200f, Resonance = 2.5f },
+            Seed = 35,
+        },
+        new Tone(Waveform.Sine, 300f, 0.05f) { EndFrequency = 520f, Envelope = Envelope.Percussive(0.08f), Volume = 0.5f })
+    { Peak = 0.6f });
+
+    /// <summary>A bile glob bursts over plants.</summary>
+    public static readonly GameSound BileSplash = new(SoundUse.Hit, new SoundDescription("bile_splash",
+        new Tone(Waveform.Noise, 0f, 0.06f)
+        {
+            Envelope = Envelope.Percussive(0.25f),
+            Filter = new Filter(FilterKind.LowPass, 2600f) { EndCutoff = 250f, Resonance = 2f },
+            Seed = 37,
+        },
+        new Tone(Waveform.Sine, 180f, 0.05f) { EndFrequency = 60f, Envelope = Envelope.Percussive(0.16f), Volume = 0.7f },
+        new Tone(Waveform.Sine, 420f, 0.03f) { Delay = 0.08f, EndFrequency = 260f, Envelope = Envelope.Percussive(0.1f), Volume = 0.35f })
+    { Peak = 0.65f });
+
+    /// <summary>A shove stone leaves the boss's hand: a heavy swish.</summary>
+    public static readonly GameSound StoneSwish = new(SoundUse.Shot, new SoundDescription("stone_swish",
+        new Tone(Waveform.Noise, 0f, 0.18f)
+        {
+            Envelope = new Envelope(0.05f, 0.1f, 0.5f, 0.1f),
+            Filter = new Filter(FilterKind.BandPass, 500f) { EndCutoff = 1400f, Resonance = 1.8f },
+            Seed = 39,
+        })
+    { Peak = 0.55f });
+
+    /// <summary>A shove stone smashes into a plant and knocks it back.</summary>
+    public static readonly GameSound StoneSmash = new(SoundUse.Hit, new SoundDescription("stone_smash",
+        new Tone(Waveform.Sine, 110f, 0.04f) { EndFrequency = 40f, Envelope = Envelope.Percussive(0.3f) },
+        new Tone(Waveform.Noise, 0f, 0.03f)
+        {
+            Envelope = Envelope.Percussive(0.2f),
+            Filter = new Filter(FilterKind.LowPass, 1800f) { EndCutoff = 300f },
+            Volume = 0.9f,
+            Seed = 41,
+        },
+        new Tone(Waveform.Noise, 0f, 0.01f)
+        {
+            Delay = 0.05f,
+            Envelope = Envelope.Percussive(0.08f),
+            Filter = new Filter(FilterKind.HighPass, 2500f),
+            Volume = 0.4f,
+            Seed = 43,
+        })
+    { Peak = 0.75f });
+
     /// <summary>Every sound of this group, for the catalogue.</summary>
     public static readonly IReadOnlyList<GameSound> All =
-        [ScuttlerShriek, ScuttlerYelp, MudlumpGurgle, MudSquelch, KettleknightBoom, KettleClang];
+    [
+        ScuttlerShriek, ScuttlerYelp, MudlumpGurgle, MudSquelch, KettleknightBoom, KettleClang,
+        RotbeardRoar, RotbeardBellow, RotbeardGrunt, BileSpit, BileSplash, StoneSwish, StoneSmash,
+    ];
 }

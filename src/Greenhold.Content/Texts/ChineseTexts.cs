@@ -87,6 +87,8 @@ internal static class ChineseTexts
         [TextKey.ZombieMudlumpDescription] = "一坨会走路的塘泥。起初比蹒跚僵尸走得快，可每挨一下打，泥就粘得更多，它也就走得更慢。",
         [TextKey.ZombieKettleknightName] = "水壶骑士僵尸",
         [TextKey.ZombieKettleknightDescription] = "一身铁皮盔甲，头戴水壶当头盔，手拿锅盖当盾牌。走得慢，却能扛下蹒跚僵尸六倍的攻击，咬起来也更狠。",
+        [TextKey.BossRotbeardName] = "烂胡子大王",
+        [TextKey.BossRotbeardDescription] = "僵尸们的首领，一个穿着虫蛀长袍、戴着铁皮王冠的臃肿巨人。它吐出的胆汁会溅到周围的植物上，让它们慢下来；它滚出的石头会把植物撞回家门口；它一拍地面，就会召来更多僵尸。打倒它，才能守住这条街。",
         [TextKey.VictoryTitle] = "草坪守住了！",
         [TextKey.VictoryMessage] = "僵尸一只也没能闯进家门。",
         [TextKey.VictoryButton] = "返回地图",

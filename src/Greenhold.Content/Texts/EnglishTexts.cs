@@ -87,6 +87,8 @@ internal static class EnglishTexts
         [TextKey.ZombieMudlumpDescription] = "A walking heap of pond mud. It starts out quicker than a Shambler, but every hit sticks to it and bogs it down a little more.",
         [TextKey.ZombieKettleknightName] = "Kettleknight",
         [TextKey.ZombieKettleknightDescription] = "Armoured in tin, with a kettle for a helmet and a pot lid for a shield. Slow, but it soaks up six times a Shambler's hits and bites harder.",
+        [TextKey.BossRotbeardName] = "Rotbeard",
+        [TextKey.BossRotbeardDescription] = "The zombies' leader, a bloated giant in a moth-eaten robe and a tin crown. It spits bile that splashes the plants around and slows them, bowls stones that knock plants back toward the house, and slams the ground to call up more zombies. Bring it down to win the street.",
         [TextKey.VictoryTitle] = "The lawn is safe!",
         [TextKey.VictoryMessage] = "Not a single zombie made it to the door.",
         [TextKey.VictoryButton] = "Back to the map",

@@ -13,7 +13,8 @@ namespace Greenhold.Game.Battlefield;
 /// <summary>
 /// The boss: many hit points shown on a health bar, a bite on every plant it touches that goes on until
 /// the plant dies (leaving contact does not stop it), and minions and projectiles placed when its
-/// animation events call <see cref="SummonMinions"/> and <see cref="FireBullet"/>. At 0 hit points it
+/// animation events call <see cref="SummonMinions"/> and <see cref="FireBullet"/> (or, for a boss with a
+/// second kind of projectile, <see cref="FireSecondBullet"/>). At 0 hit points it
 /// turns its collider off and fires "Die"; its death clip ends by calling <see cref="DestroyBoss"/>.
 /// The template must carry a <see cref="Collider2D"/>.
 /// </summary>
@@ -48,6 +49,9 @@ public sealed class BossZombie : Component, ITriggerEnterHandler
     /// <summary>Shows the remaining hit points; optional.</summary>
     public Slider? healthBar;
 
+    /// <summary>A second projectile template, placed by <see cref="FireSecondBullet"/> from the same spawn position; optional.</summary>
+    public SceneObject? secondBulletPrefab;
+
     private SoundPlayer? audioSource;
 
     /// <inheritdoc/>
@@ -67,9 +71,11 @@ public sealed class BossZombie : Component, ITriggerEnterHandler
     /// </summary>
     public void TakeDamage(int damage, AudioClip? customHitAudioClip, bool mirrorAnimationOnHit)
     {
+        bool wasAlive = health > 0;
         health -= damage;
         if (health <= 0)
         {
+            if (wasAlive) BattleEvents.BossDefeated(World, Owner);
             Die();
             return;
         }
@@ -87,11 +93,10 @@ public sealed class BossZombie : Component, ITriggerEnterHandler
     }
 
     /// <summary>Fires one projectile from <see cref="bulletSpawnPosition"/> (or the boss), with its rotation.</summary>
-    public void FireBullet()
-    {
-        var from = IsPresent(bulletSpawnPosition) ? bulletSpawnPosition! : Transform;
-        Instantiate(bulletPrefab!, from.Position, from.Rotation);
-    }
+    public void FireBullet() => Fire(bulletPrefab!);
+
+    /// <summary>Fires one projectile of the second kind as <see cref="FireBullet"/> fires the first.</summary>
+    public void FireSecondBullet() => Fire(secondBulletPrefab!);
 
     /// <summary>Destroys the boss at the end of the frame; called by the end of the death clip.</summary>
     public void DestroyBoss() => Destroy(Owner);
@@ -123,6 +128,12 @@ public sealed class BossZombie : Component, ITriggerEnterHandler
             plant.TakeDamage(attackDamage);
             yield return Wait.Seconds(attackCooldown);
         }
+    }
+
+    private void Fire(SceneObject prefab)
+    {
+        var from = IsPresent(bulletSpawnPosition) ? bulletSpawnPosition! : Transform;
+        Instantiate(prefab, from.Position, from.Rotation);
     }
 
     private static bool IsPresent(Transform? transform) => transform != null && transform.Owner != null;

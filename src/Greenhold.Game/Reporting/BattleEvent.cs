@@ -32,6 +32,8 @@ public readonly record struct BattleEvent(
         BattleEventKind.ZombieSpawned => Row > 0 ? string.Create(CultureInfo.InvariantCulture, $"Zombie spawned: {Subject} in row {Row}") : string.Create(CultureInfo.InvariantCulture, $"Zombie spawned: {Subject}"),
         BattleEventKind.ZombieKilled => string.Create(CultureInfo.InvariantCulture, $"Zombie killed: {Subject}"),
         BattleEventKind.SunRushStarted => "Sun rush started",
+        BattleEventKind.BossArrived => string.Create(CultureInfo.InvariantCulture, $"Boss arrived: {Subject}"),
+        BattleEventKind.BossDefeated => string.Create(CultureInfo.InvariantCulture, $"Boss defeated: {Subject}"),
         _ => string.Create(CultureInfo.InvariantCulture, $"Sun collected: {Amount} from {Source}"),
     };
 

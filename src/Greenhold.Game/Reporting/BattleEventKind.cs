@@ -17,4 +17,8 @@ public enum BattleEventKind
     SunRushStarted,
     /// <summary>Sun reached the bank; counted, never logged (it happens many times a second in a rush).</summary>
     SunCollected,
+    /// <summary>The battle's boss came onto the field.</summary>
+    BossArrived,
+    /// <summary>The boss's hit points ran out.</summary>
+    BossDefeated,
 }

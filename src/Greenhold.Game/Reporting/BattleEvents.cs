@@ -52,6 +52,20 @@ public static class BattleEvents
         r.Record(new BattleEvent(BattleEventKind.ZombieKilled, r.KindOf(zombie.Name)));
     }
 
+    /// <summary><paramref name="boss"/> came onto the field.</summary>
+    public static void BossArrived(World world, SceneObject boss)
+    {
+        var r = BattleRecorder.Of(world);
+        if (r != null) r.Record(new BattleEvent(BattleEventKind.BossArrived, r.KindOf(boss.Name)));
+    }
+
+    /// <summary><paramref name="boss"/>'s hit points ran out.</summary>
+    public static void BossDefeated(World world, SceneObject boss)
+    {
+        var r = BattleRecorder.Of(world);
+        if (r != null) r.Record(new BattleEvent(BattleEventKind.BossDefeated, r.KindOf(boss.Name)));
+    }
+
     /// <summary>The sun rush began.</summary>
     public static void SunRushStarted(World world)
     {

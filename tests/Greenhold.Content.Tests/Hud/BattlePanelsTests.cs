@@ -8,6 +8,7 @@ using Greenhold.Content.Tests.Levels;
 using Greenhold.Content.Texts;
 using Greenhold.Engine.Storage;
 using Greenhold.Engine.UI;
+using Greenhold.Game.Battlefield;
 using Greenhold.Game.Economy;
 using Greenhold.Game.FrontEnd.Languages;
 using Greenhold.Game.Progression;
@@ -18,10 +19,11 @@ public sealed class BattlePanelsTests
 {
     private static (string, string) Progress(int highestLevel) => (Preferences.FileName, "{\"" + LevelManager.CurrentLevelKey + "\":" + highestLevel + "}");
 
-    // Won at once: the time is cut short before the first zombie comes.
+    // Won at once: the time is cut short before the first zombie comes, and a boss waiting for its arrival is taken away.
     private static void WinNow(LevelWorld level)
     {
         level.World.FindFirst<VictoryCondition>()!.requiredTime = 0.5f;
+        if (level.World.FindWithTag(GameTags.Boss) is { } boss) level.World.Destroy(boss);
         level.StepSeconds(1f);
         Assert.True(level.Named("Victory Button").ActiveInHierarchy);
     }

@@ -49,5 +49,39 @@ public class LevelTableTests
         }
     }
 
+    [Fact]
+    public void The_boss_level_is_won_only_once_its_boss_has_arrived_and_fallen()
+    {
+        var row = LevelTable.All.Single(l => l.Boss is not null);
+        using var level = new LevelWorld(row.SceneName);
+        var world = level.World;
+        // The required time long past and no waves: only the boss stands between the player and the victory.
+        world.FindFirst<VictoryCondition>()!.requiredTime = 0.5f;
+        world.FindFirst<ZombieSpawner>()!.StopAllRoutines();
+        var boss = world.FindWithTag(GameTags.Boss)!;
+        Assert.Equal(row.Boss!.Kind.TemplateName, boss.Name);
+        Assert.Equal(row.Boss.ArrivalTime, boss.GetComponent<BossArrival>()!.arrivalTime);
+        boss.GetComponent<BossArrival>()!.arrivalTime = 2f;
+
+        level.StepSeconds(1.5f);
+        Assert.False(world.Log.Contains("玩家赢得了游戏！"));
+        Assert.Null(world.FindByName("Boss Bar"));
+
+        level.StepSeconds(1f);
+        Assert.True(world.Log.Contains("Boss arrived: Rotbeard"));
+        var bar = level.Named("Boss Health Bar").GetComponent<Greenhold.Engine.UI.Slider>()!;
+        Assert.Equal(bar.MaxValue, bar.Value);
+        level.StepSeconds(1f);
+        Assert.False(world.Log.Contains("玩家赢得了游戏！"));
+
+        boss.GetComponent<BossZombie>()!.TakeDamage(10_000, null, false);
+        level.StepSeconds(0.5f);
+        Assert.True(world.Log.Contains("Boss defeated: Rotbeard"));
+        Assert.False(world.Log.Contains("玩家赢得了游戏！"));
+        level.StepSeconds(BossAnimations.DeathLength);
+        Assert.True(world.Log.Contains("玩家赢得了游戏！"));
+        Assert.Equal((0, 0), (world.Log.ErrorCount, world.Log.ExceptionCount));
+    }
+
     private static float Chance(LevelRow level, ZombieKind kind) => level.Zombies.Single(z => z.Kind == kind).Chance;
 }

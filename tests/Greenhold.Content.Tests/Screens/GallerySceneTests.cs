@@ -18,7 +18,12 @@ public sealed class GallerySceneTests
         screens.Load(SceneNames.Gallery);
         var gallery = screens.World.FindFirst<ItemGallery>()!;
 
-        Assert.Equal(ZombieKinds.All.Select(z => ChineseTexts.Table[z.DisplayName]), gallery.zombieItems.Select(i => i.itemName));
+        Assert.Equal(ZombieKinds.All.Select(z => ChineseTexts.Table[z.DisplayName]).Concat(BossKinds.All.Select(b => ChineseTexts.Table[b.DisplayName])),
+            gallery.zombieItems.Select(i => i.itemName));
+        var boss = gallery.zombieItems[^1];
+        Assert.Equal(BossKinds.Rotbeard.Portrait, boss.itemDetailImage!.Texture);
+        Assert.StartsWith($"生命值：{BossKinds.Rotbeard.Health}", boss.itemDescription);
+        Assert.EndsWith(ChineseTexts.Table[BossKinds.Rotbeard.Description], boss.itemDescription);
         Assert.Equal(PlantKinds.All.Select(p => ChineseTexts.Table[p.DisplayName]), gallery.plantItems.Select(i => i.itemName));
         Assert.Equal(["阳光", "铲子", "复制卡"], gallery.itemItems.Select(i => i.itemName));
         Assert.Equal(LevelTable.All.Count, gallery.mapItems.Count);

@@ -38,6 +38,13 @@ public class SoundCatalogTests
         { ZombieSounds.MudSquelch.Name, 0.12f, 0.5f },
         { ZombieSounds.KettleknightBoom.Name, 0.9f, 2f },
         { ZombieSounds.KettleClang.Name, 0.3f, 0.9f },
+        { ZombieSounds.RotbeardRoar.Name, 1.5f, 2.5f },
+        { ZombieSounds.RotbeardBellow.Name, 2f, 3f },       // the bellow, and the thud of the fall inside it
+        { ZombieSounds.RotbeardGrunt.Name, 0.1f, 0.3f },
+        { ZombieSounds.BileSpit.Name, 0.1f, 0.3f },
+        { ZombieSounds.BileSplash.Name, 0.2f, 0.6f },
+        { ZombieSounds.StoneSwish.Name, 0.2f, 0.5f },
+        { ZombieSounds.StoneSmash.Name, 0.25f, 0.7f },
     };
 
     [Theory]

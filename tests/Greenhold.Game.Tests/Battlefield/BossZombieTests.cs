@@ -95,16 +95,19 @@ public class BossZombieTests
         boss.bulletSpawnPosition = muzzle.Transform;
         boss.minionZombiePrefab = TestTemplates.Zombie(battle.World, walkSpeed: 0f);
         boss.bulletPrefab = TestTemplates.Bullet(battle.World);
+        boss.secondBulletPrefab = TestTemplates.Bullet(battle.World, "Second Bullet");
 
         battle.InFrame(() =>
         {
             boss.SummonMinions();
             boss.FireBullet();
+            boss.FireSecondBullet();
         });
 
         Assert.Equal(new Vector3(3.5f, -1f, 0f), battle.World.FindWithTag(GameTags.Zombie)!.Transform.Position);
-        var bullet = battle.World.FindFirst<ZombieBullet>()!;
-        Assert.Equal(muzzle.Transform.Rotation, bullet.Transform.Rotation);
+        var bullets = battle.World.FindAll<ZombieBullet>();
+        Assert.Equal(["Second Bullet", "Test Bullet"], bullets.Select(b => b.Owner.Name).Order(StringComparer.Ordinal));
+        Assert.All(bullets, bullet => Assert.Equal(muzzle.Transform.Rotation, bullet.Transform.Rotation));
     }
 
     private static List<PlantHealth> Plants(BattleFixture battle, params Vector3[] positions)

@@ -155,6 +155,54 @@ public static class EffectKinds
         ParticleLifetime = 0.9f,
     };
 
+    /// <summary>A bile glob bursting over plants: a purple splat and gobbets thrown out (removed, as a zombie projectile's break effect, after 1 s).</summary>
+    public static readonly EffectKind BileSplat = SeedSplat with
+    {
+        Name = "Bile Splat",
+        Art = "Battle/Effects/BileSplat",
+        Size = new Vector2(1f, 1f),
+        ParticleCount = 12,
+        ParticleTint = new Color(0.61f, 0.38f, 0.72f),
+        ParticleSpeed = 3f,
+        ParticleSize = 0.16f,
+    };
+
+    /// <summary>Bile smeared over a plant it slows, dripping (attached for the bile's slow-down, removed after its 3 s).</summary>
+    public static readonly EffectKind BileMark = new("Bile Mark", 3f)
+    {
+        Art = "Battle/Effects/BileMark",
+        Size = new Vector2(0.9f, 0.38f),
+        Offset = new Vector2(0f, 0.55f),
+        ParticleCount = 6,
+        ParticleTint = new Color(0.61f, 0.38f, 0.72f, 0.9f),
+        ParticleSpeed = 0.4f,
+        ParticleSize = 0.12f,
+        ParticleGravity = 2f,
+        ParticleDirection = -90f,
+        ParticleSpread = 60f,
+        ParticleLifetime = 1.2f,
+    };
+
+    /// <summary>A shove stone smashing into a plant: a cloud of grit and flying chips.</summary>
+    public static readonly EffectKind StoneSmash = new("Stone Smash", 1f)
+    {
+        PopSeconds = 0.45f,
+        Art = "Battle/Effects/StoneSmash",
+        Size = new Vector2(1.1f, 0.8f),
+        ParticleCount = 10,
+        ParticleTint = new Color(0.66f, 0.65f, 0.61f),
+        ParticleArt = "Battle/Effects/Scrap",
+        ParticleSpeed = 3.4f,
+        ParticleSize = 0.16f,
+        ParticleGravity = 9f,
+        ParticleSpread = 140f,
+        ParticleLifetime = 0.6f,
+    };
+
     /// <summary>The effects registered as templates, in registration order.</summary>
-    public static readonly IReadOnlyList<EffectKind> Templates = [SeedSplat, FrostSplat, Chill, Planting, HoneyScent, DewSparkle, SpineFlecks, QuillSplinters, WhirlChaff, SporeCloud];
+    public static readonly IReadOnlyList<EffectKind> Templates =
+    [
+        SeedSplat, FrostSplat, Chill, Planting, HoneyScent, DewSparkle, SpineFlecks, QuillSplinters, WhirlChaff, SporeCloud,
+        BileSplat, BileMark, StoneSmash,
+    ];
 }

@@ -85,6 +85,8 @@ public enum TextKey
     ZombieMudlumpDescription,
     ZombieKettleknightName,
     ZombieKettleknightDescription,
+    BossRotbeardName,
+    BossRotbeardDescription,
     VictoryTitle,
     VictoryMessage,
     VictoryButton,
