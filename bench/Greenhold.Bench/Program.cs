@@ -21,6 +21,7 @@ public static class Program
         new PhysicsStepBenchmark(),
         new BattleHeapBenchmark(),
         new LevelRunsBenchmark(),
+        new BossBattleBenchmark(),
         new CrowdScalingBenchmark(),
         new ReportOnlyBenchmark("offence", OffenceBenchmark.Run),
         new FrameAllocationBenchmark(),

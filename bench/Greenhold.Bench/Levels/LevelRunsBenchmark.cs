@@ -65,7 +65,7 @@ public sealed class LevelRunsBenchmark : IBenchmark
     }
 
     /// <summary>Wall seconds of the game's program playing <paramref name="level"/> headless for <paramref name="seconds"/>, with its script or without.</summary>
-    private static double GameProcessSeconds(int level, double seconds, bool script)
+    internal static double GameProcessSeconds(int level, double seconds, bool script)
     {
         using var data = LevelRun.DataDirectoryAt(level);
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };

@@ -17,6 +17,9 @@ namespace Greenhold.Content.Battle.Zombies;
 /// </summary>
 public static class BossAnimations
 {
+    /// <summary>The state of the fight cycle.</summary>
+    public const string FightState = "Fight";
+
     /// <summary>The boss's death trigger.</summary>
     public const string DieTrigger = "Die";
 
@@ -42,7 +45,7 @@ public static class BossAnimations
         var controller = new AnimatorController().AddTrigger(BossArrival.ArriveTrigger).AddTrigger(DieTrigger);
         var wait = controller.AddState("Wait", Wait(kind));
         var arrive = controller.AddState("Arrive", Arrive(kind));
-        var fight = controller.AddState("Fight", Fight(kind));
+        var fight = controller.AddState(FightState, Fight(kind));
         var die = controller.AddState("Die", Die(kind));
         controller.AddTransitionFromAny(die).OnTrigger(DieTrigger);
         controller.AddTransition(wait, arrive).OnTrigger(BossArrival.ArriveTrigger);
@@ -81,7 +84,7 @@ public static class BossAnimations
 
     private static AnimationClip Fight(BossKind kind)
     {
-        var clip = new AnimationClip("Fight", kind.FightCycle, loop: true);
+        var clip = new AnimationClip(FightState, kind.FightCycle, loop: true);
         var parts = kind.Parts;
         var head = clip.AddRotationTrack(Path(parts, BossParts.Head)).Key(0f, 0f);
         var arm = clip.AddRotationTrack(Path(parts, BossParts.ArmFront)).Key(0f, BossParts.ArmRest);
