@@ -72,7 +72,7 @@ internal static class ChineseTexts
         [TextKey.PlantWhirlseedName] = "旋翼籽",
         [TextKey.PlantWhirlseedDescription] = "射出的种荚边飞边转，两片带翅的种子绕着它打转，碰到谁就割谁。转上一会儿，种荚稳住身子，沿着这一行直直飞去。",
         [TextKey.PlantSporepuffName] = "孢子菇",
-        [TextKey.PlantSporepuffDescription] = "鼓鼓的马勃菇。它吹出的孢子球飘得很慢，一边飘一边一颗接一颗地抖出孢子，孢子云越聚越大，一起砸向僵尸。",
+        [TextKey.PlantSporepuffDescription] = "鼓鼓的马勃菇。它吹出的孢子球飘得很慢，一边飘一边一颗接一颗地抖出孢子，孢子绕着球打转，碰到僵尸就扎它一下。",
         [TextKey.PlantHoneybloomName] = "蜜糖花",
         [TextKey.PlantHoneybloomDescription] = "花心盛满香甜的蜂蜜。每隔一会儿就飘出一阵甜香，把附近几行的僵尸都勾到自己跟前来。皮厚耐啃，正好把它们拖住。",
         [TextKey.PlantDewcupName] = "露珠杯",

@@ -72,7 +72,7 @@ internal static class EnglishTexts
         [TextKey.PlantWhirlseedName] = "Whirlseed",
         [TextKey.PlantWhirlseedDescription] = "Its pods spin as they fly, with two winged seeds circling them that cut whatever they touch. After a moment a pod steadies and whirls straight down the row.",
         [TextKey.PlantSporepuffName] = "Sporepuff",
-        [TextKey.PlantSporepuffDescription] = "A puffball that blows slow spore balls. Each sheds spore after spore as it drifts down the row, and the whole cloud bursts over the zombies.",
+        [TextKey.PlantSporepuffDescription] = "A puffball that blows slow spore balls. Each sheds spore after spore as it drifts down the row, and every spore that touches a zombie stings it.",
         [TextKey.PlantHoneybloomName] = "Honeybloom",
         [TextKey.PlantHoneybloomDescription] = "Its heart brims with honey. Every so often it puffs out a sweet scent, and zombies in the rows nearby wander over to it. Thick-skinned, so it keeps them busy.",
         [TextKey.PlantDewcupName] = "Dewcup",
