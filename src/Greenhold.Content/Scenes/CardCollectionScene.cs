@@ -52,14 +52,15 @@ internal static class CardCollectionScene
         shelf.slots = slots;
         shelf.notice = Notice(deck);
 
-        var choicesFrame = UiBuilder.Image(ui, "Choices Frame", UiAnchor.Top, new Vector2(0f, -356f), new Vector2(CardStep * CardData.MaxCards + 24f, 344f),
+        var choicesFrame = UiBuilder.Image(ui, "Choices Frame", UiAnchor.Top, new Vector2(0f, -356f), new Vector2(CardStep * CardData.MaxCards + 24f, 360f),
             null, color: Palette.Shade).Transform;
         UiBuilder.Label(choicesFrame, "Choices Caption", TextKey.CollectionChoicesCaption, UiAnchor.Top, new Vector2(0f, -8f), new Vector2(900f, 36f),
             fontSize: ScreenStyle.BodySize, color: Palette.Cream);
-        var choices = UiBuilder.Rect(choicesFrame, "Card Choices", UiAnchor.Top, new Vector2(0f, -52f), new Vector2(1100f, 284f));
+        // Nine cards a row, two rows: every plant's card fits in the frame.
+        var choices = UiBuilder.Rect(choicesFrame, "Card Choices", UiAnchor.Top, new Vector2(0f, -46f), new Vector2(1100f, 306f));
         var grid = choices.Owner.AddComponent<GridLayoutGroup>();
         grid.CellSize = CardFace.Size;
-        grid.Spacing = new Vector2(12f, 12f);
+        grid.Spacing = new Vector2(8f, 6f);
         grid.ChildAlignment = Alignment.UpperCenter;
         var alreadyInDeck = choicesFrame.Owner.AddComponent<AlreadyInDeckNotice>();
         alreadyInDeck.cardData = cardData;

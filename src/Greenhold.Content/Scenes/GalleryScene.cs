@@ -82,8 +82,9 @@ internal static class GalleryScene
         var holder = UiBuilder.Rect(ui, name, UiAnchor.TopLeft, new Vector2(90f, -214f), GridSize);
         var grid = holder.Owner.AddComponent<GridLayoutGroup>();
         grid.CellSize = GalleryEntry.Size;
-        grid.Spacing = new Vector2(20f, 20f);
-        grid.Columns = 4;
+        // Five across and three down hold all fifteen of the largest catalogue, the plants, inside the frame.
+        grid.Spacing = new Vector2(10f, 12f);
+        grid.Columns = 5;
         return holder.Transform;
     }
 }

@@ -17,7 +17,7 @@ internal static class GalleryEntry
     public const string TemplateName = "Gallery Entry";
 
     /// <summary>The size of one entry; the gallery's grids use it as their cell.</summary>
-    public static readonly Vector2 Size = new(132f, 150f);
+    public static readonly Vector2 Size = new(110f, 128f);
 
     /// <summary>Registers the template.</summary>
     public static void Register(World world)
@@ -33,10 +33,10 @@ internal static class GalleryEntry
         button.TargetGraphic = frame;
         root.AddComponent<ClickSound>().clip = GameSounds.Of(world).Get(MenuSounds.ButtonClick);
 
-        var thumb = UiBuilder.Image(root.Transform, "Thumbnail", UiAnchor.Top, new Vector2(0f, -10f), new Vector2(88f, 88f), null);
+        var thumb = UiBuilder.Image(root.Transform, "Thumbnail", UiAnchor.Top, new Vector2(0f, -10f), new Vector2(72f, 72f), null);
         thumb.PreserveAspect = true;
         thumb.RaycastTarget = false;
         // Above the frame's corner leaf, so a long name (a map's) is not drawn under it.
-        UiBuilder.Label(root.Transform, "Caption", "", UiAnchor.Bottom, new Vector2(0f, 24f), new Vector2(124f, 26f), fontSize: 18f, color: Palette.Ink);
+        UiBuilder.Label(root.Transform, "Caption", "", UiAnchor.Bottom, new Vector2(0f, 20f), new Vector2(104f, 24f), fontSize: 16f, color: Palette.Ink);
     }
 }
