@@ -195,28 +195,6 @@ public static class BattleSounds
         new Track(Instruments.SoftPad, "Eb4 - - - - - - - - - - -"))
     { StepsPerBeat = 2, Loop = false, Peak = 0.75f });
 
-    /// <summary>The battle's looping music.</summary>
-    public static readonly GameSound BattleMusic = new(SoundUse.Music, new MusicDescription("battle_music", 128f,
-        new Track(Instruments.Kick, "x . . . x . . . x . . . x . . x"),
-        new Track(Instruments.Snare, ". . . . x . . . . . . . x . . ."),
-        new Track(Instruments.HiHat, ". . x . . . x . . . x . . . x x"),
-        new Track(Instruments.PluckBass,
-            "A2 . A2 . A2 . A3 . A2 . A2 . G2 . A2 . | A2 . A2 . A2 . A3 . A2 . C3 . A2 . G2 . | " +
-            "F2 . F2 . F2 . F3 . F2 . F2 . E2 . F2 . | G2 . G2 . G2 . G3 . G2 . G2 . A2 . B2 . | " +
-            "D2 . D2 . D3 . D2 . D2 . F2 . D2 . C2 . | E2 . E2 . E3 . E2 . E2 . G#2 . E2 . D2 . | " +
-            "C2 . C2 . C3 . C2 . F2 . F2 . F3 . F2 . | E2 . E2 . E3 . E2 . E2 . E3 . G#2 . B2 ."),
-        new Track(Instruments.SquareLead,
-            "A4 . C5 . E5 . C5 . A4 . . . E5 - D5 . | C5 . E5 . A5 . E5 . C5 . . . B4 - . . | " +
-            "A4 . C5 . F5 . C5 . A4 . . . F5 - E5 . | D5 . G5 . B5 . G5 . D5 . E5 . F#5 . G5 . | " +
-            "F5 - - . A5 - G5 . F5 - E5 . D5 - - . | E5 - - . G#5 - F5 . E5 - D5 . B4 - - . | " +
-            "C5 - - . E5 - D5 . C5 - A4 . F5 - - . | E5 . G#4 . B4 . E5 . G#5 . B5 . G#5 - E5 ."),
-        new Track(Instruments.SoftPad,
-            "A3 - - - - - - - - - - - - - - - | A3 - - - - - - - - - - - - - - - | " +
-            "F3 - - - - - - - - - - - - - - - | G3 - - - - - - - - - - - - - - - | " +
-            "D4 - - - - - - - - - - - - - - - | E4 - - - - - - - - - - - - - - - | " +
-            "C4 - - - - - - - F3 - - - - - - - | E3 - - - - - - - - - - - - - - -")
-        { Volume = 0.8f })
-    { Peak = 0.6f });
 
     /// <summary>Every sound of the group, for the <see cref="SoundCatalog"/> (declared after them, so it holds no null).</summary>
     public static readonly IReadOnlyList<GameSound> All =
@@ -235,6 +213,5 @@ public static class BattleSounds
         SunChime,
         VictoryJingle,
         DefeatSting,
-        BattleMusic,
     ];
 }

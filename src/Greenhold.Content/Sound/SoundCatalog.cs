@@ -25,6 +25,7 @@ public static class SoundCatalog
         PlantSounds.All,
         WaveSounds.All,
         ZombieSounds.All,
+        BattlefieldMusic.All,
     ];
 
     /// <summary>Every sound of every group, in the groups' order.</summary>

@@ -26,7 +26,11 @@ public class SoundCatalogTests
         { MenuSounds.CardSwish.Name, 0.12f, 0.4f },
         { BattleSounds.VictoryJingle.Name, 1.5f, 5f },
         { BattleSounds.DefeatSting.Name, 2f, 6f },
-        { BattleSounds.BattleMusic.Name, 15f, 15f },     // eight bars at 128 beats a minute
+        { BattlefieldMusic.FrontYard.Name, 15f, 15f },              // eight bars at 128 beats a minute
+        { BattlefieldMusic.OrchardLane.Name, 17.14f, 17.15f },      // at 112
+        { BattlefieldMusic.MistyPond.Name, 20f, 20f },              // at 96
+        { BattlefieldMusic.MoonlitGreenhouse.Name, 18.46f, 18.47f }, // at 104
+        { BattlefieldMusic.StreetEnd.Name, 13.71f, 13.72f },        // at 140
         { MenuSounds.MenuMusic.Name, 10.6f, 10.7f },   // four bars at 90
         { PlantSounds.HoneyLure.Name, 0.4f, 1f },
         { PlantSounds.DewBoost.Name, 0.4f, 1f },
@@ -86,7 +90,7 @@ public class SoundCatalogTests
     [Fact]
     public void Music_loops_and_jingles_do_not()
     {
-        Assert.True(((MusicDescription)BattleSounds.BattleMusic.Description).Loop);
+        Assert.True(((MusicDescription)BattlefieldMusic.FrontYard.Description).Loop);
         Assert.True(((MusicDescription)MenuSounds.MenuMusic.Description).Loop);
         Assert.False(((MusicDescription)BattleSounds.VictoryJingle.Description).Loop);
         Assert.False(((MusicDescription)BattleSounds.DefeatSting.Description).Loop);
@@ -101,7 +105,7 @@ public class SoundCatalogTests
         var stray = BattleSounds.ShotPop with { Description = new SoundDescription("test_stray") };
 
         Assert.Same(bank.Get(BattleSounds.ShotPop), bank.Get(BattleSounds.ShotPop));
-        Assert.Same(bank.Get(BattleSounds.BattleMusic), new SoundBank(otherWorld.Log).Require(BattleSounds.BattleMusic));
+        Assert.Same(bank.Get(BattlefieldMusic.FrontYard), new SoundBank(otherWorld.Log).Require(BattlefieldMusic.FrontYard));
         Assert.Null(bank.Get(stray));
         Assert.Null(bank.Get(stray));
         Assert.Equal(1, world.Log.ErrorCount);
