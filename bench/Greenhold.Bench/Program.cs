@@ -41,6 +41,18 @@ public static class Program
         if (args is [LevelRun.Argument, var level, var seconds])
             return LevelRun.Main(int.Parse(level, CultureInfo.InvariantCulture), double.Parse(seconds, CultureInfo.InvariantCulture));
 
+        if (args is ["balance", _, ..])
+        {
+            var selection = BalanceSelection.Parse(args.Skip(1), out var error);
+            if (selection is null)
+            {
+                Console.Error.WriteLine(error);
+                return 2;
+            }
+            new BalanceBenchmark(selection).Run(Console.Out);
+            return 0;
+        }
+
         var chosen = new List<IBenchmark>();
         foreach (var name in args)
         {

@@ -12,17 +12,20 @@ namespace Greenhold.Bench.Balance;
 /// four at a time. It prints, per bot and level, the wins, the median and worst closest approach, the
 /// plants lost and the sun left, then the campaign's goals. The bots' scripts stay in the directory it
 /// names, so any battle can be played again by hand (<c>--scene LevelN --seed S --play FILE</c>).
+/// A <see cref="BalanceSelection"/> narrows a run to some levels, bots and seeds for tuning; such a run
+/// prints its table and the seeds each row lost, and checks no goal.
 /// </summary>
-public sealed class BalanceBenchmark : IBenchmark
+public sealed class BalanceBenchmark(BalanceSelection? selection = null) : IBenchmark
 {
-    private const int Seeds = 40;
-    private const int ScriptSeeds = 10;
+    private const int AllSeeds = 40;
+    private const int AllScriptSeeds = 10;
     private const int Parallelism = 4;
 
     // After the required time the field must still be cleared; no level takes this long past it.
     private const double Overtime = 150;
 
-    private const string TestsScript = "tests/ script";
+    /// <summary>The name under which the tests' winning scripts are listed.</summary>
+    public const string TestsScript = "tests/ script";
 
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
 
@@ -31,21 +34,27 @@ public sealed class BalanceBenchmark : IBenchmark
 
     private sealed record Job(Bot Bot, int Level, int Seed, string Script, double Seconds);
 
+    private int Seeds => selection?.Seeds ?? AllSeeds;
+
+    private int ScriptSeeds => Math.Min(selection?.Seeds ?? AllScriptSeeds, AllScriptSeeds);
+
     /// <inheritdoc/>
     public bool Run(TextWriter output)
     {
         var clock = Stopwatch.StartNew();
         var dir = Directory.CreateTempSubdirectory("greenhold-balance-").FullName;
         var jobs = new List<Job>();
-        foreach (var level in LevelTable.All)
+        foreach (var level in LevelTable.All.Where(l => selection?.Takes(l.Number) ?? true))
         {
             var seconds = level.RequiredTime + Overtime;
-            foreach (var bot in Bots.All)
+            var deck = LevelDeck.Of(level.Number);
+            foreach (var bot in Bots.All.Where(b => selection?.Takes(b.Name) ?? true))
             {
                 var path = Path.Combine(dir, $"level{level.Number}-{bot.Name.Replace(' ', '-').Replace('+', '-')}.play");
-                File.WriteAllText(path, bot.Script(level, seconds));
+                File.WriteAllText(path, bot.Script(level, deck, seconds));
                 for (int seed = 1; seed <= Seeds; seed++) jobs.Add(new Job(bot, level.Number, seed, path, seconds));
             }
+            if (!(selection?.Takes(TestsScript) ?? true)) continue;
             var winning = WinningScript(level.Number);
             var tests = new Bot(TestsScript, [], Rush: false);
             for (int seed = 1; seed <= ScriptSeeds; seed++) jobs.Add(new Job(tests, level.Number, seed, winning, seconds));
@@ -57,11 +66,19 @@ public sealed class BalanceBenchmark : IBenchmark
 
         var figures = jobs.Select((job, i) => (job, report: reports[i]))
             .GroupBy(x => (x.job.Bot.Name, x.job.Level))
-            .Select(g => new LevelFigures(g.First().job.Bot, g.Key.Level, g.Select(x => x.report).ToArray()))
+            .Select(g => new LevelFigures(g.First().job.Bot, g.Key.Level, g.Select(x => x.report).ToArray(), g.Select(x => x.job.Seed).ToArray()))
             .ToList();
 
         output.WriteLine($"{jobs.Count} battles in {clock.Elapsed.TotalSeconds:0} s, {Parallelism} at a time; the bots' scripts are in {dir}");
         PrintTable(output, figures);
+        if (selection != null)
+        {
+            foreach (var f in figures.Where(static f => f.LostSeeds.Count > 0))
+                output.WriteLine($"{f.Bot.Name}, level {f.Level}: lost on seeds {string.Join(" ", f.LostSeeds)}");
+            return true;
+        }
+        foreach (var f in figures.Where(static f => f.Bot.Name == TestsScript && f.LostSeeds.Count > 0))
+            output.WriteLine($"{TestsScript}, level {f.Level}: lost on seeds {string.Join(" ", f.LostSeeds)}");
         return CheckGoals(output, figures);
     }
 
@@ -76,7 +93,7 @@ public sealed class BalanceBenchmark : IBenchmark
         }
     }
 
-    private static bool CheckGoals(TextWriter output, List<LevelFigures> figures)
+    private bool CheckGoals(TextWriter output, List<LevelFigures> figures)
     {
         LevelFigures Of(Bot bot, int level) => figures.Single(f => f.Bot.Name == bot.Name && f.Level == level);
         var levels = LevelTable.All.Select(static l => l.Number).ToArray();
@@ -119,12 +136,13 @@ public sealed class BalanceBenchmark : IBenchmark
 
         var scripts = levels.Select(l => figures.Single(f => f.Bot.Name == TestsScript && f.Level == l)).ToArray();
         met &= Goal.Report(output, "the tests' winning scripts, wins over seeds 1–10",
-            string.Join(" ", scripts.Select(f => $"L{f.Level} {f.Wins}")), $"{ScriptSeeds} on every level", scripts.All(static f => f.Wins == ScriptSeeds));
+            string.Join(" ", scripts.Select(f => $"L{f.Level} {f.Wins}")), $"{ScriptSeeds} on every level", scripts.All(f => f.Wins == ScriptSeeds));
         return met;
     }
 
     private static string Cells(double cells) => double.IsFinite(cells) ? cells.ToString("0.00", Invariant) : "none";
 
-    // Copied beside the benchmark from the game's tests.
-    private static string WinningScript(int level) => Path.Combine(AppContext.BaseDirectory, "Play", $"level{level}-won-by-planting.play");
+    // Copied beside the benchmark from the game's tests, unless the selection names a directory of scripts being written.
+    private string WinningScript(int level) =>
+        Path.Combine(selection?.ScriptDirectory ?? Path.Combine(AppContext.BaseDirectory, "Play"), $"level{level}-won-by-planting.play");
 }

@@ -8,8 +8,9 @@ namespace Greenhold.Bench.Balance;
 
 /// <summary>
 /// One headless battle played in this process, as the game plays it from the command line
-/// (<c>--scene LevelN --headless --seed S --play FILE</c>) in a fresh data directory of its own; it stops
-/// as soon as the battle has reported its end.
+/// (<c>--scene LevelN --headless --seed S --play FILE</c>) in a fresh data directory of its own, as a
+/// player who has reached the level (it is the highest unlocked, so the cards the earlier levels won are
+/// in the deck); it stops as soon as the battle has reported its end.
 /// </summary>
 public static class BattleRun
 {
@@ -17,6 +18,7 @@ public static class BattleRun
     public static BattleReport Play(int level, int seed, string scriptPath, double seconds)
     {
         using var data = new TemporaryDirectory();
+        LevelDeck.StoreReached(data.Path, level);
         string[] args = ["--scene", $"Level{level}", "--headless", "--seconds", seconds.ToString(CultureInfo.InvariantCulture),
             "--seed", seed.ToString(CultureInfo.InvariantCulture), "--play", scriptPath, "--data-dir", data.Path];
         var options = LaunchOptionsParser.Parse(args, out var error) ?? throw new InvalidOperationException(error);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Greenhold.Content.Battle.Plants;
+using Greenhold.Content.Cards;
 using Greenhold.Content.Economy;
 using Greenhold.Content.Levels;
 using Greenhold.Content.Scenes;
@@ -13,8 +14,9 @@ namespace Greenhold.Bench.Balance;
 /// sunflowers' production, its sun rushes, all counted a little late) says the sun is there and the card
 /// has cooled down, and tries each once more a moment later in case the model ran ahead. Once the plan
 /// is placed it goes round it again and again until the battle ends, so a plant that was eaten is
-/// planted again (the game refuses, at no cost, a planting on a taken spot). With <see cref="Rush"/> it
-/// clicks the sun rush each time its cooldown is over.
+/// planted again (the game refuses, at no cost, a planting on a taken spot). Plantings on a row the level
+/// leaves fallow, and of a kind whose card the deck does not hold, are left out. With <see cref="Rush"/> it clicks the sun rush each time its cooldown is
+/// over, as often as the level grants a rush.
 /// </summary>
 public sealed record Bot(string Name, IReadOnlyList<PlannedPlant> Plan, bool Rush)
 {
@@ -33,8 +35,8 @@ public sealed record Bot(string Name, IReadOnlyList<PlannedPlant> Plan, bool Rus
     /// <summary>The kinds the plan plants, in the order it first plants them.</summary>
     public IEnumerable<string> Kinds => Plan.Select(static p => p.Kind).Distinct();
 
-    /// <summary>The script for a battle of <paramref name="level"/> lasting <paramref name="seconds"/> game seconds.</summary>
-    public string Script(LevelRow level, double seconds)
+    /// <summary>The script for a battle of <paramref name="level"/> lasting <paramref name="seconds"/> game seconds, with the cards of <paramref name="deck"/>.</summary>
+    public string Script(LevelRow level, IReadOnlySet<string> deck, double seconds)
     {
         var text = new StringBuilder().Append("# ").Append(Name).Append('\n');
         var income = new List<(double At, double Sun)>();
@@ -43,13 +45,16 @@ public sealed record Bot(string Name, IReadOnlyList<PlannedPlant> Plan, bool Rus
         var ready = new Dictionary<string, double>(StringComparer.Ordinal);
         var retries = new Queue<(double At, PlannedPlant Plant)>();
         double nextRush = FirstTry;
-        var placedFlags = new bool[Plan.Count];
+        int rushesLeft = level.SunRushes;
+        var plan = Plan.Where(p => level.Rows.Contains(p.Row) && deck.Contains(CardTemplates.CardName(KindOf(p)))).ToList();
+        var placedFlags = new bool[plan.Count];
         int placed = 0, round = 0;
 
         for (double t = FirstTry; t < seconds; t += Tick)
         {
-            if (Rush && t >= nextRush)
+            if (Rush && rushesLeft > 0 && t >= nextRush)
             {
+                rushesLeft--;
                 Line(text, t, "click \"Sun Rush Button\"");
                 income.Add((t + RushCredited, RushSun));
                 nextRush = t + RushEvery;
@@ -60,9 +65,9 @@ public sealed record Bot(string Name, IReadOnlyList<PlannedPlant> Plan, bool Rus
                 text.Append(retries.Dequeue().Plant.Line(t)).Append('\n');
                 continue;
             }
-            if (placed < Plan.Count && NextPlanting(t, ready, placedFlags) is int next)
+            if (placed < plan.Count && NextPlanting(plan, t, ready, placedFlags) is int next)
             {
-                var plant = Plan[next];
+                var plant = plan[next];
                 var kind = KindOf(plant);
                 double balance = level.StartingSun + income.Where(i => i.At <= t).Sum(static i => i.Sun) - spent;
                 if (balance < kind.SunCost) continue;
@@ -77,17 +82,17 @@ public sealed record Bot(string Name, IReadOnlyList<PlannedPlant> Plan, bool Rus
                 placed++;
                 continue;
             }
-            if (placed < Plan.Count) continue;
-            if (Plan.Count > 0) text.Append(Plan[round++ % Plan.Count].Line(t)).Append('\n');
+            if (placed < plan.Count) continue;
+            if (plan.Count > 0) text.Append(plan[round++ % plan.Count].Line(t)).Append('\n');
         }
         return text.ToString();
     }
 
     // The first planting not yet placed whose card has cooled down: the plan waits for sun, not for a card.
-    private int? NextPlanting(double t, Dictionary<string, double> ready, bool[] placed)
+    private static int? NextPlanting(List<PlannedPlant> plan, double t, Dictionary<string, double> ready, bool[] placed)
     {
-        for (int i = 0; i < Plan.Count; i++)
-            if (!placed[i] && ready.GetValueOrDefault(Plan[i].Kind) <= t) return i;
+        for (int i = 0; i < plan.Count; i++)
+            if (!placed[i] && ready.GetValueOrDefault(plan[i].Kind) <= t) return i;
         return null;
     }
 

@@ -5,7 +5,9 @@ namespace Greenhold.Bench.Balance;
 /// <summary>
 /// The balance bench's players. The steady planner plants a sunflower and a seed-spitter at the porch end
 /// of every row, then a stone gourd far out in front, a frost bell behind the shooters and a second
-/// seed-spitter; rows are taken middle first. The others change one thing about it.
+/// seed-spitter; rows are taken middle first. Then it plants each other kind once, one row each, in
+/// columns 5 and 6 (a kind the level's deck does not hold is left out). The others change one thing
+/// about it.
 /// </summary>
 public static class Bots
 {
@@ -48,6 +50,9 @@ public static class Bots
         plan.AddRange(Rows(Stonegourd, 7));
         plan.AddRange(Rows(Frostbell, 3));
         plan.AddRange(Rows(Seedspitter, 4));
+        var others = PlantKinds.All.Where(k => k.Name != Sunflower && k.Name != Seedspitter && k.Name != Stonegourd && k.Name != Frostbell).ToArray();
+        for (int i = 0; i < others.Length; i++)
+            plan.Add(new(others[i].Name, RowOrder[i % RowOrder.Length], 5 + i / RowOrder.Length));
         return plan;
     }
 

@@ -2,11 +2,14 @@ using Greenhold.Game.Reporting;
 
 namespace Greenhold.Bench.Balance;
 
-/// <summary>What one bot did on one level over every seed it played: its reports and the figures the table shows.</summary>
-public sealed record LevelFigures(Bot Bot, int Level, IReadOnlyList<BattleReport> Reports)
+/// <summary>What one bot did on one level over every seed it played: its reports (one per seed of <paramref name="Seeds"/>) and the figures the table shows.</summary>
+public sealed record LevelFigures(Bot Bot, int Level, IReadOnlyList<BattleReport> Reports, IReadOnlyList<int> Seeds)
 {
     /// <summary>Battles won.</summary>
     public int Wins => Reports.Count(static r => r.Result == BattleResult.Won);
+
+    /// <summary>The seeds of the battles not won, in order.</summary>
+    public IReadOnlyList<int> LostSeeds => Seeds.Where((_, i) => Reports[i].Result != BattleResult.Won).ToArray();
 
     /// <summary>The median closest approach, in lawn cells.</summary>
     public double MedianClosest => Median(Reports.Select(static r => r.Closest));

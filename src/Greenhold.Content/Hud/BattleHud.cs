@@ -16,7 +16,7 @@ namespace Greenhold.Content.Hud;
 /// The battle screen's HUD, laid out on the 1280 × 720 reference over the lawn's top band: the sun
 /// counter ("Sun Counter", its "Sun Icon" is where collected sun flies), the card tray ("Card Tray"
 /// with the slots "Card Slots"), the sun rush button, the shovel ("Shovel") and the copy card ("Copy
-/// Card"), the game speed buttons (each with its "On Ring", shown while its speed is in force) and
+/// Card"), the rushes left on the sun rush button ("Rushes Left"), the game speed buttons (each with its "On Ring", shown while its speed is in force) and
 /// the pause button, the level timer ("Timer Slider"), for a boss battle the boss's bar ("Boss Bar":
 /// its name beside its "Boss Health Bar", right of the timer), the card panel that rises from the bottom while
 /// the tray fills ("Card Panel", cards made in "Card Spawn Area"), the "Wave Banner" that calls out each wave, the victory panel (the "Victory Button"
@@ -44,6 +44,7 @@ internal sealed class BattleHud
     private const float BossBarWidth = 300f;
 
     private static readonly Color BossFill = new(0.75f, 0.22f, 0.17f);
+    private const float RushBadgeSize = 32f;
 
     private static readonly Vector2 TraySize = new(Slots * CardSize.X + (Slots - 1) * SlotSpacing + 2f * Margin, CardSize.Y + 2f * Margin);
 
@@ -57,6 +58,7 @@ internal sealed class BattleHud
     public Transform CardSpawnArea { get; private set; } = null!;
     public Button SunRushButton { get; private set; } = null!;
     public Image SunRushCooldown { get; private set; } = null!;
+    public TextLabel SunRushesLeft { get; private set; } = null!;
     public SceneObject Shovel { get; private set; } = null!;
     public SceneObject CopyCard { get; private set; } = null!;
     public Image CopyCardCooldown { get; private set; } = null!;
@@ -158,6 +160,9 @@ internal sealed class BattleHud
         SunRushButton = Button(Canvas, "Sun Rush Button", UiAnchor.TopLeft, new Vector2(x, y), new Vector2(ToolSize), HudArt.RoundButton, click: click);
         Icon(SunRushButton.Transform, HudArt.Sun, 0.7f);
         SunRushCooldown = CooldownOverlay(SunRushButton.Transform, FillMethod.Radial360, HudArt.RoundButton);
+        var badge = Image(SunRushButton.Transform, "Rushes Left", UiAnchor.BottomRight, new Vector2(4f, -4f), new Vector2(RushBadgeSize), HudArt.RoundButton, Palette.Ink);
+        badge.RaycastTarget = false;
+        SunRushesLeft = Label(badge.Transform, "Count", "0", UiAnchor.Center, Vector2.Zero, new Vector2(RushBadgeSize), 22f, Palette.Cream);
 
         x += ToolSize + Margin;
         var shovelSlot = Image(Canvas, "Shovel Slot", UiAnchor.TopLeft, new Vector2(x, y), new Vector2(ToolSize), HudArt.RoundButton);

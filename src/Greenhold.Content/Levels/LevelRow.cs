@@ -1,5 +1,6 @@
 using Greenhold.Content.Battle.Fields;
 using Greenhold.Content.Battle.Plants;
+using Greenhold.Content.Battle.Layout;
 using Greenhold.Content.Screens;
 
 namespace Greenhold.Content.Levels;
@@ -13,7 +14,8 @@ namespace Greenhold.Content.Levels;
 /// of the level map, <see cref="Battlefield"/> the ground the battle is fought on (its scenery, its
 /// music and how often its sky drops sun). <see cref="Rewards"/> are the plants its first
 /// victory unlocks. A level with a <see cref="Boss"/> is won only once the boss
-/// has arrived and fallen.
+/// has arrived and fallen. <see cref="Rows"/> are the lawn's rows in play (planted and walked); the
+/// others lie fallow. <see cref="SunRushes"/> is how many sun rushes the battle's rush button grants.
 /// </summary>
 public sealed record LevelRow(
     int Number,
@@ -31,6 +33,12 @@ public sealed record LevelRow(
 
     /// <summary>The boss of the battle; null for a battle without one.</summary>
     public LevelBoss? Boss { get; init; }
+
+    /// <summary>The rows in play, 1–5 from the top: their spots take plants and zombies enter on them.</summary>
+    public IReadOnlyList<int> Rows { get; init; } = LawnLayout.AllRows;
+
+    /// <summary>Sun rushes the player may start in this battle.</summary>
+    public int SunRushes { get; init; } = 1;
 
     /// <summary>The battle scene's name: "Level1" for level 1.</summary>
     public string SceneName => SceneNames.Level(Number);

@@ -9,11 +9,12 @@ using Greenhold.Game.FrontEnd.Languages;
 namespace Greenhold.Content.Levels;
 
 /// <summary>
-/// The campaign's battles, one row each, in level order: each later level sends more crock-headed
-/// zombies, sooner and closer together, and must be held for longer; each row carries its page of the
-/// level map, from the front yard to the end of the street the zombies come from, where the last
-/// battle ends with their leader, and the plants its first victory unlocks (the plants no level gives
-/// are the starter cards).
+/// The campaign's battles, one row each, in level order: the first is a gentle start on the three
+/// middle rows with shamblers alone; each later level sends more crock-headed zombies in closer waves
+/// and must be held for longer, and the sun rush is granted only on the first two. Each row carries its
+/// page of the level map, from the front yard to the end of the street the zombies come from, where the
+/// last battle ends with their leader, and the plants its first victory unlocks (the plants no level
+/// gives are the starter cards).
 /// </summary>
 public static class LevelTable
 {
@@ -25,9 +26,9 @@ public static class LevelTable
     public static readonly IReadOnlyList<LevelRow> All =
     [
         new(
-            1, StartingSun: 150,
-            Zombies: [new(ZombieKinds.Shambler, 0.9f), new(ZombieKinds.Crockhead, 0.1f)],
-            RequiredTime: 90f, WarmUp: 20f, SpawnDelay: 6f, TimeBetweenWaves: 20f,
+            1, StartingSun: 200,
+            Zombies: [new(ZombieKinds.Shambler, 1f)],
+            RequiredTime: 90f, WarmUp: 30f, SpawnDelay: 8f, TimeBetweenWaves: 24f,
             Page: new MapPage(TextKey.Level1Area, TextKey.Level1Description,
                 "Map/Page1", "Map/Thumb1", MapMusic.FrontYard, new Vector2(800f, 280f),
                 [
@@ -37,12 +38,14 @@ public static class LevelTable
                 ]),
             Battlefield: Battlefields.FrontYard)
         {
+            Rows = [2, 3, 4],
+            SunRushes = 1,
             Rewards = [PlantKinds.Frostbell],
         },
         new(
-            2, StartingSun: 100,
-            Zombies: [new(ZombieKinds.Shambler, 0.75f), new(ZombieKinds.Crockhead, 0.25f)],
-            RequiredTime: 135f, WarmUp: 17f, SpawnDelay: 4.75f, TimeBetweenWaves: 17f,
+            2, StartingSun: 200,
+            Zombies: [new(ZombieKinds.Shambler, 0.85f), new(ZombieKinds.Crockhead, 0.15f)],
+            RequiredTime: 120f, WarmUp: 45f, SpawnDelay: 6.5f, TimeBetweenWaves: 24f,
             Page: new MapPage(TextKey.Level2Area, TextKey.Level2Description,
                 "Map/Page2", "Map/Thumb2", MapMusic.OrchardLane, new Vector2(800f, 280f),
                 [
@@ -52,12 +55,13 @@ public static class LevelTable
                 ]),
             Battlefield: Battlefields.OrchardLane)
         {
+            SunRushes = 1,
             Rewards = [PlantKinds.Thistlefan, PlantKinds.Burrquill],
         },
         new(
-            3, StartingSun: 100,
+            3, StartingSun: 200,
             Zombies: [new(ZombieKinds.Shambler, 0.7f), new(ZombieKinds.Crockhead, 0.3f)],
-            RequiredTime: 150f, WarmUp: 16f, SpawnDelay: 4.5f, TimeBetweenWaves: 16f,
+            RequiredTime: 160f, WarmUp: 46f, SpawnDelay: 6f, TimeBetweenWaves: 20f,
             Page: new MapPage(TextKey.Level3Area, TextKey.Level3Description,
                 "Map/Page3", "Map/Thumb3", MapMusic.MistyPond, new Vector2(1150f, 340f),
                 [
@@ -67,12 +71,13 @@ public static class LevelTable
                 ]),
             Battlefield: Battlefields.MistyPond)
         {
+            SunRushes = 0,
             Rewards = [PlantKinds.Honeybloom, PlantKinds.Dewcup],
         },
         new(
-            4, StartingSun: 50,
-            Zombies: [new(ZombieKinds.Shambler, 0.6f), new(ZombieKinds.Crockhead, 0.4f)],
-            RequiredTime: 180f, WarmUp: 14f, SpawnDelay: 4f, TimeBetweenWaves: 14f,
+            4, StartingSun: 250,
+            Zombies: [new(ZombieKinds.Shambler, 0.65f), new(ZombieKinds.Crockhead, 0.35f)],
+            RequiredTime: 180f, WarmUp: 46f, SpawnDelay: 5.5f, TimeBetweenWaves: 18f,
             Page: new MapPage(TextKey.Level4Area, TextKey.Level4Description,
                 "Map/Page4", "Map/Thumb4", MapMusic.MoonlitGreenhouse, new Vector2(330f, 250f),
                 [
@@ -82,12 +87,13 @@ public static class LevelTable
                 ]),
             Battlefield: Battlefields.MoonlitGreenhouse)
         {
+            SunRushes = 0,
             Rewards = [PlantKinds.Whirlseed, PlantKinds.Sporepuff],
         },
         new(
-            5, StartingSun: 50,
-            Zombies: [new(ZombieKinds.Shambler, 0.5f), new(ZombieKinds.Crockhead, 0.5f)],
-            RequiredTime: 210f, WarmUp: 12f, SpawnDelay: 3.5f, TimeBetweenWaves: 12f,
+            5, StartingSun: 250,
+            Zombies: [new(ZombieKinds.Shambler, 0.55f), new(ZombieKinds.Crockhead, 0.45f)],
+            RequiredTime: 190f, WarmUp: 45f, SpawnDelay: 5.3f, TimeBetweenWaves: 17f,
             Page: new MapPage(TextKey.Level5Area, TextKey.Level5Description,
                 "Map/Page5", "Map/Thumb5", MapMusic.StreetEnd, new Vector2(800f, 280f),
                 [
@@ -98,6 +104,7 @@ public static class LevelTable
                 ]),
             Battlefield: Battlefields.StreetEnd)
         {
+            SunRushes = 0,
             Boss = new(BossKinds.Rotbeard, ArrivalTime: 100f),
         },
     ];

@@ -55,7 +55,7 @@ public static class BattleScene
         var loadingUI = LoadingScreen.Template(world);
         var field = level.Battlefield;
         BattleCamera.Create(world, field);
-        var lawn = LawnBuilder.Build(world, sounds, field);
+        var lawn = LawnBuilder.Build(world, sounds, field, level.Rows);
         var hud = BattleHud.Build(world, sounds, level.Rewards, hasNextLevel: level.Number < GameCatalogue.Of(world).Levels.Count,
             boss: level.Boss?.Kind.DisplayName);
 
@@ -90,7 +90,8 @@ public static class BattleScene
         recorder.level = level.Number;
         recorder.defeatLine = BuildDefeatLine(world, hud, sounds);
         recorder.cellWidth = LawnLayout.CellSize.X;
-        BuildEconomy(world, hud, sounds, level.StartingSun, field.SkySunInterval);
+        recorder.spawnRows.AddRange(level.Rows);
+        BuildEconomy(world, hud, sounds, level);
         var menu = BuildPauseMenu(world, hud);
 
         world.CreateObject("Screen Shake").AddComponent<ScreenShakeManager>();
@@ -144,20 +145,25 @@ public static class BattleScene
         return box;
     }
 
-    private static void BuildEconomy(World world, BattleHud hud, SoundBank sounds, int startingSun, float skySunInterval)
+    private static void BuildEconomy(World world, BattleHud hud, SoundBank sounds, LevelRow level)
     {
         var bank = world.CreateObject("Sun Manager").AddComponent<SunManager>();
         var opening = bank.Owner.AddComponent<StartingSun>();
         opening.bank = bank;
-        opening.amount = startingSun;
+        opening.amount = level.StartingSun;
         bank.sunPrefab = world.Templates.Require(SunBuilder.TemplateName);
-        bank.dropInterval = skySunInterval;
+        bank.dropInterval = level.Battlefield.SkySunInterval;
         bank.sunValue = SkySunValue;
         bank.collectionArea = hud.SunIcon;
         bank.sunCountText = hud.SunCount;
         bank.cooldownImage = hud.SunRushCooldown;
         bank.collectSound = sounds.Get(BattleSounds.SunChime);
-        hud.SunRushButton.AddListener(bank.ChangeDropInterval);
+        var rushes = hud.SunRushButton.Owner.AddComponent<SunRushAllowance>();
+        rushes.bank = bank;
+        rushes.rushes = level.SunRushes;
+        rushes.button = hud.SunRushButton;
+        rushes.remainingText = hud.SunRushesLeft;
+        hud.SunRushButton.AddListener(rushes.Rush);
 
         var tray = world.CreateObject("Card Spawner").AddComponent<CardSpawner>();
         tray.cardData = world.Storage.GetAsset<CardData>();

@@ -127,6 +127,9 @@ public sealed class SunManager : Component
         audioSource.PlayOneShot(collectSound);
     }
 
+    /// <summary>True while the sun rush's cooldown locks the rush button.</summary>
+    public bool IsRushLocked => isCooldown;
+
     /// <summary>The sun rush: sun every 0.1 s for 8 s and a 15 s lock on the button; does nothing while locked.</summary>
     public void ChangeDropInterval()
     {

@@ -23,7 +23,6 @@ namespace Greenhold.Game.Offence;
 public sealed class Bullet : Component, ITriggerEnterHandler
 {
     private const float BreakEffectLifetime = 1f;
-    private const float SlowEffectLifetime = 2f;
 
     #region 基本属性
     /// <summary>Straight-flight speed along the projectile's right axis, units per second.</summary>
@@ -171,7 +170,7 @@ public sealed class Bullet : Component, ITriggerEnterHandler
     /// <summary>Game seconds after which the zombie's animation speed is set back to 1.</summary>
     public float animationSpeedRecoveryTime = 2f;
 
-    /// <summary>Effect attached to a slowed zombie, removed two seconds later.</summary>
+    /// <summary>Effect attached to a slowed zombie, removed when the slow ends (<see cref="animationSpeedRecoveryTime"/> later).</summary>
     public SceneObject? particleEffectPrefab;
     #endregion
 
@@ -461,7 +460,7 @@ public sealed class Bullet : Component, ITriggerEnterHandler
     private void ApplySlowEffect(Zombie zombie)
     {
         zombie.ReduceAnimatorSpeed(animationSpeedReductionFactor);
-        if (particleEffectPrefab != null) TimedEffect.AttachTo(World, particleEffectPrefab, zombie.Transform, SlowEffectLifetime);
+        if (particleEffectPrefab != null) TimedEffect.AttachTo(World, particleEffectPrefab, zombie.Transform, animationSpeedRecoveryTime);
         zombie.RestoreAnimatorSpeed(animationSpeedRecoveryTime);
     }
 

@@ -36,12 +36,12 @@ public static class BattleEvents
         r.Record(new BattleEvent(BattleEventKind.PlantEaten, r.KindOf(plant.Name), spot != null ? spot.Name : ""));
     }
 
-    /// <summary><paramref name="zombie"/> entered in <paramref name="row"/> (1 is the top row; 0 when not at a spawn point).</summary>
-    public static void ZombieSpawned(World world, SceneObject zombie, int row)
+    /// <summary><paramref name="zombie"/> entered at the <paramref name="spawnPoint"/>-th spawn point (0 when not at a spawn point), logged with its lawn row.</summary>
+    public static void ZombieSpawned(World world, SceneObject zombie, int spawnPoint)
     {
         var r = BattleRecorder.Of(world);
         if (r == null) return;
-        r.Record(new BattleEvent(BattleEventKind.ZombieSpawned, r.KindOf(zombie.Name), Row: row));
+        r.Record(new BattleEvent(BattleEventKind.ZombieSpawned, r.KindOf(zombie.Name), Row: r.RowOf(spawnPoint)));
     }
 
     /// <summary><paramref name="zombie"/>'s hit points ran out.</summary>

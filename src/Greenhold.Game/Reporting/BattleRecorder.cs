@@ -29,6 +29,9 @@ public sealed class BattleRecorder : Component
     /// <summary>World units of one lawn cell across, the unit of the closest approach.</summary>
     public float cellWidth = 1f;
 
+    /// <summary>The lawn row of each spawn point, in the spawner's order; empty when the i-th point stands on row i.</summary>
+    public List<int> spawnRows = new();
+
     private readonly List<Tally> zombies = new();
     private readonly List<Tally> plants = new();
     private readonly Dictionary<string, string> kindNames = new(StringComparer.Ordinal);
@@ -67,6 +70,9 @@ public sealed class BattleRecorder : Component
         kindNames.Add(objectName, kind);
         return kind;
     }
+
+    /// <summary>The lawn row of the <paramref name="spawnPoint"/>-th spawn point (1 is the first; 0, not at a spawn point, stays 0).</summary>
+    public int RowOf(int spawnPoint) => spawnPoint > 0 && spawnPoint <= spawnRows.Count ? spawnRows[spawnPoint - 1] : spawnPoint;
 
     /// <summary>Counts <paramref name="e"/> and logs its line unless it is a quiet event.</summary>
     public void Record(in BattleEvent e)

@@ -44,7 +44,7 @@ public class BattleSceneTests
     {
         using var level = new LevelWorld();
         var camera = level.World.Rendering.MainCamera!;
-        for (int row = 1; row <= 5; row++)
+        foreach (var row in Greenhold.Content.Levels.LevelTable.All[0].Rows)
         {
             var viewport = camera.WorldToViewportPoint(level.Named($"Spawn Point {row}").Transform.Position);
             Assert.InRange(viewport.X, 0.5f, 1f);

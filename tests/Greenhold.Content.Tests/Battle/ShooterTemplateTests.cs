@@ -63,4 +63,27 @@ public class ShooterTemplateTests
         Assert.True(battle.PlayCount(BattleSounds.CrockClank) >= 1);
         Assert.Equal(0, battle.World.Log.ErrorCount);
     }
+
+    [Fact]
+    public void A_frost_shards_mark_stays_exactly_as_long_as_its_slow()
+    {
+        using var battle = new BattleWorld();
+        var lawn = battle.BuildLawn();
+        var bell = battle.Plant(PlantKinds.Frostbell.TemplateName, lawn.Spot(4, 5));
+        var zombie = battle.Spawn(ZombieKinds.Crockhead.TemplateName, new Vector3(LawnLayout.SpawnPoint(4), 0f));
+        var animator = zombie.GetComponent<Animator>()!;
+        bool Marked() => zombie.Transform.Children.Any(child => child.Owner.Name.StartsWith(EffectKinds.Chill.TemplateName));
+
+        int frames = 0;
+        while (animator.Speed == 1f && frames++ < 300) battle.World.Step(BattleWorld.FrameDelta);
+        // One hit only: the bell and any shard still flying go.
+        battle.World.Destroy(bell);
+        foreach (var shard in battle.World.FindAll<Greenhold.Game.Offence.Bullet>()) battle.World.Destroy(shard.Owner);
+
+        var slow = ProjectileKinds.FrostShard.SlowSeconds;
+        battle.StepSeconds(slow - 0.2f);
+        Assert.Equal((ProjectileKinds.FrostShard.SlowFactor!.Value, true), (animator.Speed, Marked()));
+        battle.StepSeconds(0.4f);
+        Assert.Equal((1f, false), (animator.Speed, Marked()));
+    }
 }

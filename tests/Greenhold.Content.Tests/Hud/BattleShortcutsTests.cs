@@ -98,8 +98,8 @@ public sealed class BattleShortcutsTests : IDisposable
         Assert.False(Selected("Card Stonegourd"));
         Assert.False(Paused);
 
-        ClickOn("Spot 1-1", quick);
-        Assert.False(Spot("Spot 1-1").HasPlant());
+        ClickOn("Spot 2-1", quick);
+        Assert.False(Spot("Spot 2-1").HasPlant());
     }
 
     [Fact]
@@ -148,8 +148,8 @@ public sealed class BattleShortcutsTests : IDisposable
 
         Key(BattleActions.CardSlots[0]);
         level.Click(level.ScreenPoint("Card Tray") + new Vector2(4f * BattleHud.CardSize.X, 0f));   // the tray's empty end
-        level.Click(level.ScreenPoint("Spot 1-1"));
-        Assert.False(Spot("Spot 1-1").HasPlant());
+        level.Click(level.ScreenPoint("Spot 2-1"));
+        Assert.False(Spot("Spot 2-1").HasPlant());
     }
 
     [Fact]

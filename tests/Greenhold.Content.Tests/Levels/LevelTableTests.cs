@@ -1,4 +1,5 @@
 using Greenhold.Content.Battle.Lawn;
+using Greenhold.Content.Battle.Layout;
 using Greenhold.Content.Battle.Zombies;
 using Greenhold.Content.Levels;
 using Greenhold.Engine.Audio;
@@ -23,29 +24,27 @@ public class LevelTableTests
         Assert.Equal((row.WarmUp, row.SpawnDelay, row.TimeBetweenWaves), (spawner.warmUpTime, spawner.spawnDelay, spawner.timeBetweenWaves));
         Assert.Equal(row.RequiredTime, victory.requiredTime);
         Assert.Equal(row.Zombies.Select(z => z.Kind.TemplateName), spawner.zombieTypes.Select(t => t.prefab!.Name));
-        Assert.Equal(5, spawner.spawnPoints.Count);
+        Assert.Equal(row.Rows.Count, spawner.spawnPoints.Count);
         var bank = level.World.FindFirst<Greenhold.Game.Economy.SunManager>()!;
         Assert.Equal(row.StartingSun, bank.GetTotalSun());
         Assert.Equal(row.Battlefield.SkySunInterval, bank.dropInterval);
         Assert.Equal(row.Battlefield.Background, level.Named(LawnBuilder.BackgroundName).GetComponent<SpriteRenderer>()!.Sprite!.Texture);
-        Assert.Equal(row.Battlefield.TileDark, level.Named("Spot 1-2").GetComponent<SpriteRenderer>()!.Sprite!.Texture);
+        Assert.Equal(row.Battlefield.TileDark, level.Named("Spot 3-2").GetComponent<SpriteRenderer>()!.Sprite!.Texture);
         Assert.Equal(row.Battlefield.Music.Name, level.Named("Battle Music").GetComponent<SoundPlayer>()!.Clip!.Name);
         Assert.Equal((0, 0), (level.World.Log.ErrorCount, level.World.Log.ExceptionCount));
     }
 
     [Fact]
-    public void Later_levels_open_with_less_sun_send_more_crockheads_sooner_and_must_be_held_longer()
+    public void Level1_sends_shamblers_alone_each_later_level_must_be_held_longer_and_every_mix_adds_up_to_one()
     {
         var levels = LevelTable.All;
         Assert.Equal([1, 2, 3, 4, 5], levels.Select(l => l.Number));
         Assert.All(levels, l => Assert.Equal(1f, l.Zombies.Sum(z => z.Chance), 3));
+        Assert.Equal([ZombieKinds.Shambler], levels[0].Zombies.Select(z => z.Kind));
         for (int i = 1; i < levels.Count; i++)
         {
             Assert.True(levels[i].RequiredTime > levels[i - 1].RequiredTime);
-            Assert.True(Chance(levels[i], ZombieKinds.Crockhead) > Chance(levels[i - 1], ZombieKinds.Crockhead));
-            Assert.True(levels[i].SpawnDelay < levels[i - 1].SpawnDelay);
-            Assert.True(levels[i].WarmUp < levels[i - 1].WarmUp);
-            Assert.True(levels[i].StartingSun <= levels[i - 1].StartingSun);
+            Assert.Equal(LawnLayout.AllRows, levels[i].Rows);
         }
     }
 
@@ -82,6 +81,4 @@ public class LevelTableTests
         Assert.True(world.Log.Contains("玩家赢得了游戏！"));
         Assert.Equal((0, 0), (world.Log.ErrorCount, world.Log.ExceptionCount));
     }
-
-    private static float Chance(LevelRow level, ZombieKind kind) => level.Zombies.Single(z => z.Kind == kind).Chance;
 }

@@ -38,7 +38,7 @@ public sealed class BattleStateScriptsTests : IDisposable
         Assert.Equal(meantToFail, failed);
         Assert.Equal((ExitCodes.ExpectationFailed, expectations.Length - meantToFail.Length, expectations.Length),
             (outcome.ExitCode, outcome.ExpectationsMet, outcome.ExpectationsTotal));
-        Assert.Contains(world.Log.Entries, e => e.Message.EndsWith("line 10: expectation failed: sun > 40 does not hold at 12 s: sun is 40", StringComparison.Ordinal));
+        Assert.Contains(world.Log.Entries, e => e.Message.EndsWith("line 10: expectation failed: sun > 90 does not hold at 12 s: sun is 90", StringComparison.Ordinal));
         Assert.Contains(world.Log.Entries, e => e.Message.EndsWith("line 7: expectation failed: planted \"Spot 4-9\" does not hold at 12 s: 'Spot 4-9' is empty", StringComparison.Ordinal));
         Assert.Contains(world.Log.Entries, e => e.Message.EndsWith("line 8: expectation failed: planted \"Spot 9-9\" does not hold at 12 s: there is no planting spot named 'Spot 9-9'", StringComparison.Ordinal));
     }
@@ -75,7 +75,7 @@ public sealed class BattleStateScriptsTests : IDisposable
         using var at50 = JsonDocument.Parse(lines[50]);
         var plants = at50.RootElement.GetProperty("plants").EnumerateArray().ToArray();
         var spitter = Assert.Single(plants);
-        Assert.Equal(("Seedspitter", "Spot 1-2", 6), (spitter.GetProperty("kind").GetString(), spitter.GetProperty("spot").GetString(), spitter.GetProperty("health").GetInt32()));
+        Assert.Equal(("Seedspitter", "Spot 3-2", 6), (spitter.GetProperty("kind").GetString(), spitter.GetProperty("spot").GetString(), spitter.GetProperty("health").GetInt32()));
         Assert.NotEmpty(at50.RootElement.GetProperty("zombies").EnumerateArray());
     }
 }

@@ -48,10 +48,10 @@ public sealed class PlayScriptsTests : IDisposable
 
     // Level, the game seconds its script runs, and the level stored once it is won (the last unlocks nothing more).
     [Theory]
-    [InlineData(2, 156, 3)]
-    [InlineData(3, 181, 4)]
-    [InlineData(4, 206, 5)]
-    [InlineData(5, 236, 5)]
+    [InlineData(2, 186, 3)]
+    [InlineData(3, 226, 4)]
+    [InlineData(4, 246, 5)]
+    [InlineData(5, 256, 5)]
     public void Each_later_level_is_won_by_planting_through_the_card_drag(int level, double seconds, int storedAfter)
     {
         StoreLevel(level);
@@ -62,6 +62,41 @@ public sealed class PlayScriptsTests : IDisposable
         Assert.Equal((0, 0), (world.Log.ErrorCount, world.Log.ExceptionCount));
         Assert.Equal(storedAfter, StoredLevel());
         Assert.Equal(SceneNames.LevelSelection, world.Scenes.ActiveSceneName);
+    }
+
+    // Level, and the game seconds its winning script runs.
+    [Theory]
+    [InlineData(1, 166)]
+    [InlineData(2, 186)]
+    [InlineData(3, 226)]
+    [InlineData(4, 246)]
+    [InlineData(5, 256)]
+    public void Each_levels_winning_script_wins_it_on_seeds_1_to_10(int level, double seconds)
+    {
+        var lost = new List<string>();
+        for (int seed = 2; seed <= 10; seed++)
+        {
+            var data = Directory.CreateTempSubdirectory("greenhold-seeds-").FullName;
+            try
+            {
+                ScriptedRun.Preferences(data, p =>
+                {
+                    p.SetInt(LevelManager.CurrentLevelKey, level);
+                    return level;
+                });
+                var session = ScriptedRun.Start($"level{level}-won-by-planting.play", seconds, $"Level{level}", data, "--seed", $"{seed}");
+                session.Begin();
+                var outcome = ScriptedRun.Run(session, seconds);
+                if (outcome.ExitCode != ExitCodes.Completed || outcome.ExpectationsMet != outcome.ExpectationsTotal)
+                    lost.Add($"seed {seed}: {BattleRecorder.Of(session.World)?.FinalReport?.Line ?? "no report"}");
+            }
+            finally
+            {
+                Directory.Delete(data, recursive: true);
+            }
+        }
+        // Seed 1 is played by the tests above.
+        Assert.Empty(lost);
     }
 
     [Theory]
@@ -103,7 +138,7 @@ public sealed class PlayScriptsTests : IDisposable
     // Level, and the game seconds its winning script runs.
     [Theory]
     [InlineData(1, 166)]
-    [InlineData(5, 236)]
+    [InlineData(5, 256)]
     public void A_won_level_logs_the_same_lines_with_recycled_copies_as_with_fresh_ones(int level, double seconds)
     {
         List<string> Lines(bool recycling)

@@ -28,7 +28,7 @@ public sealed class RecordReplayWindowTests : IDisposable
         var battle = ScenePositions.Of("Level1", 4, "", "Card Sunflower", "Card Seedspitter", "Spot 2-1", "Spot 2-3", "Sun Rush Button");
         var recording = Path.Combine(dir, "session.play");
         string played;
-        using (var game = new GameProcess(display.Display, null, "--scene", "Level1", "--seed", "7", "--seconds", "30",
+        using (var game = new GameProcess(display.Display, null, "--scene", "Level1", "--seed", "7", "--seconds", "40",
             "--data-dir", Path.Combine(dir, "played"), "--record", recording))
         {
             Assert.True(game.WaitFor("First frame drawn"), game.Output);

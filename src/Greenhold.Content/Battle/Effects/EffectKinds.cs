@@ -75,8 +75,8 @@ public static class EffectKinds
         ParticleLifetime = 0.7f,
     };
 
-    /// <summary>Frost round a chilled zombie's feet, with snow drifting off it (attached for its chill, removed after 2 s).</summary>
-    public static readonly EffectKind Chill = new("Chill", 2f)
+    /// <summary>Frost round a chilled zombie's feet, with snow drifting off it (attached for its chill, removed when the chill ends, after 3 s).</summary>
+    public static readonly EffectKind Chill = new("Chill", 3f)
     {
         Art = "Battle/Effects/Chill",
         Size = new Vector2(1f, 0.42f),

@@ -12,10 +12,12 @@ namespace Greenhold.Content.Battle.Lawn;
 
 /// <summary>
 /// Builds a battle's ground as <see cref="LawnLayout"/> places it, drawn as its battlefield is: the
-/// background scenery, the 5 × 9 planting spots ("Spot 3-5", tagged "Plantable", each a checkered turf
-/// tile with a trigger box the size of its cell, a <see cref="PlantArea"/> with the planting effect and
-/// thud), the battlefield's mist over the lawn, and one spawn point per row ("Spawn Point 3") on the
-/// street. The effect templates must be registered first.
+/// background scenery, the 5 × 9 spots ("Spot 3-5"), the battlefield's mist over the lawn, and one
+/// spawn point per row in play ("Spawn Point 3") on the street. A spot of a row in play is tagged
+/// "Plantable": a checkered turf tile with a trigger box the size of its cell and a
+/// <see cref="PlantArea"/> with the planting effect and thud. A spot of a row out of play lies fallow:
+/// a tile of bare earth, its box on the default layer, that takes no plant. The effect templates must
+/// be registered first.
 /// </summary>
 public static class LawnBuilder
 {
@@ -37,8 +39,14 @@ public static class LawnBuilder
     /// <summary>The width of the camera's 16:9 view, which the background and the mist span.</summary>
     private const float ViewWidth = 2f * LawnLayout.CameraSize * 16f / 9f;
 
-    /// <summary>Builds the lawn of <paramref name="field"/> into the scene being built.</summary>
-    public static LawnField Build(World world, SoundBank sounds, Battlefield field)
+    /// <summary>The fallow tile, the same on every battlefield.</summary>
+    public const string FallowTile = "Battle/Fields/Fallow";
+
+    /// <summary>Builds the lawn of <paramref name="field"/> into the scene being built, every row in play.</summary>
+    public static LawnField Build(World world, SoundBank sounds, Battlefield field) => Build(world, sounds, field, LawnLayout.AllRows);
+
+    /// <summary>Builds the lawn of <paramref name="field"/> into the scene being built, with <paramref name="rowsInPlay"/> (1–5 from the top) planted and walked.</summary>
+    public static LawnField Build(World world, SoundBank sounds, Battlefield field, IReadOnlyList<int> rowsInPlay)
     {
         var background = world.CreateObject(BackgroundName).AddComponent<SpriteRenderer>();
         background.Sprite = new Sprite(field.Background, new Vector2(ViewWidth, 2f * LawnLayout.CameraSize));
@@ -49,21 +57,27 @@ public static class LawnBuilder
         var lawn = world.CreateObject(SpotsName);
         var light = new Sprite(field.TileLight, LawnLayout.CellSize);
         var dark = new Sprite(field.TileDark, LawnLayout.CellSize);
-        var spots = new PlantArea[LawnLayout.Rows, LawnLayout.Columns];
+        var fallow = new Sprite(FallowTile, LawnLayout.CellSize);
+        var spots = new PlantArea?[LawnLayout.Rows, LawnLayout.Columns];
         for (int row = 1; row <= LawnLayout.Rows; row++)
         {
             for (int column = 1; column <= LawnLayout.Columns; column++)
             {
                 var spot = world.CreateObject(LawnLayout.SpotName(row, column), lawn.Transform);
-                spot.Tag = GameTags.Plantable;
-                spot.Layer = GameLayers.Spots;
                 spot.Transform.Position = new Vector3(LawnLayout.SpotCenter(row, column), 0f);
                 var box = spot.AddComponent<BoxCollider2D>();
                 box.IsTrigger = true;
                 box.Size = LawnLayout.CellSize;
                 var tile = spot.AddComponent<SpriteRenderer>();
-                tile.Sprite = (row + column) % 2 == 0 ? light : dark;
                 tile.SortingLayer = SortingLayers.Lawn;
+                if (!rowsInPlay.Contains(row))
+                {
+                    tile.Sprite = fallow;
+                    continue;
+                }
+                tile.Sprite = (row + column) % 2 == 0 ? light : dark;
+                spot.Tag = GameTags.Plantable;
+                spot.Layer = GameLayers.Spots;
                 var area = spot.AddComponent<PlantArea>();
                 area.plantEffectPrefab = plantEffect;
                 area.plantSound = plantSound;
@@ -77,6 +91,7 @@ public static class LawnBuilder
         var spawnPoints = new List<Transform>(LawnLayout.Rows);
         for (int row = 1; row <= LawnLayout.Rows; row++)
         {
+            if (!rowsInPlay.Contains(row)) continue;
             var point = world.CreateObject(LawnLayout.SpawnPointName(row), spawnRoot.Transform);
             point.Transform.Position = new Vector3(LawnLayout.SpawnPoint(row), 0f);
             spawnPoints.Add(point.Transform);

@@ -18,6 +18,9 @@ public static class LawnLayout
     /// <summary>Number of rows.</summary>
     public const int Rows = 5;
 
+    /// <summary>Every row, top to bottom.</summary>
+    public static readonly IReadOnlyList<int> AllRows = [1, 2, 3, 4, 5];
+
     /// <summary>Number of columns.</summary>
     public const int Columns = 9;
 

@@ -22,7 +22,7 @@ public static class ProjectileKinds
         BreakEffect = EffectKinds.FrostSplat,
         ArtSpin = -360f,
         SlowFactor = 0.5f,
-        SlowSeconds = 3f,
+        SlowSeconds = EffectKinds.Chill.Lifetime,
         ChillEffect = EffectKinds.Chill,
     };
 
