@@ -1,6 +1,6 @@
 using Greenhold.Content.Battle.Fields;
-using Greenhold.Content.Battle.Plants;
 using Greenhold.Content.Battle.Layout;
+using Greenhold.Content.Battle.Plants;
 using Greenhold.Content.Screens;
 
 namespace Greenhold.Content.Levels;

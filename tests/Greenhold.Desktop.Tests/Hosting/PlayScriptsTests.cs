@@ -84,7 +84,7 @@ public sealed class PlayScriptsTests : IDisposable
                     p.SetInt(LevelManager.CurrentLevelKey, level);
                     return level;
                 });
-                var session = ScriptedRun.Start($"level{level}-won-by-planting.play", seconds, $"Level{level}", data, "--seed", $"{seed}");
+                var session = ScriptedRun.Start($"level{level}-won-by-planting.play", seconds, $"Level{level}", data, recycling: true, seed);
                 session.Begin();
                 var outcome = ScriptedRun.Run(session, seconds);
                 if (outcome.ExitCode != ExitCodes.Completed || outcome.ExpectationsMet != outcome.ExpectationsTotal)

@@ -17,12 +17,16 @@ internal static class ScriptedRun
         Start(script, seconds, scene, dataDirectory, recycling: true, more);
 
     /// <summary>As the other, with recycled copies on or off.</summary>
-    public static GameSession Start(string script, double seconds, string? scene, string dataDirectory, bool recycling, params string[] more)
+    public static GameSession Start(string script, double seconds, string? scene, string dataDirectory, bool recycling, params string[] more) =>
+        Start(script, seconds, scene, dataDirectory, recycling, seed: 1, more);
+
+    /// <summary>As the other, with the battle's <paramref name="seed"/>.</summary>
+    public static GameSession Start(string script, double seconds, string? scene, string dataDirectory, bool recycling, int seed, params string[] more)
     {
         var path = Path.IsPathRooted(script) ? script : PlayFile(script);
         string[] start = scene is null ? [] : ["--scene", scene];
         var options = LaunchOptionsParser.Parse(
-            [.. start, "--headless", "--seconds", seconds.ToString(CultureInfo.InvariantCulture), "--seed", "1", "--play", path, "--data-dir", dataDirectory, .. more],
+            [.. start, "--headless", "--seconds", seconds.ToString(CultureInfo.InvariantCulture), "--seed", seed.ToString(CultureInfo.InvariantCulture), "--play", path, "--data-dir", dataDirectory, .. more],
             out var error);
         Assert.Null(error);
         var session = GameSession.Start(options!, TextWriter.Null, out error, recycling);
