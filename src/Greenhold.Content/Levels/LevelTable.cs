@@ -91,7 +91,7 @@ public static class LevelTable
             Rewards = [PlantKinds.Whirlseed, PlantKinds.Sporepuff],
         },
         new(
-            5, StartingSun: 250,
+            5, StartingSun: 275,
             Zombies: [new(ZombieKinds.Shambler, 0.55f), new(ZombieKinds.Crockhead, 0.45f)],
             RequiredTime: 190f, WarmUp: 45f, SpawnDelay: 5.3f, TimeBetweenWaves: 17f,
             Page: new MapPage(TextKey.Level5Area, TextKey.Level5Description,
