@@ -140,6 +140,113 @@ public static class PlantSounds
         })
     { Peak = 0.5f });
 
+    /// <summary>A gourd lobs a gourdlet: a hollow thump from its mouth.</summary>
+    public static readonly GameSound BoomLob = new(SoundUse.Shot, new SoundDescription("boom_lob",
+        new Tone(Waveform.Sine, 190f, 0.03f) { EndFrequency = 80f, Envelope = Envelope.Percussive(0.16f) },
+        new Tone(Waveform.Noise, 0f, 0.02f)
+        {
+            Envelope = Envelope.Percussive(0.08f),
+            Filter = new Filter(FilterKind.LowPass, 900f) { EndCutoff = 300f },
+            Volume = 0.6f,
+            Seed = 21,
+        },
+        new Tone(Waveform.Sine, 380f, 0.02f) { Delay = 0.02f, EndFrequency = 260f, Envelope = Envelope.Percussive(0.08f), Volume = 0.3f })
+    { Peak = 0.6f });
+
+    /// <summary>A gourdlet bursts where it lands: a deep boom under a roar that darkens as it dies.</summary>
+    public static readonly GameSound BoomBlast = new(SoundUse.Hit, new SoundDescription("boom_blast",
+        new Tone(Waveform.Sine, 110f, 0.05f) { EndFrequency = 34f, Envelope = Envelope.Percussive(0.5f) },
+        new Tone(Waveform.Noise, 0f, 0.06f)
+        {
+            Envelope = Envelope.Percussive(0.45f),
+            Filter = new Filter(FilterKind.LowPass, 2600f) { EndCutoff = 180f, Resonance = 1.1f },
+            Seed = 22,
+        },
+        new Tone(Waveform.Noise, 0f, 0.01f)
+        {
+            Envelope = Envelope.Percussive(0.05f),
+            Filter = new Filter(FilterKind.HighPass, 2000f),
+            Volume = 0.5f,
+            Seed = 23,
+        })
+    { Peak = 0.8f });
+
+    /// <summary>A reed throws a lance: a short rising whistle over a swish.</summary>
+    public static readonly GameSound ReedShot = new(SoundUse.Shot, new SoundDescription("reed_shot",
+        new Tone(Waveform.Noise, 0f, 0.05f)
+        {
+            Envelope = Envelope.Percussive(0.09f),
+            Filter = new Filter(FilterKind.BandPass, 1800f) { EndCutoff = 4200f, Resonance = 2f },
+            Seed = 24,
+        },
+        new Tone(Waveform.Sine, 1100f, 0.04f) { EndFrequency = 1900f, Envelope = Envelope.Percussive(0.08f), Volume = 0.4f })
+    { Peak = 0.52f });
+
+    /// <summary>A reed lance jabs a zombie: a dry, woody tock.</summary>
+    public static readonly GameSound ReedHit = new(SoundUse.Hit, new SoundDescription("reed_hit",
+        new Tone(Waveform.Triangle, 620f, 0.01f) { EndFrequency = 420f, Envelope = Envelope.Percussive(0.09f) },
+        new Tone(Waveform.Noise, 0f, 0.01f)
+        {
+            Envelope = Envelope.Percussive(0.05f),
+            Filter = new Filter(FilterKind.BandPass, 1500f) { Resonance = 2.5f },
+            Volume = 0.7f,
+            Seed = 25,
+        })
+    { Peak = 0.6f });
+
+    /// <summary>A fern blows a gust: a soft whoosh that rises and falls.</summary>
+    public static readonly GameSound GustShot = new(SoundUse.Shot, new SoundDescription("gust_shot",
+        new Tone(Waveform.Noise, 0f, 0.18f)
+        {
+            Envelope = new Envelope(0.08f, 0.1f, 0.6f, 0.15f),
+            Filter = new Filter(FilterKind.BandPass, 700f) { EndCutoff = 2200f, Resonance = 1.4f },
+            Seed = 26,
+        },
+        new Tone(Waveform.Sine, 330f, 0.15f) { EndFrequency = 520f, Envelope = new Envelope(0.06f, 0.1f, 0.4f, 0.12f), Volume = 0.2f })
+    { Peak = 0.52f });
+
+    /// <summary>A gust slaps into a zombie: a puff of air with a low flap.</summary>
+    public static readonly GameSound GustHit = new(SoundUse.Hit, new SoundDescription("gust_hit",
+        new Tone(Waveform.Noise, 0f, 0.05f)
+        {
+            Envelope = Envelope.Percussive(0.2f),
+            Filter = new Filter(FilterKind.LowPass, 1800f) { EndCutoff = 400f },
+            Seed = 27,
+        },
+        new Tone(Waveform.Sine, 240f, 0.03f) { EndFrequency = 120f, Envelope = Envelope.Percussive(0.12f), Volume = 0.5f })
+    { Peak = 0.6f });
+
+    /// <summary>A berry bush fires a berry: a pop.</summary>
+    public static readonly GameSound BerryShot = new(SoundUse.Shot, new SoundDescription("berry_shot",
+        new Tone(Waveform.Sine, 560f, 0.02f) { EndFrequency = 300f, Envelope = Envelope.Percussive(0.07f) },
+        new Tone(Waveform.Sine, 880f, 0.01f) { Delay = 0.015f, EndFrequency = 620f, Envelope = Envelope.Percussive(0.05f), Volume = 0.35f })
+    { Peak = 0.55f });
+
+    /// <summary>A berry bursts into pips on a zombie: a juicy splat, then the pips flying.</summary>
+    public static readonly GameSound BerrySplit = new(SoundUse.Hit, new SoundDescription("berry_split",
+        new Tone(Waveform.Noise, 0f, 0.03f)
+        {
+            Envelope = Envelope.Percussive(0.15f),
+            Filter = new Filter(FilterKind.LowPass, 2800f) { EndCutoff = 500f, Resonance = 2f },
+            Seed = 28,
+        },
+        new Tone(Waveform.Sine, 300f, 0.02f) { EndFrequency = 140f, Envelope = Envelope.Percussive(0.1f), Volume = 0.5f },
+        new Tone(Waveform.Sine, 1200f, 0.01f) { Delay = 0.06f, EndFrequency = 900f, Envelope = Envelope.Percussive(0.05f), Volume = 0.3f },
+        new Tone(Waveform.Sine, 1500f, 0.01f) { Delay = 0.1f, EndFrequency = 1100f, Envelope = Envelope.Percussive(0.05f), Volume = 0.25f })
+    { Peak = 0.62f });
+
+    /// <summary>A berry pip taps a zombie: a tiny, soft tick.</summary>
+    public static readonly GameSound PipTick = new(SoundUse.Hit, new SoundDescription("pip_tick",
+        new Tone(Waveform.Triangle, 1400f, 0.005f) { EndFrequency = 900f, Envelope = Envelope.Percussive(0.04f) },
+        new Tone(Waveform.Noise, 0f, 0.004f)
+        {
+            Envelope = Envelope.Percussive(0.02f),
+            Filter = new Filter(FilterKind.HighPass, 3000f),
+            Volume = 0.4f,
+            Seed = 29,
+        })
+    { Peak = 0.5f });
+
     /// <summary>Every sound of the group, for the <see cref="SoundCatalog"/> (declared after them, so it holds no null).</summary>
     public static readonly IReadOnlyList<GameSound> All =
     [
@@ -153,5 +260,14 @@ public static class PlantSounds
         WhirlChop,
         SporeBlow,
         SporePop,
+        BoomLob,
+        BoomBlast,
+        ReedShot,
+        ReedHit,
+        GustShot,
+        GustHit,
+        BerryShot,
+        BerrySplit,
+        PipTick,
     ];
 }

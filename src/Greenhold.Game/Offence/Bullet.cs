@@ -123,7 +123,7 @@ public sealed class Bullet : Component, ITriggerEnterHandler
     /// <summary>y of the curve's control point (an absolute coordinate), and numerator of the flight time.</summary>
     public float parabolicHeight = 5f;
 
-    /// <summary>Run time: end point of the curved path, drawn at start.</summary>
+    /// <summary>Run time: end point of the curved path, drawn at start unless the firing plant aimed the shot (<see cref="AimAt"/>).</summary>
     internal Vector3 targetPosition = Vector3.Zero;
     #endregion
 
@@ -198,6 +198,9 @@ public sealed class Bullet : Component, ITriggerEnterHandler
     /// <summary>Run time: this projectile has broken.</summary>
     internal bool hasPlayedBreakEffects;
 
+    /// <summary>Run time: the firing plant aimed this shot at a target (<see cref="AimAt"/>).</summary>
+    internal bool aimed;
+
     private readonly List<Collider2D> inArea = new();
 
     /// <inheritdoc/>
@@ -218,7 +221,25 @@ public sealed class Bullet : Component, ITriggerEnterHandler
         }
         straightenTimer = 0f;
         targetRotation = Quaternion.Identity;
-        if (enableParabolicPath) targetPosition = new Vector3(World.Random.Range(-10f, 10f), -10f, 0f);
+        if (enableParabolicPath && !aimed) targetPosition = new Vector3(World.Random.Range(-10f, 10f), -10f, 0f);
+    }
+
+    /// <summary>Whether the shot means anything different when aimed (<see cref="AimAt"/>): a lob, or a push of its target.</summary>
+    public bool TakesAim => enableParabolicPath || controlZombieTransform;
+
+    /// <summary>
+    /// Aims the shot at <paramref name="target"/>, before its start (the firing plant does, at its nearest
+    /// target): a lob ends its curve on the middle of the target's body instead of a random point far below
+    /// the view, flies over whatever it passes and lands there (bursting with its area damage, else
+    /// breaking), and a push drives what it hits along the target's row instead of toward the point's own
+    /// height.
+    /// </summary>
+    public void AimAt(Collider2D target)
+    {
+        var centre = target.Bounds.Center;
+        targetPosition = new Vector3(centre.X, centre.Y, 0f);
+        zombieTargetPosition.Y = target.Transform.Position.Y;
+        aimed = true;
     }
 
     /// <inheritdoc/>
@@ -281,14 +302,18 @@ public sealed class Bullet : Component, ITriggerEnterHandler
             t.Position = RotatePointAroundPivot(t.Position, Transform.Position, rotationSpeed * dt);
     }
 
-    /// <summary>One step of the curved path; past its flight time the projectile is destroyed without breaking.</summary>
+    /// <summary>
+    /// One step of the curved path; past its flight time an aimed lob lands on its end point (its area
+    /// damage, else its break) and any other is destroyed without breaking.
+    /// </summary>
     internal void MoveParabolic()
     {
         float flightTime = parabolicHeight / parabolicSpeed;
         float t = parabolicTimer / flightTime;
         if (t > 1f)
         {
-            Destroy(Owner);
+            if (aimed) Land();
+            else Destroy(Owner);
             return;
         }
         if (float.IsNaN(t)) return; // a flight of no time with no time on it yet: nothing to blend
@@ -307,10 +332,10 @@ public sealed class Bullet : Component, ITriggerEnterHandler
     internal static Vector3 RotatePointAroundPivot(Vector3 point, Vector3 pivot, float angle) =>
         pivot + Vector3.Transform(point - pivot, EulerMath.AboutZ(angle));
 
-    /// <summary>A trigger contact began: zombies and the boss are hit, everything else is ignored.</summary>
+    /// <summary>A trigger contact began: zombies and the boss are hit, everything else is ignored, as is everything an aimed lob flies over.</summary>
     public void OnTriggerEnter(Collider2D other)
     {
-        if (IsZombieOrBoss(other)) HandleCollision(other);
+        if (IsZombieOrBoss(other) && !IsAloft) HandleCollision(other);
     }
 
     /// <summary>Hits the zombie (preferred) or the boss behind <paramref name="other"/>, then splits if enabled.</summary>
@@ -423,6 +448,16 @@ public sealed class Bullet : Component, ITriggerEnterHandler
             DestroyAll(sideBulletsRight);
         }
         if (enableScreenShake && ScreenShakeManager.Instance != null) ScreenShakeManager.Instance.Enabled = true;
+    }
+
+    // An aimed lob comes down where it was aimed: on the way it is above the lawn and meets nothing.
+    private bool IsAloft => enableParabolicPath && aimed && !hasPlayedBreakEffects;
+
+    private void Land()
+    {
+        Transform.Position = targetPosition;
+        if (enableAreaDamage) AreaDamage();
+        else PlayBreakAnimation();
     }
 
     private static bool IsZombieOrBoss(Collider2D collider) =>

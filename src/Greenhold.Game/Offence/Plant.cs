@@ -122,6 +122,13 @@ public sealed class Plant : Component
         if (animator != null) animator.SetBool(AttackingParameter, found);
     }
 
+    /// <summary>The masked colliders overlapping the circle of <see cref="attackRadius"/> round the plant. The span views a list of the plant and is valid until its next range query.</summary>
+    internal ReadOnlySpan<Collider2D> CheckZombiesInCircle()
+    {
+        World.Physics.OverlapCircle(Flat(Transform.Position), attackRadius, inRange, zombieLayer);
+        return CollectionsMarshal.AsSpan(inRange);
+    }
+
     /// <summary>
     /// Every masked collider hit along the whole line from the spawn point along its right axis, in hit
     /// order. The span views a list of the plant and is valid until its next range query.
@@ -175,7 +182,35 @@ public sealed class Plant : Component
         var copy = Instantiate(bulletPrefab, SpawnPoint.Position, Quaternion.Identity);
         float angle = bulletSpreadAngle * index - bulletSpreadAngle * (simultaneousBullets - 1) * 0.5f;
         copy.Transform.Rotation = EulerMath.AboutZ(angle);
+        var shot = copy.GetComponent<Bullet>();
+        if (shot != null && shot.TakesAim)
+        {
+            var target = NearestTarget();
+            if (target != null) shot.AimAt(target);
+        }
         if (audioSource != null && shootAudioClip != null) audioSource.PlayOneShot(shootAudioClip);
+    }
+
+    /// <summary>The target of the attack range nearest the spawn point (by its collider's centre), or null when the range holds none.</summary>
+    internal Collider2D? NearestTarget()
+    {
+        var found = attackRangeType switch
+        {
+            AttackRangeType.Circle => CheckZombiesInCircle(),
+            AttackRangeType.Line => CheckZombiesInLine(),
+            AttackRangeType.Sector => CheckZombiesInSector(),
+            _ => ReadOnlySpan<Collider2D>.Empty,
+        };
+        var from = Flat(SpawnPoint.Position);
+        Collider2D? nearest = null;
+        float nearestDistance = float.MaxValue;
+        foreach (var collider in found)
+        {
+            float distance = Vector2.DistanceSquared(from, Flat(collider.Bounds.Center));
+            if (distance < nearestDistance) (nearest, nearestDistance) = (collider, distance);
+        }
+        inRange.Clear();
+        return nearest;
     }
 
     private WaitSeconds VolleyPause()

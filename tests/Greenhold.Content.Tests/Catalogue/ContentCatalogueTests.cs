@@ -35,7 +35,7 @@ public class ContentCatalogueTests
         {
             Effects = [.. Shipped.Effects, Spark],
             Projectiles = [.. Shipped.Projectiles, Thorn],
-            Plants = [.. Shipped.Plants, Thornbush],
+            Plants = [Thornbush, .. Shipped.Plants],   // first, so it is among the starter cards however many kinds there are
         };
         using var screens = new ScreenWorld(catalogue: catalogue);
         var world = screens.World;
@@ -47,12 +47,12 @@ public class ContentCatalogueTests
         var bullet = card.plantPrefab!.GetComponent<Plant>()!.bulletPrefab!;
         Assert.Same(world.Templates.Require("Projectile Test Thorn"), bullet);
         Assert.Same(world.Templates.Require("Effect Test Spark"), bullet.GetComponent<Bullet>()!.breakEffectPrefab);
-        Assert.Equal("Card Thornbush", world.Storage.GetAsset<CardData>().cardPrefabs[^1].Name);
+        Assert.Equal("Card Thornbush", world.Storage.GetAsset<CardData>().cardPrefabs[0].Name);
 
         screens.Load(SceneNames.Gallery);
         var plants = world.FindFirst<ItemGallery>()!.plantItems;
         Assert.Equal(catalogue.Plants.Count, plants.Count);
-        Assert.Equal(GameTexts.Of(world, Thornbush.DisplayName), plants[^1].itemName);
+        Assert.Equal(GameTexts.Of(world, Thornbush.DisplayName), plants[0].itemName);
         Assert.Equal(0, world.Log.ErrorCount);
     }
 

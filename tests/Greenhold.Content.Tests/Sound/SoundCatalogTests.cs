@@ -49,6 +49,15 @@ public class SoundCatalogTests
         { ZombieSounds.BileSplash.Name, 0.2f, 0.6f },
         { ZombieSounds.StoneSwish.Name, 0.2f, 0.5f },
         { ZombieSounds.StoneSmash.Name, 0.25f, 0.7f },
+        { PlantSounds.BoomLob.Name, 0.1f, 0.4f },
+        { PlantSounds.BoomBlast.Name, 0.35f, 1f },
+        { PlantSounds.ReedShot.Name, 0.08f, 0.3f },
+        { PlantSounds.ReedHit.Name, 0.06f, 0.3f },
+        { PlantSounds.GustShot.Name, 0.2f, 0.6f },
+        { PlantSounds.GustHit.Name, 0.15f, 0.5f },
+        { PlantSounds.BerryShot.Name, 0.05f, 0.25f },
+        { PlantSounds.BerrySplit.Name, 0.12f, 0.4f },
+        { PlantSounds.PipTick.Name, 0.02f, 0.12f },
     };
 
     [Theory]

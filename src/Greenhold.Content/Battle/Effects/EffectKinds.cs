@@ -199,10 +199,46 @@ public static class EffectKinds
         ParticleLifetime = 0.6f,
     };
 
+    /// <summary>A gourdlet's blast: a fiery star as wide as the burst's reach, with clods and shards thrown up.</summary>
+    public static readonly EffectKind BoomBlast = new("Boom Blast", 1f)
+    {
+        PopSeconds = 0.45f,
+        Art = "Battle/Effects/BoomBlast",
+        Size = new Vector2(2.3f, 2.3f),
+        ParticleCount = 16,
+        ParticleTint = new Color(0.62f, 0.42f, 0.2f),
+        ParticleArt = "Battle/Effects/Scrap",
+        ParticleSpeed = 4.2f,
+        ParticleSize = 0.18f,
+        ParticleGravity = 9f,
+        ParticleSpread = 160f,
+        ParticleLifetime = 0.7f,
+    };
+
+    /// <summary>A gust spent on a zombie: a puff of cloud and a few glinting wisps.</summary>
+    public static readonly EffectKind GustPuff = SeedSplat with
+    {
+        Name = "Gust Puff",
+        Art = "Battle/Effects/GustPuff",
+        ParticleCount = 6,
+        ParticleTint = new Color(0.9f, 0.97f, 1f),
+        ParticleArt = "Battle/Effects/Sparkle",
+        ParticleGravity = 0f,
+        ParticleSize = 0.14f,
+    };
+
+    /// <summary>A berry bursting: a purple splat and juice flecks.</summary>
+    public static readonly EffectKind BerrySplat = SeedSplat with
+    {
+        Name = "Berry Splat",
+        Art = "Battle/Effects/BerrySplat",
+        ParticleTint = new Color(0.62f, 0.4f, 0.88f),
+    };
+
     /// <summary>The effects registered as templates, in registration order.</summary>
     public static readonly IReadOnlyList<EffectKind> Templates =
     [
         SeedSplat, FrostSplat, Chill, Planting, HoneyScent, DewSparkle, SpineFlecks, QuillSplinters, WhirlChaff, SporeCloud,
-        BileSplat, BileMark, StoneSmash,
+        BileSplat, BileMark, StoneSmash, BoomBlast, GustPuff, BerrySplat,
     ];
 }

@@ -219,8 +219,102 @@ public static class PlantKinds
         ],
     };
 
+    /// <summary>A hot-headed gourd that lobs lit gourdlets onto the nearest zombie in its row, blasting everything round it.</summary>
+    public static readonly PlantKind Boomgourd = new(
+        "Boomgourd", TextKey.PlantBoomgourdName, TextKey.PlantBoomgourdDescription,
+        "Battle/Boomgourd/Body", SunCost: 200, CardCooldown: 12f, Health: 8,
+        [
+            Shadow() with { Size = new Vector2(1.1f, 0.3f) },
+            Part("Leaf Back", "Battle/Shared/Leaf", 0.5f, 0.26f, 0.04f, 0.5f, -0.1f, G + 0.06f, 1) with { Angle = 155f, Sway = 5f, Phase = 0.3f },
+            Part("Body", "Battle/Boomgourd/Body", 1.1f, 1f, 0.5f, 0.03f, 0f, G - 0.02f, 2) with { Sway = 2f },
+            Part("Leaf Front", "Battle/Shared/Leaf", 0.48f, 0.25f, 0.04f, 0.5f, 0.12f, G + 0.03f, 3) with { Angle = 15f, Sway = 5f },
+        ])
+    {
+        IdlePeriod = 3f,
+        BodySize = new Vector2(0.95f, 0.95f),
+        Behaviours =
+        [
+            new ShooterSettings(ProjectileKinds.BoomGourdlet, PlantSounds.BoomLob, new Vector2(0.14f, G + 0.72f), "Body")
+            {
+                AttackPeriod = 2.8f,
+                FireTime = 0.6f,
+            },
+        ],
+    };
+
+    /// <summary>A tall cattail whose reed lances run through every zombie in its row.</summary>
+    public static readonly PlantKind Reedlance = new(
+        "Reedlance", TextKey.PlantReedlanceName, TextKey.PlantReedlanceDescription,
+        "Battle/Reedlance/Head", SunCost: 150, CardCooldown: 7.5f, Health: 6,
+        [
+            Shadow(),
+            Part("Blade Back", "Battle/Reedlance/Blade", 0.68f, 0.18f, 0.04f, 0.5f, 0f, G + 0.05f, 1) with { Angle = 135f, Sway = 5f, Phase = 0.3f },
+            Part("Stalk", "Battle/Reedlance/Stalk", 0.14f, 1f, 0.5f, 0.01f, 0f, G, 2) with { Sway = 2f },
+            Part("Blade Front", "Battle/Reedlance/Blade", 0.7f, 0.18f, 0.04f, 0.5f, 0.02f, G + 0.05f, 3) with { Angle = 42f, Sway = 5f },
+            Part("Head", "Battle/Reedlance/Head", 0.96f, 0.44f, 0.05f, 0.55f, 0f, 0.94f, 4) with { Parent = "Stalk", Sway = 3f, Phase = 0.15f },
+        ])
+    {
+        BodySize = new Vector2(0.7f, 1.1f),
+        Behaviours =
+        [
+            new ShooterSettings(ProjectileKinds.ReedLance, PlantSounds.ReedShot, new Vector2(0.88f, G + 0.95f), "Stalk/Head")
+            {
+                AttackPeriod = 2.2f,
+                FireTime = 0.5f,
+            },
+        ],
+    };
+
+    /// <summary>A puff-cheeked fern whose gusts shove zombies back down their row and spin them round.</summary>
+    public static readonly PlantKind Gustfern = new(
+        "Gustfern", TextKey.PlantGustfernName, TextKey.PlantGustfernDescription,
+        "Battle/Gustfern/Head", SunCost: 125, CardCooldown: 10f, Health: 6,
+        [
+            Shadow(),
+            Part("Frond Back", "Battle/Gustfern/Frond", 0.62f, 0.29f, 0.03f, 0.5f, 0f, G + 0.04f, 1) with { Angle = 150f, Sway = 6f, Phase = 0.3f },
+            Part("Stem", "Battle/Sunflower/Stem", 0.15f, 0.42f, 0.5f, 0.02f, 0f, G, 2) with { Sway = 3f },
+            Part("Frond Front", "Battle/Gustfern/Frond", 0.64f, 0.3f, 0.03f, 0.5f, 0.02f, G + 0.04f, 3) with { Angle = 28f, Sway = 6f },
+            Part("Head", "Battle/Gustfern/Head", 0.9f, 0.8f, 0.244f, 0.025f, 0f, 0.36f, 4) with { Parent = "Stem", Sway = 4f, Phase = 0.15f },
+        ])
+    {
+        Behaviours =
+        [
+            new ShooterSettings(ProjectileKinds.Gust, PlantSounds.GustShot, new Vector2(0.56f, G + 0.7f), "Stem/Head")
+            {
+                AttackPeriod = 1.8f,
+                FireTime = 0.5f,
+            },
+        ],
+    };
+
+    /// <summary>A berry bush whose berries burst on a zombie into pips that fly into the rows round it.</summary>
+    public static readonly PlantKind Splitberry = new(
+        "Splitberry", TextKey.PlantSplitberryName, TextKey.PlantSplitberryDescription,
+        "Battle/Splitberry/Cluster", SunCost: 175, CardCooldown: 7.5f, Health: 6,
+        [
+            Shadow(),
+            Part("Leaf Back", "Battle/Shared/Leaf", 0.5f, 0.26f, 0.04f, 0.5f, 0f, G + 0.04f, 1) with { Angle = 160f, Sway = 5f, Phase = 0.3f },
+            Part("Stem", "Battle/Sunflower/Stem", 0.15f, 0.45f, 0.5f, 0.02f, 0f, G, 2) with { Sway = 3f },
+            Part("Leaf Front", "Battle/Shared/Leaf", 0.52f, 0.27f, 0.04f, 0.5f, 0.02f, G + 0.04f, 3) with { Angle = 20f, Sway = 5f },
+            Part("Cluster", "Battle/Splitberry/Cluster", 0.96f, 0.83f, 0.3f, 0.01f, 0f, 0.38f, 4) with { Parent = "Stem", Sway = 4f, Phase = 0.15f },
+        ])
+    {
+        Behaviours =
+        [
+            new ShooterSettings(ProjectileKinds.Splitberry, PlantSounds.BerryShot, new Vector2(0.52f, G + 0.8f), "Stem/Cluster")
+            {
+                AttackPeriod = 3f,
+                FireTime = 0.5f,
+            },
+        ],
+    };
+
     /// <summary>Every plant kind, in the order the card collection first offers them.</summary>
-    public static readonly IReadOnlyList<PlantKind> All = [Sunflower, Seedspitter, Stonegourd, Frostbell, Honeybloom, Dewcup, Thistlefan, Burrquill, Whirlseed, Sporepuff];
+    public static readonly IReadOnlyList<PlantKind> All =
+    [
+        Sunflower, Seedspitter, Stonegourd, Frostbell, Honeybloom, Dewcup, Thistlefan, Burrquill, Whirlseed, Sporepuff,
+        Boomgourd, Reedlance, Gustfern, Splitberry,
+    ];
 
     private static SpritePart Shadow() => Part("Shadow", "Battle/Shared/Shadow", 0.9f, 0.26f, 0.5f, 0.5f, 0f, G, 0);
 

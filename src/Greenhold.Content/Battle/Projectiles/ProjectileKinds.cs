@@ -1,5 +1,6 @@
 using System.Numerics;
 using Greenhold.Content.Battle.Effects;
+using Greenhold.Content.Battle.Layout;
 using Greenhold.Content.Sound;
 
 namespace Greenhold.Content.Battle.Projectiles;
@@ -83,6 +84,84 @@ public static class ProjectileKinds
         Escort = new SideBullets(Spore, CountLeft: 3, CountRight: 3) { OrbitRadius = 0.5f, Speed = 2.4f, OneByOne = true, SpawnDelay = 0.3f },
     };
 
+    /// <summary>
+    /// A lit gourdlet lobbed over the lawn onto the nearest zombie (the firing plant aims it), tumbling as
+    /// it flies; where it lands it bursts over every zombie within reach and shakes the ground.
+    /// </summary>
+    public static readonly ProjectileKind BoomGourdlet = Seed with
+    {
+        Name = "Boom Gourdlet",
+        Art = "Battle/Projectiles/BoomGourdlet",
+        Size = new Vector2(0.42f, 0.42f),
+        Radius = 0.2f,
+        Damage = 3,
+        HitSound = PlantSounds.BoomBlast,
+        BreakEffect = EffectKinds.BoomBlast,
+        ArtSpin = 300f,
+        Lob = new CurvedPath(Speed: 4.5f, Height: 4f),
+        AreaRadius = 1.1f,
+        ShakesScreen = true,
+    };
+
+    /// <summary>A long, sharp reed lance that runs on through every zombie in its row, jabbing each once.</summary>
+    public static readonly ProjectileKind ReedLance = Seed with
+    {
+        Name = "Reed Lance",
+        Art = "Battle/Projectiles/ReedLance",
+        Size = new Vector2(0.86f, 0.16f),
+        Radius = 0.12f,
+        Speed = 10f,
+        Damage = 2,
+        HitSound = PlantSounds.ReedHit,
+        Penetrates = true,
+    };
+
+    /// <summary>
+    /// A little whirlwind that shoves the zombie it hits back down its row toward the street (the
+    /// closer the zombie has come, the farther) and spins it round to face the wrong way.
+    /// </summary>
+    public static readonly ProjectileKind Gust = Seed with
+    {
+        Name = "Gust",
+        Art = "Battle/Projectiles/Gust",
+        Size = new Vector2(0.62f, 0.62f),
+        Radius = 0.22f,
+        Speed = 6f,
+        HitSound = PlantSounds.GustHit,
+        BreakEffect = EffectKinds.GustPuff,
+        ArtSpin = -540f,
+        Control = new TargetControl(new Vector3(LawnLayout.SpawnX + 1f, 0f, 0f)) { MoveSpeed = 6f, Rotation = 180f },
+    };
+
+    /// <summary>A berry pip flung from a burst berry: it pelts every zombie it passes, for a short way.</summary>
+    public static readonly ProjectileKind BerryPip = Seed with
+    {
+        Name = "Berry Pip",
+        Art = "Battle/Projectiles/BerryPip",
+        Size = new Vector2(0.2f, 0.2f),
+        Radius = 0.1f,
+        Speed = 0f,
+        HitSound = PlantSounds.PipTick,
+        BreakEffect = EffectKinds.BerrySplat,
+        ArtSpin = 720f,
+        Penetrates = true,
+        Lifetime = 1.2f,
+    };
+
+    /// <summary>A plump berry that bursts on every zombie it hits into four pips, flying ahead, up, back and down.</summary>
+    public static readonly ProjectileKind Splitberry = Seed with
+    {
+        Name = "Splitberry",
+        Art = "Battle/Projectiles/Splitberry",
+        Size = new Vector2(0.36f, 0.36f),
+        Radius = 0.16f,
+        Speed = 6.5f,
+        HitSound = PlantSounds.BerrySplit,
+        BreakEffect = EffectKinds.BerrySplat,
+        Split = new SplitOnHit(BerryPip, Count: 4, AngleInterval: 90f, Speed: 5f),
+    };
+
     /// <summary>Every projectile kind.</summary>
-    public static readonly IReadOnlyList<ProjectileKind> All = [Seed, FrostShard, ThistleSpine, BurrQuill, WhirlWing, WhirlPod, Spore, SporeBall];
+    public static readonly IReadOnlyList<ProjectileKind> All =
+        [Seed, FrostShard, ThistleSpine, BurrQuill, WhirlWing, WhirlPod, Spore, SporeBall, BoomGourdlet, ReedLance, Gust, BerryPip, Splitberry];
 }
