@@ -40,7 +40,7 @@ public static class LevelTable
         {
             Rows = [2, 3, 4],
             SunRushes = 1,
-            Rewards = [PlantKinds.Frostbell],
+            Rewards = [PlantKinds.Frostbell, PlantKinds.Reedlance],
         },
         new(
             2, StartingSun: 200,
@@ -72,7 +72,7 @@ public static class LevelTable
             Battlefield: Battlefields.MistyPond)
         {
             SunRushes = 0,
-            Rewards = [PlantKinds.Honeybloom, PlantKinds.Dewcup],
+            Rewards = [PlantKinds.Boomgourd, PlantKinds.Honeybloom, PlantKinds.Dewcup],
         },
         new(
             4, StartingSun: 250,
@@ -88,7 +88,7 @@ public static class LevelTable
             Battlefield: Battlefields.MoonlitGreenhouse)
         {
             SunRushes = 0,
-            Rewards = [PlantKinds.Whirlseed, PlantKinds.Sporepuff],
+            Rewards = [PlantKinds.Gustfern, PlantKinds.Splitberry, PlantKinds.Whirlseed, PlantKinds.Sporepuff],
         },
         new(
             5, StartingSun: 275,

@@ -11,7 +11,8 @@ namespace Greenhold.Game.Offence;
 /// physics): straight along its right axis, optionally spinning (which bends the path into a circle
 /// of radius speed × 57.3 / |rotation speed × direction|), straightening back toward +x after a delay,
 /// or along a curved lob; optional side bullets orbit it. It is destroyed when its lifetime runs out,
-/// when it leaves the main camera's view, when its curved flight ends, or when it breaks on a hit.
+/// when it leaves the main camera's view, when its curved flight ends (a lob its plant aimed lands
+/// instead, see <see cref="AimAt"/>), or when it breaks on a hit.
 /// <para>
 /// A trigger contact with an object tagged "Zombie" or "Boss" deals <see cref="damage"/> and applies
 /// the optional effects (slow-down, pull/turn/rescale of the target, area damage, split copies); a

@@ -42,6 +42,23 @@ public sealed class GallerySceneTests
     }
 
     [Fact]
+    public void Every_plant_entry_lies_inside_the_frame()
+    {
+        using var screens = new ScreenWorld();
+        screens.Load(SceneNames.Gallery);
+        screens.Step(0.1f);
+
+        var frame = screens.Find<Image>("Entries Frame").RectTransform.ScreenRect;
+        var entries = screens.Find("Plant Entries").Transform;
+        Assert.Equal(PlantKinds.All.Count, entries.ChildCount);
+        for (int i = 0; i < entries.ChildCount; i++)
+        {
+            var entry = entries.GetChild(i).Owner.GetComponent<RectTransform>()!.ScreenRect;
+            Assert.True(frame.Contains(entry.Min) && frame.Contains(entry.Max), $"entry {i} at {entry} leaves the frame {frame}");
+        }
+    }
+
+    [Fact]
     public void The_entry_clicked_last_is_marked_and_the_maps_keep_the_proportions_of_their_art()
     {
         using var screens = new ScreenWorld();

@@ -160,8 +160,9 @@ public sealed class ScreenFlowScriptsTests : IDisposable
         Assert.Equal(outcome.ExpectationsTotal, outcome.ExpectationsMet);
         var world = session.World;
         Assert.Contains(world.Log.Entries, e => e.Message == "解锁新卡牌: Card Frostbell");
-        // The victory panel showed it: the first victory of level 1 wins the frost bell.
-        Assert.Equal(["Card Sunflower", "Card Seedspitter", "Card Stonegourd", "Card Frostbell"], world.Storage.GetAsset<CardData>().cardPrefabs.Select(c => c.Name));
+        // The victory panel showed them: the first victory of level 1 wins the frost bell and the reed lance.
+        Assert.Equal(["Card Sunflower", "Card Seedspitter", "Card Stonegourd", "Card Frostbell", "Card Reedlance"],
+            world.Storage.GetAsset<CardData>().cardPrefabs.Select(c => c.Name));
         var frostbell = world.FindByName("Add Card Frostbell")!;
         Assert.Null(frostbell.FindDescendant("Lock"));
         Assert.NotNull(frostbell.GetComponent<AddCardPrefabOnClick>());
