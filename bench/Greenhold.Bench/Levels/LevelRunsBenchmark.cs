@@ -27,7 +27,7 @@ public sealed class LevelRunsBenchmark : IBenchmark
     private const double PauseGoalMilliseconds = 1;
 
     /// <summary>Each level's script and the game seconds it runs (those of the game's play-script tests).</summary>
-    internal static readonly (int Level, double Seconds)[] Levels = [(1, 166), (2, 156), (3, 181), (4, 206), (5, 236)];
+    internal static readonly (int Level, double Seconds)[] Levels = [(1, 166), (2, 186), (3, 226), (4, 246), (5, 256)];
 
     /// <inheritdoc/>
     public string Name => "levels";
