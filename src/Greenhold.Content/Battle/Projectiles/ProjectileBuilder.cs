@@ -18,20 +18,29 @@ public static class ProjectileBuilder
     /// <summary>The name of the child that draws the projectile (and spins, for a spinning kind).</summary>
     public const string ArtPart = "Art";
 
+    /// <summary>
+    /// A recycled projectile template on <paramref name="layer"/>: a trigger circle of
+    /// <paramref name="radius"/> and its <see cref="ArtPart"/> child drawn on the projectiles' layer.
+    /// </summary>
+    internal static SceneObject Body(World world, string name, int layer, float radius, string art, Vector2 size)
+    {
+        var template = world.CreateTemplate(name);
+        world.RecycleCopies(template);
+        template.Layer = layer;
+        var collider = template.AddComponent<CircleCollider2D>();
+        collider.IsTrigger = true;
+        collider.Radius = radius;
+
+        var sprite = world.CreateObject(ArtPart, template.Transform).AddComponent<SpriteRenderer>();
+        sprite.Sprite = new Sprite(art, size);
+        sprite.SortingLayer = SortingLayers.Projectiles;
+        return template;
+    }
+
     /// <summary>Registers the template of <paramref name="kind"/> under its template name.</summary>
     public static SceneObject Build(KindTemplates templates, ProjectileKind kind)
     {
-        var world = templates.World;
-        var template = world.CreateTemplate(kind.TemplateName);
-        world.RecycleCopies(template);
-        template.Layer = GameLayers.Projectiles;
-        var collider = template.AddComponent<CircleCollider2D>();
-        collider.IsTrigger = true;
-        collider.Radius = kind.Radius;
-
-        var art = world.CreateObject(ArtPart, template.Transform).AddComponent<SpriteRenderer>();
-        art.Sprite = new Sprite(kind.Art, kind.Size);
-        art.SortingLayer = SortingLayers.Projectiles;
+        var template = Body(templates.World, kind.TemplateName, GameLayers.Projectiles, kind.Radius, kind.Art, kind.Size);
 
         var bullet = template.AddComponent<Bullet>();
         bullet.speed = kind.Speed;

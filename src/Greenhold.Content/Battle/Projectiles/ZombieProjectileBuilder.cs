@@ -21,18 +21,8 @@ public static class ZombieProjectileBuilder
     /// <summary>Registers the template of <paramref name="kind"/> under its template name.</summary>
     public static SceneObject Build(KindTemplates templates, ZombieProjectileKind kind)
     {
-        var world = templates.World;
         var sounds = templates.Sounds;
-        var template = world.CreateTemplate(kind.TemplateName);
-        world.RecycleCopies(template);
-        template.Layer = GameLayers.ZombieProjectiles;
-        var collider = template.AddComponent<CircleCollider2D>();
-        collider.IsTrigger = true;
-        collider.Radius = kind.Radius;
-
-        var art = world.CreateObject(ProjectileBuilder.ArtPart, template.Transform).AddComponent<SpriteRenderer>();
-        art.Sprite = new Sprite(kind.Art, kind.Size);
-        art.SortingLayer = SortingLayers.Projectiles;
+        var template = ProjectileBuilder.Body(templates.World, kind.TemplateName, GameLayers.ZombieProjectiles, kind.Radius, kind.Art, kind.Size);
         template.AddComponent<SoundCue>().clip = sounds.Require(kind.LaunchSound);
         template.AddComponent<Animator>().Controller = Flight(kind);
 
