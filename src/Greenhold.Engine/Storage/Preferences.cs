@@ -7,7 +7,8 @@ namespace Greenhold.Engine.Storage;
 /// The preferences store: integers by key, kept in "preferences.json" in the configuration directory
 /// (in memory when the world has none). The file is read once when the world starts. A change is
 /// written soon after it is made (see <see cref="StorageService"/>: at most twice a second, at the end
-/// of a frame), at <see cref="Flush"/> and at quit. A file whose content is not a map of integers is
+/// of a frame), at <see cref="Flush"/> and at quit, always by the writer thread, so the game thread never
+/// waits for the disk; a write that fails is logged and the store is written again at the next save. A file whose content is not a map of integers is
 /// set aside as "preferences.json.bad" with one warning and the store starts empty; a file that cannot
 /// be read now is left as it is, logged as an error, and not overwritten in this run.
 /// </summary>
@@ -25,6 +26,10 @@ public sealed class Preferences
     internal Preferences(StorageDirectory files)
     {
         this.files = files;
+        files.WriteFailed += name =>
+        {
+            if (name == FileName) dirty = true;
+        };
         Load();
     }
 
@@ -51,7 +56,10 @@ public sealed class Preferences
         if (values.Remove(key)) dirty = true;
     }
 
-    /// <summary>Writes the store to its file (atomically) when anything changed; a failure is logged and retried at the next flush.</summary>
+    /// <summary>
+    /// Hands the store to the writer thread when anything changed, which replaces the file atomically and
+    /// durably soon after, without this call waiting for it; a failure is logged and retried at the next save.
+    /// </summary>
     public void Flush()
     {
         // A refused file keeps its changes pending without serialising them at every save tick.

@@ -10,7 +10,9 @@ namespace Greenhold.Engine.Storage;
 /// <item>A write goes to a new temporary file of a unique name beside the target, created exclusively
 /// (so a planted file or link is never written through), synced, renamed over the target (a link in the
 /// target's place is replaced, never followed), and the directory is synced: a crash leaves the old file
-/// or the new one, never half of one.</item>
+/// or the new one, never half of one. On disk this happens on the process's writer thread
+/// (<see cref="FileWriteQueue"/>), in the order the writes were made; the game thread only hands the
+/// content over, and reads, deletes and set-asides of a file wait for its pending write.</item>
 /// <item>A file whose content does not parse is set aside by the caller through <see cref="SetAside"/>:
 /// kept as <c>NAME.bad</c>, the older ones as <c>NAME.bad.1</c> … <c>NAME.bad.4</c>, the oldest dropped;
 /// the warning's reason is escaped and cut (<see cref="OutsideText"/>), since it may quote the file.
@@ -20,8 +22,10 @@ namespace Greenhold.Engine.Storage;
 /// <item>Without the directory's writer lock (<see cref="Writable"/> false) nothing is written, moved or
 /// deleted; reads go on.</item>
 /// </list>
-/// A failing write is logged once until a write of that file succeeds again. The writer clears the
-/// temporary files that interrupted writes left behind when the world starts.
+/// A failing write is logged once until a write of that file succeeds again, on the game thread, when
+/// <see cref="ReportWrites"/> runs (every frame's end, and after <see cref="WaitForWrites"/>); the
+/// directory's <see cref="WriteFailed"/> then names the file. The writer clears the temporary files that
+/// interrupted writes left behind when the world starts.
 /// </summary>
 internal sealed class StorageDirectory
 {
@@ -38,6 +42,8 @@ internal sealed class StorageDirectory
     private readonly Dictionary<string, byte[]>? memory;
     private readonly HashSet<string> held = new(StringComparer.Ordinal);
     private readonly HashSet<string> failingWrites = new(StringComparer.Ordinal);
+    private readonly List<WriteOutcome> outcomes = new();
+    private int outcomeCount;
 
     public StorageDirectory(string? directory, Log log)
     {
@@ -52,6 +58,12 @@ internal sealed class StorageDirectory
     /// <summary>False when another running game holds the directory: nothing is written, moved or deleted.</summary>
     public bool Writable { get; set; } = true;
 
+    /// <summary>Raised on the game thread with the name of a file whose write failed (the error is logged).</summary>
+    public event Action<string>? WriteFailed;
+
+    /// <summary>Writes handed to the <see cref="FileWriteQueue"/> and not yet done; kept under the queue's lock.</summary>
+    internal int PendingWrites { get; set; }
+
     /// <summary>The path a file of this name has: the directory, a forward slash, the name.</summary>
     public string PathOf(string name) => (Directory ?? MemoryPrefix) + "/" + name;
 
@@ -65,7 +77,9 @@ internal sealed class StorageDirectory
     public bool Exists(string name)
     {
         if (!Check(name)) return false;
-        return memory is not null ? memory.ContainsKey(name) : File.Exists(PathOf(name));
+        if (memory is not null) return memory.ContainsKey(name);
+        FileWriteQueue.WaitForPath(PathOf(name));
+        return File.Exists(PathOf(name));
     }
 
     /// <summary>
@@ -77,6 +91,7 @@ internal sealed class StorageDirectory
         if (!Check(name)) return null;
         if (memory is not null) return memory.TryGetValue(name, out var bytes) ? bytes : null;
         var path = PathOf(name);
+        FileWriteQueue.WaitForPath(path);
         var result = BoundedFile.Read(path);
         if (result.Status is FileReadStatus.Read or FileReadStatus.Missing) return result.Bytes;
         if (result.Status == FileReadStatus.TooLarge)
@@ -104,16 +119,58 @@ internal sealed class StorageDirectory
     /// </summary>
     public bool MayWrite(string name) => Writable && !held.Contains(name);
 
-    /// <summary>Replaces the file with <paramref name="bytes"/>; false when that failed (logged) or is not allowed now.</summary>
+    /// <summary>
+    /// Replaces the file with <paramref name="bytes"/>, which the caller no longer changes: at once in
+    /// memory, on disk through the writer thread (a failure is reported later, see <see cref="ReportWrites"/>).
+    /// False when the write is not allowed now (a bad name, logged; another game's directory; a file held).
+    /// </summary>
     public bool Write(string name, byte[] bytes)
     {
         if (!Check(name) || !MayWrite(name)) return false;
-        if (memory is not null)
+        if (memory is not null) memory[name] = bytes;
+        else FileWriteQueue.Enqueue(this, name, PathOf(name), bytes);
+        return true;
+    }
+
+    /// <summary>Blocks until every write this directory handed over is done, then reports their outcomes.</summary>
+    public void WaitForWrites()
+    {
+        if (memory is not null) return;
+        FileWriteQueue.WaitFor(this);
+        ReportWrites();
+    }
+
+    /// <summary>
+    /// Logs, on the game thread, what the writer thread found since the last call: a failed write as an
+    /// error (once until that file is written again; then <see cref="WriteFailed"/> is raised), a
+    /// directory that could not be synced as a warning. Costs one read while there is nothing to report.
+    /// </summary>
+    public void ReportWrites()
+    {
+        if (Volatile.Read(ref outcomeCount) == 0) return;
+        WriteOutcome[] done;
+        lock (outcomes)
         {
-            memory[name] = bytes;
-            return true;
+            done = outcomes.ToArray();
+            outcomes.Clear();
+            outcomeCount = 0;
         }
-        var path = PathOf(name);
+        foreach (var outcome in done)
+        {
+            if (outcome.Failure is { } failure)
+            {
+                if (failingWrites.Add(outcome.Name)) log.Error($"Could not write {PathOf(outcome.Name)}: {failure}");
+                WriteFailed?.Invoke(outcome.Name);
+                continue;
+            }
+            failingWrites.Remove(outcome.Name);
+            if (outcome.SyncProblem is { } problem) log.Warning($"Could not sync the directory {Directory}: {problem}");
+        }
+    }
+
+    /// <summary>The durable write itself, on the writer thread: touches nothing but the disk and returns what happened.</summary>
+    internal WriteOutcome WriteToDisk(string name, string path, byte[] bytes)
+    {
         var temp = $"{path}.{Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8))}{TempSuffix}";
         var created = false;
         try
@@ -126,16 +183,23 @@ internal sealed class StorageDirectory
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, path, overwrite: true);
-            created = false;
-            SyncDirectory();
-            failingWrites.Remove(name);
-            return true;
+            return new WriteOutcome(name, null, SyncProblem());
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
+            // Whatever the disk throws comes back as a failure: the writer thread must never die of it.
             if (created) TryDelete(temp);
-            if (failingWrites.Add(name)) log.Error($"Could not write {path}: {e.Message}");
-            return false;
+            return new WriteOutcome(name, e.Message, null);
+        }
+    }
+
+    /// <summary>Keeps the outcome of a write for <see cref="ReportWrites"/>; called on the writer thread.</summary>
+    internal void Completed(WriteOutcome outcome)
+    {
+        lock (outcomes)
+        {
+            outcomes.Add(outcome);
+            outcomeCount = outcomes.Count;
         }
     }
 
@@ -146,6 +210,7 @@ internal sealed class StorageDirectory
     public void RemoveLeftoverTemporaries()
     {
         if (Directory is null || !Writable || !System.IO.Directory.Exists(Directory)) return;
+        FileWriteQueue.WaitFor(this);
         try
         {
             foreach (var path in System.IO.Directory.EnumerateFiles(Directory, "*" + TempSuffix))
@@ -172,6 +237,7 @@ internal sealed class StorageDirectory
         if (!Check(name) || held.Contains(name) || !Writable) return false;
         if (memory is not null) return memory.Remove(name);
         var path = PathOf(name);
+        FileWriteQueue.WaitForPath(path);
         if (!File.Exists(path)) return false;
         try
         {
@@ -205,6 +271,7 @@ internal sealed class StorageDirectory
         if (memory is not null) RotateInMemory(name);
         else
         {
+            FileWriteQueue.WaitForPath(path);
             try
             {
                 if (File.Exists(path)) RotateOnDisk(path);
@@ -241,9 +308,15 @@ internal sealed class StorageDirectory
 
     private void SyncDirectory()
     {
-        if (UnixFiles.Available && !UnixFiles.SyncDirectory(Directory!, out var error))
-            log.Warning($"Could not sync the directory {Directory}: {UnixFiles.Describe(error)}");
+        if (SyncProblem() is { } problem) log.Warning($"Could not sync the directory {Directory}: {problem}");
     }
+
+    // Null when the directory's renames are durable now, else why not.
+    private string? SyncProblem() =>
+        UnixFiles.Available && !UnixFiles.SyncDirectory(Directory!, out var error) ? UnixFiles.Describe(error) : null;
+
+    /// <summary>What a write on the writer thread came to: a failure's message, or a directory that could not be synced.</summary>
+    internal readonly record struct WriteOutcome(string Name, string? Failure, string? SyncProblem);
 
     private static void TryDelete(string path)
     {

@@ -18,6 +18,10 @@ namespace Greenhold.Engine.Storage;
 /// <see cref="DataAsset.OnSave"/> of changed assets are written, at most once every
 /// <see cref="SaveInterval"/> seconds of real time; nothing is written while nothing changed, and a
 /// frame without changes costs one comparison. Quit writes whatever is still changed.</item>
+/// <item>Never waiting for the disk: every write is made durable on the process's writer thread
+/// (<see cref="FileWriteQueue"/>) in the order it was made; what it reports (a failed write, logged as an
+/// error) is logged at the end of the next frame. Quit waits for every write before it lets the locks go,
+/// so nothing handed over is lost at any ending that quits.</item>
 /// </list>
 /// </summary>
 public sealed class StorageService
@@ -121,11 +125,23 @@ public sealed class StorageService
     /// <summary>The end-of-frame save: writes what changed when <see cref="SaveInterval"/> has passed since the last write.</summary>
     internal void Tick(double unscaledTime)
     {
+        preferenceFiles.ReportWrites();
+        dataFiles.ReportWrites();
         if (waitingForSpace && unscaledTime - lastLockAttempt >= SpaceRetryInterval) RetryLocks(unscaledTime);
         if ((changedAssets == 0 && !Preferences.IsDirty) || !SavingEnabled) return;
         if (unscaledTime - lastSave < SaveInterval) return;
         lastSave = unscaledTime;
         SaveChanged();
+    }
+
+    /// <summary>
+    /// Blocks until every write made so far is on the disk or has failed, and logs the failures; quit does
+    /// this, and so may a host or a test that is about to read the files from outside the storage.
+    /// </summary>
+    public void WaitForWrites()
+    {
+        preferenceFiles.WaitForWrites();
+        dataFiles.WaitForWrites();
     }
 
     internal void NotifyPause(bool paused) => NotifyAll(paused ? AssetNotification.Pause : AssetNotification.Resume);
@@ -146,6 +162,7 @@ public sealed class StorageService
         }
         changedAssets = 0;
         Preferences.Flush();
+        WaitForWrites();
         foreach (var held in locks) held.Dispose();
         locks.Clear();
     }

@@ -47,6 +47,7 @@ public sealed class VolumeSettingTests
         screens.Find<Slider>("Volume Slider").Value = 0.25f;
         Assert.Equal(0.25f, screens.World.Audio.Volume, 3);
         screens.Step(1f); // the preferences file is written within half a second
+        screens.World.Storage.WaitForWrites();
 
         using (var stored = JsonDocument.Parse(File.ReadAllText(Path.Combine(screens.DataDirectory, Preferences.FileName))))
             Assert.Equal(25, stored.RootElement.GetProperty(VolumeSetting.VolumeKey).GetInt32());

@@ -21,9 +21,11 @@ public class JsonFileStoreTests
     public void A_record_is_written_compactly_as_utf8_without_bom_and_read_back()
     {
         using var dir = new TempDirectory();
-        var store = WorldIn(dir).Storage.Data;
+        var world = WorldIn(dir);
+        var store = world.Storage.Data;
 
         Assert.True(store.Save(File1, new Names { cardPrefabNames = { "A", "B" } }));
+        world.Storage.WaitForWrites();
 
         var bytes = File.ReadAllBytes(dir.File(File1));
         Assert.Equal("{\"cardPrefabNames\":[\"A\",\"B\"]}", Encoding.UTF8.GetString(bytes));
@@ -52,9 +54,11 @@ public class JsonFileStoreTests
     public void Saving_again_replaces_the_whole_file_and_leaves_no_temporary_file()
     {
         using var dir = new TempDirectory();
-        var store = WorldIn(dir).Storage.Data;
+        var world = WorldIn(dir);
+        var store = world.Storage.Data;
         store.Save(File1, new Names { cardPrefabNames = { "Longer name", "Another" } });
         store.Save(File1, new Names());
+        world.Storage.WaitForWrites();
 
         Assert.Equal("{\"cardPrefabNames\":[]}", File.ReadAllText(dir.File(File1)));
         Assert.Equal(new[] { File1, LockFileName, LogFileName }, dir.FileNames());

@@ -26,6 +26,7 @@ public class OneWriterTests
         second.Storage.Data.TryLoad<List<string>>("extra.json", out _);
         second.Step(1f);
         second.NotifyQuit();
+        first.Storage.WaitForWrites();
 
         Assert.True(first.Storage.SavingEnabled);
         Assert.False(second.Storage.SavingEnabled);

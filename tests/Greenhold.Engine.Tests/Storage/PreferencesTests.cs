@@ -81,11 +81,13 @@ public class PreferencesTests
         Directory.CreateDirectory(blocker); // a directory where the file should be
         world.Storage.Preferences.SetInt("A", 1);
         world.Storage.Preferences.Flush();
+        world.Storage.WaitForWrites();
         Assert.Equal(1, world.Log.ErrorCount);
         Assert.Equal(1, world.Storage.Preferences.GetInt("A"));
 
         Directory.Delete(blocker);
         world.Storage.Preferences.Flush();
+        world.Storage.WaitForWrites();
         Assert.Equal(1, WorldIn(dir).Storage.Preferences.GetInt("A"));
         Assert.Equal(new[] { "greenhold.lock", Preferences.FileName }, dir.FileNames());
     }

@@ -24,8 +24,12 @@ public class SaveSoonTests
         }
     }
 
-    private static string? Stored(TempDirectory dir) =>
-        File.Exists(dir.File(Preferences.FileName)) ? File.ReadAllText(dir.File(Preferences.FileName)).Replace(" ", "").Replace("\n", "") : null;
+    // What the disk holds once the writer thread has written what it was given.
+    private static string? Stored(World world, TempDirectory dir)
+    {
+        world.Storage.WaitForWrites();
+        return File.Exists(dir.File(Preferences.FileName)) ? File.ReadAllText(dir.File(Preferences.FileName)).Replace(" ", "").Replace("\n", "") : null;
+    }
 
     [Fact]
     public void A_changed_preference_is_written_at_the_end_of_the_frame_then_at_most_twice_a_second()
@@ -35,19 +39,19 @@ public class SaveSoonTests
         var prefs = world.Storage.Preferences;
 
         world.Step(0.1f);
-        Assert.Null(Stored(dir));
+        Assert.Null(Stored(world, dir));
 
         prefs.SetInt("Volume", 1);
         world.Step(0.1f);
-        Assert.Equal("{\"Volume\":1}", Stored(dir));
+        Assert.Equal("{\"Volume\":1}", Stored(world, dir));
 
         prefs.SetInt("Volume", 2);
         for (int i = 0; i < 3; i++) world.Step(0.1f);
-        Assert.Equal("{\"Volume\":1}", Stored(dir));
+        Assert.Equal("{\"Volume\":1}", Stored(world, dir));
         prefs.SetInt("Volume", 3);
         world.Step(0.1f);
         world.Step(0.1f);
-        Assert.Equal("{\"Volume\":3}", Stored(dir));
+        Assert.Equal("{\"Volume\":3}", Stored(world, dir));
     }
 
     [Fact]
@@ -59,7 +63,7 @@ public class SaveSoonTests
         world.Step(0.1f);
         world.Storage.Preferences.SetInt("Volume", 1);
         world.Step(0.1f);
-        Assert.Equal("{\"Volume\":1}", Stored(dir));
+        Assert.Equal("{\"Volume\":1}", Stored(world, dir));
     }
 
     [Fact]
@@ -75,6 +79,7 @@ public class SaveSoonTests
             world.Step(0.1f);
         }
         Assert.Equal(2, cards.Saves);
+        world.Storage.WaitForWrites();
         Assert.Equal("[6]", File.ReadAllText(dir.File("cards.json")));
 
         cards.Add();

@@ -77,6 +77,7 @@ public class WriterLockTests
 
         Assert.True(world.Storage.SavingEnabled);
         Assert.True(world.Log.Contains("Saving is back on"));
+        world.Storage.WaitForWrites();
         Assert.Contains("\"Level\": 3", File.ReadAllText(dir.File(Preferences.FileName)));
         world.NotifyQuit();
     }

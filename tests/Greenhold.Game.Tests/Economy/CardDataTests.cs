@@ -18,13 +18,29 @@ public sealed class CardDataTests : IDisposable
 
     private string FileOf(string name) => Path.Combine(dir.Path, name);
 
-    private string FileText => File.ReadAllText(FileOf(CardData.FileName), Encoding.UTF8);
+    private readonly List<World> worlds = new();
+
+    // The file as it stands once every world's writes have reached the disk.
+    private string FileText
+    {
+        get
+        {
+            Settle();
+            return File.ReadAllText(FileOf(CardData.FileName), Encoding.UTF8);
+        }
+    }
+
+    private void Settle()
+    {
+        foreach (var world in worlds) world.Storage.WaitForWrites();
+    }
 
     /// <summary>A world on the temporary data directory with card templates of the given names.</summary>
     private World WorldWithCards(params string[] names)
     {
         var world = new World(new WorldOptions { DataDirectory = dir.Path });
         foreach (var name in names) world.CreateTemplate(name);
+        worlds.Add(world);
         return world;
     }
 
@@ -46,6 +62,7 @@ public sealed class CardDataTests : IDisposable
         Assert.Equal(29, File.ReadAllBytes(FileOf(CardData.FileName)).Length);
         Assert.Contains("Data saved to: " + FilePath, Messages(world));
 
+        Settle();
         File.WriteAllText(FileOf(CardData.FileName), "{\"cardPrefabNames\":[\"B\",\"Gone\",\"B\",\"A\"]}");
         data.LoadData();
         Assert.Equal(new[] { "B", "B", "A" }, Names(data));
@@ -118,9 +135,11 @@ public sealed class CardDataTests : IDisposable
         var world = WorldWithCards("A");
         var data = world.Storage.GetAsset<CardData>();
         data.AddCard(world.Templates.Find("A"));
+        Settle();
         File.Delete(FileOf(CardData.FileName));
 
         data.AddCard(world.Templates.Find("A"));
+        Settle();
         Assert.False(File.Exists(FileOf(CardData.FileName)));
         Assert.Contains(world.Log.Entries, e => e is { Level: LogLevel.Warning, Message: "Card already exists: A" });
 

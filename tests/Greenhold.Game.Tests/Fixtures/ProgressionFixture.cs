@@ -53,9 +53,10 @@ public sealed class ProgressionFixture : IDisposable
 
     public string ConfigDirectory { get; }
 
-    /// <summary>The preferences as they stand in the file, read back from disk.</summary>
+    /// <summary>The preferences as they stand in the file, read back from disk once every write has reached it.</summary>
     public Dictionary<string, int> StoredPreferences()
     {
+        World.Storage.WaitForWrites();
         var path = Path.Combine(ConfigDirectory, Preferences.FileName);
         return File.Exists(path)
             ? JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllBytes(path))!
