@@ -73,9 +73,10 @@ public sealed class JsonFileStore
         TryLoad<T>(fileName, out var record) ? record : defaults();
 
     /// <summary>
-    /// Writes <paramref name="record"/> as the whole file (atomically); false when that failed (an
-    /// error logged), when the file could not be read in this run, or when another running game owns
-    /// the directory (warned once at start).
+    /// Writes <paramref name="record"/> as the whole file (atomically, on the writer thread: it is on the
+    /// disk soon after, and a write that fails there is logged as an error at the next frame's end); false
+    /// when the name is refused, when the file could not be read in this run, or when another running game
+    /// owns the directory (warned once at start).
     /// </summary>
     public bool Save<T>(string fileName, T record) where T : class =>
         files.Check(fileName) && files.MayWrite(fileName) && files.Write(fileName, JsonSerializer.SerializeToUtf8Bytes(record, Options));
