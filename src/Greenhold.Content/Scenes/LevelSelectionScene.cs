@@ -117,8 +117,8 @@ internal static class LevelSelectionScene
         var why = button.Owner.AddComponent<LockedLevelNotice>();
         why.level = level.Number;
         why.notice = notice;
-        // Levels below the highest unlocked one have been won; the mark is the page's, as the plate is.
-        if (level.Number < CardUnlocks.HighestLevel(area.Owner.World))
+        // The mark is the page's, as the plate is.
+        if (ClearedLevels.IsCleared(area.Owner.World, level.Number, GameCatalogue.Of(area.Owner.World).Levels.Count))
         {
             var mark = UiBuilder.Image(area, "Cleared Mark", UiAnchor.BottomLeft, page.ButtonPosition + new Vector2(40f, 30f),
                 new Vector2(72f, 72f), MenuArt.Cleared);

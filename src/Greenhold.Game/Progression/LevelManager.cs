@@ -211,7 +211,11 @@ public sealed class LevelManager : Component
         pendingRequest = StartRoutine(WaitForDialogueAndLoadLevel(level));
     }
 
-    /// <summary>Unlocks and saves the next level when <paramref name="completedLevel"/> is the highest unlocked one and not the last.</summary>
+    /// <summary>
+    /// Unlocks and saves the next level when <paramref name="completedLevel"/> is the highest unlocked one
+    /// and not the last. The last level, won while it is the highest unlocked, unlocks nothing, but its
+    /// victory is stored for the map (<see cref="ClearedLevels"/>) and saved.
+    /// </summary>
     public void CompleteLevel(int completedLevel)
     {
         if (completedLevel == currentLevel && completedLevel < totalLevels)
@@ -222,6 +226,11 @@ public sealed class LevelManager : Component
             UnlockRewardsOf(completedLevel);
             RaiseLevelUnlocked();
             return;
+        }
+        if (completedLevel == currentLevel && completedLevel == totalLevels)
+        {
+            ClearedLevels.MarkLastLevelCleared(World);
+            World.Storage.Preferences.Flush();
         }
         Log.Info(Format(NothingUnlockedMessage, completedLevel));
     }

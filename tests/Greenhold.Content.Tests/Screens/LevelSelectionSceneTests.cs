@@ -1,6 +1,7 @@
 using Greenhold.Content.Levels;
 using Greenhold.Content.Screens;
 using Greenhold.Content.Texts;
+using Greenhold.Engine.Core;
 using Greenhold.Engine.UI;
 using Greenhold.Game.FrontEnd;
 using Greenhold.Game.FrontEnd.Languages;
@@ -71,6 +72,24 @@ public sealed class LevelSelectionSceneTests
         Assert.True(loadingShown);
         Assert.Equal("Level2", screens.World.Scenes.ActiveSceneName);
         Assert.Single(screens.World.FindAll<LevelManager>());
+    }
+
+    [Fact]
+    public void The_last_level_carries_its_mark_once_won_in_this_run_and_the_next()
+    {
+        using var screens = new ScreenWorld(highestLevel: 5);
+        bool[] Marks() => Enumerable.Range(1, 5).Select(level => screens.Find($"Map Page {level}").FindDescendant("Cleared Mark") is not null).ToArray();
+        screens.Load(SceneNames.LevelSelection);
+        Assert.Equal([true, true, true, true, false], Marks());
+
+        using (screens.World.Enter()) LevelManager.Instance!.CompleteLevel(5);
+        screens.Load(SceneNames.LevelSelection);
+        Assert.Equal([true, true, true, true, true], Marks());
+
+        var nextRun = new World(new WorldOptions { ConfigDirectory = screens.DataDirectory });
+        Assert.True(ClearedLevels.IsCleared(nextRun, 5, 5));
+        Assert.False(ClearedLevels.IsCleared(new World(), 5, 5));
+        Assert.Equal(5, nextRun.Storage.Preferences.GetInt(LevelManager.CurrentLevelKey));
     }
 
     [Fact]

@@ -82,9 +82,14 @@ public class LevelManagerTests
 
         manager.UnlockAllLevels();
         Assert.Equal(5, fixture.StoredPreferences()[LevelManager.CurrentLevelKey]);
+        Assert.False(fixture.StoredPreferences().ContainsKey(ClearedLevels.LastLevelClearedKey));
         manager.CompleteLevel(5);
         Assert.Equal(5, manager.CurrentLevel);
         Assert.Equal([4], unlocked);
+        Assert.Equal(1, fixture.Logged(LogLevel.Info, "当前完成的关卡 5 未解锁新关卡。"));
+        // The last level unlocks nothing, but its victory is kept for the map, and the stored level keeps its meaning.
+        Assert.Equal(new Dictionary<string, int> { [LevelManager.CurrentLevelKey] = 5, [ClearedLevels.LastLevelClearedKey] = 1 },
+            fixture.StoredPreferences());
         Assert.All(manager.levelButtons!, b => Assert.True(b!.Interactable));
     }
 
