@@ -136,23 +136,26 @@ public sealed class BattleHeapBenchmark : IBenchmark
     /// Managed bytes of one copy of <paramref name="template"/>, started and run two frames, in the last
     /// of four rounds of 50: the first fills the recycled copies, the next two let the world's own lists
     /// reach the size the copies need (a list whose leavers leave holes until half its slots are holes
-    /// grows for a round longer).
+    /// grows for a round longer). Each round ends with everything it made destroyed, what the copies
+    /// made in their start too (a projectile's orbiting side bullets), as a battle's steady state
+    /// returns them all to their pools.
     /// </summary>
     private static double RecycledCopyBytes(World world, SceneObject template)
     {
         const int count = 50;
-        var made = new List<SceneObject>(count);
+        var before = new HashSet<SceneObject>();
         double bytes = 0;
         for (int round = 0; round < 4; round++)
         {
-            made.Clear();
             world.Step(Frame);
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < count; i++) made.Add(world.Instantiate(template, Vector3.Zero, Quaternion.Identity));
+            before.Clear();
+            before.UnionWith(world.Roots);
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < count; i++) world.Instantiate(template, Vector3.Zero, Quaternion.Identity);
             world.Step(Frame);
             world.Step(Frame);
-            bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)count;
-            foreach (var obj in made) world.Destroy(obj);
+            bytes = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)count;
+            foreach (var root in world.Roots.Where(root => !before.Contains(root)).ToList()) world.Destroy(root);
             world.Step(Frame);
             world.Step(Frame); // a physics step after the teardown releases the copies
         }

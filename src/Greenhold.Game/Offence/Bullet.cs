@@ -204,6 +204,10 @@ public sealed class Bullet : Component, ITriggerEnterHandler
 
     private readonly List<Collider2D> inArea = new();
 
+    // Whether this projectile ever spawned a side bullet: most never do, and the frame step then
+    // leaves the side lists (objects of their own, cold in a crowd) untouched.
+    private bool hasSideBullets;
+
     /// <inheritdoc/>
     protected override void OnStart()
     {
@@ -288,6 +292,7 @@ public sealed class Bullet : Component, ITriggerEnterHandler
                 sideBulletSpawnTimer = 0f;
             }
         }
+        if (!hasSideBullets) return;
         MoveSideBullets(sideBulletsLeft, dt);
         MoveSideBullets(sideBulletsRight, dt);
     }
@@ -478,6 +483,7 @@ public sealed class Bullet : Component, ITriggerEnterHandler
     {
         if (sideBulletPrefab == null) return;
         var offset = RotatePointAroundPivot(new Vector3(startX, 0f, 0f), Vector3.Zero, 360f / setCount * index);
+        hasSideBullets = true;
         set.Add(new Held<SceneObject>(Instantiate(sideBulletPrefab, Transform.Position + offset, Quaternion.Identity)));
     }
 
