@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Greenhold.Bench.Measurement;
+using Greenhold.Content.Battle.Plants;
 using Greenhold.Content.Levels;
 using Greenhold.Game.Reporting;
 
@@ -32,7 +33,7 @@ public sealed class BalanceBenchmark(BalanceSelection? selection = null) : IBenc
     /// <inheritdoc/>
     public string Name => "balance";
 
-    private sealed record Job(Bot Bot, int Level, int Seed, string Script, double Seconds);
+    private sealed record Job(Bot Bot, int Level, int Seed, string Script, double Seconds, IReadOnlyList<string>? Deck);
 
     private int Seeds => selection?.Seeds ?? AllSeeds;
 
@@ -47,22 +48,23 @@ public sealed class BalanceBenchmark(BalanceSelection? selection = null) : IBenc
         foreach (var level in LevelTable.All.Where(l => selection?.Takes(l.Number) ?? true))
         {
             var seconds = level.RequiredTime + Overtime;
-            var deck = LevelDeck.Of(level.Number);
+            var unlocked = LevelDeck.Unlocked(level.Number);
             foreach (var bot in Bots.All.Where(b => selection?.Takes(b.Name) ?? true))
             {
                 var path = Path.Combine(dir, $"level{level.Number}-{bot.Name.Replace(' ', '-').Replace('+', '-')}.play");
-                File.WriteAllText(path, bot.Script(level, deck, seconds));
-                for (int seed = 1; seed <= Seeds; seed++) jobs.Add(new Job(bot, level.Number, seed, path, seconds));
+                File.WriteAllText(path, bot.Script(level, unlocked, seconds));
+                var deck = bot.Deck(level, unlocked);
+                for (int seed = 1; seed <= Seeds; seed++) jobs.Add(new Job(bot, level.Number, seed, path, seconds, deck.Count > 0 ? deck : null));
             }
             if (!(selection?.Takes(TestsScript) ?? true)) continue;
             var winning = WinningScript(level.Number);
-            var tests = new Bot(TestsScript, [], Rush: false);
-            for (int seed = 1; seed <= ScriptSeeds; seed++) jobs.Add(new Job(tests, level.Number, seed, winning, seconds));
+            var tests = Bot.Planting(TestsScript, [], rush: false);
+            for (int seed = 1; seed <= ScriptSeeds; seed++) jobs.Add(new Job(tests, level.Number, seed, winning, seconds, Deck: null));
         }
 
         var reports = new BattleReport[jobs.Count];
         Parallel.For(0, jobs.Count, new ParallelOptions { MaxDegreeOfParallelism = Parallelism },
-            i => reports[i] = BattleRun.Play(jobs[i].Level, jobs[i].Seed, jobs[i].Script, jobs[i].Seconds));
+            i => reports[i] = BattleRun.Play(jobs[i].Level, jobs[i].Seed, jobs[i].Script, jobs[i].Seconds, jobs[i].Deck));
 
         var figures = jobs.Select((job, i) => (job, report: reports[i]))
             .GroupBy(x => (x.job.Bot.Name, x.job.Level))
@@ -118,10 +120,10 @@ public sealed class BalanceBenchmark(BalanceSelection? selection = null) : IBenc
         foreach (var alone in Bots.EachAlone)
             met &= Goal.Report(output, $"{alone.Name}, wins on Level3 and later", WinsOn(alone, late), $"< {Seeds / 2} on each", late.All(l => Of(alone, l).Wins < Seeds / 2));
 
-        var unplanted = Bots.Planner.Kinds.Where(k => !levels.Any(l => Of(Bots.Planner, l).Planted(k))).ToArray();
+        var unplanted = PlantKinds.All.Select(static k => k.Name).Where(k => !levels.Any(l => Of(Bots.Planner, l).Planted(k))).ToArray();
         var allKinds = Bots.WithoutEach.Count;
         met &= Goal.Report(output, "plant kinds the planner never planted", unplanted.Length == 0 ? "none" : string.Join(", ", unplanted), "none",
-            unplanted.Length == 0 && Bots.Planner.Kinds.Count() == allKinds);
+            unplanted.Length == 0);
 
         var costly = new List<string>();
         foreach (var without in Bots.WithoutEach)

@@ -1,10 +1,10 @@
 using System.Globalization;
 using System.Text;
 using Greenhold.Content.Battle.Plants;
-using Greenhold.Content.Cards;
 using Greenhold.Content.Economy;
 using Greenhold.Content.Levels;
 using Greenhold.Content.Scenes;
+using Greenhold.Game.Economy;
 
 namespace Greenhold.Bench.Balance;
 
@@ -14,11 +14,13 @@ namespace Greenhold.Bench.Balance;
 /// sunflowers' production, its sun rushes, all counted a little late) says the sun is there and the card
 /// has cooled down, and tries each once more a moment later in case the model ran ahead. Once the plan
 /// is placed it goes round it again and again until the battle ends, so a plant that was eaten is
-/// planted again (the game refuses, at no cost, a planting on a taken spot). Plantings on a row the level
-/// leaves fallow, and of a kind whose card the deck does not hold, are left out. With <see cref="Rush"/> it clicks the sun rush each time its cooldown is
-/// over, as often as the level grants a rush.
+/// planted again (the game refuses, at no cost, a planting on a taken spot). Its plan is made for the
+/// level (<see cref="Planning"/>, from the level and the kinds whose cards the player has unlocked); plantings on a row the level
+/// leaves fallow, and of a kind not unlocked, are left out, and it takes into the battle the deck a
+/// player would choose for that plan: the cards of the first nine kinds it plants (<see cref="Deck"/>).
+/// With <see cref="Rush"/> it clicks the sun rush each time its cooldown is over, as often as the level grants a rush.
 /// </summary>
-public sealed record Bot(string Name, IReadOnlyList<PlannedPlant> Plan, bool Rush)
+public sealed record Bot(string Name, Func<LevelRow, IReadOnlySet<string>, IEnumerable<PlannedPlant>> Planning, bool Rush)
 {
     /// <summary>Seconds between two actions: a scripted drag takes 0.3 s.</summary>
     public const double Tick = 0.35;
@@ -32,11 +34,23 @@ public sealed record Bot(string Name, IReadOnlyList<PlannedPlant> Plan, bool Rus
     private const double RushCredited = 10.5; // the last rush sun lands and flies in this long after the click
     private const double SunLands = 2.5;      // a sun's fall and flight
 
-    /// <summary>The kinds the plan plants, in the order it first plants them.</summary>
-    public IEnumerable<string> Kinds => Plan.Select(static p => p.Kind).Distinct();
+    /// <summary>A bot that plants <paramref name="plan"/> on every level.</summary>
+    public static Bot Planting(string name, IReadOnlyList<PlannedPlant> plan, bool rush) => new(name, (_, _) => plan, rush);
 
-    /// <summary>The script for a battle of <paramref name="level"/> lasting <paramref name="seconds"/> game seconds, with the cards of <paramref name="deck"/>.</summary>
-    public string Script(LevelRow level, IReadOnlySet<string> deck, double seconds)
+    /// <summary>The kinds of the deck it takes into <paramref name="level"/> with the <paramref name="unlocked"/> kinds, in the order it first plants them.</summary>
+    public IReadOnlyList<string> Deck(LevelRow level, IReadOnlySet<string> unlocked) =>
+        Planning(level, unlocked).Where(p => level.Rows.Contains(p.Row) && unlocked.Contains(p.Kind))
+            .Select(static p => p.Kind).Distinct().Take(CardData.MaxCards).ToArray();
+
+    /// <summary>Its plan for <paramref name="level"/>: the plantings of its deck's kinds on the rows in play.</summary>
+    public IReadOnlyList<PlannedPlant> Plan(LevelRow level, IReadOnlySet<string> unlocked)
+    {
+        var deck = Deck(level, unlocked);
+        return Planning(level, unlocked).Where(p => level.Rows.Contains(p.Row) && deck.Contains(p.Kind)).ToArray();
+    }
+
+    /// <summary>The script for a battle of <paramref name="level"/> lasting <paramref name="seconds"/> game seconds, for a player with the <paramref name="unlocked"/> kinds.</summary>
+    public string Script(LevelRow level, IReadOnlySet<string> unlocked, double seconds)
     {
         var text = new StringBuilder().Append("# ").Append(Name).Append('\n');
         var income = new List<(double At, double Sun)>();
@@ -46,7 +60,7 @@ public sealed record Bot(string Name, IReadOnlyList<PlannedPlant> Plan, bool Rus
         var retries = new Queue<(double At, PlannedPlant Plant)>();
         double nextRush = FirstTry;
         int rushesLeft = level.SunRushes;
-        var plan = Plan.Where(p => level.Rows.Contains(p.Row) && deck.Contains(CardTemplates.CardName(KindOf(p)))).ToList();
+        var plan = Plan(level, unlocked).ToList();
         var placedFlags = new bool[plan.Count];
         int placed = 0, round = 0;
 
@@ -96,7 +110,10 @@ public sealed record Bot(string Name, IReadOnlyList<PlannedPlant> Plan, bool Rus
         return null;
     }
 
-    private static PlantKind KindOf(PlannedPlant plant) => PlantKinds.All.Single(k => k.Name == plant.Kind);
+    /// <summary>The plant kind named <paramref name="name"/>.</summary>
+    public static PlantKind KindNamed(string name) => PlantKinds.All.Single(k => k.Name == name);
+
+    private static PlantKind KindOf(PlannedPlant plant) => KindNamed(plant.Kind);
 
     private static void Line(StringBuilder text, double t, string action) =>
         text.Append(CultureInfo.InvariantCulture, $"at {t:0.00} {action}\n");

@@ -1,59 +1,80 @@
 using Greenhold.Content.Battle.Plants;
+using Greenhold.Content.Battle.Zombies;
+using Greenhold.Content.Levels;
 
 namespace Greenhold.Bench.Balance;
 
 /// <summary>
-/// The balance bench's players. The steady planner plants a sunflower and a seed-spitter at the porch end
-/// of every row, then a stone gourd far out in front, a frost bell behind the shooters and a second
-/// seed-spitter; rows are taken middle first. Then it plants each other kind once, one row each, in
-/// columns 5 and 6 (a kind the level's deck does not hold is left out). The others change one thing
+/// The balance bench's players. The steady planner plays each kind for what it is, as the level calls
+/// for it: a sunflower and a seed-spitter at the porch end of every row first, then the answers to the
+/// level's threats (frost bells where fast zombies or the boss come, stone gourds far out where tough
+/// ones come), then its newest cards (those the level before won) each where it works (a shooter in a
+/// column of every row, the thistle's ring in the rows between, the lure and the booster once in the
+/// middle row), then more seed-spitters; rows are taken middle first. The others change one thing
 /// about it.
 /// </summary>
 public static class Bots
 {
     private static readonly int[] RowOrder = [3, 2, 4, 1, 5];
 
-    private static readonly string Sunflower = PlantKinds.Sunflower.Name, Seedspitter = PlantKinds.Seedspitter.Name,
-        Stonegourd = PlantKinds.Stonegourd.Name, Frostbell = PlantKinds.Frostbell.Name;
+    private const int WallColumn = 9, LastShooterColumn = 7, FrontColumn = 8, MiddleRow = 3, TopRow = 1;
+
+    private static readonly string Sunflower = PlantKinds.Sunflower.Name, Seedspitter = PlantKinds.Seedspitter.Name;
 
     /// <summary>Plants nothing.</summary>
-    public static readonly Bot Idle = new("idle", [], Rush: false);
+    public static readonly Bot Idle = Bot.Planting("idle", [], rush: false);
 
     /// <summary>The steady planner, without the sun rush.</summary>
-    public static readonly Bot Planner = new("planner", SteadyPlan(), Rush: false);
+    public static readonly Bot Planner = new("planner", SteadyPlan, Rush: false);
 
     /// <summary>The steady planner, clicking the sun rush whenever it is ready.</summary>
     public static readonly Bot PlannerWithRush = Planner with { Name = "planner+rush", Rush = true };
 
     /// <summary>The sun rush and a seed-spitter in every row, nothing else.</summary>
-    public static readonly Bot RushAndFiveShooters = new("rush+5 shooters", [.. Rows(Seedspitter, 2)], Rush: true);
+    public static readonly Bot RushAndFiveShooters = Bot.Planting("rush+5 shooters", [.. Rows(Seedspitter, 2)], rush: true);
 
     /// <summary>The planner with the rush, leaving one plant kind out; one bot per kind.</summary>
     public static IReadOnlyList<Bot> WithoutEach { get; } =
-        PlantKinds.All.Select(k => PlannerWithRush with { Name = $"no {k.Name}", Plan = [.. SteadyPlan().Where(p => p.Kind != k.Name)] }).ToArray();
+        PlantKinds.All.Select(k => PlannerWithRush with { Name = $"no {k.Name}", Planning = (level, unlocked) => SteadyPlan(level, unlocked).Where(p => p.Kind != k.Name) }).ToArray();
 
     /// <summary>One plant kind alone, with the rush, in as many columns as it takes; one bot per kind.</summary>
     public static IReadOnlyList<Bot> EachAlone { get; } =
-        PlantKinds.All.Select(k => new Bot($"only {k.Name}", [.. Rows(k.Name, 1), .. Rows(k.Name, 2), .. Rows(k.Name, 3), .. Rows(k.Name, 4)], Rush: true)).ToArray();
+        PlantKinds.All.Select(k => Bot.Planting($"only {k.Name}", [.. Rows(k.Name, 1), .. Rows(k.Name, 2), .. Rows(k.Name, 3), .. Rows(k.Name, 4)], rush: true)).ToArray();
 
     /// <summary>Every bot the bench plays, in the order its table shows them.</summary>
     public static IReadOnlyList<Bot> All { get; } = [Idle, Planner, PlannerWithRush, RushAndFiveShooters, .. WithoutEach, .. EachAlone];
 
-    private static List<PlannedPlant> SteadyPlan()
+    private static IEnumerable<PlannedPlant> SteadyPlan(LevelRow level, IReadOnlySet<string> unlocked)
     {
-        var plan = new List<PlannedPlant>();
         foreach (var row in RowOrder)
         {
-            plan.Add(new(Sunflower, row, 1));
-            plan.Add(new(Seedspitter, row, 2));
+            yield return new(Sunflower, row, 1);
+            yield return new(Seedspitter, row, 2);
         }
-        plan.AddRange(Rows(Stonegourd, 7));
-        plan.AddRange(Rows(Frostbell, 3));
-        plan.AddRange(Rows(Seedspitter, 4));
-        var others = PlantKinds.All.Where(k => k.Name != Sunflower && k.Name != Seedspitter && k.Name != Stonegourd && k.Name != Frostbell).ToArray();
-        for (int i = 0; i < others.Length; i++)
-            plan.Add(new(others[i].Name, RowOrder[i % RowOrder.Length], 5 + i / RowOrder.Length));
-        return plan;
+        var threats = level.Zombies.Select(static z => z.Kind).ToHashSet();
+        var kinds = new List<PlantKind>();
+        if (threats.Contains(ZombieKinds.Scuttler) || level.Boss != null) kinds.Add(PlantKinds.Frostbell);
+        if (threats.Overlaps([ZombieKinds.Crockhead, ZombieKinds.Kettleknight, ZombieKinds.Mudlump])) kinds.Add(PlantKinds.Stonegourd);
+        var newest = LevelTable.All.Where(l => l.Number < level.Number).Select(static l => l.Rewards).LastOrDefault() ?? [];
+        kinds.AddRange(newest.Where(k => !kinds.Contains(k)));
+        kinds.Add(PlantKinds.Seedspitter);
+
+        int column = 3;
+        foreach (var kind in kinds.Where(k => unlocked.Contains(k.Name)))
+        {
+            if (kind == PlantKinds.Stonegourd)
+                foreach (var p in Rows(kind.Name, WallColumn)) yield return p;
+            else if (kind == PlantKinds.Honeybloom) yield return new(kind.Name, MiddleRow, FrontColumn);
+            else if (kind == PlantKinds.Dewcup) yield return new(kind.Name, TopRow, FrontColumn);
+            else if (column > LastShooterColumn) continue;
+            else if (kind == PlantKinds.Thistlefan)
+            {
+                yield return new(kind.Name, 2, column);
+                yield return new(kind.Name, 4, column++);
+            }
+            else
+                foreach (var p in Rows(kind.Name, column++)) yield return p;
+        }
     }
 
     private static IEnumerable<PlannedPlant> Rows(string kind, int column) => RowOrder.Select(row => new PlannedPlant(kind, row, column));

@@ -1,14 +1,17 @@
 using Greenhold.Bench.Levels;
 using Greenhold.Content;
+using Greenhold.Content.Battle.Plants;
 using Greenhold.Content.Cards;
 using Greenhold.Engine.Core;
+using Greenhold.Game.Economy;
 using Greenhold.Game.Progression;
 
 namespace Greenhold.Bench.Balance;
 
 /// <summary>
-/// The cards a player who has reached a level holds in a fresh collection: the game's own starter
-/// collection, read in a world whose stored progress is that level, as <see cref="BattleRun"/> plays it.
+/// The cards of a player who has reached a level: the stored progress that makes the level the highest
+/// unlocked, the cards that progress has unlocked, and the deck such a player takes into the battle,
+/// stored as the game's own card collection.
 /// </summary>
 public static class LevelDeck
 {
@@ -20,8 +23,8 @@ public static class LevelDeck
         world.NotifyQuit();
     }
 
-    /// <summary>The names of the card templates ("Card Sunflower") in the deck of a player who has reached <paramref name="level"/>.</summary>
-    public static IReadOnlySet<string> Of(int level)
+    /// <summary>The names of the plant kinds whose cards a player who has reached <paramref name="level"/> has unlocked.</summary>
+    public static IReadOnlySet<string> Unlocked(int level)
     {
         using var data = new TemporaryDirectory();
         StoreReached(data.Path, level);
@@ -29,9 +32,24 @@ public static class LevelDeck
         using (world.Enter())
         {
             GameContent.Register(world);
-            var cards = StarterCollection.Cards(world).Select(static c => c.Name).ToHashSet(StringComparer.Ordinal);
+            var kinds = PlantKinds.All.Where(kind => !CardUnlocks.IsLocked(world, CardTemplates.CardName(kind)))
+                .Select(static kind => kind.Name).ToHashSet(StringComparer.Ordinal);
             world.NotifyQuit();
-            return cards;
+            return kinds;
+        }
+    }
+
+    /// <summary>Stores the collection of <paramref name="kinds"/>' cards, in order, in <paramref name="dataDirectory"/>, whose progress is already stored.</summary>
+    public static void StoreDeck(string dataDirectory, IEnumerable<string> kinds)
+    {
+        var world = new World(new WorldOptions { DataDirectory = dataDirectory, ConfigDirectory = dataDirectory });
+        using (world.Enter())
+        {
+            GameContent.Register(world);
+            var cards = world.Storage.GetAsset<CardData>();
+            cards.cardPrefabs.Clear();
+            cards.cardPrefabs.AddRange(kinds.Select(kind => world.Templates.Require(CardTemplates.CardName(Bot.KindNamed(kind)))));
+            cards.SaveData();
         }
     }
 }
