@@ -62,6 +62,9 @@ public abstract class Component
         }
     }
 
+    /// <summary>True once the component is attached to an object.</summary>
+    internal bool IsAttached => owner is not null;
+
     /// <summary>True when enabled on an active, live object.</summary>
     public bool IsActiveAndEnabled => enabled && owner is not null && owner.ActiveInHierarchy;
 
@@ -183,6 +186,8 @@ public abstract class Component
 
     internal void Run(LifecycleCallback callback)
     {
+        // What the pointer hits depends on which components of the UI are enabled (graphics, handlers).
+        if (callback is LifecycleCallback.Enable or LifecycleCallback.Disable && Owner.Transform.IsUiElement) Owner.World.UI.OnElementChanged();
         switch (callback)
         {
             case LifecycleCallback.Awake: OnAwake(); break;

@@ -34,7 +34,17 @@ public sealed class Transform
     /// </summary>
     internal long ChangeStamp { get; private set; }
 
-    private void MarkChanged() => ChangeStamp = changeClock.NextChangeStamp();
+    /// <summary>
+    /// True once the object has had a UI rectangle or layout group: its moves may change what the
+    /// pointer hits, and a change of its parent or children the UI layout.
+    /// </summary>
+    internal bool IsUiElement;
+
+    private void MarkChanged()
+    {
+        ChangeStamp = changeClock.NextChangeStamp();
+        if (IsUiElement) Owner.World.UI.OnElementMoved(this);
+    }
 
     /// <summary>The scene object this transform places.</summary>
     public SceneObject Owner { get; }
@@ -162,6 +172,7 @@ public sealed class Transform
         if (Parent is null) return;
         Parent.children.Remove(this);
         Parent.children.Insert(Math.Clamp(index, 0, Parent.children.Count), this);
+        if (IsUiElement || Parent.IsUiElement) Owner.World.UI.OnLayoutChanged();
     }
 
     /// <summary>True when <paramref name="ancestor"/> is this transform or one of its ancestors.</summary>
@@ -186,10 +197,11 @@ public sealed class Transform
         var rotation = Rotation;
         var scale = LossyScale;
 
-        Parent?.children.Remove(this);
-        var wasRoot = Parent is null;
+        var old = Parent;
+        old?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        if (IsUiElement || old?.IsUiElement == true || parent?.IsUiElement == true) Owner.World.UI.OnLayoutChanged();
 
         if (keepWorld)
         {
@@ -200,7 +212,7 @@ public sealed class Transform
                 SafeDivide(scale.Z, parentScale.Z));
         }
         MarkChanged();
-        Owner.OnParentChanged(wasRoot);
+        Owner.OnParentChanged(old is null);
     }
 
     internal void AttachWithoutNotify(Transform parent)

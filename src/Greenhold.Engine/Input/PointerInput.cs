@@ -21,7 +21,9 @@ namespace Greenhold.Engine.Input;
 /// <para>
 /// Once the pointer has been moved or pressed at all, the element under it is looked up after each
 /// frame's events, and the nearest hover handler (see <see cref="IPointerHoverHandler"/>) is told when
-/// it changes: the one left first, then the one entered.
+/// it changes: the one left first, then the one entered. The lookup is skipped in a frame without
+/// events in which nothing the pointer could hit changed (see <see cref="UI.CanvasRegistry"/>), since
+/// it would find the element it found last.
 /// </para>
 /// </summary>
 public sealed class PointerInput
@@ -69,6 +71,7 @@ public sealed class PointerInput
     internal void Dispatch()
     {
         world.UI.UpdateLayout();
+        bool events = queue.Count > 0;
         for (int i = 0; i < queue.Count; i++)
         {
             var e = queue[i];
@@ -76,9 +79,10 @@ public sealed class PointerInput
             if (e.Kind == EventKind.Press) HandlePress();
             else if (e.Kind == EventKind.Release) HandleRelease();
         }
-        placed |= queue.Count > 0;
+        placed |= events;
         queue.Clear();
-        if (placed) UpdateHover();
+        var hitsChanged = world.UI.TakeHitsChanged();
+        if (placed && (events || hitsChanged)) UpdateHover();
     }
 
     /// <summary>Lets go of targets that have been torn down (events to them are dropped anyway), so their objects can be reused.</summary>

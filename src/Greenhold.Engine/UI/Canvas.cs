@@ -15,9 +15,18 @@ namespace Greenhold.Engine.UI;
 public sealed class Canvas : Component
 {
     private RectTransform? rectTransform;
+    private int sortOrder;
 
     /// <summary>Drawing order between canvases: higher is drawn later, on top, and is hit first.</summary>
-    public int SortOrder { get; set; }
+    public int SortOrder
+    {
+        get => sortOrder;
+        set
+        {
+            sortOrder = value;
+            if (IsAttached) World.UI.OnLayoutChanged();
+        }
+    }
 
     /// <summary>Pixels per reference unit, as of the last layout pass.</summary>
     public float ScaleFactor { get; private set; } = 1f;

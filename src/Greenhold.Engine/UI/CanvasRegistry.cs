@@ -5,24 +5,89 @@ namespace Greenhold.Engine.UI;
 
 /// <summary>
 /// The world's enabled canvases in drawing order, their layout pass and the pointer raycast. The layout
-/// pass runs at the start of every frame, before pointer events; the host runs it again just before
-/// drawing, so what it draws reflects the frame's changes.
+/// pass is asked for at the start of every frame, before pointer events, and by the host just before
+/// drawing, so what it draws reflects the frame's changes; it runs only when something it depends on
+/// changed since the last pass: the screen's size, a canvas, scaler or layout group (added, removed,
+/// enabled, disabled or set), a rectangle's anchors, pivot or size, a UI element shown, hidden, made,
+/// destroyed, re-parented or re-ordered among its siblings. Otherwise every rectangle already is what
+/// a pass would make of it, so skipping it changes nothing.
+/// <para>
+/// The registry also knows whether what the pointer hits may have changed since the pointer path last
+/// asked (<see cref="TakeHitsChanged"/>): a layout pass, a UI element that is or holds something the
+/// pointer can hit moved, a component on a UI element enabled or disabled (which includes every element
+/// shown, hidden, made or destroyed), a graphic made a raycast target or not.
+/// </para>
 /// </summary>
 public sealed class CanvasRegistry
 {
     private readonly World world;
     private readonly List<Canvas> canvases = new();
+    private bool layoutChanged = true;
+    private bool hitsChanged = true;
+    private int laidOutWidth, laidOutHeight;
 
     internal CanvasRegistry(World world) => this.world = world;
+
+    /// <summary>How many layout passes have run (for the tests and the benchmarks).</summary>
+    internal long Passes { get; private set; }
 
     /// <summary>Enabled canvases, first drawn first; ordered by the last layout pass.</summary>
     public IReadOnlyList<Canvas> InDrawOrder => canvases;
 
-    /// <summary>Sorts the canvases and lays out every UI element (screen size, scalers, layout groups, rectangles).</summary>
+    /// <summary>
+    /// Sorts the canvases and lays out every UI element (screen size, scalers, layout groups, rectangles),
+    /// when anything the layout depends on changed since the last pass; otherwise does nothing.
+    /// </summary>
     public void UpdateLayout()
     {
+        var screen = world.Screen;
+        if (!layoutChanged && screen.Width == laidOutWidth && screen.Height == laidOutHeight) return;
+        layoutChanged = false;
+        hitsChanged = true;
+        Passes++;
+        (laidOutWidth, laidOutHeight) = (screen.Width, screen.Height);
         SortByDrawOrder();
-        for (int i = 0; i < canvases.Count; i++) canvases[i].UpdateLayout();
+        // A nested canvas is scaled against its parent canvas, so the root canvases are laid out first.
+        for (int i = 0; i < canvases.Count; i++)
+            if (canvases[i].Transform.Parent is null) canvases[i].UpdateLayout();
+        for (int i = 0; i < canvases.Count; i++)
+            if (canvases[i].Transform.Parent is not null) canvases[i].UpdateLayout();
+    }
+
+    /// <summary>Something the layout depends on changed: the next <see cref="UpdateLayout"/> runs a pass.</summary>
+    internal void OnLayoutChanged()
+    {
+        layoutChanged = true;
+        hitsChanged = true;
+    }
+
+    /// <summary>A component on a UI element was enabled or disabled, or a graphic made a raycast target or not: what the pointer hits may differ.</summary>
+    internal void OnElementChanged() => hitsChanged = true;
+
+    /// <summary>
+    /// A UI element moved or was placed: what the pointer hits may differ, unless the element is a leaf
+    /// that the pointer cannot hit (a slider's fill, a label that lets the pointer through).
+    /// </summary>
+    internal void OnElementMoved(Transform element)
+    {
+        if (hitsChanged) return;
+        if (element.ChildCount > 0 || IsHitTarget(element.Owner)) hitsChanged = true;
+    }
+
+    private static bool IsHitTarget(SceneObject obj)
+    {
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Graphic { RaycastTarget: true, Enabled: true, IsDestroyed: false }) return true;
+        return false;
+    }
+
+    /// <summary>True when what the pointer hits may have changed since the last call (the first call: true).</summary>
+    internal bool TakeHitsChanged()
+    {
+        var changed = hitsChanged;
+        hitsChanged = false;
+        return changed;
     }
 
     /// <summary>
@@ -76,9 +141,14 @@ public sealed class CanvasRegistry
     internal void Register(Canvas canvas)
     {
         if (!canvases.Contains(canvas)) canvases.Add(canvas);
+        OnLayoutChanged();
     }
 
-    internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
+    internal void Unregister(Canvas canvas)
+    {
+        canvases.Remove(canvas);
+        OnLayoutChanged();
+    }
 
     private static void CollectTree(Transform root, Transform t, List<Graphic> results)
     {

@@ -12,18 +12,51 @@ namespace Greenhold.Engine.UI;
 public sealed class CanvasScaler : Core.Component
 {
     private float matchWeight;
+    private System.Numerics.Vector2 referenceResolution = new(1280f, 720f);
+    private ScaleMatch match;
 
     /// <summary>The resolution the layout was made for, in pixels (1280×720 by default).</summary>
-    public System.Numerics.Vector2 ReferenceResolution { get; set; } = new(1280f, 720f);
+    public System.Numerics.Vector2 ReferenceResolution
+    {
+        get => referenceResolution;
+        set
+        {
+            referenceResolution = value;
+            OnChanged();
+        }
+    }
 
     /// <summary>Which two ratios <see cref="MatchWeight"/> mixes; <see cref="ScaleMatch.WidthOrHeight"/> by default.</summary>
-    public ScaleMatch Match { get; set; }
+    public ScaleMatch Match
+    {
+        get => match;
+        set
+        {
+            match = value;
+            OnChanged();
+        }
+    }
 
     /// <summary>0 follows the first ratio of <see cref="Match"/>, 1 the second; clamped to 0..1.</summary>
     public float MatchWeight
     {
         get => matchWeight;
-        set => matchWeight = Math.Clamp(value, 0f, 1f);
+        set
+        {
+            matchWeight = Math.Clamp(value, 0f, 1f);
+            OnChanged();
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void OnEnable() => OnChanged();
+
+    /// <inheritdoc />
+    protected override void OnDisable() => OnChanged();
+
+    private void OnChanged()
+    {
+        if (IsAttached) World.UI.OnLayoutChanged();
     }
 
     /// <summary>The scale factor for a screen of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>

@@ -14,8 +14,18 @@ public abstract class Graphic : Component
     /// <summary>The colour tint (white: the picture's own colours).</summary>
     public Color Color { get; set; } = Color.White;
 
+    private bool raycastTarget = true;
+
     /// <summary>Whether the pointer can hit this graphic; off, presses pass through to what lies below.</summary>
-    public bool RaycastTarget { get; set; } = true;
+    public bool RaycastTarget
+    {
+        get => raycastTarget;
+        set
+        {
+            raycastTarget = value;
+            if (IsAttached) World.UI.OnElementChanged();
+        }
+    }
 
     /// <summary>The element's rectangle.</summary>
     public RectTransform RectTransform => rectTransform ??= RectTransform.Ensure(Owner);

@@ -10,14 +10,30 @@ namespace Greenhold.Engine.UI;
 /// </summary>
 public sealed class GridLayoutGroup : LayoutGroup
 {
+    private Vector2 cellSize = new(100f, 100f);
+    private Vector2 spacing;
+    private int columns;
+
     /// <summary>Size of every cell, in reference units.</summary>
-    public Vector2 CellSize { get; set; } = new(100f, 100f);
+    public Vector2 CellSize
+    {
+        get => cellSize;
+        set => Set(ref cellSize, value);
+    }
 
     /// <summary>Gaps between columns (x) and rows (y).</summary>
-    public Vector2 Spacing { get; set; }
+    public Vector2 Spacing
+    {
+        get => spacing;
+        set => Set(ref spacing, value);
+    }
 
     /// <summary>Number of columns; 0 fits as many as the width holds.</summary>
-    public int Columns { get; set; }
+    public int Columns
+    {
+        get => columns;
+        set => Set(ref columns, value);
+    }
 
     private protected override void Place(Rect rect, Rect inner, Vector2 align)
     {

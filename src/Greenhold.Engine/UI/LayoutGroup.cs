@@ -10,16 +10,44 @@ namespace Greenhold.Engine.UI;
 /// its size. Arranging happens in the layout pass whenever the set of active children, their sizes or
 /// pivots, the group's settings or its rectangle changed since the last arrangement; a child moved by
 /// code in between stays where it was put until then (a dragged card keeps following the pointer).
+/// A change of the settings tells the layout pass to run (<see cref="CanvasRegistry"/>).
 /// </summary>
 public abstract class LayoutGroup : Component
 {
     private int arrangedSignature;
+    private Padding padding;
+    private Alignment childAlignment = Alignment.UpperLeft;
 
     /// <summary>Space kept free inside the rectangle.</summary>
-    public Padding Padding { get; set; }
+    public Padding Padding
+    {
+        get => padding;
+        set => Set(ref padding, value);
+    }
 
     /// <summary>Where the block of children sits in the padded rectangle.</summary>
-    public Alignment ChildAlignment { get; set; } = Alignment.UpperLeft;
+    public Alignment ChildAlignment
+    {
+        get => childAlignment;
+        set => Set(ref childAlignment, value);
+    }
+
+    /// <inheritdoc />
+    protected override void OnEnable()
+    {
+        Transform.IsUiElement = true;
+        World.UI.OnLayoutChanged();
+    }
+
+    /// <inheritdoc />
+    protected override void OnDisable() => World.UI.OnLayoutChanged();
+
+    /// <summary>Sets a setting of the group and tells the layout pass it changed.</summary>
+    private protected void Set<T>(ref T setting, T value)
+    {
+        setting = value;
+        if (IsAttached) World.UI.OnLayoutChanged();
+    }
 
     internal void Arrange(Rect rect)
     {

@@ -10,10 +10,16 @@ namespace Greenhold.Engine.UI;
 /// </summary>
 public abstract class LinearLayoutGroup : LayoutGroup
 {
+    private float spacing;
+
     private protected LinearLayoutGroup() { }
 
     /// <summary>Gap between neighbours, in reference units.</summary>
-    public float Spacing { get; set; }
+    public float Spacing
+    {
+        get => spacing;
+        set => Set(ref spacing, value);
+    }
 
     private protected abstract bool IsRow { get; }
 

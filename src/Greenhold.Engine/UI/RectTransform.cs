@@ -16,7 +16,8 @@ namespace Greenhold.Engine.UI;
 /// <see cref="AnchoredPosition"/> at the next read or layout pass, so both ways of moving an element
 /// agree. Changes made here apply at once to this element and its descendants; screen resizes, scaler
 /// changes and layout groups apply at the next layout pass (<see cref="CanvasRegistry.UpdateLayout"/>,
-/// run at the start of every frame).
+/// asked for at the start of every frame, which runs only after such a change: this element shown,
+/// hidden, made, destroyed or re-parented, or its size or pivot changed inside a layout group, tells it so).
 /// </para>
 /// </summary>
 public sealed class RectTransform : Component
@@ -64,6 +65,7 @@ public sealed class RectTransform : Component
             TakeOverTransformMoves();
             pivot = value;
             RefreshSubtree();
+            TellParentGroup();
         }
     }
 
@@ -92,6 +94,7 @@ public sealed class RectTransform : Component
             TakeOverTransformMoves();
             sizeDelta = value;
             RefreshSubtree();
+            TellParentGroup();
         }
     }
 
@@ -143,6 +146,19 @@ public sealed class RectTransform : Component
     /// <summary>True when the screen point lies on the element's rectangle, rotation and scale included.</summary>
     public bool ContainsScreenPoint(Vector2 screenPoint) =>
         TryScreenToLocal(screenPoint, out var local) && rect.Contains(local);
+
+    /// <inheritdoc />
+    protected override void OnAwake() => Transform.IsUiElement = true;
+
+    /// <inheritdoc />
+    protected override void OnEnable()
+    {
+        Transform.IsUiElement = true;
+        World.UI.OnLayoutChanged();
+    }
+
+    /// <inheritdoc />
+    protected override void OnDisable() => World.UI.OnLayoutChanged();
 
     /// <summary>The rectangle component on <paramref name="obj"/>, added when missing.</summary>
     public static RectTransform Ensure(SceneObject obj) => obj.GetComponent<RectTransform>() ?? obj.AddComponent<RectTransform>();
@@ -201,6 +217,12 @@ public sealed class RectTransform : Component
         if (drivenByCanvas) return;
         TakeOverTransformMoves();
         ApplySubtree(ParentRect());
+    }
+
+    // A layout group arranges its children by their sizes and pivots: it has to arrange them again.
+    private void TellParentGroup()
+    {
+        if (Transform.Parent?.Owner.GetComponent<LayoutGroup>() is { IsActiveAndEnabled: true }) World.UI.OnLayoutChanged();
     }
 
     private Rect ParentRect()

@@ -66,6 +66,57 @@ public class ButtonTests
         Assert.Equal(button.NormalColor, image.TransitionTint);
     }
 
+    // The pointer stays still while the screen changes under it: the button it comes to be over glows in
+    // the next frame, whatever made it so.
+    [Theory]
+    [InlineData("moved under the pointer")]
+    [InlineData("its row moved under the pointer")]
+    [InlineData("placed under the pointer")]
+    [InlineData("grown under the pointer")]
+    [InlineData("shown under the pointer")]
+    [InlineData("enabled under the pointer")]
+    [InlineData("cover hidden")]
+    [InlineData("cover destroyed")]
+    [InlineData("cover lets the pointer through")]
+    [InlineData("cover's canvas put below")]
+    public void A_button_that_comes_under_a_still_pointer_glows_in_the_next_frame(string change)
+    {
+        var ui = new UiFixture();
+        var pointer = new Vector2(520, 520);
+        var row = ui.Element("Row", 0, 0, 1280, 720);
+        var image = ui.ImageElement("Button", 100, 100, 200, 80, row);
+        var button = image.Owner.AddComponent<Button>();
+        var coverCanvas = ui.World.CreateObject("Cover Canvas").AddComponent<Canvas>();
+        coverCanvas.SortOrder = 1;
+        var cover = ui.ImageElement("Cover", 400, 400, 300, 300, coverCanvas);
+        cover.Owner.SetActive(change.StartsWith("cover"));
+        if (change.StartsWith("cover")) image.RectTransform.AnchoredPosition = new Vector2(500, 500);
+        if (change == "shown under the pointer") image.Owner.SetActive(false);
+        if (change == "enabled under the pointer") button.Enabled = false;
+        if (change is "shown under the pointer" or "enabled under the pointer") image.RectTransform.AnchoredPosition = new Vector2(500, 500);
+        ui.World.Pointer.MoveTo(pointer);
+        ui.World.Step(0.02f);
+        ui.World.Step(0.02f);
+        Assert.Equal(button.NormalColor, image.TransitionTint);
+
+        switch (change)
+        {
+            case "moved under the pointer": image.Transform.Position = new Vector3(500, 500, 0); break;
+            case "its row moved under the pointer": row.Transform.Position += new Vector3(400, 400, 0); break;
+            case "placed under the pointer": image.RectTransform.AnchoredPosition = new Vector2(500, 500); break;
+            case "grown under the pointer": image.RectTransform.SizeDelta = new Vector2(500, 500); break;
+            case "shown under the pointer": image.Owner.SetActive(true); break;
+            case "enabled under the pointer": button.Enabled = true; break;
+            case "cover hidden": cover.Owner.SetActive(false); break;
+            case "cover destroyed": ui.World.Destroy(cover.Owner); break;
+            case "cover lets the pointer through": cover.RaycastTarget = false; break;
+            case "cover's canvas put below": coverCanvas.SortOrder = -1; break;
+            default: throw new ArgumentException(change);
+        }
+        ui.World.Step(0.02f);
+        Assert.Equal(button.HighlightedColor, image.TransitionTint);
+    }
+
     [Theory]
     [InlineData("removes itself")]
     [InlineData("removes all")]
