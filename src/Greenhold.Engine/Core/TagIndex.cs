@@ -3,32 +3,43 @@ namespace Greenhold.Engine.Core;
 /// <summary>
 /// The world's live objects by tag, each tag's in the order the objects were registered (the order
 /// of the world's object list), so a lookup by tag walks the objects that have it and no others. An
-/// object joins as it is registered, moves when it is retagged and leaves as it is torn down.
+/// object joins as it is registered, moves when it is retagged and leaves as it is torn down. Joining
+/// and leaving take constant time however many objects share the tag (a crowd of projectiles all
+/// "Untagged"): each object knows its slot, a leaver leaves a hole, and a tag's slots are closed up,
+/// keeping the order, once half of them are holes.
 /// </summary>
 internal sealed class TagIndex
 {
-    private static readonly List<SceneObject> None = new();
-    private readonly Dictionary<string, List<SceneObject>> byTag = new(StringComparer.Ordinal);
+    private const int SmallestSparse = 16;
+    private static readonly Slots None = new();
+    private readonly Dictionary<string, Slots> byTag = new(StringComparer.Ordinal);
     private long registrations;
 
-    /// <summary>The live objects tagged <paramref name="tag"/>, in registration order; do not change it.</summary>
-    public List<SceneObject> Of(string tag) => byTag.TryGetValue(tag, out var list) ? list : None;
+    /// <summary>The slots of the live objects tagged <paramref name="tag"/>, in registration order, holes (null) included; do not change them.</summary>
+    public List<SceneObject?> Of(string tag) => byTag.TryGetValue(tag, out var slots) ? slots.Members : None.Members;
 
     /// <summary>Registers <paramref name="obj"/> under its tag, after every object registered before it.</summary>
     public void Join(SceneObject obj)
     {
         obj.RegisteredAt = ++registrations;
-        ListOf(obj.Tag).Add(obj);
+        var slots = SlotsOf(obj.Tag);
+        obj.TagSlot = slots.Members.Count;
+        slots.Members.Add(obj);
+        slots.Count++;
     }
 
     /// <summary>Moves <paramref name="obj"/> from under <paramref name="oldTag"/> to its tag, keeping its place in registration order.</summary>
     public void Retag(SceneObject obj, string oldTag)
     {
         if (!Leave(obj, oldTag)) return;
-        var list = ListOf(obj.Tag);
-        int at = list.Count;
-        while (at > 0 && list[at - 1].RegisteredAt > obj.RegisteredAt) at--;
-        list.Insert(at, obj);
+        var slots = SlotsOf(obj.Tag);
+        slots.Close();
+        var members = slots.Members;
+        int at = members.Count;
+        while (at > 0 && members[at - 1]!.RegisteredAt > obj.RegisteredAt) at--;
+        members.Insert(at, obj);
+        slots.Count++;
+        for (int i = at; i < members.Count; i++) members[i]!.TagSlot = i;
     }
 
     /// <summary>Takes <paramref name="obj"/> out from under its tag; false when it was not in.</summary>
@@ -36,27 +47,42 @@ internal sealed class TagIndex
 
     private bool Leave(SceneObject obj, string tag)
     {
-        if (!byTag.TryGetValue(tag, out var list)) return false;
-        int low = 0, high = list.Count - 1;
-        while (low <= high)
-        {
-            int mid = (low + high) >>> 1;
-            var at = list[mid].RegisteredAt;
-            if (at < obj.RegisteredAt) low = mid + 1;
-            else if (at > obj.RegisteredAt) high = mid - 1;
-            else if (!ReferenceEquals(list[mid], obj)) return false;
-            else
-            {
-                list.RemoveAt(mid);
-                return true;
-            }
-        }
-        return false;
+        if (!byTag.TryGetValue(tag, out var slots)) return false;
+        int slot = obj.TagSlot;
+        var members = slots.Members;
+        if ((uint)slot >= (uint)members.Count || !ReferenceEquals(members[slot], obj)) return false;
+        members[slot] = null;
+        obj.TagSlot = -1;
+        slots.Count--;
+        if (members.Count >= SmallestSparse && (members.Count - slots.Count) * 2 >= members.Count) slots.Close();
+        return true;
     }
 
-    private List<SceneObject> ListOf(string tag)
+    private Slots SlotsOf(string tag)
     {
-        if (!byTag.TryGetValue(tag, out var list)) byTag[tag] = list = new List<SceneObject>();
-        return list;
+        if (!byTag.TryGetValue(tag, out var slots)) byTag[tag] = slots = new Slots();
+        return slots;
+    }
+
+    /// <summary>One tag's objects in registration order, with the holes leavers left, and how many are in.</summary>
+    private sealed class Slots
+    {
+        public readonly List<SceneObject?> Members = new();
+        public int Count;
+
+        /// <summary>Closes the holes, keeping the order.</summary>
+        public void Close()
+        {
+            if (Members.Count == Count) return;
+            int kept = 0;
+            for (int i = 0; i < Members.Count; i++)
+            {
+                var member = Members[i];
+                if (member is null) continue;
+                member.TagSlot = kept;
+                Members[kept++] = member;
+            }
+            Members.RemoveRange(kept, Members.Count - kept);
+        }
     }
 }

@@ -257,12 +257,20 @@ public sealed class World
     private void RunFrameSteps()
     {
         int count = steppers.Count;
+        int ahead = 0;
         for (int i = 0; i < count; i++)
         {
+            // Reading a later stepper's state before this one's step fetches its object and its owner while
+            // this one runs: in a crowd they are rarely in the cache, and one at a time each fetch would stall.
+            if (i + Lookahead < count) ahead += steppers[i + Lookahead].IsActiveAndEnabled ? 1 : 0;
             var c = steppers[i];
             if (c.Started && !c.IsDestroyed && c.IsActiveAndEnabled) Call(c, Callback.Update);
         }
+        lookedAhead = ahead;
     }
+
+    private const int Lookahead = 2;
+    private int lookedAhead;
 
     private void EndFrame()
     {
@@ -649,7 +657,7 @@ public sealed class World
     {
         var list = tagged.Of(tag);
         for (int i = 0; i < list.Count; i++)
-            if (!list[i].IsDestroyed && list[i].ActiveInHierarchy) return list[i];
+            if (list[i] is { IsDestroyed: false, ActiveInHierarchy: true } found) return found;
         return null;
     }
 
@@ -658,7 +666,7 @@ public sealed class World
     {
         var list = tagged.Of(tag);
         for (int i = 0; i < list.Count; i++)
-            if (!list[i].IsDestroyed && list[i].ActiveInHierarchy) results.Add(list[i]);
+            if (list[i] is { IsDestroyed: false, ActiveInHierarchy: true } found) results.Add(found);
     }
 
     /// <summary>All active objects with that tag, in creation order.</summary>

@@ -41,6 +41,27 @@ public class TagLookupTests
     }
 
     [Fact]
+    public void Creation_order_holds_in_a_crowd_thinned_out_and_retagged_in_between()
+    {
+        var world = new World();
+        var crowd = Enumerable.Range(0, 100).Select(i => Tagged(world, $"f{i}")).ToList();
+        // Every other leaves, some of them one by one and the rest at once, so the index closes its gaps on the way.
+        for (int i = 0; i < 100; i += 2) world.Destroy(crowd[i]);
+        crowd[51].Tag = "Friend";
+        crowd[99].Tag = "Friend";
+        crowd[51].Tag = Foe;
+        var expected = Enumerable.Range(0, 99).Where(i => i % 2 == 1).Select(i => $"f{i}").ToArray();
+        Assert.Equal(expected, Foes(world));
+
+        var late = Tagged(world, "late");
+        crowd[99].Tag = Foe;
+        Assert.Equal([.. expected, "f99", "late"], Foes(world));
+        foreach (var obj in crowd.Take(98)) world.Destroy(obj);
+        Assert.Equal(["f99", "late"], Foes(world));
+        Assert.Same(crowd[99], world.FindWithTag(Foe));
+    }
+
+    [Fact]
     public void A_copy_is_found_where_it_was_made_and_a_recycled_copy_where_its_new_life_began()
     {
         var world = new World();
