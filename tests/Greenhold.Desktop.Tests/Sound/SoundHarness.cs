@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Greenhold.Content.Sound;
@@ -14,9 +15,11 @@ namespace Greenhold.Desktop.Tests.Sound;
 /// <see cref="Variable"/> set to a scenario, it opens the sound output as the game does, plays sounds
 /// through the engine in real time, prints the log and exits before the test framework's entry point
 /// runs. <see cref="Effects"/>: a few of the game's effects, overlapping, over about two seconds.
-/// <see cref="Loop"/>: a half-second hum looping for 1.5 s, the global volume down to a quarter half
-/// way, then stopped and 0.6 s of silence. Inside the test runner the variable is unset and this
-/// does nothing.
+/// <see cref="Loop"/>: a half-second hum looping, the global volume down to a quarter after 0.75 s, the
+/// loop stopped 0.75 s after that, then 0.6 s of silence; each step is timed from the one before and its
+/// time printed (<see cref="TurnedDownLine"/>, <see cref="StoppedLine"/>), so a test reads when it
+/// really happened however late a loaded machine ran it. Inside the test runner the variable is unset
+/// and this does nothing.
 /// </summary>
 internal static class SoundHarness
 {
@@ -31,6 +34,12 @@ internal static class SoundHarness
 
     /// <summary>The line printed after the sounds were played, with whether the device was silent.</summary>
     public const string DoneLine = "harness done, silent=";
+
+    /// <summary>The line printed when the loop's volume went down, with the seconds since it began to play.</summary>
+    public const string TurnedDownLine = "harness turned down at ";
+
+    /// <summary>The line printed when the loop was stopped, with the seconds since it began to play.</summary>
+    public const string StoppedLine = "harness stopped at ";
 
     private static readonly System.Diagnostics.Stopwatch Clock = new();
 
@@ -76,15 +85,19 @@ internal static class SoundHarness
         speaker.Clip = new MusicDescription("harness_hum", 120f, new Track(Instruments.Flute, "A4 - - -")).ToClip();
         speaker.Loop = true;
         speaker.Play();
-        RunUntil(world, 0.75f);
+        RunUntil(world, 0.75);
+        var turnedDown = Clock.Elapsed.TotalSeconds;
         world.Audio.Volume = 0.25f;
-        RunUntil(world, 1.5f);
+        Console.WriteLine(TurnedDownLine + turnedDown.ToString("0.000", CultureInfo.InvariantCulture));
+        RunUntil(world, turnedDown + 0.75);
+        var stopped = Clock.Elapsed.TotalSeconds;
         speaker.Stop();
-        RunUntil(world, 2.1f);
+        Console.WriteLine(StoppedLine + stopped.ToString("0.000", CultureInfo.InvariantCulture));
+        RunUntil(world, stopped + 0.6);
     }
 
     /// <summary>Steps the world at about 60 frames a second until <paramref name="seconds"/> of real time since the start.</summary>
-    private static void RunUntil(World world, float seconds)
+    private static void RunUntil(World world, double seconds)
     {
         while (Clock.Elapsed.TotalSeconds < seconds)
         {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Greenhold.Desktop.Sound;
 using Xunit.Abstractions;
 
@@ -23,7 +24,7 @@ public class SoundOutputProcessTests : IDisposable
     [Fact]
     public void The_wave_writer_records_a_mix_that_is_neither_silent_nor_clipped()
     {
-        var recording = Record(SoundHarness.Effects);
+        var (recording, _) = Record(SoundHarness.Effects);
 
         var peak = recording.PeakBetween(0f, recording.Seconds);
         Assert.InRange(peak, 0.05f, 0.99f);
@@ -33,16 +34,19 @@ public class SoundOutputProcessTests : IDisposable
     [Fact]
     public void A_loop_repeats_follows_the_global_volume_and_stops()
     {
-        // A 0.5 s clip looping for 1.5 s, turned down to a quarter at 0.75 s, then stopped.
-        var recording = Record(SoundHarness.Loop);
+        // A 0.5 s clip looping, turned down to a quarter after 0.75 s, stopped 0.75 s later. A loaded machine
+        // runs the harness's steps late, so the windows are placed at the times it says they happened, and
+        // count from the loop's first sound, since the recorder starts before the harness by a varying lag.
+        var (recording, log) = Record(SoundHarness.Loop);
+        var turnedDown = HarnessTime(log, SoundHarness.TurnedDownLine);
+        var stopped = HarnessTime(log, SoundHarness.StoppedLine);
 
         var sounding = recording.SecondsLouderThan(0.005f);
-        Assert.InRange(sounding, 1.2f, 1.9f);
-        // The recorder starts before the harness's clock, by a lag that varies with the machine's load, so
-        // times count from the loop's first sound; each window holds one of its attacks.
+        Assert.InRange(sounding, stopped - 0.3f, stopped + 0.4f);
         var start = recording.FirstLouderThan(0.005f);
+        // Each window holds one of the loop's attacks.
         var loud = recording.PeakBetween(start + 0.1f, start + 0.6f);
-        var quiet = recording.PeakBetween(start + 0.85f, start + 1.4f);
+        var quiet = recording.PeakBetween(start + turnedDown + 0.1f, start + turnedDown + 0.65f);
         Assert.InRange(loud, 0.2f, 0.99f);
         Assert.InRange(quiet / loud, 0.15f, 0.35f);
         Assert.Equal(0f, recording.PeakBetween(recording.Seconds - 0.25f, recording.Seconds));
@@ -81,8 +85,8 @@ public class SoundOutputProcessTests : IDisposable
         Assert.EndsWith(AudioOutput.SilentWarning, warning);
     }
 
-    /// <summary>Runs a harness scenario with the wave writer as OpenAL's output and reads what it recorded.</summary>
-    private WaveFile Record(string scenario)
+    /// <summary>Runs a harness scenario with the wave writer as OpenAL's output and reads what it recorded, with the harness's log.</summary>
+    private (WaveFile Recording, string Log) Record(string scenario)
     {
         var wave = Path.Combine(folder, scenario + ".wav");
         var config = WaveWriterConfig.Write(folder, wave);
@@ -96,7 +100,14 @@ public class SoundOutputProcessTests : IDisposable
         var recording = WaveFile.Read(wave);
         output.WriteLine($"{recording.Seconds:0.00} s, {recording.Channels} channels at {recording.SampleRate} Hz");
         for (var t = 0f; t < recording.Seconds; t += 0.1f) output.WriteLine($"{t:0.0} s: peak {recording.PeakBetween(t, t + 0.1f):0.000}");
-        return recording;
+        return (recording, log);
+    }
+
+    // The seconds the harness printed after one of its lines.
+    private static float HarnessTime(string log, string line)
+    {
+        var printed = log.Split('\n').Single(l => l.StartsWith(line, StringComparison.Ordinal));
+        return float.Parse(printed[line.Length..].Trim(), CultureInfo.InvariantCulture);
     }
 
     private static string[] WarningLines(string log) =>
