@@ -94,7 +94,7 @@ public static class BattleScene
         BuildEconomy(world, hud, sounds, level);
         var menu = BuildPauseMenu(world, hud);
 
-        world.CreateObject("Screen Shake").AddComponent<ScreenShakeManager>();
+        world.CreateObject("Screen Shake").AddComponent<ScreenShakeManager>().shakeMagnitude = LawnLayout.ShakeReach;
         if (level.Boss is { } boss) BuildBoss(world, hud, boss);
         var clock = hud.SlowMotionButton.Owner.AddComponent<ClockButton>();
         clock.clickSoundClip = sounds.Get(MenuSounds.ButtonClick);

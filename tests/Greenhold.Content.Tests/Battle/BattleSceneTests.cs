@@ -1,6 +1,7 @@
 using System.Numerics;
 using Greenhold.Content.Battle.Fields;
 using Greenhold.Content.Battle.Lawn;
+using Greenhold.Content.Battle.Layout;
 using Greenhold.Content.Battle.Plants;
 using Greenhold.Content.Battle.Sun;
 using Greenhold.Content.Cards;
@@ -11,12 +12,50 @@ using Greenhold.Engine.Rendering;
 using Greenhold.Engine.UI;
 using Greenhold.Game.Battlefield;
 using Greenhold.Game.Economy;
+using Greenhold.Game.Offence;
 using Greenhold.Game.Progression;
 
 namespace Greenhold.Content.Tests.Battle;
 
 public class BattleSceneTests
 {
+    [Theory]
+    [MemberData(nameof(LevelWorld.EveryLevel), MemberType = typeof(LevelWorld))]
+    public void A_shaking_view_shows_the_battlefield_to_its_edges(int number)
+    {
+        using var level = new LevelWorld($"Level{number}");
+        var camera = level.World.Rendering.MainCamera!;
+        // The scenery that reaches a side of the view at rest must reach it wherever the shake moves the view.
+        var scenery = level.World.FindAll<SpriteRenderer>()
+            .Where(s => s.Owner.Name == LawnBuilder.BackgroundName || s.Owner.Transform.Parent?.Owner.Name == LawnBuilder.MistName)
+            .Select(s => (Min: s.Transform.Position.AsVector2() - s.WorldSize / 2f, Max: s.Transform.Position.AsVector2() + s.WorldSize / 2f))
+            .ToArray();
+        var (restMin, restMax) = View(camera);
+        Assert.Contains(scenery, r => r.Min.X <= restMin.X && r.Min.Y <= restMin.Y && r.Max.X >= restMax.X && r.Max.Y >= restMax.Y);
+
+        using (level.World.Enter()) ScreenShakeManager.Instance!.TriggerShake();
+        var farthest = 0f;
+        for (int frame = 0; frame < 30; frame++)
+        {
+            level.World.Step(LevelWorld.FrameDelta);
+            var (min, max) = View(camera);
+            farthest = MathF.Max(farthest, Vector2.Distance(min, restMin));
+            foreach (var (sceneryMin, sceneryMax) in scenery)
+            {
+                if (sceneryMin.X <= restMin.X + 1e-3f) Assert.True(sceneryMin.X <= min.X, $"left edge shown at frame {frame}");
+                if (sceneryMax.X >= restMax.X - 1e-3f) Assert.True(sceneryMax.X >= max.X, $"right edge shown at frame {frame}");
+                if (sceneryMin.Y <= restMin.Y + 1e-3f) Assert.True(sceneryMin.Y <= min.Y, $"bottom edge shown at frame {frame}");
+                if (sceneryMax.Y >= restMax.Y - 1e-3f) Assert.True(sceneryMax.Y >= max.Y, $"top edge shown at frame {frame}");
+            }
+        }
+        Assert.InRange(farthest, 0.05f, LawnLayout.ShakeReach + 1e-4f);
+        Assert.Equal(restMin, View(camera).Min);
+    }
+
+    // The world rectangle the camera shows, from its viewport's corners.
+    private static (Vector2 Min, Vector2 Max) View(Camera camera) =>
+        (camera.ViewportToWorldPoint(Vector3.Zero).AsVector2(), camera.ViewportToWorldPoint(new Vector3(1f, 1f, 0f)).AsVector2());
+
     [Theory]
     [InlineData("Spot 1-1")]
     [InlineData("Spot 5-9")]

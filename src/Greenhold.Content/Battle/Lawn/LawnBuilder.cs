@@ -12,7 +12,7 @@ namespace Greenhold.Content.Battle.Lawn;
 
 /// <summary>
 /// Builds a battle's ground as <see cref="LawnLayout"/> places it, drawn as its battlefield is: the
-/// background scenery, the 5 × 9 spots ("Spot 3-5"), the battlefield's mist over the lawn, and one
+/// background scenery (reaching past the view by the shake's reach), the 5 × 9 spots ("Spot 3-5"), the battlefield's mist over the lawn, and one
 /// spawn point per row in play ("Spawn Point 3") on the street. A spot of a row in play is tagged
 /// "Plantable": a checkered turf tile with a trigger box the size of its cell and a
 /// <see cref="PlantArea"/> with the planting effect and thud. A spot of a row out of play lies fallow:
@@ -36,8 +36,11 @@ public static class LawnBuilder
     /// <summary>The mist's order in the lawn's layer: over the turf (order 0), under the spot highlight.</summary>
     public const int MistOrder = 1;
 
-    /// <summary>The width of the camera's 16:9 view, which the background and the mist span.</summary>
-    private const float ViewWidth = 2f * LawnLayout.CameraSize * 16f / 9f;
+    /// <summary>The width the background and the mist span: the camera's 16:9 view and the shake's reach either side.</summary>
+    private const float SceneryWidth = 2f * LawnLayout.CameraSize * 16f / 9f + 2f * LawnLayout.ShakeReach;
+
+    /// <summary>The height the background spans: the camera's view and the shake's reach above and below.</summary>
+    private const float SceneryHeight = 2f * LawnLayout.CameraSize + 2f * LawnLayout.ShakeReach;
 
     /// <summary>The fallow tile, the same on every battlefield.</summary>
     public const string FallowTile = "Battle/Fields/Fallow";
@@ -49,7 +52,7 @@ public static class LawnBuilder
     public static LawnField Build(World world, SoundBank sounds, Battlefield field, IReadOnlyList<int> rowsInPlay)
     {
         var background = world.CreateObject(BackgroundName).AddComponent<SpriteRenderer>();
-        background.Sprite = new Sprite(field.Background, new Vector2(ViewWidth, 2f * LawnLayout.CameraSize));
+        background.Sprite = new Sprite(field.Background, new Vector2(SceneryWidth, SceneryHeight));
         background.SortingLayer = SortingLayers.Background;
 
         var plantEffect = world.Templates.Require(EffectKinds.Planting.TemplateName);
@@ -108,10 +111,13 @@ public static class LawnBuilder
         for (int i = 0; i < layers.Count; i++)
         {
             var layer = layers[i];
+            // A band that meets the view's top or bottom reaches past it as the background does.
+            var bottom = layer.Bottom <= -LawnLayout.CameraSize ? layer.Bottom - LawnLayout.ShakeReach : layer.Bottom;
+            var top = layer.Top >= LawnLayout.CameraSize ? layer.Top + LawnLayout.ShakeReach : layer.Top;
             var band = world.CreateObject($"Mist {i + 1}", root.Transform);
-            band.Transform.Position = new Vector3(0f, (layer.Bottom + layer.Top) / 2f, 0f);
+            band.Transform.Position = new Vector3(0f, (bottom + top) / 2f, 0f);
             var sprite = band.AddComponent<SpriteRenderer>();
-            sprite.Sprite = new Sprite(layer.Picture, new Vector2(ViewWidth, layer.Top - layer.Bottom));
+            sprite.Sprite = new Sprite(layer.Picture, new Vector2(SceneryWidth, top - bottom));
             sprite.SortingLayer = SortingLayers.Lawn;
             sprite.OrderInLayer = MistOrder;
             sprite.Tint = Color.White.WithAlpha(layer.Opacity);

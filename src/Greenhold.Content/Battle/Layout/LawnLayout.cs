@@ -15,6 +15,12 @@ public static class LawnLayout
     /// <summary>The battle camera's half height.</summary>
     public const float CameraSize = 5f;
 
+    /// <summary>
+    /// How far the screen shake moves the camera at most (its magnitude), and so how far the scenery
+    /// reaches past the view on every side, so that a shaking view never shows the battlefield's edge.
+    /// </summary>
+    public const float ShakeReach = 0.1f;
+
     /// <summary>Number of rows.</summary>
     public const int Rows = 5;
 
