@@ -8,10 +8,11 @@ namespace Greenhold.Desktop.Art;
 /// The GPU copies of the game's art, rasterised from SVG at the pixel size they are drawn at, so they
 /// stay sharp at every window size. Small images share atlas pages; large ones, and images drawn
 /// repeating (scrolled backgrounds), get a texture of their own. An image is rasterised the first time
-/// it is asked for and again when it is drawn clearly larger than it was made; after a resize or a scene
-/// load (<see cref="Refresh"/>) the next frame's sizes are recorded and the images drawn at another size
+/// it is asked for and again when it is drawn clearly larger than it was made; after a resize
+/// (<see cref="Refresh"/>) the next frame's sizes are recorded and the images drawn at another size
 /// are rasterised again at them; when that frame left images undrawn, they are dropped and the atlas
-/// pages packed anew. Pixels come through the <see cref="RasterCache"/> when there is one, so a later
+/// pages packed anew. A scene load keeps every image: going back to a screen finds its art made, and
+/// no frame after a scene change draws the whole store again. Pixels come through the <see cref="RasterCache"/> when there is one, so a later
 /// start reads what an earlier one drew. Art that is missing or cannot be drawn is one logged error and
 /// a magenta placeholder. Looking an image up allocates nothing.
 /// </summary>
@@ -111,7 +112,7 @@ internal sealed class TextureStore : IDisposable
     /// <summary>True during a frame whose sizes are being recorded for a refresh.</summary>
     public bool IsRecording => recording;
 
-    /// <summary>Asks for every image to be rasterised again at the sizes the next frame draws them at (after a resize or a scene load).</summary>
+    /// <summary>Asks for every image to be rasterised again at the sizes the next frame draws them at (after a resize).</summary>
     public void Refresh() => refreshPending = true;
 
     /// <summary>Starts a frame: begins recording sizes when a refresh is pending.</summary>

@@ -102,7 +102,6 @@ internal sealed class GreenholdGame : Microsoft.Xna.Framework.Game
         audio = AudioOutput.Open(world.Log);
         world.Audio.Device = audio;
         input = new WindowInput(Window, session.Pointer, session.Shortcuts, ToggleFullScreen);
-        world.Scenes.SceneLoaded += _ => textures.Refresh();
         world.Scenes.Preparation = session.Recorder is { } recorder
             ? _ => recorder.Counted(PrepareScene(world))
             : _ => PrepareScene(world);
