@@ -19,7 +19,7 @@ namespace Greenhold.Bench.Battle;
 /// defeat line at the left edge, the lawn's planting spots and the battle's recorder. The benchmark
 /// runs it crowded and endless (zombies that do not die); the game's tests run it small and short and
 /// pin its outcome.
-/// Projectiles and effects are recycled copies, as in the game, unless asked otherwise.
+/// Projectiles, effects and zombies are recycled copies, as in the game, unless asked otherwise.
 /// </summary>
 public static class CrowdedBattle
 {
@@ -46,8 +46,8 @@ public static class CrowdedBattle
 
     /// <summary>
     /// Builds the battle in a new world seeded with <paramref name="seed"/>, with the game's layer contact
-    /// matrix unless <paramref name="everyLayerPair"/>, and fresh copies of projectiles and effects every
-    /// time unless <paramref name="recycled"/>.
+    /// matrix unless <paramref name="everyLayerPair"/>, and fresh copies of projectiles, effects and
+    /// zombies every time unless <paramref name="recycled"/>.
     /// </summary>
     public static World Build(Size size, int seed, bool everyLayerPair = false, bool recycled = true)
     {
@@ -86,18 +86,19 @@ public static class CrowdedBattle
         }
         for (int row = 0; row < Rows; row++) Wall(world, Cell(row, 4), size.PlantHealth);
 
-        var walking = ZombieAnimation();
+        var zombieTemplate = ZombieTemplate(world, size.ZombieHealth);
+        if (recycled) world.RecycleCopies(zombieTemplate);
         var reinforcements = size.Reinforced ? world.CreateObject("Reinforcements").AddComponent<Reinforcements>() : null;
         for (int i = 0; i < size.Zombies; i++)
         {
             int row = i % Rows;
             var position = new Vector3(1f + random.NextSingle() * 9f, RowY(row) + random.NextSingle() * 0.4f - 0.2f, 0f);
-            var zombie = Zombie(world, position, walking, size.ZombieHealth, i % 10 == 0 ? spit : null, random);
+            var zombie = Zombie(world, zombieTemplate, position, i % 10 == 0 ? spit : null, random);
             reinforcements?.Watch(zombie, row);
         }
         if (reinforcements is not null)
-            reinforcements.spawn = row => Zombie(world, new Vector3(10.2f + random.NextSingle() * 0.6f, RowY(row) + random.NextSingle() * 0.4f - 0.2f, 0f),
-                walking, size.ZombieHealth, row == 0 ? spit : null, random);
+            reinforcements.spawn = row => Zombie(world, zombieTemplate, new Vector3(10.2f + random.NextSingle() * 0.6f, RowY(row) + random.NextSingle() * 0.4f - 0.2f, 0f),
+                row == 0 ? spit : null, random);
 
         var line = world.CreateObject("Defeat Line");
         line.Layer = GameLayers.Boundaries;
@@ -136,7 +137,7 @@ public static class CrowdedBattle
     /// </summary>
     public static void FillPools(World world)
     {
-        foreach (var (name, count) in new[] { ("Needle", 2400), ("Pea", 600), ("Pea Splash", 200), ("Spit", 100) })
+        foreach (var (name, count) in new[] { ("Needle", 3000), ("Pea", 800), ("Pea Splash", 300), ("Spit", 150), ("Zombie", 50) })
             world.PrepareCopies(world.Templates.Find(name)!, count);
     }
 
@@ -209,21 +210,26 @@ public static class CrowdedBattle
         return obj;
     }
 
-    private static Greenhold.Game.Battlefield.Zombie Zombie(World world, Vector3 position, AnimatorController controller, int health, SceneObject? spit, Random random)
+    /// <summary>A zombie as the game's are: a template whose copies walk in, recycled as the game's zombies are unless the battle is asked otherwise.</summary>
+    private static SceneObject ZombieTemplate(World world, int health)
     {
-        var obj = world.CreateObject("Zombie");
-        obj.Tag = GameTags.Zombie;
-        obj.Layer = GameLayers.Zombies;
-        obj.Transform.Position = position;
-        var collider = obj.AddComponent<BoxCollider2D>();
+        var template = world.CreateTemplate("Zombie");
+        template.Tag = GameTags.Zombie;
+        template.Layer = GameLayers.Zombies;
+        var collider = template.AddComponent<BoxCollider2D>();
         collider.IsTrigger = true;
         collider.Size = new Vector2(0.8f, 1.6f);
-        obj.AddComponent<SpriteRenderer>().Sprite = new Sprite("zombie", new Vector2(0.8f, 1.6f));
-        var animator = obj.AddComponent<Animator>();
-        animator.Controller = controller;
-        animator.Speed = 0.8f + random.NextSingle() * 0.4f;
-        var zombie = obj.AddComponent<Zombie>();
-        zombie.baseHealth = health;
+        template.AddComponent<SpriteRenderer>().Sprite = new Sprite("zombie", new Vector2(0.8f, 1.6f));
+        template.AddComponent<Animator>().Controller = ZombieAnimation();
+        template.AddComponent<Zombie>().baseHealth = health;
+        return template;
+    }
+
+    private static Greenhold.Game.Battlefield.Zombie Zombie(World world, SceneObject template, Vector3 position, SceneObject? spit, Random random)
+    {
+        var obj = world.Instantiate(template, position, Quaternion.Identity);
+        obj.GetComponent<Animator>()!.Speed = 0.8f + random.NextSingle() * 0.4f;
+        var zombie = obj.GetComponent<Zombie>()!;
         if (spit is null) return zombie;
         var spitter = obj.AddComponent<Spitter>();
         spitter.projectile = spit;
@@ -295,7 +301,7 @@ public static class CrowdedBattle
         /// <summary>Makes a zombie in a row (0 at the bottom) at the right edge of the lawn.</summary>
         public Func<int, Zombie>? spawn;
 
-        private readonly List<Zombie> zombies = new();
+        private readonly List<Held<Zombie>> zombies = new();
         private readonly List<int> rows = new();
 
         /// <summary>Zombies sent in to replace the dead so far.</summary>
@@ -304,7 +310,7 @@ public static class CrowdedBattle
         /// <summary>Watches <paramref name="zombie"/>, of <paramref name="row"/>, to replace it when it is gone.</summary>
         public void Watch(Zombie zombie, int row)
         {
-            zombies.Add(zombie);
+            zombies.Add(new Held<Zombie>(zombie));
             rows.Add(row);
         }
 
@@ -314,8 +320,8 @@ public static class CrowdedBattle
             if (spawn is null) return;
             for (int i = 0; i < zombies.Count; i++)
             {
-                if (zombies[i] != null) continue;
-                zombies[i] = spawn(rows[i]);
+                if (zombies[i].Value != null) continue;
+                zombies[i] = new Held<Zombie>(spawn(rows[i]));
                 Spawned++;
             }
         }

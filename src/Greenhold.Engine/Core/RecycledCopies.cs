@@ -31,7 +31,8 @@ internal sealed class RecycledCopies
 
     /// <summary>
     /// After a physics step: every waiting copy that still has its template's shape becomes available.
-    /// One still attached to a destroyed parent (an effect that went with its host) is detached first.
+    /// One still attached to a destroyed parent (an effect that went with its host) is detached first,
+    /// and the components added to a copy in its life are taken off it.
     /// </summary>
     public void Release()
     {
@@ -41,6 +42,7 @@ internal sealed class RecycledCopies
         foreach (var copy in awaitingStep)
         {
             var record = copy.Recycling!;
+            record.ShedAddedComponents();
             if (!record.StillFits()) continue;
             if (!pools.TryGetValue(record.Template, out var pool))
             {

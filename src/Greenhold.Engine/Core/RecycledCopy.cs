@@ -47,9 +47,24 @@ internal sealed class RecycledCopy
     }
 
     /// <summary>
+    /// Takes the components added to the copy's objects in its life off them (they were torn down with
+    /// the copy), so that a copy whose components add others when they start (a sound player) comes
+    /// back to its template's shape.
+    /// </summary>
+    public void ShedAddedComponents()
+    {
+        foreach (var part in Parts)
+        {
+            var list = part.Components;
+            for (int i = list.Count - 1; i >= 0; i--)
+                if (Array.IndexOf(components, list[i]) < 0) part.RemoveComponent(list[i]);
+        }
+    }
+
+    /// <summary>
     /// True when the copy still has the template's shape: the same objects in the same places, each with
     /// the components it was made with, of the template's types in the template's order. A copy that
-    /// gained or lost a child or a component in its life is not made into a later one.
+    /// gained or lost a child or lost a component in its life is not made into a later one.
     /// </summary>
     public bool StillFits()
     {

@@ -374,8 +374,8 @@ public sealed class World
     /// second: a torn-down copy, once the next physics step has reported the ends of its contacts, is
     /// made into a later copy instead of being left to the garbage collector. A later copy is exactly
     /// what a fresh one would be (every field as the template has it now, the life cycle from Awake),
-    /// made in the same objects and the collections they held; a copy that gained or lost a component
-    /// or child in its life is not reused. A plain reference to a recycled copy sees it absent only until
+    /// made in the same objects and the collections they held; components added to it in its life go
+    /// with it, and a copy that lost a component or gained or lost a child is not reused. A plain reference to a recycled copy sees it absent only until
     /// it is made into a later copy: keep one across frames as a <see cref="Held{T}"/>.
     /// Does nothing in a world made with <see cref="WorldOptions.Recycling"/> off.
     /// </summary>

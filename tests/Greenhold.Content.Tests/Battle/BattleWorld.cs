@@ -19,9 +19,9 @@ internal sealed class BattleWorld : IDisposable
 
     private readonly string dataDirectory = Directory.CreateTempSubdirectory("greenhold-battle-").FullName;
 
-    public BattleWorld(ContentCatalogue? catalogue = null)
+    public BattleWorld(ContentCatalogue? catalogue = null, bool recycling = true)
     {
-        World = new World(new WorldOptions { Seed = 3, DataDirectory = dataDirectory, ConfigDirectory = dataDirectory });
+        World = new World(new WorldOptions { Seed = 3, DataDirectory = dataDirectory, ConfigDirectory = dataDirectory, Recycling = recycling });
         Sounds = new SoundBank(World.Log);
         new KindTemplates(World, Sounds, catalogue ?? ContentCatalogue.Game).BuildAll();
         BattleCamera.Create(World, Battlefields.FrontYard);

@@ -52,6 +52,56 @@ public class ZombieTemplateTests
         Assert.Equal(0, battle.World.Log.ErrorCount);
     }
 
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void A_zombie_made_in_a_recycled_copy_walks_bites_slows_and_falls_as_a_fresh_copy_does(string name)
+    {
+        var kind = ZombieKinds.All.Single(k => k.Name == name);
+        var fresh = Life(kind, recycling: false, out var freshZombie, out var freshVictim);
+        var recycled = Life(kind, recycling: true, out var recycledZombie, out var recycledVictim);
+
+        Assert.NotSame(freshVictim, freshZombie);
+        Assert.Same(recycledVictim, recycledZombie);
+        Assert.Equal(fresh, recycled);
+    }
+
+    /// <summary>
+    /// Every frame of a zombie's life on a lawn, after an earlier zombie of its kind has fallen and gone:
+    /// it walks, is hit and chilled, bites the plant in its row and falls to a last blow.
+    /// </summary>
+    private static List<string> Life(ZombieKind kind, bool recycling, out SceneObject zombieObject, out SceneObject victim)
+    {
+        using var battle = new BattleWorld(recycling: recycling);
+        var lawn = battle.BuildLawn();
+        victim = battle.Spawn(kind.TemplateName, new Vector3(LawnLayout.SpawnPoint(2), 0f));
+        battle.StepSeconds(1f);
+        victim.GetComponent<Zombie>()!.TakeDamage(kind.Health, null);
+        battle.StepSeconds(ZombieAnimations.DeathLength + 0.5f);
+
+        var plant = battle.Plant(PlantKinds.Stonegourd.TemplateName, lawn.Spot(3, 9)).GetComponent<PlantHealth>()!;
+        zombieObject = battle.Spawn(kind.TemplateName, new Vector3(LawnLayout.SpawnPoint(3), 0f));
+        var zombie = zombieObject.GetComponent<Zombie>()!;
+        var animator = zombieObject.GetComponent<Animator>()!;
+        var trace = new List<string>();
+        for (int frame = 0; frame < 1200 && !zombieObject.IsDestroyed; frame++)
+        {
+            if (frame == 60) zombie.TakeDamage(1, null);
+            if (frame == 90)
+            {
+                zombie.ReduceAnimatorSpeed(0.5f);
+                zombie.RestoreAnimatorSpeed(1.5f);
+            }
+            if (frame == 900) zombie.TakeDamage(zombie.health, null);
+            battle.World.Step(BattleWorld.FrameDelta);
+            var parts = string.Join(",", zombieObject.GetComponentsInChildren<SpriteRenderer>().Select(p => $"{p.Transform.Position.X:F3}/{p.Material.GetFloat(Material.Brightness):F2}"));
+            trace.Add($"{zombieObject.Transform.Position.X:F4} {zombie.health} {animator.CurrentState?.Name} {animator.Speed:F3} {plant.health} {parts}");
+        }
+        Assert.True(zombieObject.IsDestroyed, "the zombie is still there");
+        Assert.True(plant.health < PlantKinds.Stonegourd.Health, "the plant was never bitten");
+        Assert.Equal(0, battle.World.Log.ErrorCount);
+        return trace;
+    }
+
     [Fact]
     public void The_shambler_groans_as_it_comes_and_as_it_falls_the_crockhead_keeps_quiet()
     {

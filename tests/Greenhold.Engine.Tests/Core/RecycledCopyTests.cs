@@ -187,26 +187,31 @@ public class RecycledCopyTests
     }
 
     [Fact]
-    public void A_copy_that_changed_its_shape_is_not_reused_and_one_that_went_with_its_host_comes_back_as_a_root()
+    public void A_copy_that_gained_a_child_is_not_reused_one_that_gained_a_component_comes_back_without_it_and_one_carried_by_a_host_as_a_root()
     {
         var (world, template) = Build();
         var grown = Fire(world, template);
         grown.AddComponent<Sensor>();
+        var reshaped = Fire(world, template);
+        world.CreateObject("Extra", reshaped.Transform);
         var host = world.CreateObject("Host");
         var carried = world.Instantiate(template, host.Transform);
         world.Step(FixedStep);
         world.Destroy(grown);
+        world.Destroy(reshaped);
         world.Destroy(host);
         world.Step(FixedStep);
         world.Step(FixedStep);
 
-        var a = Fire(world, template);
-        var b = Fire(world, template);
+        var later = new[] { Fire(world, template), Fire(world, template), Fire(world, template) };
 
-        Assert.Same(carried, a);
-        Assert.Null(a.Transform.Parent);
-        Assert.Contains(a, world.Roots);
-        Assert.NotSame(grown, b);
+        Assert.Contains(carried, later);
+        Assert.Null(carried.Transform.Parent);
+        Assert.Contains(carried, world.Roots);
+        Assert.Contains(grown, later);
+        Assert.Null(grown.GetComponent<Sensor>());
+        Assert.Equal(template.Components.Select(c => c.GetType()), grown.Components.Select(c => c.GetType()));
+        Assert.DoesNotContain(reshaped, later);
     }
 
     [Fact]

@@ -31,6 +31,9 @@ public static class ZombieBuilder
         var sounds = templates.Sounds;
         var template = PartAssembler.Figure(templates.World, kind.TemplateName, GameTags.Zombie, GameLayers.Zombies, BodySize, BodyOffset,
             kind.Parts, SortingLayers.Zombies);
+        // A zombie lives long and a wave brings many: recycled, its copies come from the pool the level's
+        // load fills, and the battle's collections never have young zombies to promote.
+        templates.World.RecycleCopies(template);
         template.AddComponent<HeightDrawOrder>();
         var remains = EffectBuilder.AddParticles(template, EffectKinds.Remains);
 
