@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Collections.Concurrent;
 using System.Security.Cryptography;
 using System.Text;
 using Greenhold.Desktop.Caching;
@@ -13,7 +14,8 @@ namespace Greenhold.Desktop.Art;
 /// library never finds an old entry. An entry is only used when its header, size and checksum all
 /// agree; one that does not is drawn again and rewritten, with one warning. Entries are written whole
 /// to a temporary file and renamed into place. A folder that cannot be written gives one warning for
-/// the run, and the art is then drawn as if there were no cache.
+/// the run, and the art is then drawn as if there were no cache. It may be used from several threads at
+/// once; a caller off the main thread takes the warnings instead of having them logged.
 /// </summary>
 internal sealed class RasterCache
 {
@@ -36,8 +38,8 @@ internal sealed class RasterCache
 
     private readonly string folder;
     private readonly Log log;
-    private readonly Dictionary<string, byte[]> contentHashes = new(StringComparer.Ordinal);
-    private bool writable = true;
+    private readonly ConcurrentDictionary<string, byte[]> contentHashes = new(StringComparer.Ordinal);
+    private volatile bool writable = true;
 
     /// <param name="folder">Where the entries are kept; made when the first one is written.</param>
     /// <param name="log">Where the warnings go.</param>
@@ -54,18 +56,19 @@ internal sealed class RasterCache
     /// The pixels of <paramref name="file"/> (known to players as <paramref name="name"/>) at
     /// <paramref name="width"/>×<paramref name="height"/>, as <see cref="SvgRasterizer.Rasterize"/> gives
     /// them: from the cache when a sound entry is there, else drawn and stored. Null with the reason when
-    /// the SVG cannot be read or drawn (nothing is stored then).
+    /// the SVG cannot be read or drawn (nothing is stored then). The warnings go to
+    /// <paramref name="warnings"/> when given, else to the log.
     /// </summary>
-    public byte[]? Rasterize(string name, string file, int width, int height, out string? problem)
+    public byte[]? Rasterize(string name, string file, int width, int height, out string? problem, List<string>? warnings = null)
     {
         problem = null;
         var key = Key(file, width, height);
         if (key is null) return SvgRasterizer.Rasterize(file, width, height, out problem);
         var path = Path.Combine(folder, Convert.ToHexStringLower(key) + Extension);
         if (Read(path, key, width, height, out var failure) is { } cached) return cached;
-        if (failure is not null) log.Warning(string.Format(UnreadableWarning, name, $"{width}×{height}", failure));
+        if (failure is not null) Warn(string.Format(UnreadableWarning, name, $"{width}×{height}", failure), warnings);
         var pixels = SvgRasterizer.Rasterize(file, width, height, out problem);
-        if (pixels is not null) Write(path, key, width, height, pixels);
+        if (pixels is not null) Write(path, key, width, height, pixels, warnings);
         return pixels;
     }
 
@@ -98,7 +101,13 @@ internal sealed class RasterCache
     private static byte[]? Read(string path, byte[] key, int width, int height, out string? failure) =>
         Format.Read(path, key, (w, h) => w == width && h == height ? new byte[width * height * 4] : null, static pixels => pixels, out failure);
 
-    private void Write(string path, byte[] key, int width, int height, byte[] pixels)
+    private void Warn(string warning, List<string>? warnings)
+    {
+        if (warnings is null) log.Warning(warning);
+        else warnings.Add(warning);
+    }
+
+    private void Write(string path, byte[] key, int width, int height, byte[] pixels, List<string>? warnings)
     {
         if (!writable) return;
         try
@@ -108,7 +117,7 @@ internal sealed class RasterCache
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             writable = false;
-            log.Warning(string.Format(UnwritableWarning, folder, e.Message));
+            Warn(string.Format(UnwritableWarning, folder, e.Message), warnings);
         }
     }
 }

@@ -5,16 +5,20 @@ namespace Greenhold.Desktop.Art;
 
 /// <summary>
 /// Draws an SVG file into pixels at a given size, stretched over the whole image: premultiplied RGBA,
-/// row by row from the top, ready for a texture (SkiaSharp's own default here would be BGRA).
+/// row by row from the top, ready for a texture (SkiaSharp's own default here would be BGRA). Callable
+/// from any thread: one drawing at a time, as the SVG library's parsing is not known to be thread-safe.
 /// </summary>
 internal static class SvgRasterizer
 {
+    private static readonly Lock Drawing = new();
+
     /// <summary>The pixels of <paramref name="file"/> at <paramref name="width"/>×<paramref name="height"/>; null with the reason when it cannot be read or drawn.</summary>
     public static byte[]? Rasterize(string file, int width, int height, out string? problem)
     {
         problem = null;
         try
         {
+            using var drawing = Drawing.EnterScope();
             using var svg = new SKSvg();
             using var picture = svg.Load(file);
             if (picture is null)

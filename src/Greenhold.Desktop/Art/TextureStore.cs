@@ -12,7 +12,9 @@ namespace Greenhold.Desktop.Art;
 /// (<see cref="Refresh"/>) the next frame's sizes are recorded and the images drawn at another size
 /// are rasterised again at them; when that frame left images undrawn, they are dropped and the atlas
 /// pages packed anew. A scene load keeps every image: going back to a screen finds its art made, and
-/// no frame after a scene change draws the whole store again. Pixels come through the <see cref="RasterCache"/> when there is one, so a later
+/// no frame after a scene change draws the whole store again. Behind a loading screen, images are made
+/// ready with <see cref="Prepare"/>: their pixels are made on a worker thread, one image after the other,
+/// so no frame waits for an SVG to be drawn, and only put on the GPU by the main thread. Pixels come through the <see cref="RasterCache"/> when there is one, so a later
 /// start reads what an earlier one drew. Art that is missing or cannot be drawn is one logged error and
 /// a magenta placeholder. Looking an image up allocates nothing.
 /// </summary>
@@ -32,8 +34,13 @@ internal sealed class TextureStore : IDisposable
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
     private readonly List<AtlasPage> pages = new();
     private readonly List<(string Name, bool Wrap)> stale = new();
+    private readonly Dictionary<(string Name, bool Wrap, int Width, int Height), Task<Pixels>> preparing = new();
+    private Task workerTail = Task.CompletedTask;
     private bool refreshPending;
     private bool recording;
+
+    // An image's pixels as a worker made them, with what went wrong (logged by the main thread).
+    private readonly record struct Pixels(byte[]? Bytes, string? Problem, IReadOnlyList<string> Warnings);
 
     /// <summary>
     /// One image of the store, as <see cref="Find"/> resolves it, for drawing code that looks an image
@@ -90,15 +97,10 @@ internal sealed class TextureStore : IDisposable
     public TextureRegion Get(Image entry, float pixelWidth, float pixelHeight)
     {
         int w = Quantise(pixelWidth), h = Quantise(pixelHeight);
-        if (entry.Width == 0)
+        if (NeedsPixels(entry, w, h, out var width, out var height))
         {
-            entry.WantedWidth = w;
-            entry.WantedHeight = h;
-            Rasterise(entry.Name, entry.Wrap, entry, w, h);
-        }
-        else if (w > entry.Width * GrowthBeforeRedraw || h > entry.Height * GrowthBeforeRedraw)
-        {
-            Rasterise(entry.Name, entry.Wrap, entry, Math.Max(w, entry.Width), Math.Max(h, entry.Height));
+            if (entry.Width == 0) (entry.WantedWidth, entry.WantedHeight) = (w, h);
+            Rasterise(entry.Name, entry.Wrap, entry, width, height);
         }
         entry.Drawn = true;
         if (recording)
@@ -107,6 +109,35 @@ internal sealed class TextureStore : IDisposable
             entry.WantedHeight = Math.Max(entry.WantedHeight, h);
         }
         return entry.Region;
+    }
+
+    /// <summary>
+    /// Makes the image <paramref name="name"/> ready to be drawn at about <paramref name="pixelWidth"/>×<paramref name="pixelHeight"/>
+    /// pixels without a frame waiting for it: the first call has a worker thread make its pixels (read
+    /// from the cache or drawn), a later one that finds them made puts them on the GPU. True once the
+    /// image is ready, so that drawing it at that size makes nothing more.
+    /// </summary>
+    public bool Prepare(string name, float pixelWidth, float pixelHeight, bool wrap)
+    {
+        var entry = Find(name, wrap);
+        int w = Quantise(pixelWidth), h = Quantise(pixelHeight);
+        if (!NeedsPixels(entry, w, h, out var width, out var height)) return true;
+        var key = (name, wrap, width, height);
+        if (!preparing.TryGetValue(key, out var work))
+        {
+            // One image after the other on one worker, so a loading screen leaves the other cores to the frame.
+            var file = art.Find(name);
+            var made = workerTail.ContinueWith(_ => MakePixels(file, width, height, name), CancellationToken.None,
+                TaskContinuationOptions.None, TaskScheduler.Default);
+            preparing[key] = made;
+            workerTail = made;
+            return false;
+        }
+        if (!work.IsCompleted) return false;
+        preparing.Remove(key);
+        if (entry.Width == 0) (entry.WantedWidth, entry.WantedHeight) = (w, h);
+        Store(name, wrap, entry, width, height, work.Result);
+        return true;
     }
 
     /// <summary>True during a frame whose sizes are being recorded for a refresh.</summary>
@@ -169,18 +200,41 @@ internal sealed class TextureStore : IDisposable
             Rasterise(key.Name, key.Wrap, entry, Math.Max(1, entry.WantedWidth), Math.Max(1, entry.WantedHeight));
     }
 
-    private void Rasterise(string name, bool wrap, Image entry, int width, int height)
+    // Whether drawing at w×h needs new pixels, and the size to make them at: first drawn, or drawn clearly larger than made.
+    private static bool NeedsPixels(Image entry, int w, int h, out int width, out int height)
     {
-        byte[]? pixels = null;
-        var file = art.Find(name);
-        if (file is null) Report(name, $"Art '{name}' was not found; a placeholder is shown.");
-        else
+        (width, height) = entry.Width == 0 ? (w, h) : (Math.Max(w, entry.Width), Math.Max(h, entry.Height));
+        return entry.Width == 0 || w > entry.Width * GrowthBeforeRedraw || h > entry.Height * GrowthBeforeRedraw;
+    }
+
+    private void Rasterise(string name, bool wrap, Image entry, int width, int height) =>
+        Store(name, wrap, entry, width, height, MakePixels(art.Find(name), width, height, name));
+
+    // The pixels of an art file; safe on any thread, since it logs nothing and throws nothing.
+    private Pixels MakePixels(string? file, int width, int height, string name)
+    {
+        if (file is null) return new Pixels(null, $"Art '{name}' was not found; a placeholder is shown.", []);
+        var warnings = new List<string>();
+        string? problem;
+        byte[]? pixels;
+        try
         {
-            string? problem;
-            pixels = cache is null ? SvgRasterizer.Rasterize(file, width, height, out problem) : cache.Rasterize(name, file, width, height, out problem);
-            if (pixels is null) Report(name, $"Art '{name}' could not be drawn ({problem}); a placeholder is shown.");
+            pixels = cache is null
+                ? SvgRasterizer.Rasterize(file, width, height, out problem)
+                : cache.Rasterize(name, file, width, height, out problem, warnings);
         }
-        pixels ??= SvgRasterizer.Placeholder(width, height);
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            (pixels, problem) = (null, e.Message);
+        }
+        return new Pixels(pixels, pixels is null ? $"Art '{name}' could not be drawn ({problem}); a placeholder is shown." : null, warnings);
+    }
+
+    private void Store(string name, bool wrap, Image entry, int width, int height, Pixels made)
+    {
+        foreach (var warning in made.Warnings) log.Warning(warning);
+        if (made.Problem is { } problem) Report(name, problem);
+        var pixels = made.Bytes ?? SvgRasterizer.Placeholder(width, height);
 
         entry.Own?.Dispose();
         entry.Own = null;

@@ -77,32 +77,38 @@ internal sealed class WorldPainter
     }
 
     /// <summary>
-    /// The same work spread over frames for a scene's asynchronous load: yields the share done each
-    /// time about <paramref name="budgetMilliseconds"/> of work has been spent.
+    /// The same work for a scene's asynchronous load, without a frame waiting for it: the images'
+    /// pixels are made on worker threads (<see cref="TextureStore.Prepare"/>), and each frame puts those
+    /// made on the GPU for about <paramref name="budgetMilliseconds"/>, yielding the share ready.
     /// </summary>
     public IEnumerable<float> PrepareTemplatesGradually(World world, TextureStore textures, double budgetMilliseconds)
     {
         var camera = world.Rendering.MainCamera;
         if (camera == null) yield break;
         var pixelsPerUnit = camera.PixelRect.W / (2f * camera.OrthographicSize);
-        var names = world.Templates.Names.ToArray();
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        for (int i = 0; i < names.Length; i++)
+        // Each image once, at the largest size a template draws it, so one worker makes it once.
+        var wanted = new Dictionary<string, NVector2>(StringComparer.Ordinal);
+        foreach (var name in world.Templates.Names)
         {
-            if (world.Templates.Find(names[i]) is not { } template) continue;
+            if (world.Templates.Find(name) is not { } template) continue;
             templateParts.Clear();
             template.GetComponentsInChildren(templateParts, includeInactive: true);
             foreach (var part in templateParts)
             {
                 if (part.Sprite is not { } sprite) continue;
-                var size = part.WorldSize * pixelsPerUnit;
-                textures.Get(sprite.Texture, size.X / MathF.Max(sprite.UvRect.Z, 1e-3f), size.Y / MathF.Max(sprite.UvRect.W, 1e-3f), wrap: false);
+                var size = part.WorldSize * pixelsPerUnit / new NVector2(MathF.Max(sprite.UvRect.Z, 1e-3f), MathF.Max(sprite.UvRect.W, 1e-3f));
+                wanted[sprite.Texture] = wanted.TryGetValue(sprite.Texture, out var known) ? NVector2.Max(known, size) : size;
             }
-            if (clock.Elapsed.TotalMilliseconds >= budgetMilliseconds)
-            {
-                yield return (i + 1) / (float)names.Length;
-                clock.Restart();
-            }
+        }
+        var waiting = wanted.ToList();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (waiting.Count > 0)
+        {
+            for (int i = waiting.Count - 1; i >= 0 && clock.Elapsed.TotalMilliseconds < budgetMilliseconds; i--)
+                if (textures.Prepare(waiting[i].Key, waiting[i].Value.X, waiting[i].Value.Y, wrap: false)) waiting.RemoveAt(i);
+            if (waiting.Count == 0) yield break;
+            yield return 1f - waiting.Count / (float)wanted.Count;
+            clock.Restart();
         }
     }
 
