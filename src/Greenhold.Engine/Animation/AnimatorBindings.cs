@@ -20,6 +20,9 @@ internal sealed class AnimatorBindings : ICloneCopyable
 
     private readonly Dictionary<string, EventTarget[]> operations = new(StringComparer.Ordinal);
     private readonly Dictionary<AnimationClip, TrackTarget[]> trackTargets = new(ReferenceEqualityComparer.Instance);
+    // The clip asked for last: an animator plays one clip for many frames in a row.
+    private AnimationClip? lastClip;
+    private TrackTarget[] lastTargets = [];
 
     object ICloneCopyable.CopyForClone(CloneMap map) => new AnimatorBindings();
 
@@ -47,11 +50,15 @@ internal sealed class AnimatorBindings : ICloneCopyable
     /// <summary>The parts <paramref name="clip"/>'s tracks animate, in track order; a null part is skipped.</summary>
     public TrackTarget[] Tracks(Animator animator, AnimationClip clip)
     {
-        if (trackTargets.TryGetValue(clip, out var targets)) return targets;
-        var tracks = clip.Tracks;
-        targets = new TrackTarget[tracks.Count];
-        for (int i = 0; i < tracks.Count; i++) targets[i] = Resolve(animator, clip, tracks[i]);
-        trackTargets[clip] = targets;
+        if (ReferenceEquals(clip, lastClip)) return lastTargets;
+        if (!trackTargets.TryGetValue(clip, out var targets))
+        {
+            var tracks = clip.Tracks;
+            targets = new TrackTarget[tracks.Count];
+            for (int i = 0; i < tracks.Count; i++) targets[i] = Resolve(animator, clip, tracks[i]);
+            trackTargets[clip] = targets;
+        }
+        (lastClip, lastTargets) = (clip, targets);
         return targets;
     }
 

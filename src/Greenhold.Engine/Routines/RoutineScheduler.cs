@@ -25,6 +25,8 @@ public sealed class RoutineScheduler
     private readonly World world;
     private readonly List<Routine> running = new();
     private int tweenWaiters;
+    // Set when a routine ends: only then does the step walk the list to drop the finished ones.
+    private bool anyEnded;
 
     private readonly Predicate<Routine> dropFinished;
 
@@ -62,7 +64,7 @@ public sealed class RoutineScheduler
 
     internal void Stop(Component owner, Routine routine)
     {
-        if (ReferenceEquals(routine.Owner, owner)) routine.IsDone = true;
+        if (ReferenceEquals(routine.Owner, owner)) End(routine);
     }
 
     internal void StopAll(Component owner)
@@ -70,7 +72,7 @@ public sealed class RoutineScheduler
         // Most components that are torn down hold no routine: they cost no walk over every routine.
         if (owner.RoutinesHeld == 0) return;
         foreach (var routine in running)
-            if (ReferenceEquals(routine.Owner, owner)) routine.IsDone = true;
+            if (ReferenceEquals(routine.Owner, owner)) End(routine);
     }
 
     /// <summary>Resumes every routine whose wait is over, then drops the finished ones.</summary>
@@ -83,11 +85,19 @@ public sealed class RoutineScheduler
         {
             var routine = running[i];
             if (routine.IsDone) continue;
-            if (routine.Owner.IsDestroyed) { routine.IsDone = true; continue; }
+            if (routine.Owner.IsDestroyed) { End(routine); continue; }
             if (routine.Action is not null) RunRepeating(routine, now);
             else if (routine.WokenFrame != frame && IsReady(routine, now)) Advance(routine);
         }
+        if (!anyEnded) return;
+        anyEnded = false;
         running.RemoveAll(dropFinished);
+    }
+
+    private void End(Routine routine)
+    {
+        routine.IsDone = true;
+        anyEnded = true;
     }
 
     private bool DropFinished(Routine routine)
@@ -105,7 +115,7 @@ public sealed class RoutineScheduler
         while (!routine.IsDone && routine.ResumeAt <= now + Epsilon && guard++ < 1000)
         {
             world.Guard(routine.Owner, routine.Action!);
-            if (routine.Interval < 0f) { routine.IsDone = true; return; }
+            if (routine.Interval < 0f) { End(routine); return; }
             routine.ResumeAt = routine.Interval > 0f ? routine.ResumeAt + routine.Interval : now + Epsilon * 2;
         }
     }
@@ -120,7 +130,7 @@ public sealed class RoutineScheduler
         {
             var routine = running[i];
             if (routine.IsDone || routine.Current is not Tween { IsPlaying: false } || routine.WokenFrame == frame) continue;
-            if (routine.Owner.IsDestroyed) { routine.IsDone = true; continue; }
+            if (routine.Owner.IsDestroyed) { End(routine); continue; }
             Advance(routine);
         }
     }
@@ -201,7 +211,7 @@ public sealed class RoutineScheduler
 
     private void Finish(Routine routine)
     {
-        routine.IsDone = true;
+        End(routine);
         routine.ClearFrames();
         SetCurrent(routine, null);
     }

@@ -56,6 +56,19 @@ public sealed class RectTransform : Component
         }
     }
 
+    /// <summary>
+    /// Sets both anchors and places the element once (a slider's bar and handle follow its value so);
+    /// anchors that are already these change nothing.
+    /// </summary>
+    internal void SetAnchors(Vector2 min, Vector2 max)
+    {
+        if (min == anchorMin && max == anchorMax) return;
+        TakeOverTransformMoves();
+        anchorMin = min;
+        anchorMax = max;
+        RefreshSubtree();
+    }
+
     /// <summary>The point of the rectangle that is placed and that rotation and scale turn about, 0..1 from the bottom-left.</summary>
     public Vector2 Pivot
     {

@@ -144,15 +144,7 @@ public sealed class Slider : Component, IPointerPressHandler, IDragHandler
     private void UpdateVisuals()
     {
         var t = NormalizedValue;
-        if (fillRect is not null)
-        {
-            fillRect.AnchorMin = Vector2.Zero;
-            fillRect.AnchorMax = new Vector2(t, 1f);
-        }
-        if (handleRect is not null)
-        {
-            handleRect.AnchorMin = new Vector2(t, 0f);
-            handleRect.AnchorMax = new Vector2(t, 1f);
-        }
+        fillRect?.SetAnchors(Vector2.Zero, new Vector2(t, 1f));
+        handleRect?.SetAnchors(new Vector2(t, 0f), new Vector2(t, 1f));
     }
 }
