@@ -15,8 +15,8 @@ namespace Greenhold.Bench.Levels;
 /// the style of the <c>levels</c> rows:
 /// <list type="bullet">
 /// <item>real time: the game's own program playing the level as a whole process, its start-up (the same
-/// program stopped after one frame, launched in alternation) subtracted, 3 pairs; goal at least 500 times
-/// real time.</item>
+/// program stopped after one frame, launched in alternation) subtracted, 5 pairs, with the warm cache of
+/// a player's later starts; goal at least 500 times real time.</item>
 /// <item>bytes per frame in steady state: the level played in this process the same way, and the
 /// managed bytes the game's thread allocates counted over the frames from the end of the boss's first
 /// fight cycle (by then every recycled copy its moves make has been made once) to its fall: summons,
@@ -28,7 +28,6 @@ namespace Greenhold.Bench.Levels;
 /// </summary>
 public sealed class BossBattleBenchmark : IBenchmark
 {
-    private const int Rounds = 3;
     private const double RealTimeGoal = 500;
     private const double BytesPerFrameGoal = 1024;
 
@@ -42,7 +41,7 @@ public sealed class BossBattleBenchmark : IBenchmark
         var seconds = LevelRunsBenchmark.Levels.Single(l => l.Level == level.Number).Seconds;
         var runs = new List<double>();
         var startups = new List<double>();
-        for (int r = 0; r < Rounds; r++)
+        for (int r = 0; r < LevelRunsBenchmark.Pairs; r++)
         {
             startups.Add(LevelRunsBenchmark.GameProcessSeconds(level.Number, 1 / 60.0, script: false));
             runs.Add(LevelRunsBenchmark.GameProcessSeconds(level.Number, seconds, script: true));

@@ -34,10 +34,14 @@ internal static class LevelRun
     /// <summary>The level's winning play script, copied beside the benchmark from the game's tests.</summary>
     private static string ScriptPath(int level) => Path.Combine(AppContext.BaseDirectory, "Play", $"level{level}-won-by-planting.play");
 
-    /// <summary>A fresh data directory in which <paramref name="level"/> is the highest unlocked, as for a player who has reached it.</summary>
+    /// <summary>
+    /// A fresh data directory in which <paramref name="level"/> is the highest unlocked, as for a player who
+    /// has reached it, with the warm cache of a player's later starts (<see cref="WarmCache"/>).
+    /// </summary>
     public static TemporaryDirectory DataDirectoryAt(int level)
     {
         var directory = new TemporaryDirectory();
+        WarmCache.LinkInto(directory.Path);
         var world = new World(new WorldOptions { DataDirectory = directory.Path, ConfigDirectory = directory.Path });
         world.Storage.Preferences.SetInt(LevelManager.CurrentLevelKey, level);
         world.NotifyQuit();
@@ -52,6 +56,7 @@ internal static class LevelRun
         start.ArgumentList.Add(Argument);
         start.ArgumentList.Add(level.ToString(CultureInfo.InvariantCulture));
         start.ArgumentList.Add(seconds.ToString(CultureInfo.InvariantCulture));
+        start.Environment[WarmCache.VariableName] = WarmCache.Path;
         using var process = Process.Start(start)!;
         process.ErrorDataReceived += (_, _) => { };
         process.BeginErrorReadLine();

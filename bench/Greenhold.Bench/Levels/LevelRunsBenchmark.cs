@@ -12,8 +12,9 @@ namespace Greenhold.Bench.Levels;
 /// to the level map. Two figures per level, each from whole processes with the game's runtime settings:
 /// <list type="bullet">
 /// <item>real time: the game's own program (<c>greenhold --headless</c>) playing the level, its start-up
-/// (the same program stopping after one frame, launched in alternation with it) subtracted; goal at
-/// least 500 times real time.</item>
+/// (the same program stopping after one frame, launched in alternation with it) subtracted, 5 pairs,
+/// each run in a fresh data directory with the warm cache of a player's later starts
+/// (<see cref="WarmCache"/>); goal at least 500 times real time.</item>
 /// <item>the worst frame after the first, and the collections from the battle's first frame (no forced
 /// collection), from a fresh benchmark process (<see cref="LevelRun"/>) that plays the level the same way
 /// and times every frame; goals: no frame over 33 ms, no collection pause over 1 ms, no gen-2.</item>
@@ -21,6 +22,8 @@ namespace Greenhold.Bench.Levels;
 /// </summary>
 public sealed class LevelRunsBenchmark : IBenchmark
 {
+    /// <summary>Whole processes launched for the real-time figure: a start-up and a played level, in alternation.</summary>
+    internal const int Pairs = 5;
     private const int Rounds = 3;
     private const double RealTimeGoal = 500;
     private const double WorstFrameGoalMilliseconds = 33;
@@ -41,10 +44,11 @@ public sealed class LevelRunsBenchmark : IBenchmark
             var runs = new List<double>();
             var startups = new List<double>();
             LevelRun.Result? worst = null;
-            for (int r = 0; r < Rounds; r++)
+            for (int r = 0; r < Pairs; r++)
             {
                 startups.Add(GameProcessSeconds(level, 1 / 60.0, script: false));
                 runs.Add(GameProcessSeconds(level, seconds, script: true));
+                if (r >= Rounds) continue;
                 var result = LevelRun.InFreshProcess(level, seconds);
                 if (worst is null || result.WorstFrameMilliseconds > worst.WorstFrameMilliseconds) worst = result;
             }
@@ -68,18 +72,25 @@ public sealed class LevelRunsBenchmark : IBenchmark
     internal static double GameProcessSeconds(int level, double seconds, bool script)
     {
         using var data = LevelRun.DataDirectoryAt(level);
+        var clock = Stopwatch.StartNew();
+        var exit = RunGame(LevelRun.Arguments(level, seconds, script, data.Path), out var last);
+        var elapsed = clock.Elapsed.TotalSeconds;
+        if (exit != 0) throw new InvalidOperationException($"Level{level} ended with exit {exit}: {last}");
+        return elapsed;
+    }
+
+    /// <summary>Runs the game's program with <paramref name="arguments"/> to its end; its exit code, and its last line in <paramref name="last"/>.</summary>
+    internal static int RunGame(IEnumerable<string> arguments, out string last)
+    {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Greenhold.Desktop.dll"));
-        foreach (var argument in LevelRun.Arguments(level, seconds, script, data.Path)) start.ArgumentList.Add(argument);
-        var clock = Stopwatch.StartNew();
+        foreach (var argument in arguments) start.ArgumentList.Add(argument);
         using var process = Process.Start(start)!;
         process.ErrorDataReceived += (_, _) => { };
         process.BeginErrorReadLine();
-        var last = "";
+        last = "";
         while (process.StandardOutput.ReadLine() is { } line) last = line;
         process.WaitForExit();
-        var elapsed = clock.Elapsed.TotalSeconds;
-        if (process.ExitCode != 0) throw new InvalidOperationException($"Level{level} ended with exit {process.ExitCode}: {last}");
-        return elapsed;
+        return process.ExitCode;
     }
 }

@@ -44,5 +44,6 @@ internal static class StorageLocation
         return UserDirectories.TryFindCache(out var cache) ? cache : null;
     }
 
-    private const string CacheFolder = "cache";
+    /// <summary>The cache's folder in a data directory named with <c>--data-dir</c>.</summary>
+    internal const string CacheFolder = "cache";
 }
