@@ -14,7 +14,8 @@ namespace Greenhold.Bench.Balance;
 /// plants lost and the sun left, then the campaign's goals. The bots' scripts stay in the directory it
 /// names, so any battle can be played again by hand (<c>--scene LevelN --seed S --play FILE</c>).
 /// A <see cref="BalanceSelection"/> narrows a run to some levels, bots and seeds for tuning; such a run
-/// prints its table and the seeds each row lost, and checks no goal.
+/// prints its table, the seeds each row lost and the latest time it won (a winning script's last
+/// expectation must come after it), and checks no goal.
 /// </summary>
 public sealed class BalanceBenchmark(BalanceSelection? selection = null) : IBenchmark
 {
@@ -77,6 +78,8 @@ public sealed class BalanceBenchmark(BalanceSelection? selection = null) : IBenc
         {
             foreach (var f in figures.Where(static f => f.LostSeeds.Count > 0))
                 output.WriteLine($"{f.Bot.Name}, level {f.Level}: lost on seeds {string.Join(" ", f.LostSeeds)}");
+            foreach (var f in figures.Where(static f => f.Wins > 0))
+                output.WriteLine(string.Create(Invariant, $"{f.Bot.Name}, level {f.Level}: won by {f.LatestWin:0.0} s at the latest"));
             return true;
         }
         foreach (var f in figures.Where(static f => f.Bot.Name == TestsScript && f.LostSeeds.Count > 0))

@@ -10,7 +10,7 @@ namespace Greenhold.Bench.Balance;
 
 /// <summary>
 /// A fixed strategy, written out as a play script. It plants its <see cref="Plan"/> in order, each
-/// planting (skipping those whose card is cooling down, saving up for the rest) as soon as a simple model of the battle's sun (the opening sun, the sky's pace, its own
+/// planting (skipping those whose card is cooling down, unless it makes sun, saving up for the rest) as soon as a simple model of the battle's sun (the opening sun, the sky's pace, its own
 /// sunflowers' production, its sun rushes, all counted a little late) says the sun is there and the card
 /// has cooled down, and tries each once more a moment later in case the model ran ahead. Once the plan
 /// is placed it goes round it again and again until the battle ends, so a plant that was eaten is
@@ -102,11 +102,16 @@ public sealed record Bot(string Name, Func<LevelRow, IReadOnlySet<string>, IEnum
         return text.ToString();
     }
 
-    // The first planting not yet placed whose card has cooled down: the plan waits for sun, not for a card.
+    // The first planting not yet placed whose card has cooled down: the plan waits for sun, and for the
+    // card of a plant that makes sun (the economy comes first), but not for any other card.
     private static int? NextPlanting(List<PlannedPlant> plan, double t, Dictionary<string, double> ready, bool[] placed)
     {
         for (int i = 0; i < plan.Count; i++)
-            if (!placed[i] && ready.GetValueOrDefault(plan[i].Kind) <= t) return i;
+        {
+            if (placed[i]) continue;
+            if (ready.GetValueOrDefault(plan[i].Kind) <= t) return i;
+            if (KindOf(plan[i]).Behaviours.OfType<SunProduction>().Any()) return null;
+        }
         return null;
     }
 

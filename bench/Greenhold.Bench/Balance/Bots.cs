@@ -6,18 +6,18 @@ namespace Greenhold.Bench.Balance;
 
 /// <summary>
 /// The balance bench's players. The steady planner plays each kind for what it is, as the level calls
-/// for it: a sunflower and a seed-spitter at the porch end of every row first, then the answers to the
-/// level's threats (frost bells where fast zombies or the boss come, stone gourds far out where tough
-/// ones come), then its newest cards (those the level before won) each where it works (a shooter in a
-/// column of every row, the thistle's ring in the rows between, the lure and the booster once in the
-/// middle row), then more seed-spitters; rows are taken middle first. The others change one thing
-/// about it.
+/// for it: a sunflower and a seed-spitter at the porch end of every row first, then its newest cards
+/// (those the level before won) each where it works (a shooter in a column of every row, the thistle's
+/// ring in the rows between, the lure in front and the booster behind it in the middle row), then the
+/// answers to the level's threats (frost bells where fast zombies or the boss come, stone gourds at the
+/// street end where tough ones come); with none of those (the first level) more seed-spitters. Rows
+/// are taken middle first. The others change one thing about it.
 /// </summary>
 public static class Bots
 {
     private static readonly int[] RowOrder = [3, 2, 4, 1, 5];
 
-    private const int WallColumn = 9, LastShooterColumn = 7, FrontColumn = 8, MiddleRow = 3, TopRow = 1;
+    private const int WallColumn = 9, LastShooterColumn = 7, FrontColumn = 8, MiddleRow = 3;
 
     private static readonly string Sunflower = PlantKinds.Sunflower.Name, Seedspitter = PlantKinds.Seedspitter.Name;
 
@@ -51,13 +51,11 @@ public static class Bots
             yield return new(Sunflower, row, 1);
             yield return new(Seedspitter, row, 2);
         }
+        var kinds = (LevelTable.All.Where(l => l.Number < level.Number).Select(static l => l.Rewards).LastOrDefault() ?? []).ToList();
         var threats = level.Zombies.Select(static z => z.Kind).ToHashSet();
-        var kinds = new List<PlantKind>();
         if (threats.Contains(ZombieKinds.Scuttler) || level.Boss != null) kinds.Add(PlantKinds.Frostbell);
         if (threats.Overlaps([ZombieKinds.Crockhead, ZombieKinds.Kettleknight, ZombieKinds.Mudlump])) kinds.Add(PlantKinds.Stonegourd);
-        var newest = LevelTable.All.Where(l => l.Number < level.Number).Select(static l => l.Rewards).LastOrDefault() ?? [];
-        kinds.AddRange(newest.Where(k => !kinds.Contains(k)));
-        kinds.Add(PlantKinds.Seedspitter);
+        if (kinds.Count == 0) kinds.Add(PlantKinds.Seedspitter);
 
         int column = 3;
         foreach (var kind in kinds.Where(k => unlocked.Contains(k.Name)))
@@ -65,7 +63,7 @@ public static class Bots
             if (kind == PlantKinds.Stonegourd)
                 foreach (var p in Rows(kind.Name, WallColumn)) yield return p;
             else if (kind == PlantKinds.Honeybloom) yield return new(kind.Name, MiddleRow, FrontColumn);
-            else if (kind == PlantKinds.Dewcup) yield return new(kind.Name, TopRow, FrontColumn);
+            else if (kind == PlantKinds.Dewcup) yield return new(kind.Name, MiddleRow, LastShooterColumn);
             else if (column > LastShooterColumn) continue;
             else if (kind == PlantKinds.Thistlefan)
             {

@@ -50,6 +50,7 @@ public static class LevelDeck
             cards.cardPrefabs.Clear();
             cards.cardPrefabs.AddRange(kinds.Select(kind => world.Templates.Require(CardTemplates.CardName(Bot.KindNamed(kind)))));
             cards.SaveData();
+            world.NotifyQuit();
         }
     }
 }

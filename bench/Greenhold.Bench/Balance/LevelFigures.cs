@@ -11,6 +11,9 @@ public sealed record LevelFigures(Bot Bot, int Level, IReadOnlyList<BattleReport
     /// <summary>The seeds of the battles not won, in order.</summary>
     public IReadOnlyList<int> LostSeeds => Seeds.Where((_, i) => Reports[i].Result != BattleResult.Won).ToArray();
 
+    /// <summary>The game time of the latest victory, in seconds.</summary>
+    public double LatestWin => Reports.Where(static r => r.Result == BattleResult.Won).Max(static r => r.Time);
+
     /// <summary>The median closest approach, in lawn cells.</summary>
     public double MedianClosest => Median(Reports.Select(static r => r.Closest));
 

@@ -10,10 +10,11 @@ namespace Greenhold.Content.Levels;
 
 /// <summary>
 /// The campaign's battles, one row each, in level order: the first is a gentle start on the three
-/// middle rows with shamblers alone; each later level sends more crock-headed zombies in closer waves,
-/// brings a threat of its own, a few at first (scuttlers at the pond, mudlumps and kettleknights in the
-/// greenhouse, some of each at the street end), and must be held for longer; the sun rush is granted
-/// only on the first two. Each row carries its page of the level map, from the front yard to the end of the street the zombies come from, where the
+/// middle rows with shamblers alone; each later level sends more crock-headed zombies in waves no
+/// farther apart, brings a threat of its own as a real share of its mix (a quarter scuttlers at the
+/// pond, a fifth mudlumps and kettleknights in the greenhouse, some of each at the street end, where
+/// the boss comes too), and must be held for longer; the pond opens with little sun, the street end
+/// with much; the sun rush is granted only on the first two. Each row carries its page of the level map, from the front yard to the end of the street the zombies come from, where the
 /// last battle ends with their leader, and the plants its first victory unlocks (the plants no level
 /// gives are the starter cards).
 /// </summary>
@@ -60,9 +61,9 @@ public static class LevelTable
             Rewards = [PlantKinds.Thistlefan, PlantKinds.Burrquill],
         },
         new(
-            3, StartingSun: 200,
-            Zombies: [new(ZombieKinds.Shambler, 0.6f), new(ZombieKinds.Crockhead, 0.3f), new(ZombieKinds.Scuttler, 0.1f)],
-            RequiredTime: 160f, WarmUp: 46f, SpawnDelay: 6f, TimeBetweenWaves: 20f,
+            3, StartingSun: 125,
+            Zombies: [new(ZombieKinds.Shambler, 0.45f), new(ZombieKinds.Crockhead, 0.3f), new(ZombieKinds.Scuttler, 0.25f)],
+            RequiredTime: 160f, WarmUp: 46f, SpawnDelay: 5.5f, TimeBetweenWaves: 18f,
             Page: new MapPage(TextKey.Level3Area, TextKey.Level3Description,
                 "Map/Page3", "Map/Thumb3", MapMusic.MistyPond, new Vector2(1150f, 340f),
                 [
@@ -79,8 +80,8 @@ public static class LevelTable
             4, StartingSun: 250,
             Zombies:
             [
-                new(ZombieKinds.Shambler, 0.56f), new(ZombieKinds.Crockhead, 0.35f),
-                new(ZombieKinds.Mudlump, 0.06f), new(ZombieKinds.Kettleknight, 0.03f),
+                new(ZombieKinds.Shambler, 0.48f), new(ZombieKinds.Crockhead, 0.32f),
+                new(ZombieKinds.Mudlump, 0.12f), new(ZombieKinds.Kettleknight, 0.08f),
             ],
             RequiredTime: 180f, WarmUp: 46f, SpawnDelay: 5.5f, TimeBetweenWaves: 18f,
             Page: new MapPage(TextKey.Level4Area, TextKey.Level4Description,
@@ -96,13 +97,13 @@ public static class LevelTable
             Rewards = [PlantKinds.Gustfern, PlantKinds.Splitberry, PlantKinds.Whirlseed, PlantKinds.Sporepuff],
         },
         new(
-            5, StartingSun: 275,
+            5, StartingSun: 400,
             Zombies:
             [
-                new(ZombieKinds.Shambler, 0.5f), new(ZombieKinds.Crockhead, 0.4f), new(ZombieKinds.Scuttler, 0.04f),
-                new(ZombieKinds.Mudlump, 0.04f), new(ZombieKinds.Kettleknight, 0.02f),
+                new(ZombieKinds.Shambler, 0.34f), new(ZombieKinds.Crockhead, 0.35f), new(ZombieKinds.Scuttler, 0.1f),
+                new(ZombieKinds.Mudlump, 0.07f), new(ZombieKinds.Kettleknight, 0.14f),
             ],
-            RequiredTime: 190f, WarmUp: 45f, SpawnDelay: 5.3f, TimeBetweenWaves: 17f,
+            RequiredTime: 190f, WarmUp: 45f, SpawnDelay: 4.4f, TimeBetweenWaves: 14f,
             Page: new MapPage(TextKey.Level5Area, TextKey.Level5Description,
                 "Map/Page5", "Map/Thumb5", MapMusic.StreetEnd, new Vector2(800f, 280f),
                 [

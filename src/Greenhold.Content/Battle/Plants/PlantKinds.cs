@@ -125,13 +125,13 @@ public static class PlantKinds
     {
         IdlePeriod = 3f,
         GlowPart = "Stem/Cup/Drop",
-        Behaviours = [new PlantBoost(Amount: 5, PlantSounds.DewBoost, EffectKinds.DewSparkle)],
+        Behaviours = [new PlantBoost(Amount: 8, PlantSounds.DewBoost, EffectKinds.DewSparkle)],
     };
 
     /// <summary>A thistle that watches a circle round itself and flings a ring of spines every way, behind it too.</summary>
     public static readonly PlantKind Thistlefan = new(
         "Thistlefan", TextKey.PlantThistlefanName, TextKey.PlantThistlefanDescription,
-        "Battle/Thistlefan/Head", SunCost: 125, CardCooldown: 7.5f, Health: 6,
+        "Battle/Thistlefan/Head", SunCost: 150, CardCooldown: 7.5f, Health: 6,
         [
             Shadow(),
             Part("Leaf Back", "Battle/Thistlefan/Leaf", 0.52f, 0.27f, 0.04f, 0.5f, 0f, G + 0.06f, 1) with { Angle = 165f, Sway = 6f, Phase = 0.3f },
@@ -147,7 +147,7 @@ public static class PlantKinds
                 Range = AttackRange.Circle(2.2f),
                 SimultaneousBullets = 9,
                 SpreadAngle = 40f,
-                AttackPeriod = 1.3f,
+                AttackPeriod = 1.6f,
             },
         ],
     };
@@ -281,7 +281,7 @@ public static class PlantKinds
         [
             new ShooterSettings(ProjectileKinds.Gust, PlantSounds.GustShot, new Vector2(0.56f, G + 0.7f), "Stem/Head")
             {
-                AttackPeriod = 1.8f,
+                AttackPeriod = 3f,
                 FireTime = 0.5f,
             },
         ],

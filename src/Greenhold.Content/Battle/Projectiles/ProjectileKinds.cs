@@ -130,7 +130,7 @@ public static class ProjectileKinds
         HitSound = PlantSounds.GustHit,
         BreakEffect = EffectKinds.GustPuff,
         ArtSpin = -540f,
-        Control = new TargetControl(new Vector3(LawnLayout.SpawnX + 1f, 0f, 0f)) { MoveSpeed = 6f, Rotation = 180f },
+        Control = new TargetControl(new Vector3(LawnLayout.SpawnX + 1f, 0f, 0f)) { MoveSpeed = 3f, Rotation = 180f },
     };
 
     /// <summary>A berry pip flung from a burst berry: it pelts every zombie it passes, for a short way.</summary>
