@@ -21,6 +21,9 @@ public sealed class AnimationSystem
 
     internal void Add(Animator animator) => animators.Add(animator);
 
+    /// <summary>Makes room for <paramref name="more"/> animators beside those in now (see <see cref="World.PrepareCopies"/>).</summary>
+    internal void MakeRoom(int more) => animators.MakeRoom(more);
+
     internal void Remove(Animator animator)
     {
         if (animators.Remove(animator) && !stepping && animators.IsSparse) animators.Compact();

@@ -34,6 +34,13 @@ internal sealed class JoinOrderList<T> where T : class
         if (slotOf.TryAdd(member, slots.Count)) slots.Add(member);
     }
 
+    /// <summary>Grows the list, if need be, to take <paramref name="more"/> members beside those in now without growing again.</summary>
+    public void MakeRoom(int more)
+    {
+        slots.EnsureCapacity(slots.Count + more);
+        slotOf.EnsureCapacity(slotOf.Count + more);
+    }
+
     /// <summary>Leaves a hole where <paramref name="member"/> was; false when it was not in.</summary>
     public bool Remove(T member)
     {

@@ -28,6 +28,13 @@ internal sealed class TagIndex
         slots.Count++;
     }
 
+    /// <summary>Makes room under <paramref name="tag"/> for <paramref name="more"/> objects beside those in now.</summary>
+    public void MakeRoom(string tag, int more)
+    {
+        var members = SlotsOf(tag).Members;
+        members.EnsureCapacity(members.Count + more);
+    }
+
     /// <summary>Moves <paramref name="obj"/> from under <paramref name="oldTag"/> to its tag, keeping its place in registration order.</summary>
     public void Retag(SceneObject obj, string oldTag)
     {

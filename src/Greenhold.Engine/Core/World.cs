@@ -392,12 +392,57 @@ public sealed class World
     /// so its battle makes no new objects for what it fires). They are made as copies are but never go
     /// live: nothing runs in them but <see cref="Component.OnCloned"/>, nothing finds them, and a later copy
     /// made in one is the copy a fresh one would be. Does nothing for a template whose copies are not recycled.
+    /// The lists a copy joins when it goes live (objects, components, tags, physics, drawing, animation,
+    /// delayed destroys) are grown here to take the copies made beside what is live, so a battle that
+    /// puts them all in play grows none of them: a list grown mid-battle would be young garbage for
+    /// its first collection to promote.
     /// </summary>
     public void PrepareCopies(SceneObject template, int count)
     {
         if (!template.CopiesRecycled) return;
-        for (int i = recycled.Available(template); i < count; i++) recycled.AddUnused(template, cloner.Clone(template));
+        int made = 0;
+        for (int i = recycled.Available(template); i < count; i++, made++) recycled.AddUnused(template, cloner.Clone(template));
+        if (made > 0) MakeRoom(template, made);
     }
+
+    private void MakeRoom(SceneObject template, int copies)
+    {
+        // Room is kept for every copy made ahead so far, so the copies of several templates add up.
+        void Count(SceneObject obj)
+        {
+            room.Objects += copies;
+            room.ByTag[obj.Tag] = room.ByTag.GetValueOrDefault(obj.Tag) + copies;
+            foreach (var c in obj.Components)
+            {
+                room.Components += copies;
+                if (c.HasFrameStep) room.Steppers += copies;
+                if (c is Collider2D) room.Colliders += copies;
+                else if (c is SpriteRenderer) room.Sprites += copies;
+                else if (c is Animator) room.Animators += copies;
+            }
+            foreach (var child in obj.Transform.Children) Count(child.Owner);
+        }
+        Count(template);
+        room.Roots += copies;
+        objects.EnsureCapacity(objects.Count + room.Objects);
+        components.EnsureCapacity(components.Count + room.Components);
+        steppers.EnsureCapacity(steppers.Count + room.Steppers);
+        foreach (var (tag, more) in room.ByTag) tagged.MakeRoom(tag, more);
+        roots.MakeRoom(room.Roots);
+        delayedDestroys.EnsureCapacity(delayedDestroys.Count + room.Roots);
+        Physics.MakeRoom(room.Colliders);
+        Rendering.MakeRoom(room.Sprites);
+        Animation.MakeRoom(room.Animators);
+    }
+
+    /// <summary>What the copies made ahead take in the world's lists when they go live, all together.</summary>
+    private sealed class CopyRoom
+    {
+        public int Objects, Components, Steppers, Roots, Colliders, Sprites, Animators;
+        public readonly Dictionary<string, int> ByTag = new(StringComparer.Ordinal);
+    }
+
+    private readonly CopyRoom room = new();
 
     /// <summary>Copies <paramref name="original"/> as a new root at the original's world position and rotation.</summary>
     public SceneObject Instantiate(SceneObject original) =>

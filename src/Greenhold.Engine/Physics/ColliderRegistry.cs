@@ -198,6 +198,12 @@ internal sealed class ColliderRegistry
         hasHoles = false;
     }
 
+    /// <summary>Grows the arrays, if need be, to take <paramref name="more"/> colliders beside those in now.</summary>
+    public void MakeRoom(int more)
+    {
+        while (colliders.Length < count + more) Grow();
+    }
+
     private void Grow()
     {
         var size = colliders.Length * 2;

@@ -168,6 +168,9 @@ public sealed class PhysicsWorld
 
     internal void Unregister(Collider2D collider) => registry.Remove(collider);
 
+    /// <summary>Makes room for <paramref name="more"/> colliders beside those in now (see <see cref="World.PrepareCopies"/>).</summary>
+    internal void MakeRoom(int more) => registry.MakeRoom(more);
+
     internal void OnColliderChanged(Collider2D collider) => registry.Update(collider);
 
     /// <summary>A fresh stamp for a transform change; later changes get larger stamps.</summary>

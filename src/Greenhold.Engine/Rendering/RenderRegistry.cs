@@ -17,6 +17,9 @@ public sealed class RenderRegistry
 
     internal RenderRegistry(World world) => this.world = world;
 
+    /// <summary>Makes room for <paramref name="more"/> sprite parts beside those in now (see <see cref="World.PrepareCopies"/>).</summary>
+    internal void MakeRoom(int more) => sprites.MakeRoom(more);
+
     /// <summary>The first enabled camera marked main, or null.</summary>
     public Camera? MainCamera
     {
