@@ -79,6 +79,9 @@ public abstract class Component
     internal bool NotifiedEnabled;
     internal bool QueuedForStart;
 
+    /// <summary>Where the world's list of components, and of frame steppers, keeps this one (-1 when it is not in).</summary>
+    internal int ComponentSlot = -1, StepperSlot = -1;
+
     /// <summary>Routines and repeating calls of this component the scheduler still keeps, finished ones until they are dropped.</summary>
     internal int RoutinesHeld;
 
@@ -227,6 +230,7 @@ public abstract class Component
         copy.QueuedForStart = false;
         copy.IsDestroyed = false;
         copy.RoutinesHeld = 0;
+        copy.ComponentSlot = copy.StepperSlot = -1;
         return copy;
     }
 }

@@ -49,6 +49,9 @@ public sealed class SceneObject
     /// <summary>When the world registered this object in its current life, for the order of lookups by tag (0 before).</summary>
     internal long RegisteredAt;
 
+    /// <summary>Where the world's list of objects keeps this one (-1 when it is not in).</summary>
+    internal int ObjectSlot = -1;
+
     /// <summary>Where the world's index by tag keeps this object (-1 when it is not in).</summary>
     internal int TagSlot = -1;
 

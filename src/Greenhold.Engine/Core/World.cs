@@ -40,11 +40,14 @@ namespace Greenhold.Engine.Core;
 public sealed class World
 {
     private readonly JoinOrderList<SceneObject> roots = new();
-    private readonly List<SceneObject> objects = new();
+    // The world's lists of objects, components and frame steppers keep their members' order; a member
+    // torn down leaves a hole (null) at once, closed up, keeping the order, once half the list is holes.
+    private readonly List<SceneObject?> objects = new();
     private readonly TagIndex tagged = new();
-    private readonly List<Component> components = new();
+    private readonly List<Component?> components = new();
     // The components that have a frame step, in the order of the components list: the frame step walks only these.
-    private readonly List<Component> steppers = new();
+    private readonly List<Component?> steppers = new();
+    private int objectHoles, componentHoles, stepperHoles;
     private readonly List<Component> startQueue = new();
     private readonly List<SceneObject> destroyQueue = new();
     private readonly List<Component> componentDestroyQueue = new();
@@ -52,11 +55,8 @@ public sealed class World
     private readonly ObjectCloner cloner;
     private readonly RecycledCopies recycled = new();
     private double fixedAccumulator;
-    private bool needsCompaction;
-    private int tornDownSinceCompaction;
-
-    /// <summary>Below this many components the lists are compacted in every frame with a destroy.</summary>
-    private const int AlwaysCompactedBelow = 2048;
+    /// <summary>Below this many slots a list keeps its holes.</summary>
+    private const int SmallestCompacted = 16;
     private bool flushingDestroys;
 
     [ThreadStatic] private static World? current;
@@ -262,9 +262,9 @@ public sealed class World
         {
             // Reading a later stepper's state before this one's step fetches its object and its owner while
             // this one runs: in a crowd they are rarely in the cache, and one at a time each fetch would stall.
-            if (i + Lookahead < count) ahead += steppers[i + Lookahead].IsActiveAndEnabled ? 1 : 0;
+            if (i + Lookahead < count) ahead += steppers[i + Lookahead] is { IsActiveAndEnabled: true } ? 1 : 0;
             var c = steppers[i];
-            if (c.Started && !c.IsDestroyed && c.IsActiveAndEnabled) Call(c, Callback.Update);
+            if (c is { Started: true, IsDestroyed: false, IsActiveAndEnabled: true }) Call(c, Callback.Update);
         }
         lookedAhead = ahead;
     }
@@ -314,24 +314,33 @@ public sealed class World
     }
 
     /// <summary>
-    /// Drops destroyed objects from the lists of every object and component (the roots leave theirs as
-    /// they are torn down, and it closes its holes once they are half of it). Those lists pass over
-    /// destroyed entries, so in a large world they are compacted only once the destroyed make up an
-    /// eighth of them: walking tens of thousands of components to drop a few would cost every frame
-    /// more per object as the crowd grows. Torn-down recycled copies become available once they have
-    /// left the lists.
+    /// Closes the holes torn-down members left in the world's lists once they are half of a list (the
+    /// roots' list likewise), so compaction costs constant time per leaver however large the crowd,
+    /// and no walk over a list looks at a destroyed member. Torn-down recycled copies left the lists
+    /// at their teardown: they go on to wait for the next physics step.
     /// </summary>
     private void Compact()
     {
         if (roots.IsSparse) roots.Compact();
-        if (!needsCompaction) return;
-        needsCompaction = false;
-        if (components.Count >= AlwaysCompactedBelow && tornDownSinceCompaction * 8 < components.Count) return;
-        tornDownSinceCompaction = 0;
-        components.RemoveAll(static c => c.IsDestroyed);
-        steppers.RemoveAll(static c => c.IsDestroyed);
-        objects.RemoveAll(static o => o.IsDestroyed);
+        CloseHoles(objects, ref objectHoles, static (o, slot) => o.ObjectSlot = slot);
+        CloseHoles(components, ref componentHoles, static (c, slot) => c.ComponentSlot = slot);
+        CloseHoles(steppers, ref stepperHoles, static (c, slot) => c.StepperSlot = slot);
         recycled.OnCompacted();
+    }
+
+    private static void CloseHoles<T>(List<T?> list, ref int holes, Action<T, int> moved) where T : class
+    {
+        if (list.Count < SmallestCompacted || holes * 2 < list.Count) return;
+        int kept = 0;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var member = list[i];
+            if (member is null) continue;
+            moved(member, kept);
+            list[kept++] = member;
+        }
+        list.RemoveRange(kept, list.Count - kept);
+        holes = 0;
     }
 
     /// <summary>
@@ -494,6 +503,7 @@ public sealed class World
 
     private void Register(SceneObject obj, bool refresh = true)
     {
+        obj.ObjectSlot = objects.Count;
         objects.Add(obj);
         tagged.Join(obj);
         if (obj.Transform.Parent is null)
@@ -550,7 +560,6 @@ public sealed class World
         DestroySubtree(obj);
         if (obj.Transform.Parent is null) roots.Remove(obj);
         obj.Transform.DetachFromParent();
-        needsCompaction = true;
     }
 
     private void DisableSubtree(SceneObject obj)
@@ -572,9 +581,15 @@ public sealed class World
             if (c.Awoken) Call(c, Callback.Destroy);
             c.IsDestroyed = true;
             Routines.StopAll(c);
-            tornDownSinceCompaction++;
+            Untrack(c);
         }
         obj.MarkDestroyed();
+        if (obj.ObjectSlot >= 0 && ReferenceEquals(objects[obj.ObjectSlot], obj))
+        {
+            objects[obj.ObjectSlot] = null;
+            objectHoles++;
+        }
+        obj.ObjectSlot = -1;
         tagged.Leave(obj);
         recycled.OnTornDown(obj);
         for (int i = 0; i < obj.Transform.ChildCount; i++) DestroySubtree(obj.Transform.GetChild(i).Owner);
@@ -588,8 +603,7 @@ public sealed class World
         c.IsDestroyed = true;
         Routines.StopAll(c);
         c.Owner.RemoveComponent(c);
-        tornDownSinceCompaction++;
-        needsCompaction = true;
+        Untrack(c);
     }
 
     // ---- lifecycle plumbing ----
@@ -649,8 +663,26 @@ public sealed class World
 
     private void Track(Component c)
     {
+        c.ComponentSlot = components.Count;
         components.Add(c);
-        if (c.HasFrameStep) steppers.Add(c);
+        if (!c.HasFrameStep) return;
+        c.StepperSlot = steppers.Count;
+        steppers.Add(c);
+    }
+
+    private void Untrack(Component c)
+    {
+        if (c.ComponentSlot >= 0 && ReferenceEquals(components[c.ComponentSlot], c))
+        {
+            components[c.ComponentSlot] = null;
+            componentHoles++;
+        }
+        if (c.StepperSlot >= 0 && ReferenceEquals(steppers[c.StepperSlot], c))
+        {
+            steppers[c.StepperSlot] = null;
+            stepperHoles++;
+        }
+        c.ComponentSlot = c.StepperSlot = -1;
     }
 
     private void Wake(Component c)
@@ -726,7 +758,7 @@ public sealed class World
     public SceneObject? FindByName(string name)
     {
         foreach (var o in objects)
-            if (!o.IsDestroyed && o.ActiveInHierarchy && o.Name == name) return o;
+            if (o is { IsDestroyed: false, ActiveInHierarchy: true } && o.Name == name) return o;
         return null;
     }
 
@@ -756,7 +788,7 @@ public sealed class World
         Storage.NotifyQuit();
     }
 
-    private Component[] SnapshotLive() => components.Where(static c => !c.IsDestroyed && c.Awoken).ToArray();
+    private Component[] SnapshotLive() => components.Where(static c => c is { IsDestroyed: false, Awoken: true }).ToArray()!;
 
     // ---- isolation ----
 

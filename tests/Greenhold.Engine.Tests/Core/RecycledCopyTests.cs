@@ -103,13 +103,13 @@ public class RecycledCopyTests
     }
 
     [Fact]
-    public void In_a_large_world_a_destroyed_copy_leaves_roots_and_finds_at_once_and_is_reused_once_an_eighth_has_gone()
+    public void In_a_large_world_a_destroyed_copy_leaves_roots_and_finds_at_once_and_is_reused_after_the_next_physics_step()
     {
         var (world, template) = Build();
         var crowd = new List<SceneObject>();
         for (int i = 0; i < 3000; i++)
         {
-            var obj = world.CreateObject("Crowd");
+            var obj = world.CreateObject($"Crowd {i}");
             obj.AddComponent<Sensor>();
             crowd.Add(obj);
         }
@@ -118,20 +118,23 @@ public class RecycledCopyTests
 
         world.Destroy(first);
         world.Step(FixedStep);
-        world.Step(FixedStep);
         Assert.DoesNotContain(first, world.Roots);
         Assert.Empty(world.FindAll<Shot>());
-        // The world's lists still hold it (an eighth of them has not gone yet), so it is not made again.
+        world.Step(FixedStep);
         var second = Fire(world, template);
-        Assert.NotSame(first, second);
+        Assert.Same(first, second);
 
-        foreach (var obj in crowd.Take(500)) world.Destroy(obj);
-        world.Destroy(second);
+        // Two thirds of the crowd go, in two frames: the lists close their gaps and keep their order.
+        foreach (var obj in crowd.Where((_, i) => i % 3 != 0)) world.Destroy(obj);
         world.Step(FixedStep);
+        var third = world.CreateObject("Third");
+        third.AddComponent<Sensor>();
         world.Step(FixedStep);
-        Assert.Equal(2500, world.FindAll<Sensor>().Count);
-        var third = Fire(world, template);
-        Assert.True(ReferenceEquals(third, first) || ReferenceEquals(third, second));
+        var expected = crowd.Where((_, i) => i % 3 == 0).Append(third).ToList();
+        Assert.Equal(expected, world.FindAll<Sensor>().Select(s => s.Owner));
+        Assert.Same(crowd[2997], world.FindByName("Crowd 2997"));
+        Assert.Null(world.FindByName("Crowd 2998"));
+        Assert.Same(second.GetComponent<Shot>(), world.FindFirst<Shot>());
     }
 
     [Fact]
