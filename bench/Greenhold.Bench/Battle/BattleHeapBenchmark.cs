@@ -40,14 +40,15 @@ public sealed class BattleHeapBenchmark : IBenchmark
     public bool Run(TextWriter output)
     {
         // From the first frame: the battle loaded as a level should load behind its loading screen, the
-        // recycled copies' pools filled and the heap settled (what the load made, the pools among it,
-        // put in the oldest generation by two full collections before the first frame); no collection
-        // is forced after that.
+        // recycled copies' pools filled and the heap settled as the game settles a battle's (what the
+        // load made, the pools among it, put in the oldest generation by two full collections, then a
+        // young one, before the first frame); no collection is forced after that.
         var loaded = CrowdedBattle.Build(CrowdedBattle.Size.Crowded, Seed);
         CrowdedBattle.FillPools(loaded);
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
+        GC.Collect(1);
         var fromStart = Measure(loaded);
         Print(output, "from the battle's first frame (pools filled and heap settled at load, no collection forced after)", fromStart);
 

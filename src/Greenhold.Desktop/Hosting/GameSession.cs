@@ -135,8 +135,10 @@ internal sealed class GameSession
 
     // A battle entered from a screen (or started in) begins settled: copies of every recycled template are
     // made ahead and two full collections put what its load made in the oldest generation, so its first
-    // frames neither make those objects nor pay for promoting them. A restart, which loads the battle
-    // again within a frame, does not collect.
+    // frames neither make those objects nor pay for promoting them; a last young collection, with nothing
+    // left to promote, leaves the middle generation empty, so the few objects a long battle keeps fill
+    // it slowly and it is not collected into the oldest within the battle. A restart, which loads the
+    // battle again within a frame, does not collect.
     private void OnSceneLoaded(string scene)
     {
         var entered = !SceneNames.IsScreen(scene) && (lastScene is null || SceneNames.IsScreen(lastScene));
@@ -147,6 +149,7 @@ internal sealed class GameSession
         // Not waiting for finalizers between the two: a finalizer that needs this thread would never end.
         GC.Collect();
         GC.Collect();
+        GC.Collect(1);
     }
 
     /// <summary>
