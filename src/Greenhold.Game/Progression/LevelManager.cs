@@ -304,11 +304,24 @@ public sealed class LevelManager : Component
             levelButtons = null;
             return;
         }
-        levelButtons = World.FindAllWithTag(LevelButtonNaming.Tag)
-            .Select(button => (Key: GetLevelFromButtonName(button.Name), Button: button.GetComponent<Button>()))
-            .OrderBy(entry => entry.Key)
-            .Select(entry => entry.Button)
-            .ToArray();
+        // In level order, buttons of one level in the order they were made. A plain insertion sort: the
+        // generic sorting of value tuples cost the first level map 6 ms of compiling for five buttons.
+        var found = World.FindAllWithTag(LevelButtonNaming.Tag);
+        var levels = new int[found.Count];
+        levelButtons = new Button?[found.Count];
+        for (int i = 0; i < found.Count; i++)
+        {
+            int level = GetLevelFromButtonName(found[i].Name);
+            var button = found[i].GetComponent<Button>();
+            int at = i;
+            for (; at > 0 && levels[at - 1] > level; at--)
+            {
+                levels[at] = levels[at - 1];
+                levelButtons[at] = levelButtons[at - 1];
+            }
+            levels[at] = level;
+            levelButtons[at] = button;
+        }
         if (levelButtons.Length > 0) Log.Info(Format(ButtonsFoundMessage, levelButtons.Length));
         else Log.Error(NoButtonsError);
     }
