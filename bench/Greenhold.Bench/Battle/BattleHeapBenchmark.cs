@@ -15,8 +15,8 @@ namespace Greenhold.Bench.Battle;
 /// (after a 30 s warm-up and forced full collections) for comparison, both report only; the managed
 /// bytes allocated per frame, and what they come from (the bytes of one copy of each template the
 /// battle copies, fresh and recycled, times how often it does).
-/// Also measured: a recycled copy of each of the game's own recycled templates (its projectiles and
-/// effects), which must allocate nothing.
+/// Also measured: a recycled copy of each of the game's own recycled templates (its projectiles,
+/// effects and zombies), which must allocate nothing.
 /// </summary>
 public sealed class BattleHeapBenchmark : IBenchmark
 {
