@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Greenhold.Content;
 using Greenhold.Content.Sound;
 using Greenhold.Desktop.CommandLine;
@@ -133,12 +134,31 @@ internal sealed class GameSession
         World.Scenes.Load(firstScene);
     }
 
+    /// <summary>
+    /// The copies a battle's load makes ahead (see <see cref="OnSceneLoaded"/>), made over frames for a
+    /// battle loading behind a loading screen, about <paramref name="budgetMilliseconds"/> of them a frame,
+    /// so that the frame the battle activates in only tops them up; yields the share done. Nothing for a screen.
+    /// </summary>
+    public IEnumerable<float> PrepareCopies(string scene, double budgetMilliseconds)
+    {
+        if (SceneNames.IsScreen(scene)) yield break;
+        var names = World.Templates.Names.ToArray();
+        var clock = Stopwatch.StartNew();
+        for (int i = 0; i < names.Length; i++)
+        {
+            if (World.Templates.Find(names[i]) is { } template) World.PrepareCopies(template, ReadyCopies);
+            if (clock.Elapsed.TotalMilliseconds < budgetMilliseconds) continue;
+            yield return (i + 1f) / names.Length;
+            clock.Restart();
+        }
+    }
+
     // A battle entered from a screen (or started in) begins settled: copies of every recycled template are
-    // made ahead and two full collections put what its load made in the oldest generation, so its first
-    // frames neither make those objects nor pay for promoting them; a last young collection, with nothing
-    // left to promote, leaves the middle generation empty, so the few objects a long battle keeps fill
-    // it slowly and it is not collected into the oldest within the battle. A restart, which loads the
-    // battle again within a frame, does not collect.
+    // made ahead (behind the loading screen when the host prepares them there) and two full collections
+    // put what its load made in the oldest generation, so its first frames neither make those objects nor
+    // pay for promoting them; a last young collection, with nothing left to promote, leaves the middle
+    // generation empty, so the few objects a long battle keeps fill it slowly and it is not collected into
+    // the oldest within the battle. A restart, which loads the battle again within a frame, does not collect.
     private void OnSceneLoaded(string scene)
     {
         var entered = !SceneNames.IsScreen(scene) && (lastScene is null || SceneNames.IsScreen(lastScene));

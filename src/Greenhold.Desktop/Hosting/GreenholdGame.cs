@@ -27,6 +27,9 @@ internal sealed class GreenholdGame : Microsoft.Xna.Framework.Game
     private const double FramePeriod = 1.0 / 60.0;
     private const double ResizeSettleSeconds = 0.25;
 
+    // What a loading frame spends making a battle's copies ahead.
+    private const double CopiesBudgetMilliseconds = 6.0;
+
     private readonly Task<GameSession?> starting;
     private GameSession session = null!;
     private bool running;
@@ -103,8 +106,8 @@ internal sealed class GreenholdGame : Microsoft.Xna.Framework.Game
         world.Audio.Device = audio;
         input = new WindowInput(Window, session.Pointer, session.Shortcuts, ToggleFullScreen);
         world.Scenes.Preparation = session.Recorder is { } recorder
-            ? _ => recorder.Counted(PrepareScene(world))
-            : _ => PrepareScene(world);
+            ? scene => recorder.Counted(PrepareScene(world, scene))
+            : scene => PrepareScene(world, scene);
         MatchScreenToWindow();
         session.Begin();
         Window.ClientSizeChanged += (_, _) => resizedAt = clock.Elapsed.TotalSeconds;
@@ -196,11 +199,13 @@ internal sealed class GreenholdGame : Microsoft.Xna.Framework.Game
         base.Dispose(disposing);
     }
 
-    // Behind the loading screen: the scene's art is drawn a few milliseconds a frame, and the scene
-    // activates only once every sound is made too, so no frame of it waits for one.
-    private IEnumerable<float> PrepareScene(Engine.Core.World world)
+    // Behind the loading screen: the scene's art is made (its pixels on a worker), a battle's copies are
+    // made ahead a few milliseconds a frame, and the scene activates only once every sound is made too,
+    // so the frame it activates in waits for none of them.
+    private IEnumerable<float> PrepareScene(Engine.Core.World world, string scene)
     {
         foreach (var progress in renderer!.PrepareScene(world)) yield return Math.Min(progress, SynthesizedClips.Progress);
+        foreach (var progress in session.PrepareCopies(scene, CopiesBudgetMilliseconds)) yield return Math.Min(progress, SynthesizedClips.Progress);
         while (SynthesizedClips.Progress < 1f) yield return SynthesizedClips.Progress;
     }
 
