@@ -54,5 +54,10 @@ internal sealed class BattleWorld : IDisposable
 
     public int PlayCount(GameSound sound) => World.Audio.Played.Count(p => ReferenceEquals(p.Clip, Sounds.Get(sound)));
 
-    public void Dispose() => Directory.Delete(dataDirectory, recursive: true);
+    public void Dispose()
+    {
+        // The writer thread may still be writing into the directory.
+        World.Storage.WaitForWrites();
+        Directory.Delete(dataDirectory, recursive: true);
+    }
 }

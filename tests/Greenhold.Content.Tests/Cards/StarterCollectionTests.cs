@@ -12,12 +12,20 @@ public sealed class StarterCollectionTests : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("greenhold-cards-").FullName;
 
-    public void Dispose() => Directory.Delete(dir, recursive: true);
+    private readonly List<World> worlds = new();
+
+    public void Dispose()
+    {
+        // The writer thread may still be writing into the directory.
+        foreach (var world in worlds) world.Storage.WaitForWrites();
+        Directory.Delete(dir, recursive: true);
+    }
 
     private World NewWorld()
     {
         var world = new World(new WorldOptions { Seed = 1, DataDirectory = dir, ConfigDirectory = dir });
         GameContent.Register(world);
+        worlds.Add(world);
         return world;
     }
 

@@ -24,7 +24,12 @@ public sealed class IntroSceneTests : IDisposable
         world.Scenes.Load(SceneNames.IntroScene);
     }
 
-    public void Dispose() => Directory.Delete(directory, recursive: true);
+    public void Dispose()
+    {
+        // The writer thread may still be writing into the directory.
+        world.Storage.WaitForWrites();
+        Directory.Delete(directory, recursive: true);
+    }
 
     [Fact]
     public void The_story_plays_to_its_end_and_then_goes_to_the_main_menu_behind_the_loading_screen()

@@ -84,5 +84,10 @@ internal sealed class LevelWorld : IDisposable
         World.Step(FrameDelta);
     }
 
-    public void Dispose() => Directory.Delete(dataDirectory, recursive: true);
+    public void Dispose()
+    {
+        // The writer thread may still be writing into the directory.
+        World.Storage.WaitForWrites();
+        Directory.Delete(dataDirectory, recursive: true);
+    }
 }

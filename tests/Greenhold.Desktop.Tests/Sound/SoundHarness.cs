@@ -15,7 +15,7 @@ namespace Greenhold.Desktop.Tests.Sound;
 /// <see cref="Variable"/> set to a scenario, it opens the sound output as the game does, plays sounds
 /// through the engine in real time, prints the log and exits before the test framework's entry point
 /// runs. <see cref="Effects"/>: a few of the game's effects, overlapping, over about two seconds.
-/// <see cref="Loop"/>: a half-second hum looping, the global volume down to a quarter after 0.75 s, the
+/// <see cref="Loop"/>: a half-second hum looping, the global volume down to a quarter after 1.25 s, the
 /// loop stopped 0.75 s after that, then 0.6 s of silence; each step is timed from the one before and its
 /// time printed (<see cref="TurnedDownLine"/>, <see cref="StoppedLine"/>), so a test reads when it
 /// really happened however late a loaded machine ran it. Inside the test runner the variable is unset
@@ -85,7 +85,7 @@ internal static class SoundHarness
         speaker.Clip = new MusicDescription("harness_hum", 120f, new Track(Instruments.Flute, "A4 - - -")).ToClip();
         speaker.Loop = true;
         speaker.Play();
-        RunUntil(world, 0.75);
+        RunUntil(world, 1.25);
         var turnedDown = Clock.Elapsed.TotalSeconds;
         world.Audio.Volume = 0.25f;
         Console.WriteLine(TurnedDownLine + turnedDown.ToString("0.000", CultureInfo.InvariantCulture));

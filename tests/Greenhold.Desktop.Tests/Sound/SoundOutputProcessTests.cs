@@ -34,9 +34,11 @@ public class SoundOutputProcessTests : IDisposable
     [Fact]
     public void A_loop_repeats_follows_the_global_volume_and_stops()
     {
-        // A 0.5 s clip looping, turned down to a quarter after 0.75 s, stopped 0.75 s later. A loaded machine
+        // A 0.5 s clip looping, turned down to a quarter after 1.25 s, stopped 0.75 s later. A loaded machine
         // runs the harness's steps late, so the windows are placed at the times it says they happened, and
-        // count from the loop's first sound, since the recorder starts before the harness by a varying lag.
+        // count from the loop's first sound, since the recorder starts before the harness by a varying lag
+        // (and a device that starts late sounds the loop's start late: the loud window ends long before
+        // the change, so up to 0.6 s of that is allowed for).
         var (recording, log) = Record(SoundHarness.Loop);
         var turnedDown = HarnessTime(log, SoundHarness.TurnedDownLine);
         var stopped = HarnessTime(log, SoundHarness.StoppedLine);

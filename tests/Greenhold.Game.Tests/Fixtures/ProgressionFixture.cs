@@ -188,6 +188,7 @@ public sealed class ProgressionFixture : IDisposable
 
     public void Dispose()
     {
+        World.Storage.WaitForWrites();
         try { Directory.Delete(ConfigDirectory, recursive: true); } catch (IOException) { }
     }
 }
