@@ -14,7 +14,9 @@ namespace Greenhold.Desktop.Art;
 /// pages packed anew. A scene load keeps every image: going back to a screen finds its art made, and
 /// no frame after a scene change draws the whole store again. Behind a loading screen, images are made
 /// ready with <see cref="Prepare"/>: their pixels are made on a worker thread, one image after the other,
-/// so no frame waits for an SVG to be drawn, and only put on the GPU by the main thread. Pixels come through the <see cref="RasterCache"/> when there is one, so a later
+/// so no frame waits for an SVG to be drawn, and only put on the GPU by the main thread. With a cache,
+/// the images each scene draws are recorded (<see cref="SceneArtRecord"/>, from <see cref="BeginScene"/>
+/// to the next), so the scene's next load behind a loading screen makes them ahead (<see cref="PrepareRecorded"/>). Pixels come through the <see cref="RasterCache"/> when there is one, so a later
 /// start reads what an earlier one drew. Art that is missing or cannot be drawn is one logged error and
 /// a magenta placeholder. Looking an image up allocates nothing.
 /// </summary>
@@ -26,6 +28,10 @@ internal sealed class TextureStore : IDisposable
     private const int LargestAtlasSide = 512;
     private const float GrowthBeforeRedraw = 1.25f;
 
+    // What the images made ready in one frame may weigh: an upload costs the driver more than its call
+    // shows (it is paid when the frame is drawn), so a loading frame puts one large image or a few small ones on the GPU.
+    private const int PreparedBytesPerFrame = 1 << 20;
+
     private readonly GraphicsDevice device;
     private readonly ArtLibrary art;
     private readonly RasterCache? cache;
@@ -36,6 +42,11 @@ internal sealed class TextureStore : IDisposable
     private readonly List<(string Name, bool Wrap)> stale = new();
     private readonly Dictionary<(string Name, bool Wrap, int Width, int Height), Task<Pixels>> preparing = new();
     private Task workerTail = Task.CompletedTask;
+    private readonly SceneArtRecord? records;
+    private readonly List<Image> sceneImages = new();
+    private (string Name, int Width, int Height)? scene;
+    private int sceneNumber;
+    private long preparedBytes;
     private bool refreshPending;
     private bool recording;
 
@@ -54,6 +65,7 @@ internal sealed class TextureStore : IDisposable
         internal TextureRegion Region;
         internal Texture2D? Own;
         internal bool Drawn;
+        internal int Scene;
 
         /// <summary>True once the store has let the image go (a refresh found it unused): find it again.</summary>
         public bool Dropped { get; internal set; }
@@ -65,6 +77,7 @@ internal sealed class TextureStore : IDisposable
         this.art = art;
         this.cache = cache;
         this.log = log;
+        if (cache is not null) records = new SceneArtRecord(cache.Folder);
         White = new Texture2D(device, 1, 1);
         White.SetData([Color.White]);
     }
@@ -103,6 +116,11 @@ internal sealed class TextureStore : IDisposable
             Rasterise(entry.Name, entry.Wrap, entry, width, height);
         }
         entry.Drawn = true;
+        if (entry.Scene != sceneNumber)
+        {
+            entry.Scene = sceneNumber;
+            sceneImages.Add(entry);
+        }
         if (recording)
         {
             entry.WantedWidth = Math.Max(entry.WantedWidth, w);
@@ -134,10 +152,53 @@ internal sealed class TextureStore : IDisposable
             return false;
         }
         if (!work.IsCompleted) return false;
+        long bytes = 4L * width * height;
+        if (preparedBytes > 0 && preparedBytes + bytes > PreparedBytesPerFrame) return false;
+        preparedBytes += bytes;
         preparing.Remove(key);
         if (entry.Width == 0) (entry.WantedWidth, entry.WantedHeight) = (w, h);
         Store(name, wrap, entry, width, height, work.Result);
         return true;
+    }
+
+    /// <summary>
+    /// Ends the record of the images the scene shown so far drew (kept for its next load) and begins that
+    /// of <paramref name="name"/>, shown in a window of <paramref name="width"/>×<paramref name="height"/>.
+    /// </summary>
+    public void BeginScene(string name, int width, int height)
+    {
+        KeepSceneRecord();
+        sceneNumber++;
+        sceneImages.Clear();
+        scene = (name, width, height);
+    }
+
+    /// <summary>
+    /// The images <paramref name="name"/> drew when last shown in a window of this size, made ready as
+    /// <see cref="Prepare"/> does, about <paramref name="budgetMilliseconds"/> of uploads a frame; yields
+    /// the share ready. Names that are not the game's art are left out.
+    /// </summary>
+    public IEnumerable<float> PrepareRecorded(string name, int width, int height, double budgetMilliseconds)
+    {
+        if (records is null) yield break;
+        var waiting = records.Read(name, width, height).Where(image => art.Find(image.Name) is not null).ToList();
+        var total = waiting.Count;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (waiting.Count > 0)
+        {
+            for (int i = waiting.Count - 1; i >= 0 && clock.Elapsed.TotalMilliseconds < budgetMilliseconds; i--)
+                if (Prepare(waiting[i].Name, waiting[i].Width, waiting[i].Height, waiting[i].Wrap)) waiting.RemoveAt(i);
+            if (waiting.Count == 0) yield break;
+            yield return 1f - waiting.Count / (float)total;
+            clock.Restart();
+        }
+    }
+
+    private void KeepSceneRecord()
+    {
+        if (records is null || scene is not { } shown || sceneImages.Count == 0) return;
+        records.Write(shown.Name, shown.Width, shown.Height,
+            sceneImages.Where(image => !image.Dropped && image.Width > 0).Select(image => (image.Name, image.Wrap, image.Width, image.Height)));
     }
 
     /// <summary>True during a frame whose sizes are being recorded for a refresh.</summary>
@@ -149,6 +210,7 @@ internal sealed class TextureStore : IDisposable
     /// <summary>Starts a frame: begins recording sizes when a refresh is pending.</summary>
     public void BeginFrame()
     {
+        preparedBytes = 0;
         if (!refreshPending) return;
         refreshPending = false;
         recording = true;
@@ -284,6 +346,7 @@ internal sealed class TextureStore : IDisposable
     /// <inheritdoc/>
     public void Dispose()
     {
+        KeepSceneRecord();
         foreach (var entry in entries.Values) entry.Own?.Dispose();
         foreach (var page in pages) page.Dispose();
         White.Dispose();

@@ -105,6 +105,7 @@ internal sealed class GreenholdGame : Microsoft.Xna.Framework.Game
         audio = AudioOutput.Open(world.Log);
         world.Audio.Device = audio;
         input = new WindowInput(Window, session.Pointer, session.Shortcuts, ToggleFullScreen);
+        world.Scenes.SceneLoaded += scene => textures.BeginScene(scene, world.Screen.Width, world.Screen.Height);
         world.Scenes.Preparation = session.Recorder is { } recorder
             ? scene => recorder.Counted(PrepareScene(world, scene))
             : scene => PrepareScene(world, scene);
@@ -199,12 +200,13 @@ internal sealed class GreenholdGame : Microsoft.Xna.Framework.Game
         base.Dispose(disposing);
     }
 
-    // Behind the loading screen: the scene's art is made (its pixels on a worker), a battle's copies are
+    // Behind the loading screen: the scene's art is made (the templates' and what the scene drew when last
+    // shown, its pixels on a worker), a battle's copies are
     // made ahead a few milliseconds a frame, and the scene activates only once every sound is made too,
     // so the frame it activates in waits for none of them.
     private IEnumerable<float> PrepareScene(Engine.Core.World world, string scene)
     {
-        foreach (var progress in renderer!.PrepareScene(world)) yield return Math.Min(progress, SynthesizedClips.Progress);
+        foreach (var progress in renderer!.PrepareScene(world, scene)) yield return Math.Min(progress, SynthesizedClips.Progress);
         foreach (var progress in session.PrepareCopies(scene, CopiesBudgetMilliseconds)) yield return Math.Min(progress, SynthesizedClips.Progress);
         while (SynthesizedClips.Progress < 1f) yield return SynthesizedClips.Progress;
     }

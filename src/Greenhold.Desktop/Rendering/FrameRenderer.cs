@@ -42,8 +42,15 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>The art the frames are drawn with.</summary>
     public TextureStore Textures { get; }
 
-    /// <summary>The art work to do before a scene loaded asynchronously activates (templates' sprites, a few milliseconds a frame).</summary>
-    public IEnumerable<float> PrepareScene(World world) => worldPainter.PrepareTemplatesGradually(world, Textures, 8.0);
+    /// <summary>
+    /// The art work to do before a scene loaded asynchronously activates, a few milliseconds a frame: the
+    /// templates' sprites, then the images the scene drew when last shown at this window size.
+    /// </summary>
+    public IEnumerable<float> PrepareScene(World world, string scene)
+    {
+        foreach (var progress in worldPainter.PrepareTemplatesGradually(world, Textures, 8.0)) yield return progress / 2f;
+        foreach (var progress in Textures.PrepareRecorded(scene, world.Screen.Width, world.Screen.Height, 8.0)) yield return 0.5f + progress / 2f;
+    }
 
     /// <summary>Draws the world and its UI into the frame at the world's screen size.</summary>
     public void Render(World world)
