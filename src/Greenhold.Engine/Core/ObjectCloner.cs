@@ -51,6 +51,27 @@ internal sealed class ObjectCloner
     /// </summary>
     public void Refill(SceneObject copy) => Copy(copy.Recycling!.Template, into: copy);
 
+    /// <summary>
+    /// Makes <paramref name="component"/>, one a recycled copy's object shed at an earlier teardown, into
+    /// what a new component of its type is: the fields of <paramref name="fresh"/> (a new, never used one),
+    /// the collections and copied values it held from its earlier life filled again, the state of a
+    /// component never run. Nothing of its earlier life remains and nothing runs in it.
+    /// </summary>
+    public void Renew(Component component, Component fresh, RecycledCopy record)
+    {
+        FieldCopier.Copy(fresh, component);
+        component.ResetForNewLife(fresh);
+        var map = busy ? new CloneMap(world.Log, warnedFields) : scratchMap;
+        try
+        {
+            MapFields(component, map, record);
+        }
+        finally
+        {
+            map.Clear();
+        }
+    }
+
     /// <summary>A copy of <paramref name="original"/>: new objects, or made in <paramref name="into"/>, a recycled copy of it.</summary>
     private SceneObject Copy(SceneObject original, SceneObject? into)
     {

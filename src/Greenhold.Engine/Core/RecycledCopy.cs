@@ -13,6 +13,10 @@ internal sealed class RecycledCopy
 
     private readonly Component[] components;
 
+    // Components added to the copy's objects in an earlier life and taken off at its teardown, kept
+    // so that a later life adding one of the same type to the same object gets it back made fresh.
+    private readonly List<(SceneObject Part, Component Component)> shed = new();
+
     public RecycledCopy(SceneObject template, SceneObject[] parts)
     {
         Template = template;
@@ -49,7 +53,7 @@ internal sealed class RecycledCopy
     /// <summary>
     /// Takes the components added to the copy's objects in its life off them (they were torn down with
     /// the copy), so that a copy whose components add others when they start (a sound player) comes
-    /// back to its template's shape.
+    /// back to its template's shape. They are kept for <see cref="TakeShed"/>.
     /// </summary>
     public void ShedAddedComponents()
     {
@@ -57,8 +61,26 @@ internal sealed class RecycledCopy
         {
             var list = part.Components;
             for (int i = list.Count - 1; i >= 0; i--)
-                if (Array.IndexOf(components, list[i]) < 0) part.RemoveComponent(list[i]);
+            {
+                var component = list[i];
+                if (Array.IndexOf(components, component) >= 0) continue;
+                part.RemoveComponent(component);
+                shed.Add((part, component));
+            }
         }
+    }
+
+    /// <summary>A component of exactly <paramref name="type"/> that <paramref name="part"/> shed at an earlier teardown, taken out of the kept ones, or null.</summary>
+    public Component? TakeShed(SceneObject part, Type type)
+    {
+        for (int i = 0; i < shed.Count; i++)
+        {
+            var (owner, component) = shed[i];
+            if (!ReferenceEquals(owner, part) || component.GetType() != type) continue;
+            shed.RemoveAt(i);
+            return component;
+        }
+        return null;
     }
 
     /// <summary>

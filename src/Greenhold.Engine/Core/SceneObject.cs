@@ -133,10 +133,14 @@ public sealed class SceneObject
         }
     }
 
-    /// <summary>Adds a new component of type <typeparamref name="T"/>; on a live active object it wakes and is enabled at once.</summary>
+    /// <summary>
+    /// Adds a new component of type <typeparamref name="T"/>; on a live active object it wakes and is enabled at once.
+    /// On an object of a recycled copy that shed one of that type at an earlier teardown, that one comes
+    /// back, made exactly as a new one would be (see <see cref="World.RecycleCopies"/>).
+    /// </summary>
     public T AddComponent<T>() where T : Component, new()
     {
-        var component = new T();
+        var component = World.RenewShedComponent<T>(this) ?? new T();
         Attach(component);
         World.OnComponentAdded(component);
         return component;

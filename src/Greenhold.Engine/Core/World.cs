@@ -54,6 +54,8 @@ public sealed class World
     private readonly List<(SceneObject Target, double At)> delayedDestroys = new();
     private readonly ObjectCloner cloner;
     private readonly RecycledCopies recycled = new();
+    // One new, never used component per type, whose fields a shed component takes when it comes back.
+    private readonly Dictionary<Type, Component> freshComponents = new();
     private double fixedAccumulator;
     /// <summary>Below this many slots a list keeps its holes.</summary>
     private const int SmallestCompacted = 16;
@@ -384,7 +386,8 @@ public sealed class World
     /// made into a later copy instead of being left to the garbage collector. A later copy is exactly
     /// what a fresh one would be (every field as the template has it now, the life cycle from Awake),
     /// made in the same objects and the collections they held; components added to it in its life go
-    /// with it, and a copy that lost a component or gained or lost a child is not reused. A plain reference to a recycled copy sees it absent only until
+    /// with it (an object adding a component of a type it shed gets that one back, made as a new one
+    /// is), and a copy that lost a component or gained or lost a child is not reused. A plain reference to a recycled copy sees it absent only until
     /// it is made into a later copy: keep one across frames as a <see cref="Held{T}"/>.
     /// Does nothing in a world made with <see cref="WorldOptions.Recycling"/> off.
     /// </summary>
@@ -474,6 +477,17 @@ public sealed class World
         copy.Transform.AttachWithoutNotify(parent);
         if (!parent.Owner.IsDormant) GoLive(copy);
         return copy;
+    }
+
+    /// <summary>A component of type <typeparamref name="T"/> <paramref name="part"/> shed at an earlier teardown of its recycled copy, made new again, or null.</summary>
+    internal T? RenewShedComponent<T>(SceneObject part) where T : Component, new()
+    {
+        RecycledCopy? record = null;
+        for (var t = part.Transform; t is not null && record is null; t = t.Parent) record = t.Owner.Recycling;
+        if (record?.TakeShed(part, typeof(T)) is not T component) return null;
+        if (!freshComponents.TryGetValue(typeof(T), out var fresh)) freshComponents.Add(typeof(T), fresh = new T());
+        cloner.Renew(component, fresh, record);
+        return component;
     }
 
     private SceneObject Copy(SceneObject original)

@@ -75,6 +75,13 @@ public sealed class Material : ICloneCopyable
     bool ICloneCopyable.CopyOnto(object earlier, CloneMap map)
     {
         if (earlier is not Material copy) return false;
+        CopyOnto(copy);
+        return true;
+    }
+
+    /// <summary>Gives <paramref name="copy"/> this material's name, properties and offset, refilling its table rather than making one.</summary>
+    internal void CopyOnto(Material copy)
+    {
         copy.Name = Name;
         copy.MainTextureOffset = MainTextureOffset;
         copy.MainTextureDrift = MainTextureDrift;
@@ -86,6 +93,5 @@ public sealed class Material : ICloneCopyable
             copy.others.Clear();
             foreach (var (name, value) in others) copy.others[name] = value;
         }
-        return true;
     }
 }

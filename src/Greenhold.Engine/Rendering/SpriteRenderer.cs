@@ -73,8 +73,15 @@ public sealed class SpriteRenderer : Component
         }
     }
 
-    /// <summary>Gives this part its own copy of <paramref name="shared"/>.</summary>
-    public void UseMaterial(Material shared) => material = shared.Copy();
+    /// <summary>
+    /// Gives this part its own copy of <paramref name="shared"/>: the part's material takes its name,
+    /// properties and offset (a part owns its material, so none is made; a recycled copy's part keeps its own).
+    /// </summary>
+    public void UseMaterial(Material shared)
+    {
+        if (ReferenceEquals(shared, material)) return;
+        shared.CopyOnto(material);
+    }
 
     /// <summary>A copy finds its own draw-order unit.</summary>
     protected override void OnCloned(Component original) => unit = default;

@@ -69,7 +69,9 @@ public sealed class Zombie : Component, ITriggerEnterHandler, ITriggerExitHandle
         health = ZombieHealthMultiplier.ScaleStartingHealth(baseHealth);
         audioSource = Owner.AddComponent<SoundPlayer>();
         animator = GetComponent<Animator>();
-        spriteRenderers = Owner.GetComponentsInChildren<SpriteRenderer>();
+        // Filled in place: a recycled copy's start reuses the list its earlier life filled.
+        spriteRenderers.Clear();
+        Owner.GetComponentsInChildren(spriteRenderers);
         foreach (var part in spriteRenderers)
         {
             if (part == null || zombieMaterial == null) continue;

@@ -59,6 +59,15 @@ public class RecycledCopyTests
     private static SceneObject Fire(World world, SceneObject template) =>
         world.Instantiate(template, Vector3.Zero, Quaternion.Identity);
 
+    // A frame of life, the teardown, and the physics step after it that releases the copy.
+    private static void LiveAndTearDown(World world, SceneObject copy)
+    {
+        world.Step(FixedStep);
+        world.Destroy(copy);
+        world.Step(FixedStep);
+        world.Step(FixedStep);
+    }
+
     [Fact]
     public void A_torn_down_copy_becomes_the_next_copy_exactly_as_a_fresh_one_would_be()
     {
@@ -142,10 +151,7 @@ public class RecycledCopyTests
     {
         var (world, template) = Build(recycling: false);
         var first = Fire(world, template);
-        world.Step(FixedStep);
-        world.Destroy(first);
-        world.Step(FixedStep);
-        world.Step(FixedStep);
+        LiveAndTearDown(world, first);
 
         var second = Fire(world, template);
 
@@ -215,6 +221,45 @@ public class RecycledCopyTests
         Assert.Null(grown.GetComponent<Sensor>());
         Assert.Equal(template.Components.Select(c => c.GetType()), grown.Components.Select(c => c.GetType()));
         Assert.DoesNotContain(reshaped, later);
+    }
+
+    private sealed class Voice : Component
+    {
+        public int volume = 3;
+        public readonly List<int> played = new();
+        public int Starts;
+
+        protected override void OnStart() => Starts++;
+    }
+
+    [Fact]
+    public void A_later_life_adding_a_component_its_object_shed_gets_that_one_back_made_as_a_new_one_is()
+    {
+        var (world, template) = Build();
+        var first = Fire(world, template);
+        var voice = first.AddComponent<Voice>();
+        var played = voice.played;
+        voice.volume = 9;
+        voice.played.Add(1);
+        voice.Enabled = false;
+        LiveAndTearDown(world, first);
+
+        var later = Fire(world, template);
+        Assert.Same(first, later);
+        Assert.Null(later.GetComponent<Voice>());
+        var again = later.AddComponent<Voice>();
+        var another = later.AddComponent<Voice>();
+        var onArt = later.Transform.GetChild(0).Owner.AddComponent<Voice>();
+        world.Step(FixedStep);
+
+        Assert.Same(voice, again);
+        Assert.NotSame(voice, another);
+        Assert.NotSame(voice, onArt);
+        Assert.True(again.Enabled);
+        Assert.Equal((3, 1), (again.volume, again.Starts));
+        Assert.Empty(again.played);
+        Assert.Equal([1], played);
+        Assert.Same(later, again.Owner);
     }
 
     [Fact]
