@@ -14,7 +14,7 @@ namespace Greenhold.Bench.Levels;
 /// The boss battle (the level whose row brings a boss) won by its play script, headless and seeded, in
 /// the style of the <c>levels</c> rows:
 /// <list type="bullet">
-/// <item>real time: the game's own program playing the level as a whole process, its start-up (the same
+/// <item>real time: the game's own program as a player has it (<see cref="PlayerBuild"/>) playing the level as a whole process, its start-up (the same
 /// program stopped after one frame, launched in alternation) subtracted, 5 pairs, with the warm cache of
 /// a player's later starts; goal at least 500 times real time.</item>
 /// <item>bytes per frame in steady state: the level played in this process the same way, and the
@@ -37,6 +37,11 @@ public sealed class BossBattleBenchmark : IBenchmark
     /// <inheritdoc/>
     public bool Run(TextWriter output)
     {
+        if (PlayerBuild.Program(out var problem) is null)
+        {
+            output.WriteLine($"boss: not measured, {problem}");
+            return false;
+        }
         var level = ContentCatalogue.Game.Levels.Single(l => l.Boss is not null);
         var seconds = LevelRunsBenchmark.Levels.Single(l => l.Level == level.Number).Seconds;
         var runs = new List<double>();

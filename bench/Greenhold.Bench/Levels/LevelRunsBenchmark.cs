@@ -11,7 +11,7 @@ namespace Greenhold.Bench.Levels;
 /// play script (the game's own tests run the same scripts), from the battle's start through the victory
 /// to the level map. Two figures per level, each from whole processes with the game's runtime settings:
 /// <list type="bullet">
-/// <item>real time: the game's own program (<c>greenhold --headless</c>) playing the level, its start-up
+/// <item>real time: the game's own program as a player has it (<see cref="PlayerBuild"/>, <c>greenhold --headless</c>) playing the level, its start-up
 /// (the same program stopping after one frame, launched in alternation with it) subtracted, 5 pairs,
 /// each run in a fresh data directory with the warm cache of a player's later starts
 /// (<see cref="WarmCache"/>); goal at least 500 times real time.</item>
@@ -38,6 +38,11 @@ public sealed class LevelRunsBenchmark : IBenchmark
     /// <inheritdoc/>
     public bool Run(TextWriter output)
     {
+        if (PlayerBuild.Program(out var problem) is null)
+        {
+            output.WriteLine($"levels: not measured, {problem}");
+            return false;
+        }
         var met = true;
         foreach (var (level, seconds) in Levels)
         {
@@ -82,8 +87,8 @@ public sealed class LevelRunsBenchmark : IBenchmark
     /// <summary>Runs the game's program with <paramref name="arguments"/> to its end; its exit code, and its last line in <paramref name="last"/>.</summary>
     internal static int RunGame(IEnumerable<string> arguments, out string last)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Greenhold.Desktop.dll"));
+        var program = PlayerBuild.Program(out var problem) ?? throw new InvalidOperationException($"the player's build: {problem}");
+        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var argument in arguments) start.ArgumentList.Add(argument);
         using var process = Process.Start(start)!;
         process.ErrorDataReceived += (_, _) => { };

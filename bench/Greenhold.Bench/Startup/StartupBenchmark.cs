@@ -37,8 +37,12 @@ public sealed class StartupBenchmark : IBenchmark
         var work = Directory.CreateTempSubdirectory("greenhold-bench-startup-");
         try
         {
-            var program = Publish(Path.Combine(work.FullName, "published"), output);
-            if (program is null) return false;
+            var program = PlayerBuild.Program(out var problem);
+            if (program is null)
+            {
+                output.WriteLine($"start-up: not measured, {problem}");
+                return false;
+            }
             var script = Path.Combine(work.FullName, "click-quit.play");
             File.WriteAllText(script, ClickQuit);
             var warmData = MenuDataDirectory(Path.Combine(work.FullName, "warm"));
@@ -92,28 +96,6 @@ public sealed class StartupBenchmark : IBenchmark
         world.Storage.Preferences.SetInt("HasPlayedIntro", 1);
         world.NotifyQuit();
         return path;
-    }
-
-    // The game published as a player's build; null (reported) when it cannot be.
-    private static string? Publish(string folder, TextWriter output)
-    {
-        var root = new DirectoryInfo(AppContext.BaseDirectory);
-        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Greenhold.sln"))) root = root.Parent;
-        if (root is null)
-        {
-            output.WriteLine("start-up: not measured, the source tree was not found");
-            return null;
-        }
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "publish", Path.Combine(root.FullName, "src", "Greenhold.Desktop"), "-c", "Release", "-r", "linux-x64", "-o", folder, "-nologo" })
-            start.ArgumentList.Add(a);
-        using var process = Process.Start(start)!;
-        var errors = process.StandardError.ReadToEndAsync();
-        var log = process.StandardOutput.ReadToEnd();
-        process.WaitForExit();
-        if (process.ExitCode == 0) return Path.Combine(folder, "greenhold");
-        output.WriteLine($"start-up: not measured, the publish failed:\n{log}{errors.Result}");
-        return null;
     }
 
     /// <summary>Milliseconds from launching <paramref name="program"/> until it prints a line containing each of <paramref name="lines"/>, in turn; it then runs to its end.</summary>
