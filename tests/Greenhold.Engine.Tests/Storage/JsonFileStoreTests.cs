@@ -149,6 +149,7 @@ public class JsonFileStoreTests
         var store = world.Storage.Data;
         store.Save(File1, new Names());
         store.Save("kept.json", new Names());
+        world.Storage.WaitForWrites(); // the checks below look at the disk from outside the storage
         Fixtures.MakeFifo(dir.File("pipe.json"));
         Fixtures.WithinSeconds(10, () => store.TryLoad<Names>("pipe.json", out _));
 
