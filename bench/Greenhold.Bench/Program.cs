@@ -39,7 +39,7 @@ public static class Program
             return 0;
         }
         if (args is [LevelRun.Argument, var level, var seconds])
-            return LevelRun.Main(int.Parse(level, CultureInfo.InvariantCulture), double.Parse(seconds, CultureInfo.InvariantCulture));
+            return LevelRun.PlayHere(int.Parse(level, CultureInfo.InvariantCulture), double.Parse(seconds, CultureInfo.InvariantCulture));
 
         if (args is ["balance", _, ..])
         {

@@ -72,7 +72,7 @@ internal static class LevelRun
     }
 
     /// <summary>Plays the level here and prints the figures; the exit code is the game's for the run.</summary>
-    public static int Main(int level, double seconds)
+    public static int PlayHere(int level, double seconds)
     {
         using var data = DataDirectoryAt(level);
         var options = LaunchOptionsParser.Parse(Arguments(level, seconds, script: true, data.Path), out var error)

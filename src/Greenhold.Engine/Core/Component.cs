@@ -161,8 +161,8 @@ public abstract class Component
     /// <summary>Copies <paramref name="original"/> as the last child of <paramref name="parent"/>, keeping its local values.</summary>
     protected SceneObject Instantiate(SceneObject original, Transform parent) => World.Instantiate(original, parent);
 
-    /// <summary>Destroys an object at the end of this frame (at once outside a frame), or after <paramref name="delay"/> game seconds.</summary>
-    protected void Destroy(SceneObject target, float delay = 0f) => World.Destroy(target, delay);
+    /// <summary>Destroys an object at the end of this frame (at once outside a frame), or after <paramref name="delay"/> game seconds; null or an object already destroyed is ignored.</summary>
+    protected void Destroy(SceneObject? target, float delay = 0f) => World.Destroy(target, delay);
 
     /// <inheritdoc/>
     public override string ToString() => owner is null ? GetType().Name : $"{GetType().Name} on '{owner.Name}'";

@@ -33,14 +33,14 @@ public class FrameLoopTests
 
     private sealed class DerivedStepper : Stepper
     {
-        public bool Started;
-        protected override void OnStart() => Started = true;
+        public bool StartRan;
+        protected override void OnStart() => StartRan = true;
     }
 
     private sealed class Inert : Component
     {
-        public bool Started;
-        protected override void OnStart() => Started = true;
+        public bool StartRan;
+        protected override void OnStart() => StartRan = true;
     }
 
     [Fact]
@@ -52,8 +52,8 @@ public class FrameLoopTests
         world.Step(1 / 60f);
         world.Step(1 / 60f);
 
-        Assert.Equal((true, 2), (derived.Started, derived.Steps));
-        Assert.True(inert.Started);
+        Assert.Equal((true, 2), (derived.StartRan, derived.Steps));
+        Assert.True(inert.StartRan);
     }
 
     [Fact]
