@@ -134,6 +134,12 @@ internal sealed class GameSession
         World.Scenes.Load(firstScene);
     }
 
+    // Tops the template's copies made ahead up to ReadyCopies (nothing for a template that is not recycled).
+    private void MakeCopiesAhead(string template)
+    {
+        if (World.Templates.Find(template) is { } found) World.PrepareCopies(found, ReadyCopies);
+    }
+
     /// <summary>
     /// The copies a battle's load makes ahead (see <see cref="OnSceneLoaded"/>), made over frames for a
     /// battle loading behind a loading screen, about <paramref name="budgetMilliseconds"/> of them a frame,
@@ -146,7 +152,7 @@ internal sealed class GameSession
         var clock = Stopwatch.StartNew();
         for (int i = 0; i < names.Length; i++)
         {
-            if (World.Templates.Find(names[i]) is { } template) World.PrepareCopies(template, ReadyCopies);
+            MakeCopiesAhead(names[i]);
             if (clock.Elapsed.TotalMilliseconds < budgetMilliseconds) continue;
             yield return (i + 1f) / names.Length;
             clock.Restart();
@@ -164,8 +170,7 @@ internal sealed class GameSession
         var entered = !SceneNames.IsScreen(scene) && (lastScene is null || SceneNames.IsScreen(lastScene));
         lastScene = scene;
         if (!entered) return;
-        foreach (var name in World.Templates.Names)
-            if (World.Templates.Find(name) is { } template) World.PrepareCopies(template, ReadyCopies);
+        foreach (var name in World.Templates.Names) MakeCopiesAhead(name);
         // Not waiting for finalizers between the two: a finalizer that needs this thread would never end.
         GC.Collect();
         GC.Collect();
